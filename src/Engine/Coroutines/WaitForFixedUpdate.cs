@@ -1,0 +1,6 @@
+namespace Tindral.Engine.Coroutines;
+
+/// <summary>Resumes after the next physics step.</summary>
+public sealed class WaitForFixedUpdate : YieldInstruction
+{
+}

@@ -1,0 +1,23 @@
+using Tindral.Engine.Core;
+
+namespace Tindral.Engine.Input;
+
+/// <summary>Static view of this frame's input.</summary>
+public static class Input
+{
+    private static InputFrame Frame => Runtime.Current.Input;
+
+    public static int TouchCount => Frame.Touches.Count;
+
+    public static IReadOnlyList<Touch> Touches => Frame.Touches;
+
+    public static Touch GetTouch(int index) => Frame.Touches[index];
+
+    public static bool GetKey(Key key) => Frame.Held.Contains(key);
+
+    public static bool GetKeyDown(Key key) => Frame.Pressed.Contains(key);
+
+    public static bool GetKeyUp(Key key) => Frame.Released.Contains(key);
+
+    public static string InputString => Frame.Typed;
+}

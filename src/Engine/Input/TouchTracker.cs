@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Tindral.Engine.Input;
+
+/// <summary>
+/// Turns raw pointer and key events from a host into per-frame input. A press and release that land
+/// in the same frame are kept apart: the touch begins this frame and ends on the next, so quick
+/// clicks are never lost.
+/// </summary>
+public sealed class TouchTracker
+{
+    private readonly Dictionary<int, FingerState> fingers = new();
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> pressed = new();
+    private readonly HashSet<Key> released = new();
+    private readonly HashSet<Key> releaseNextFrame = new();
+    private readonly System.Text.StringBuilder typed = new();
+
+    public bool IsFingerDown(int fingerId) => fingers.TryGetValue(fingerId, out var f) && !f.Released;
+
+    public void Press(int fingerId, Vector2 position)
+    {
+        if (fingers.TryGetValue(fingerId, out var existing) && !existing.Released)
+        {
+            Move(fingerId, position);
+            return;
+        }
+
+        fingers[fingerId] = new FingerState { Position = position, LastReported = position, IsNew = true };
+    }
+
+    public void Move(int fingerId, Vector2 position)
+    {
+        if (fingers.TryGetValue(fingerId, out var f) && !f.Released)
+        {
+            f.Position = position;
+        }
+    }
+
+    public void Release(int fingerId)
+    {
+        if (fingers.TryGetValue(fingerId, out var f))
+        {
+            f.Released = true;
+        }
+    }
+
+    public void Cancel(int fingerId)
+    {
+        if (fingers.TryGetValue(fingerId, out var f))
+        {
+            f.Released = true;
+            f.Canceled = true;
+        }
+    }
+
+    public void KeyDown(Key key)
+    {
+        if (held.Add(key))
+        {
+            pressed.Add(key);
+        }
+
+        releaseNextFrame.Remove(key);
+    }
+
+    public void KeyUp(Key key)
+    {
+        if (!held.Contains(key))
+        {
+            return;
+        }
+
+        // A key pressed and released within one frame still counts as held for that frame.
+        if (pressed.Contains(key))
+        {
+            releaseNextFrame.Add(key);
+            return;
+        }
+
+        held.Remove(key);
+        released.Add(key);
+    }
+
+    public void Type(string text) => typed.Append(text);
+
+    /// <summary>Builds this frame's input and advances finger and key states for the next frame.</summary>
+    public InputFrame NextFrame()
+    {
+        var touches = new List<Touch>();
+        foreach (var (id, f) in fingers.OrderBy(p => p.Key).ToArray())
+        {
+            var delta = f.Position - f.LastReported;
+            TouchPhase phase;
+            if (f.IsNew)
+            {
+                phase = TouchPhase.Began;
+                f.IsNew = false;
+            }
+            else if (f.Released)
+            {
+                phase = f.Canceled ? TouchPhase.Canceled : TouchPhase.Ended;
+                fingers.Remove(id);
+            }
+            else
+            {
+                phase = delta.LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary;
+            }
+
+            touches.Add(new Touch(id, f.Position, delta, phase));
+            f.LastReported = f.Position;
+        }
+
+        var frame = new InputFrame(touches, new HashSet<Key>(held), new HashSet<Key>(pressed), new HashSet<Key>(released), typed.ToString());
+        pressed.Clear();
+        released.Clear();
+        typed.Clear();
+        foreach (var k in releaseNextFrame)
+        {
+            held.Remove(k);
+            released.Add(k);
+        }
+
+        releaseNextFrame.Clear();
+        return frame;
+    }
+
+    private sealed class FingerState
+    {
+        public Vector2 Position;
+        public Vector2 LastReported;
+        public bool IsNew;
+        public bool Released;
+        public bool Canceled;
+    }
+}

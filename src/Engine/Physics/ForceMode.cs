@@ -1,0 +1,9 @@
+namespace Tindral.Engine.Physics;
+
+public enum ForceMode
+{
+    Force = 0,
+    Impulse = 1,
+    VelocityChange = 2,
+    Acceleration = 5,
+}

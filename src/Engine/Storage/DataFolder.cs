@@ -1,0 +1,47 @@
+namespace Tindral.Engine.Storage;
+
+/// <summary>Where the game keeps saves by default, per desktop platform.</summary>
+public static class DataFolder
+{
+    public const string LinuxFolderName = "tindral-parking";
+    public const string OtherFolderName = "TindralParking";
+
+    public static string DefaultPath()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), OtherFolderName);
+        }
+
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+        {
+            return Path.Combine(home, "Library", "Application Support", OtherFolderName);
+        }
+
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrWhiteSpace(xdg) ? Path.Combine(home, ".local", "share") : xdg;
+        return Path.Combine(root, LinuxFolderName);
+    }
+
+    /// <summary>The shipped content folder: next to the executable, else found walking up from the working folder.</summary>
+    public static string DefaultContentPath()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        if (Directory.Exists(beside))
+        {
+            return beside;
+        }
+
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "levels.json")))
+            {
+                return candidate;
+            }
+        }
+
+        return beside;
+    }
+}

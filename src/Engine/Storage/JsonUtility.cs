@@ -1,0 +1,337 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Text;
+using System.Text.Json;
+using Tindral.Engine.Core;
+using Color = Tindral.Engine.Mathematics.Color;
+
+namespace Tindral.Engine.Storage;
+
+/// <summary>
+/// JSON for plain records: public fields in declared order, compact, enums as integers. Reading fills a
+/// freshly constructed record, so members missing from the text keep the constructor's values and
+/// unknown members are ignored. Object templates are written by name.
+/// </summary>
+public static class JsonUtility
+{
+    public static string ToJson(object? record)
+    {
+        if (record is null)
+        {
+            return string.Empty;
+        }
+
+        var sb = new StringBuilder();
+        WriteValue(sb, record, record.GetType());
+        return sb.ToString();
+    }
+
+    /// <summary>An empty text gives an absent record; text that does not fit throws <see cref="JsonFormatException"/>.</summary>
+    public static T? FromJson<T>(string? text) where T : class => (T?)FromJson(text, typeof(T));
+
+    public static object? FromJson(string? text, Type type)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+
+        using var doc = Parse(text);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonFormatException($"expected a JSON object for {type.Name}, found {doc.RootElement.ValueKind}");
+        }
+
+        return ReadValue(doc.RootElement, type, type.Name, null);
+    }
+
+    /// <summary>Fills an existing record with the members present in the text.</summary>
+    public static void FromJsonOverwrite(string? text, object record)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return;
+        }
+
+        using var doc = Parse(text);
+        FillObject(doc.RootElement, record, record.GetType().Name);
+    }
+
+    private static JsonDocument Parse(string text)
+    {
+        try
+        {
+            return JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException ex)
+        {
+            throw new JsonFormatException($"not valid JSON (line {ex.LineNumber + 1}): {ex.Message}", ex);
+        }
+    }
+
+    internal static IEnumerable<FieldInfo> SerializedFields(Type type)
+    {
+        var chain = new List<Type>();
+        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
+        {
+            chain.Insert(0, t);
+        }
+
+        foreach (var t in chain)
+        {
+            var fields = t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false) && !f.IsInitOnly && !typeof(EngineObject).IsAssignableFrom(f.FieldType))
+                .OrderBy(f => f.MetadataToken);
+            foreach (var f in fields)
+            {
+                yield return f;
+            }
+        }
+    }
+
+    private static void WriteValue(StringBuilder sb, object? value, Type type)
+    {
+        switch (value)
+        {
+            case null:
+                sb.Append(type == typeof(string) ? "\"\"" : "null");
+                return;
+            case string s:
+                sb.Append(JsonSerializer.Serialize(s));
+                return;
+            case bool b:
+                sb.Append(b ? "true" : "false");
+                return;
+            case Enum e:
+                sb.Append(Convert.ToInt64(e, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture));
+                return;
+            case float f:
+                sb.Append(FormatFloat(f));
+                return;
+            case double d:
+                sb.Append(double.IsFinite(d) ? d.ToString("R", CultureInfo.InvariantCulture) : "0");
+                return;
+            case int or long or short or byte or uint or ulong or ushort or sbyte:
+                sb.Append(Convert.ToString(value, CultureInfo.InvariantCulture));
+                return;
+            case Vector2 v2:
+                sb.Append("{\"x\":").Append(FormatFloat(v2.X)).Append(",\"y\":").Append(FormatFloat(v2.Y)).Append('}');
+                return;
+            case Vector3 v3:
+                sb.Append("{\"x\":").Append(FormatFloat(v3.X)).Append(",\"y\":").Append(FormatFloat(v3.Y))
+                    .Append(",\"z\":").Append(FormatFloat(v3.Z)).Append('}');
+                return;
+            case Quaternion q:
+                sb.Append("{\"x\":").Append(FormatFloat(q.X)).Append(",\"y\":").Append(FormatFloat(q.Y))
+                    .Append(",\"z\":").Append(FormatFloat(q.Z)).Append(",\"w\":").Append(FormatFloat(q.W)).Append('}');
+                return;
+            case Color c:
+                sb.Append("{\"r\":").Append(FormatFloat(c.R)).Append(",\"g\":").Append(FormatFloat(c.G))
+                    .Append(",\"b\":").Append(FormatFloat(c.B)).Append(",\"a\":").Append(FormatFloat(c.A)).Append('}');
+                return;
+            case Prefab p:
+                sb.Append(JsonSerializer.Serialize(p.Name));
+                return;
+            case IList list:
+                sb.Append('[');
+                var elementType = ElementType(type) ?? typeof(object);
+                for (var i = 0; i < list.Count; i++)
+                {
+                    if (i > 0)
+                    {
+                        sb.Append(',');
+                    }
+
+                    WriteValue(sb, list[i], list[i]?.GetType() ?? elementType);
+                }
+
+                sb.Append(']');
+                return;
+        }
+
+        sb.Append('{');
+        var first = true;
+        foreach (var field in SerializedFields(value.GetType()))
+        {
+            if (!first)
+            {
+                sb.Append(',');
+            }
+
+            first = false;
+            sb.Append(JsonSerializer.Serialize(field.Name)).Append(':');
+            WriteValue(sb, field.GetValue(value), field.FieldType);
+        }
+
+        sb.Append('}');
+    }
+
+    private static string FormatFloat(float f) => float.IsFinite(f) ? f.ToString("R", CultureInfo.InvariantCulture) : "0";
+
+    private static Type? ElementType(Type type) =>
+        type.IsArray ? type.GetElementType() :
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
+
+    private static object? ReadValue(JsonElement e, Type type, string path, object? existing)
+    {
+        try
+        {
+            return ReadValueCore(e, type, path, existing);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or FormatException && ex is not JsonFormatException)
+        {
+            throw new JsonFormatException($"{path}: expected {Describe(type)}, found {e.ValueKind}", ex);
+        }
+    }
+
+    private static object? ReadValueCore(JsonElement e, Type type, string path, object? existing)
+    {
+        if (e.ValueKind == JsonValueKind.Null)
+        {
+            return existing;
+        }
+
+        if (type == typeof(string))
+        {
+            return e.GetString();
+        }
+
+        if (type == typeof(bool))
+        {
+            return e.GetBoolean();
+        }
+
+        if (type == typeof(int))
+        {
+            return e.GetInt32();
+        }
+
+        if (type == typeof(long))
+        {
+            return e.GetInt64();
+        }
+
+        if (type == typeof(float))
+        {
+            return (float)e.GetDouble();
+        }
+
+        if (type == typeof(double))
+        {
+            return e.GetDouble();
+        }
+
+        if (type.IsEnum)
+        {
+            return Enum.ToObject(type, e.GetInt64());
+        }
+
+        if (type == typeof(Vector2))
+        {
+            return new Vector2(Num(e, "x", path), Num(e, "y", path));
+        }
+
+        if (type == typeof(Vector3))
+        {
+            return new Vector3(Num(e, "x", path), Num(e, "y", path), Num(e, "z", path));
+        }
+
+        if (type == typeof(Quaternion))
+        {
+            var q = new Quaternion(Num(e, "x", path), Num(e, "y", path), Num(e, "z", path), Num(e, "w", path, 1f));
+            return q.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.Normalize(q);
+        }
+
+        if (type == typeof(Color))
+        {
+            return new Color(Num(e, "r", path), Num(e, "g", path), Num(e, "b", path), Num(e, "a", path, 1f));
+        }
+
+        if (type == typeof(Prefab))
+        {
+            var name = e.GetString();
+            if (string.IsNullOrEmpty(name))
+            {
+                return null;
+            }
+
+            return PrefabRegistry.TryGet(name, out var prefab)
+                ? prefab
+                : throw new JsonFormatException($"{path}: no object template named '{name}'");
+        }
+
+        var elementType = ElementType(type);
+        if (elementType is not null)
+        {
+            if (e.ValueKind != JsonValueKind.Array)
+            {
+                throw new JsonFormatException($"{path}: expected an array, found {e.ValueKind}");
+            }
+
+            var items = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(elementType))!;
+            var i = 0;
+            foreach (var item in e.EnumerateArray())
+            {
+                items.Add(ReadValue(item, elementType, $"{path}[{i}]", elementType.IsValueType ? Activator.CreateInstance(elementType) : null));
+                i++;
+            }
+
+            if (!type.IsArray)
+            {
+                return items;
+            }
+
+            var array = Array.CreateInstance(elementType, items.Count);
+            items.CopyTo(array, 0);
+            return array;
+        }
+
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonFormatException($"{path}: expected an object, found {e.ValueKind}");
+        }
+
+        var record = Activator.CreateInstance(type, nonPublic: true)
+            ?? throw new JsonFormatException($"{path}: cannot create {type.Name}");
+        FillObject(e, record, path);
+        return record;
+    }
+
+    private static void FillObject(JsonElement e, object record, string path)
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonFormatException($"{path}: expected an object, found {e.ValueKind}");
+        }
+
+        foreach (var field in SerializedFields(record.GetType()))
+        {
+            if (e.TryGetProperty(field.Name, out var member))
+            {
+                var value = ReadValue(member, field.FieldType, $"{path}.{field.Name}", field.GetValue(record));
+                field.SetValue(record, value);
+            }
+        }
+    }
+
+    private static float Num(JsonElement e, string name, string path, float fallback = 0f)
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonFormatException($"{path}: expected an object with '{name}', found {e.ValueKind}");
+        }
+
+        if (!e.TryGetProperty(name, out var p))
+        {
+            return fallback;
+        }
+
+        return p.ValueKind == JsonValueKind.Number
+            ? (float)p.GetDouble()
+            : throw new JsonFormatException($"{path}.{name}: expected a number, found {p.ValueKind}");
+    }
+
+    private static string Describe(Type t) => t.IsEnum ? $"an integer ({t.Name})" : t.Name;
+}
