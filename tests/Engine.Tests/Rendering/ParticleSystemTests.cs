@@ -149,7 +149,7 @@ public class ParticleSystemTests
         var system = Smoke(rate: 0, lifetime: 1f);
         system.Main.StartSize = 2f;
         system.EndSizeMultiplier = 3f;
-        system.EndColor = Mathematics.Color.Clear;
+        system.EndColor = Tindral.Engine.Mathematics.Color.Clear;
         system.Emit(1);
 
         host.Step();
