@@ -3,7 +3,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Tests.Core;
 
-namespace Tindral.Engine.Tests.Mathematics;
+namespace Tindral.Engine.Tests.Geometry;
 
 public sealed class TransformAndMathTests
 {
