@@ -2,7 +2,7 @@ using System.Collections;
 using Tindral.Engine.Coroutines;
 using Tindral.Engine.Core;
 
-namespace Tindral.Engine.Tests.Core;
+namespace Tindral.Engine.Tests.Lifecycle;
 
 public sealed class LifecycleTests
 {

@@ -1,6 +1,6 @@
 using Tindral.Engine.Core;
 
-namespace Tindral.Engine.Tests.Core;
+namespace Tindral.Engine.Tests.Lifecycle;
 
 /// <summary>Writes every hook it receives into a shared journal as "name:hook".</summary>
 public sealed class RecordingBehaviour : Behaviour

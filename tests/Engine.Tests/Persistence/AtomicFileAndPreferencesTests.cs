@@ -1,7 +1,7 @@
 using Tindral.Engine.Storage;
-using Tindral.Engine.Tests.Core;
+using Tindral.Engine.Tests.Lifecycle;
 
-namespace Tindral.Engine.Tests.Storage;
+namespace Tindral.Engine.Tests.Persistence;
 
 public sealed class AtomicFileAndPreferencesTests
 {

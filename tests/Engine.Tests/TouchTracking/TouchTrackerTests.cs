@@ -2,7 +2,7 @@ using System.Numerics;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Input;
 
-namespace Tindral.Engine.Tests.Input;
+namespace Tindral.Engine.Tests.TouchTracking;
 
 public sealed class TouchTrackerTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Storage;
 
-namespace Tindral.Engine.Tests.Storage;
+namespace Tindral.Engine.Tests.Persistence;
 
 public sealed class JsonUtilityTests
 {

@@ -1,7 +1,7 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 
-namespace Tindral.Engine.Tests.Core;
+namespace Tindral.Engine.Tests.Lifecycle;
 
 /// <summary>A headless host writing into a throwaway data folder.</summary>
 public static class TestRuntime
