@@ -109,6 +109,8 @@ public sealed class VehicleGraphController : Behaviour
         if (underLine is not null)
         {
             underLine.Transform.SetParent(Transform, true);
+            // Keep the crash-hidden model the last child.
+            underLine.Transform.SetAsFirstSibling();
             underLine.Transform.SetPositionAndRotation(underlineStartPoint, underlineStartRotation);
         }
 

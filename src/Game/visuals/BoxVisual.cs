@@ -9,5 +9,8 @@ public sealed class BoxVisual : Component
 {
     public Vector3 Size { get; set; } = Vector3.One;
 
+    /// <summary>Centre of the box in the object's local space.</summary>
+    public Vector3 Center { get; set; }
+
     public Color Color { get; set; } = Color.White;
 }

@@ -7,5 +7,15 @@ public sealed class TriggerAnimator : Component
 {
     public string? LastTrigger { get; private set; }
 
-    public void SetTrigger(string name) => LastTrigger = name;
+    /// <summary>A trigger whose clip ends with the object hidden (the arrow's closing).</summary>
+    public string? HideOnTrigger { get; set; }
+
+    public void SetTrigger(string name)
+    {
+        LastTrigger = name;
+        if (name == HideOnTrigger)
+        {
+            GameObject.SetActive(false);
+        }
+    }
 }
