@@ -5,6 +5,9 @@ namespace Tindral.LevelSystem;
 /// <summary>Owns the progress record: loads it per level scene and moves it on when a level is won.</summary>
 public sealed class LevelManager : Singleton<LevelManager>
 {
+    /// <summary>Set by hosts that play a chosen level whatever the stored progress says (sim --level).</summary>
+    public static int? ForcedLevelID { get; set; }
+
     public LevelDataIndex? Data { get; set; }
 
     /// <summary>Loads progress; a missing file gives a fresh start and an unknown level ID falls back to level 0.</summary>
@@ -12,6 +15,11 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         Data = DataSaveLoad.ReadFromJson<LevelDataIndex>(LevelDataIndex.FileName)
             ?? new LevelDataIndex { CurrentLevelID = 0, CurrentLevelIDText = 0, IsAllLevelsCompleted = false };
+        if (ForcedLevelID is { } forced)
+        {
+            Data.CurrentLevelID = forced;
+        }
+
         var database = GameManager.Instance?.database;
         if (database is not null && !database.GetLevels.Any(l => l.ID == Data.CurrentLevelID))
         {
