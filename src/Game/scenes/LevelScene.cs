@@ -31,7 +31,7 @@ public static class LevelScene
         BuildInput(camera);
         new GameObject("UIManager").AddComponent<UIManager>();
         new GameObject("FXManager").AddComponent<FXManager>();
-        new GameObject("SoundManager").AddComponent<SoundManager>();
+        LevelSceneFeedback.Add();
         BuildVehicleManager();
         new GameObject("ParkingManager").AddComponent<ParkingManager>().parkingSlotPrefab = LotPrefabs.Slot;
         BuildGameManager(database);
