@@ -17,5 +17,5 @@ public static class UiPalette
     public static Color Knob => Color.White;
     public static Color StickBase => new(0f, 0f, 0f, 0.22f);
     public static Color StickRim => new(1f, 1f, 1f, 0.45f);
-    public static Color StickHandle => new(1f, 1f, 1f, 0.9f);
+    public static Color StickHandle => new(0.97f, 0.97f, 0.98f, 1f);
 }
