@@ -134,6 +134,16 @@ public sealed partial class Runtime : IDisposable
 
     public void Dispose()
     {
+        // Tear every object down so statics that point at them (singletons) see them gone.
+        MakeCurrent();
+        foreach (var go in objects.ToArray())
+        {
+            if (!go.IsDestroyed && go.Transform.Parent is null)
+            {
+                DestroyNow(go);
+            }
+        }
+
         foreach (var s in orderedSubsystems)
         {
             s.Dispose();

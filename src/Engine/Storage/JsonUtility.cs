@@ -81,8 +81,12 @@ public static class JsonUtility
 
         foreach (var t in chain)
         {
-            var fields = t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-                .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false) && !f.IsInitOnly && !typeof(EngineObject).IsAssignableFrom(f.FieldType))
+            var fields = t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                .Where(f => (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), false))
+                    && !f.IsDefined(typeof(NonSerializedAttribute), false)
+                    && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)
+                    && !f.IsInitOnly
+                    && !typeof(EngineObject).IsAssignableFrom(f.FieldType))
                 .OrderBy(f => f.MetadataToken);
             foreach (var f in fields)
             {

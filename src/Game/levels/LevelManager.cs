@@ -1,0 +1,59 @@
+using Tindral.Scriptables;
+
+namespace Tindral.LevelSystem;
+
+/// <summary>Owns the progress record: loads it per level scene and moves it on when a level is won.</summary>
+public sealed class LevelManager : Singleton<LevelManager>
+{
+    /// <summary>Set by hosts that play a chosen level whatever the stored progress says (sim --level).</summary>
+    public static int? ForcedLevelID { get; set; }
+
+    public LevelDataIndex? Data { get; set; }
+
+    /// <summary>Loads progress; a missing file gives a fresh start and an unknown level ID falls back to level 0.</summary>
+    public void LoadData()
+    {
+        Data = DataSaveLoad.ReadFromJson<LevelDataIndex>(LevelDataIndex.FileName)
+            ?? new LevelDataIndex { CurrentLevelID = 0, CurrentLevelIDText = 0, IsAllLevelsCompleted = false };
+        if (ForcedLevelID is { } forced)
+        {
+            Data.CurrentLevelID = forced;
+        }
+
+        var database = GameManager.Instance?.database;
+        if (database is not null && !database.GetLevels.Any(l => l.ID == Data.CurrentLevelID))
+        {
+            Data.CurrentLevelID = 0;
+        }
+    }
+
+    public void UnlockNextLevel()
+    {
+        GameManager.Instance?.SetLevelBegin(false, false);
+        Data ??= new LevelDataIndex();
+        var maxLevel = GameManager.Instance?.database?.LevelsCount ?? 1;
+        if (Data.IsAllLevelsCompleted)
+        {
+            Data.CurrentLevelID = GetRandomLevelID(Data.CurrentLevelID, maxLevel);
+        }
+        else if (Data.CurrentLevelID < maxLevel - 1)
+        {
+            Data.CurrentLevelID++;
+        }
+        else
+        {
+            Data.CurrentLevelID = GetRandomLevelID(Data.CurrentLevelID, maxLevel);
+            Data.IsAllLevelsCompleted = true;
+        }
+
+        Data.CurrentLevelIDText++;
+        DataSaveLoad.SaveIntoJsonFile(Data, LevelDataIndex.FileName);
+    }
+
+    /// <summary>A uniformly drawn other level; a single-level database replays its only level.</summary>
+    public int GetRandomLevelID(int currentLevelID, int maxLevel)
+    {
+        var candidates = Enumerable.Range(0, Math.Max(0, maxLevel)).Where(id => id != currentLevelID).ToList();
+        return candidates.Count == 0 ? Math.Max(0, Math.Min(currentLevelID, maxLevel - 1)) : Extensions.GetRandomItem(candidates);
+    }
+}
