@@ -153,4 +153,25 @@ public sealed class ContactTests
         Assert.True(ghost.Transform.Position.Y < -2f, "the ghost falls through the ground");
         Assert.InRange(solid.Transform.Position.Y, 0.45f, 0.51f);
     }
+
+    [Theory]
+    [InlineData(CollisionDetectionMode.Discrete, false)]
+    [InlineData(CollisionDetectionMode.ContinuousDynamic, true)]
+    public void Continuous_detection_stops_a_tiny_fast_body_at_a_thin_wall(CollisionDetectionMode mode, bool stops)
+    {
+        using var scene = new PhysicsScene(gravity: false);
+        var wall = PhysicsScene.Box("Wall", new Vector3(5f, 0f, 0f), BodyKind.Static, size: new Vector3(0.1f, 4f, 4f));
+        var wallEvents = PhysicsScene.Record(wall);
+        var bullet = PhysicsScene.Box("Bullet", Vector3.Zero, BodyKind.Dynamic, size: new Vector3(0.2f, 0.2f, 0.2f));
+        var body = bullet.GetComponent<Rigidbody>()!;
+        body.CollisionDetectionMode = mode;
+        body.Velocity = new Vector3(100f, 0f, 0f);
+
+        scene.Run(1);
+        Assert.Empty(wallEvents.Events);
+        scene.Run(9);
+
+        Assert.Equal(stops, bullet.Transform.Position.X < 5f);
+        Assert.Equal(stops ? 1 : 0, wallEvents.Count("collision-enter"));
+    }
 }
