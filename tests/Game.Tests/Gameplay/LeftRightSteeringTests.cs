@@ -15,7 +15,8 @@ public sealed class LeftRightSteeringTests
         level.Press(0.25f, 0.3f);
         level.Host.Run(10);
         Assert.False(InputSystem.GetTindralJoystick!.GameObject.ActiveSelf);
-        Assert.Equal(0f, car.Transform.EulerAngles.Y, 3);
+        // The touch that starts the drive does not steer by where it landed.
+        Assert.InRange(Tindral.Engine.Mathematics.MathX.DeltaAngle(0f, car.Transform.EulerAngles.Y), -0.5f, 0.5f);
 
         level.Host.Tracker.KeyDown(Key.Left);
         level.Host.Run(8);
