@@ -15,7 +15,7 @@ public static class CommandDispatcher
         "  bench      benchmarks: bench render\n" +
         "  validate   check a level database";
 
-    private static readonly string[] Placeholders = ["sim", "editor", "validate"];
+    private static readonly string[] Placeholders = ["editor"];
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -44,12 +44,20 @@ public static class CommandDispatcher
         {
             "play" => Play(rest, output, error),
             "bench" => Bench(rest, output, error),
+            "sim" => Tindral.Simulation.SimCommand.Run(rest, output, error, Tindral.Simulation.GameSimSetup.Create),
+            "validate" => WantsHelp(rest) ? Help(ValidateCommand.Usage, output) : ValidateCommand.Run(rest, output, error),
             _ when Placeholders.Contains(command) => Placeholder(command, rest, output, error),
             _ => throw new UsageException($"unknown command '{command}' (see --help)"),
         };
     }
 
     private static bool WantsHelp(string[] args) => args.Any(a => a is "--help" or "-h");
+
+    private static int Help(string usage, TextWriter output)
+    {
+        output.WriteLine(usage);
+        return ExitCodes.Success;
+    }
 
     private static int Play(string[] args, TextWriter output, TextWriter error)
     {
@@ -60,6 +68,12 @@ public static class CommandDispatcher
         }
 
         var play = PlayOptions.Parse(args);
+        if (GameLaunch.GameSceneSetup.CheckDatabase(null) is { } problem)
+        {
+            error.WriteLine($"tindral-parking: {problem}");
+            return ExitCodes.BadInput;
+        }
+
         var host = new RaylibHost(new HostOptions
         {
             Width = play.Width,
@@ -68,7 +82,7 @@ public static class CommandDispatcher
             ScreenshotPath = play.ScreenshotPath,
             DataFolder = play.DataFolder,
             LevelId = play.LevelId,
-            SceneSetup = DemoScene.Build,
+            SceneSetup = GameLaunch.GameSceneSetup.Build,
         })
         {
             Configure = HostComposition.Configure,

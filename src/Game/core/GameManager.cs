@@ -71,10 +71,21 @@ public sealed partial class GameManager : Singleton<GameManager>
         gameStateController.SetState(new CarCrashState(data));
     }
 
-    public void PlayerParkingCompleted() => gameStateController?.SetState(new PlayerParkingCompletedState());
+    public void PlayerParkingCompleted()
+    {
+        if (VehicleManager.Instance?.ActivePlayer is { } active)
+        {
+            GameEvents.RaiseParked(active.GetID, true);
+        }
 
-    public void VehicleParkingCompleted(Vehicle parkedVehicle) =>
+        gameStateController?.SetState(new PlayerParkingCompletedState());
+    }
+
+    public void VehicleParkingCompleted(Vehicle parkedVehicle)
+    {
+        GameEvents.RaiseParked(parkedVehicle.GetID, false);
         gameStateController?.SetState(new VehicleParkingCompletedState(parkedVehicle));
+    }
 
     protected override void Start() => SetUpLevel();
 
