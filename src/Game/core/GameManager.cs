@@ -1,3 +1,5 @@
+using Tindral.Explosion;
+using Tindral.GameStates;
 using Tindral.Scriptables;
 
 namespace Tindral;
@@ -7,6 +9,8 @@ public sealed class GameManager : Singleton<GameManager>
 {
     public ScriptableLevelDatabase? database;
 
+    public StateMachine? gameStateController;
+
     public bool IsLevelBegin { get; set; }
 
     public void SetLevelBegin(bool isBegin, bool isReloaded)
@@ -14,4 +18,16 @@ public sealed class GameManager : Singleton<GameManager>
         _ = isReloaded;
         IsLevelBegin = isBegin;
     }
+
+    public void CarsCrashed(ExplosionData data)
+    {
+        if (gameStateController is null || gameStateController.IsState<GameReplayState>())
+        {
+            return;
+        }
+
+        gameStateController.SetState(new CarCrashState(data));
+    }
+
+    protected override void Update() => gameStateController?.Update();
 }

@@ -1,0 +1,7 @@
+namespace Tindral.SoundSystem;
+
+public enum SoundClipType
+{
+    CarEngine = 0,
+    Crash = 1,
+}
