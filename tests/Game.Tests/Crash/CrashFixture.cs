@@ -37,6 +37,8 @@ internal sealed class CrashFixture : IDisposable
     public GameManager AddGameManager()
     {
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        manager.gameType = GameType.Menu;
+        Host.Step(); // its first frame fixes the clock and clears the crash flag
         manager.gameStateController = new StateMachine(new GameRunProbe());
         return manager;
     }

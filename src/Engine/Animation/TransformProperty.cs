@@ -1,0 +1,7 @@
+namespace Tindral.Engine.Animation;
+
+public enum TransformProperty
+{
+    LocalPosition,
+    LocalScale,
+}

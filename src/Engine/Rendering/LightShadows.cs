@@ -1,0 +1,7 @@
+namespace Tindral.Engine.Rendering;
+
+public enum LightShadows
+{
+    None = 0,
+    Hard = 1,
+}

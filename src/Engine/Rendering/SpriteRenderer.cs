@@ -1,0 +1,32 @@
+using System.Numerics;
+using Tindral.Engine.Mathematics;
+
+namespace Tindral.Engine.Rendering;
+
+/// <summary>A flat picture in the world: a generated kind or a sprite cut from a texture, tinted by <see cref="Color"/>.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public SpriteKind Kind { get; set; } = SpriteKind.Square;
+
+    /// <summary>Drawn instead of the generated kind when set.</summary>
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Multiplies the picture; opaque white leaves it as drawn.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Width and depth (or height for billboards) in local units before the object's scale.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    public SpriteOrientation Orientation { get; set; } = SpriteOrientation.Ground;
+
+    public SpriteBlend Blend { get; set; } = SpriteBlend.Alpha;
+
+    /// <summary>Height above the object for ground sprites, to keep them off the surface below.</summary>
+    public float GroundOffset { get; set; } = 0.02f;
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    public SpriteKind EffectiveKind => Sprite is null ? Kind : SpriteKind.Custom;
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Tindral.Engine.UI;
+
+/// <summary>Sets how many pixels one canvas unit covers, from the screen size.</summary>
+public sealed class CanvasScaler : Core.Component
+{
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+
+    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+
+    /// <summary>0 follows the width, 1 the height, in between blends them logarithmically.</summary>
+    public float MatchWidthOrHeight { get; set; }
+
+    public float ConstantScaleFactor { get; set; } = 1f;
+
+    public float ComputeScaleFactor(float screenWidth, float screenHeight)
+    {
+        if (ScaleMode == CanvasScaleMode.ConstantPixelSize || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0)
+        {
+            return ConstantScaleFactor > 0 ? ConstantScaleFactor : 1f;
+        }
+
+        var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        var logWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
+        var logHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+    }
+}

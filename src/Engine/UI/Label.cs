@@ -1,0 +1,72 @@
+using System.Globalization;
+using Tindral.Engine.Core;
+using Tindral.Engine.Mathematics;
+
+namespace Tindral.Engine.UI;
+
+/// <summary>
+/// A text label. <see cref="MaxVisibleCharacters"/> limits drawing to the first n characters of the
+/// laid-out text, whose length is <see cref="CharacterCount"/> (reveal animations use both).
+/// </summary>
+public sealed class Label : Graphic
+{
+    private string text = string.Empty;
+
+    public Label()
+    {
+        Color = new Color(0.16f, 0.18f, 0.24f);
+        RaycastTarget = false;
+    }
+
+    public string Text
+    {
+        get => text;
+        set => text = value ?? string.Empty;
+    }
+
+    /// <summary>Font size in canvas units.</summary>
+    public float FontSize { get; set; } = 36f;
+
+    public bool Bold { get; set; }
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    public bool WordWrap { get; set; } = true;
+
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1.2f;
+
+    /// <summary>How many characters are drawn; negative counts as none.</summary>
+    public int MaxVisibleCharacters { get; set; } = 99999;
+
+    /// <summary>The number of characters of the text as laid out (line feeds count as characters).</summary>
+    public int CharacterCount => new StringInfo(text).LengthInTextElements;
+
+    public float LineHeight => FontSize * LineSpacing;
+
+    /// <summary>The lines as laid out in the label's current width (canvas units).</summary>
+    public IReadOnlyList<TextLine> GetLines()
+    {
+        var width = WordWrap ? RectTransform.LocalRect.Width : float.PositiveInfinity;
+        return TextLayout.Break(text, FontSize, Bold, width, UiEventSystem.MeasurerOf(Runtime.Current));
+    }
+
+    /// <summary>The string index up to which characters are visible.</summary>
+    public int VisibleLength
+    {
+        get
+        {
+            var limit = MaxVisibleCharacters;
+            if (limit <= 0)
+            {
+                return 0;
+            }
+
+            var starts = StringInfo.ParseCombiningCharacters(text);
+            return limit >= starts.Length ? text.Length : starts[limit];
+        }
+    }
+
+    /// <summary>The text as far as it is visible.</summary>
+    public string VisibleText => text[..VisibleLength];
+}

@@ -1,0 +1,7 @@
+namespace Tindral.Engine.UI;
+
+public enum LayoutAxis
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

@@ -1,0 +1,8 @@
+namespace Tindral.Simulation;
+
+public enum SimUntil
+{
+    Complete,
+    Win,
+    Never,
+}
