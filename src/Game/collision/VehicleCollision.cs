@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
+using Tindral.Engine.Services;
 using Tindral.Explosion;
 using Tindral.SoundSystem;
 using Tindral.UISystem;
@@ -23,7 +24,7 @@ public sealed class VehicleCollision : Behaviour
         HideCrashedPart();
         if (IsVibration)
         {
-            HapticFeedback.Failure();
+            PlatformServices.Haptics.Play(HapticPulse.Failure, vibrateIfUnsupported: true);
         }
 
         if (SoundManager.Instance is { } sound)

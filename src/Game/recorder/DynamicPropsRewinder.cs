@@ -1,5 +1,6 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
+using Tindral.Engine.Services;
 using Tindral.TindralRecorder;
 using Tindral.UISystem;
 using Tindral.VehicleSystem;
@@ -14,7 +15,7 @@ namespace Tindral.TindralEnvironment;
 public sealed partial class DynamicPropsRewinder : Behaviour
 {
     /// <summary>Tag of the car child collider that touches props.</summary>
-    public const string CarPropsColliderTag = "CarPropsCollider";
+    public const string CarPropsColliderTag = Prefabs.CarPrefabs.PropsColliderTag;
 
     private static readonly List<DynamicPropsRewinder> allRecorders = new();
 
@@ -86,7 +87,7 @@ public sealed partial class DynamicPropsRewinder : Behaviour
         var active = VehicleManager.Instance?.ActivePlayer;
         if (car is not null && active is not null && car.GetID == active.GetID)
         {
-            HapticFeedback.MediumImpact();
+            PlatformServices.Haptics.Play(HapticPulse.MediumImpact);
         }
     }
 

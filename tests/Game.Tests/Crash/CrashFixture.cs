@@ -2,6 +2,7 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Physics;
+using Tindral.Engine.Services;
 using Tindral.Game.Tests.Foundation;
 using Tindral.UISystem;
 using Tindral.VehicleSystem;
@@ -17,7 +18,7 @@ internal sealed class CrashFixture : IDisposable
         Host.FrameTime = frameTime;
         Host.Runtime.MakeCurrent();
         VehicleCollision.IsCrashed = false;
-        HapticFeedback.Pulse = Pulses.Add;
+        PlatformServices.Registry.Haptics = new RecordingHaptics(Pulses);
         GameEvents.Crashed += OnCrashed;
     }
 
@@ -83,12 +84,19 @@ internal sealed class CrashFixture : IDisposable
     public void Dispose()
     {
         GameEvents.Crashed -= OnCrashed;
-        HapticFeedback.Pulse = null;
         VehicleCollision.IsCrashed = false;
         Host.Dispose();
     }
 
     private void OnCrashed(int car, int? other) => Crashes.Add((car, other));
+
+    private sealed class RecordingHaptics(List<string> pulses) : IHaptics
+    {
+        public bool IsSupported => true;
+
+        public void Play(HapticPulse pulse, bool vibrateIfUnsupported = false) =>
+            pulses.Add(pulse == HapticPulse.Failure && vibrateIfUnsupported ? "failure+fallback" : pulse.ToString());
+    }
 
     /// <summary>Stands for the running game until the crash replaces it.</summary>
     private sealed class GameRunProbe : IState

@@ -117,7 +117,7 @@ public sealed class DynamicPropsRewinderTests
         var collider = propsCollider ? car.Transform.GetChild(0).GameObject.GetComponent<Collider>()! : car.vehicleCollider!;
         prop.KnockOnContact(CrashFixture.ContactWith(collider, new Vector3(0, 0.5f, 2), Vector3.UnitZ));
 
-        Assert.Equal(pulses, f.Pulses.Count(p => p == "medium"));
+        Assert.Equal(pulses, f.Pulses.Count(p => p == "MediumImpact"));
     }
 
     private static DynamicPropsRewinder AddProp(Vector3 position)

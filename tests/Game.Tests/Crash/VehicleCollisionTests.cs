@@ -26,7 +26,7 @@ public sealed class VehicleCollisionTests
         Assert.Equal(new[] { car.vehicleRigidbody! }, data.ExplosionBodies);
         Assert.True(VehicleCollision.IsCrashed);
         Assert.Equal(new[] { (7, (int?)null) }, f.Crashes);
-        Assert.Equal(new[] { "failure" }, f.Pulses);
+        Assert.Equal(new[] { "failure+fallback" }, f.Pulses);
 
         // Freed for the blast, and the part a crash hides is gone until the rewind.
         var body = car.vehicleRigidbody!;
