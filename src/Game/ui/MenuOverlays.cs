@@ -23,5 +23,6 @@ public sealed class MenuOverlays
     {
         IsGameMenuOpen = false;
         IsWinMenuOpen = true;
+        GameEvents.RaiseWon();
     }
 }
