@@ -31,7 +31,7 @@ public static class LevelScene
         BuildLight();
         BuildInput(camera);
         new GameObject("UIManager").AddComponent<UIManager>();
-        new GameObject("FXManager").AddComponent<FXManager>();
+        EffectsRig.Build();
         new GameObject("SoundManager").AddComponent<SoundManager>();
         BuildVehicleManager();
         new GameObject("ParkingManager").AddComponent<ParkingManager>().parkingSlotPrefab = LotPrefabs.Slot;
