@@ -3,7 +3,6 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
 using Tindral.TindralRecorder;
 using Tindral.VehicleSystem;
-using Tindral.Visuals;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.Prefabs;
@@ -36,6 +35,7 @@ public static class CarPrefabs
         var model = PrefabParts.Child(root, "Model", Vector3.Zero);
         var (bodyTransform, leftWheel, rightWheel) = BuildModel(model, baseColor, bodyHeight);
         WireParts(root, vehicle, body, collider);
+        root.AddComponent<VehicleCollision>().vehicle = vehicle;
         CarVisuals.Add(vehicle, bodyTransform, leftWheel, rightWheel, baseColor);
         return root;
     }

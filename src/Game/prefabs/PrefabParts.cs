@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
-using Tindral.Visuals;
+using Tindral.Engine.Rendering;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.Prefabs;
@@ -17,13 +17,28 @@ internal static class PrefabParts
         return child;
     }
 
-    public static BoxVisual Box(GameObject owner, Vector3 size, Color color, Vector3 center = default)
+    public static MeshRenderer Box(GameObject owner, Vector3 size, Color color, Vector3 center = default) =>
+        Mesh(owner, PrimitiveShape.Box, size, color, center);
+
+    public static MeshRenderer Mesh(GameObject owner, PrimitiveShape shape, Vector3 size, Color color, Vector3 center = default)
     {
-        var box = owner.AddComponent<BoxVisual>();
-        box.Size = size;
-        box.Center = center;
-        box.Color = color;
-        return box;
+        var mesh = owner.AddComponent<MeshRenderer>();
+        mesh.Shape = shape;
+        mesh.Size = size;
+        mesh.Center = center;
+        mesh.Color = color;
+        return mesh;
+    }
+
+    /// <summary>A generated sprite lying flat on the ground, sized in world units (width along X, length along Z).</summary>
+    public static SpriteRenderer GroundSprite(GameObject owner, SpriteKind kind, float width, float length, Color color, SpriteBlend blend = SpriteBlend.Alpha)
+    {
+        var sprite = owner.AddComponent<SpriteRenderer>();
+        sprite.Kind = kind;
+        sprite.Size = new Vector2(width, length);
+        sprite.Color = color;
+        sprite.Blend = blend;
+        return sprite;
     }
 
     public static BoxCollider SolidBox(GameObject owner, Vector3 size, Vector3 center)
@@ -32,15 +47,5 @@ internal static class PrefabParts
         collider.Size = size;
         collider.Center = center;
         return collider;
-    }
-
-    public static FlatSprite Sprite(GameObject owner, string spriteName, float width, float length, Color color)
-    {
-        var sprite = owner.AddComponent<FlatSprite>();
-        sprite.SpriteName = spriteName;
-        sprite.Width = width;
-        sprite.Length = length;
-        sprite.Color = color;
-        return sprite;
     }
 }
