@@ -66,6 +66,12 @@ public static class LevelSceneFeedback
 
         var camera = main.GetComponent<Camera>() ?? main.AddComponent<Camera>();
         camera.Orthographic = true;
+        // Touches map to the world through the input camera: give it the same width fit as the view.
+        if (main.GetComponent<TopDownCamera>() is { } inputCamera)
+        {
+            inputCamera.FramedArea = new Vector2(SceneWidth, 0f);
+        }
+
         var vCam = new GameObject("Game Virtual Camera", main.Transform.Position, main.Transform.Rotation).AddComponent<FollowCamera>();
         vCam.Lens.NearClipPlane = camera.NearClipPlane;
         vCam.Lens.FarClipPlane = camera.FarClipPlane;

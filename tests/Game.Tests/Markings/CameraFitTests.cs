@@ -1,6 +1,7 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Rendering;
 using Tindral.Game.Tests.Support;
+using Tindral.Scenes;
 using Tindral.TindralCamera;
 
 namespace Tindral.Game.Tests.Markings;
@@ -23,6 +24,9 @@ public sealed class CameraFitTests
         var left = Camera.Main.ViewportToWorldPoint(new System.Numerics.Vector3(0f, 0.5f, 10f));
         var right = Camera.Main.ViewportToWorldPoint(new System.Numerics.Vector3(1f, 0.5f, 10f));
         Assert.Equal(25f, Math.Abs(right.X - left.X), 2);
+        var touchCamera = Camera.Main.GetComponent<TopDownCamera>()!;
+        var touchedRight = touchCamera.ScreenToWorldPoint(new System.Numerics.Vector3(width, height / 2f, 0f));
+        Assert.Equal(right.X, touchedRight.X, 2);
     }
 
     [Fact]
