@@ -14,6 +14,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     public List<Sound> sounds = new();
 
     private readonly HashSet<Button> wiredButtons = new();
+    private bool isAmbienceStopped;
 
     public Sound? PlayAudio(SoundClipType type)
     {
@@ -33,6 +34,8 @@ public sealed class SoundManager : Singleton<SoundManager>
         {
             sound.Source?.Stop();
         }
+
+        isAmbienceStopped = true;
     }
 
     protected override void Awake()
@@ -55,7 +58,23 @@ public sealed class SoundManager : Singleton<SoundManager>
             ApplyMute(sound);
         }
 
+        ResumeAmbienceAfterEffects();
         WireNewButtons();
+    }
+
+    /// <summary>A crash stops everything; the background loop comes back once the one-shot sounds are over.</summary>
+    private void ResumeAmbienceAfterEffects()
+    {
+        if (!isAmbienceStopped || sounds.Exists(s => !s.IsLoop && s.Source is { IsPlaying: true }))
+        {
+            return;
+        }
+
+        isAmbienceStopped = false;
+        foreach (var sound in sounds.Where(s => s.IsLoop && s.PlayOnAwake && s.Source is { IsPlaying: false }))
+        {
+            sound.Source!.Play();
+        }
     }
 
     private AudioSource CreateSource(Sound sound)

@@ -88,6 +88,25 @@ public sealed class SoundManagerTests
         Assert.True(win.Source.IsPlaying);
     }
 
+    [Fact]
+    public void After_a_crash_stops_everything_the_background_loop_returns_once_the_crash_sound_is_over()
+    {
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        var manager = SoundManager.Instance!;
+        var background = manager.sounds.Find(s => s.Type == SoundClipType.GameBackground)!.Source!;
+
+        manager.StopAllAudios();
+        var crash = manager.PlayAudio(SoundClipType.Crash)!.Source!;
+        level.Host.Step();
+        Assert.False(background.IsPlaying);
+        Assert.True(crash.IsPlaying);
+
+        Assert.True(level.RunUntil(() => !crash.IsPlaying, 90));
+        level.Host.Step();
+        Assert.True(background.IsPlaying);
+        Assert.False(manager.sounds.Find(s => s.Type == SoundClipType.CarEngine)!.Source!.IsPlaying);
+    }
+
     private static Sound Entry(SoundClipType type, float pitch = 1f) =>
         new() { Type = type, Clip = new AudioClip(type.ToString(), new float[44100], 44100), Pitch = pitch, IsLoop = true };
 
