@@ -62,6 +62,8 @@ public static class CarVisuals
         var animator = arrow.AddComponent<Animator>();
         animator.AddClip(BounceClip()).AddClip(CloseClip());
         animator.AddTransition(null, ArrowCloseClip, VehicleGraphController.CloseTrigger);
+        // Shown only once the car is the one to drive.
+        arrow.SetActive(false);
         return animator;
     }
 
@@ -81,8 +83,8 @@ public static class CarVisuals
         var light = FrontChild(car, "UnderLight", new Vector3(0f, 0.03f, 0f));
         var sprite = light.AddComponent<SpriteRenderer>();
         sprite.Kind = SpriteKind.SoftGlow;
-        sprite.Size = new Vector2(3.8f, 6.4f);
-        sprite.Color = new Color(1f, 1f, 1f, 0.85f);
+        sprite.Size = new Vector2(6.5f, 9.5f);
+        sprite.Color = Color.White;
         sprite.Blend = SpriteBlend.Additive;
         sprite.SortingOrder = 2;
         return sprite;
