@@ -33,7 +33,7 @@ public static class LevelScene
         BuildInput(camera);
         new GameObject("UIManager").AddComponent<UIManager>();
         EffectsRig.Build();
-        new GameObject("SoundManager").AddComponent<SoundManager>();
+        LevelSceneFeedback.Add();
         BuildVehicleManager();
         new GameObject("ParkingManager").AddComponent<ParkingManager>().parkingSlotPrefab = LotPrefabs.Slot;
         BuildGameManager(database);
