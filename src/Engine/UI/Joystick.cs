@@ -10,19 +10,17 @@ namespace Tindral.Engine.UI;
 /// </summary>
 public sealed class Joystick : Behaviour, IPointerHandler
 {
-    private JoystickPlacement placement = JoystickPlacement.Fixed;
     private bool isHeld;
+
+    // The mode in force for the current press; a change waits for the next one.
+    private JoystickPlacement pressPlacement = JoystickPlacement.Fixed;
 
     public RectTransform? Background { get; set; }
 
     public RectTransform? Handle { get; set; }
 
     /// <summary>Takes effect from the next press: the base is not moved or hidden at the change.</summary>
-    public JoystickPlacement Placement
-    {
-        get => placement;
-        set => placement = value;
-    }
+    public JoystickPlacement Placement { get; set; } = JoystickPlacement.Fixed;
 
     /// <summary>How far the handle travels, in base radii.</summary>
     public float HandleRange { get; set; } = 1f;
@@ -52,7 +50,7 @@ public sealed class Joystick : Behaviour, IPointerHandler
 
     protected override void Start()
     {
-        if (placement != JoystickPlacement.Fixed)
+        if (Placement != JoystickPlacement.Fixed)
         {
             Background?.GameObject.SetActive(false);
         }
@@ -61,7 +59,8 @@ public sealed class Joystick : Behaviour, IPointerHandler
     void IPointerHandler.PointerDown(Vector2 position)
     {
         isHeld = true;
-        if (placement != JoystickPlacement.Fixed && Background is not null)
+        pressPlacement = Placement;
+        if (pressPlacement != JoystickPlacement.Fixed && Background is not null)
         {
             MoveBaseCentreTo(position);
             Background.GameObject.SetActive(true);
@@ -99,7 +98,7 @@ public sealed class Joystick : Behaviour, IPointerHandler
             Handle.AnchoredPosition = Vector2.Zero;
         }
 
-        if (placement != JoystickPlacement.Fixed)
+        if (pressPlacement != JoystickPlacement.Fixed)
         {
             Background?.GameObject.SetActive(false);
         }
@@ -121,7 +120,7 @@ public sealed class Joystick : Behaviour, IPointerHandler
             _ => raw,
         };
         var length = raw.Length();
-        if (placement == JoystickPlacement.Dynamic && length > MoveThreshold)
+        if (pressPlacement == JoystickPlacement.Dynamic && length > MoveThreshold)
         {
             var overshoot = raw / length * (length - MoveThreshold) * radius;
             MoveBaseCentreTo(Background.ScreenRect.Center + overshoot);

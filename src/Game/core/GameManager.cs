@@ -1,17 +1,95 @@
+using System.Globalization;
+using Tindral.Engine.Core;
+using Tindral.Explosion;
+using Tindral.GameStates;
+using Tindral.LevelSystem;
+using Tindral.Parking;
 using Tindral.Scriptables;
+using Tindral.UISystem;
+using Tindral.VehicleSystem;
 
 namespace Tindral;
 
-/// <summary>Drives one level scene (minimal for now; the level flow fills it in).</summary>
-public sealed class GameManager : Singleton<GameManager>
+/// <summary>
+/// Drives one level scene: builds the level on the first frame, polls the level's phase machine every
+/// frame, turns gameplay events into phase changes and reports level start and end.
+/// </summary>
+public sealed partial class GameManager : Singleton<GameManager>
 {
+    public GameType gameType = GameType.Game;
     public ScriptableLevelDatabase? database;
+    public StateMachine? gameStateController;
+    public float vehicleMaxSpeed = 20f;
+    public Transform? propsParent;
+    public string propsTag = "Props";
+    public string untaggedTag = "Untagged";
+    public string propsMaskName = "Prop";
+    public float timeSpendInLevel;
+    public string dynamicPropsMaskName = "Dynamic Prop";
+
+    public static event Action? OnUpdateEvent;
 
     public bool IsLevelBegin { get; set; }
 
+    /// <summary>The level is being played (hides the engine's liveness flag, which the engine reads through its own type).</summary>
+    public new bool IsLive { get; set; }
+
+    public StateMachine? GetGameStateMachine => gameStateController;
+
+    public bool IsBeginState => gameStateController?.IsState(typeof(GameBeginState)) ?? false;
+
+    public bool IsGameRun => gameStateController?.IsState(typeof(GameRunState)) ?? false;
+
+    public void SetLive(bool live) => IsLive = live;
+
     public void SetLevelBegin(bool isBegin, bool isReloaded)
     {
-        _ = isReloaded;
+        var n = (LevelManager.Instance?.Data?.CurrentLevelIDText ?? 0) + 1;
+        var levelIdText = "level_" + n.ToString(CultureInfo.InvariantCulture);
+        if (isBegin && !IsLevelBegin)
+        {
+            timeSpendInLevel = 0f;
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Level #{0} is Begin!", n));
+            PublisherSdk.LevelStarted?.Invoke(levelIdText, true);
+        }
+        else if (!isBegin && IsLevelBegin)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Level #{0} is End!", n));
+            PublisherSdk.LevelFinished?.Invoke(levelIdText, isReloaded ? 2 : 0, (int)timeSpendInLevel);
+        }
+
         IsLevelBegin = isBegin;
     }
+
+    public void CarsCrashed(ExplosionData data)
+    {
+        if (gameStateController is null || gameStateController.IsState(typeof(GameReplayState)))
+        {
+            return;
+        }
+
+        gameStateController.SetState(new CarCrashState(data));
+    }
+
+    public void PlayerParkingCompleted() => gameStateController?.SetState(new PlayerParkingCompletedState());
+
+    public void VehicleParkingCompleted(Vehicle parkedVehicle) =>
+        gameStateController?.SetState(new VehicleParkingCompletedState(parkedVehicle));
+
+    protected override void Start() => SetUpLevel();
+
+    protected override void Update()
+    {
+        if (IsLive)
+        {
+            timeSpendInLevel += Time.DeltaTime;
+        }
+
+        OnUpdateEvent?.Invoke();
+        gameStateController?.Update();
+    }
+
+    protected override void OnApplicationQuit() => SetLevelBegin(false, false);
+
+    private static MenuOverlays? Overlays => UIManager.Instance?.MenuOverlays;
 }

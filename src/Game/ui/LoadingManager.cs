@@ -3,6 +3,7 @@ using Tindral.Engine.Coroutines;
 using Tindral.Engine.Core;
 using Tindral.Engine.Scenes;
 using Tindral.Engine.Storage;
+using Tindral.Engine.Services;
 using Tindral.Engine.UI;
 using Tindral.UISystem;
 
@@ -43,7 +44,7 @@ public sealed class LoadingManager : Behaviour
             return;
         }
 
-        PlatformServices.WebPageOpener?.Open(address);
+        PlatformServices.WebPages.Open(address);
     }
 
     protected override void Start()
@@ -63,7 +64,7 @@ public sealed class LoadingManager : Behaviour
             SetFill(Math.Clamp(operation.Progress / HeldLoadProgress, 0f, 1f));
             if (TermsAccepted && AllISSDKLoaded)
             {
-                PlatformServices.PublisherSdk?.InitializeAllServices();
+                PlatformServices.Sdk.InitializeAllServices();
                 operation.AllowSceneActivation = true;
             }
             else if (termsPanel is not null && !termsPanel.ActiveSelf && !TermsAccepted)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
-using Tindral.Engine.Tests.Core;
+using Tindral.Engine.Tests.Lifecycle;
 
 namespace Tindral.Engine.Tests.Geometry;
 

@@ -1,0 +1,112 @@
+using Tindral.Desktop.Bench;
+using Tindral.Desktop.Demo;
+using Tindral.Desktop.Hosting;
+
+namespace Tindral.Desktop.Cli;
+
+/// <summary>Picks the subcommand (play when none is named) and turns bad input into one line and exit code 2.</summary>
+public static class CommandDispatcher
+{
+    public const string Usage =
+        "usage: tindral-parking [command] [options]   (each command takes --help)\n" +
+        "  play       open the game window (default)\n" +
+        "  sim        run the game headless from an input script\n" +
+        "  editor     level editor\n" +
+        "  bench      benchmarks: bench render\n" +
+        "  validate   check a level database";
+
+    private static readonly string[] Placeholders = ["sim", "editor", "validate"];
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            return Dispatch(args, output, error);
+        }
+        catch (UsageException ex)
+        {
+            error.WriteLine($"tindral-parking: {ex.Message}");
+            return ExitCodes.BadInput;
+        }
+    }
+
+    private static int Dispatch(string[] args, TextWriter output, TextWriter error)
+    {
+        if (args.Length > 0 && args[0] is "--help" or "-h" or "help")
+        {
+            output.WriteLine(Usage);
+            return ExitCodes.Success;
+        }
+
+        var command = args.Length == 0 || args[0].StartsWith('-') ? "play" : args[0];
+        var rest = args.Length == 0 || args[0].StartsWith('-') ? args : args[1..];
+        return command switch
+        {
+            "play" => Play(rest, output, error),
+            "bench" => Bench(rest, output, error),
+            _ when Placeholders.Contains(command) => Placeholder(command, rest, output, error),
+            _ => throw new UsageException($"unknown command '{command}' (see --help)"),
+        };
+    }
+
+    private static bool WantsHelp(string[] args) => args.Any(a => a is "--help" or "-h");
+
+    private static int Play(string[] args, TextWriter output, TextWriter error)
+    {
+        if (WantsHelp(args))
+        {
+            output.WriteLine(PlayOptions.Usage);
+            return ExitCodes.Success;
+        }
+
+        var play = PlayOptions.Parse(args);
+        var host = new RaylibHost(new HostOptions
+        {
+            Width = play.Width,
+            Height = play.Height,
+            Frames = play.Frames,
+            ScreenshotPath = play.ScreenshotPath,
+            DataFolder = play.DataFolder,
+            LevelId = play.LevelId,
+            SceneSetup = DemoScene.Build,
+        })
+        {
+            Configure = HostComposition.Configure,
+        };
+        return host.Run(error);
+    }
+
+    private static int Bench(string[] args, TextWriter output, TextWriter error)
+    {
+        if (args.Length == 0 || args[0] is "--help" or "-h")
+        {
+            output.WriteLine(RenderBench.Usage);
+            return args.Length == 0 ? ExitCodes.BadInput : ExitCodes.Success;
+        }
+
+        if (args[0] != "render")
+        {
+            throw new UsageException($"bench: unknown benchmark '{args[0]}' (available: render)");
+        }
+
+        if (WantsHelp(args[1..]))
+        {
+            output.WriteLine(RenderBench.Usage);
+            return ExitCodes.Success;
+        }
+
+        return RenderBench.Run(args[1..], output, error);
+    }
+
+    private static int Placeholder(string command, string[] args, TextWriter output, TextWriter error)
+    {
+        if (WantsHelp(args))
+        {
+            output.WriteLine($"usage: tindral-parking {command} ...   (not available in this build yet)");
+            return ExitCodes.Success;
+        }
+
+        error.WriteLine($"tindral-parking: the '{command}' command is not available in this build");
+        return ExitCodes.BadInput;
+    }
+}

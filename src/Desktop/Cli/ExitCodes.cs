@@ -1,0 +1,8 @@
+namespace Tindral.Desktop.Cli;
+
+public static class ExitCodes
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+    public const int BadInput = 2;
+}

@@ -1,0 +1,4 @@
+namespace Tindral.Desktop.Cli;
+
+/// <summary>Bad command-line input: shown as one line, exit code 2.</summary>
+public sealed class UsageException(string message) : Exception(message);

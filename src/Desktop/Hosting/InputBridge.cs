@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+using Tindral.Engine.Input;
+
+namespace Tindral.Desktop.Hosting;
+
+/// <summary>
+/// Feeds raylib's mouse, touch points and keyboard into the engine's tracker. The mouse is finger 0;
+/// screen touches use their own ids above it. Positions flip to the engine's bottom-left origin.
+/// </summary>
+public sealed class InputBridge
+{
+    private const int FirstTouchFinger = 1;
+
+    private static readonly (KeyboardKey Raylib, Key Engine)[] KeyMap =
+    [
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F4, Key.F4),
+        (KeyboardKey.F5, Key.F5), (KeyboardKey.F6, Key.F6), (KeyboardKey.F7, Key.F7), (KeyboardKey.F8, Key.F8),
+        (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.R, Key.R), (KeyboardKey.P, Key.P),
+    ];
+
+    private readonly HashSet<int> touchesDown = new();
+
+    public TouchTracker Tracker { get; } = new();
+
+    /// <summary>Reads this frame's events; call once per frame before building the engine frame.</summary>
+    public void Poll(int screenHeight)
+    {
+        if (Raylib.GetTouchPointCount() > 0 || touchesDown.Count > 0)
+        {
+            PollTouchScreen(screenHeight);
+        }
+
+        PollMouse(screenHeight);
+        PollKeys();
+        PollText();
+    }
+
+    /// <summary>Lifts the finger and every key, so nothing stays stuck while the window is away.</summary>
+    public void ReleaseAll()
+    {
+        Tracker.Release(0);
+        foreach (var id in touchesDown)
+        {
+            Tracker.Release(id);
+        }
+
+        touchesDown.Clear();
+        foreach (var (_, key) in KeyMap)
+        {
+            Tracker.KeyUp(key);
+        }
+    }
+
+    private static Vector2 ToEngine(Vector2 raylibPoint, int screenHeight) => new(raylibPoint.X, screenHeight - raylibPoint.Y);
+
+    private void PollMouse(int screenHeight)
+    {
+        var position = ToEngine(Raylib.GetMousePosition(), screenHeight);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            Tracker.Press(0, position);
+        }
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            Tracker.Move(0, position);
+        }
+
+        // A press and release in one frame still reach the game as a began frame then an ended one.
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            Tracker.Move(0, position);
+            Tracker.Release(0);
+        }
+    }
+
+    private void PollTouchScreen(int screenHeight)
+    {
+        var seen = new HashSet<int>();
+        var count = Raylib.GetTouchPointCount();
+        for (var i = 0; i < count; i++)
+        {
+            var id = FirstTouchFinger + Raylib.GetTouchPointId(i);
+            seen.Add(id);
+            var position = ToEngine(Raylib.GetTouchPosition(i), screenHeight);
+            if (touchesDown.Add(id))
+            {
+                Tracker.Press(id, position);
+            }
+            else
+            {
+                Tracker.Move(id, position);
+            }
+        }
+
+        foreach (var gone in touchesDown.Where(id => !seen.Contains(id)).ToArray())
+        {
+            touchesDown.Remove(gone);
+            Tracker.Release(gone);
+        }
+    }
+
+    private void PollKeys()
+    {
+        foreach (var (raylibKey, key) in KeyMap)
+        {
+            if (Raylib.IsKeyPressed(raylibKey))
+            {
+                Tracker.KeyDown(key);
+            }
+
+            if (Raylib.IsKeyReleased(raylibKey))
+            {
+                Tracker.KeyUp(key);
+            }
+        }
+    }
+
+    private void PollText()
+    {
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            Tracker.Type(char.ConvertFromUtf32(c));
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            Tracker.Type("\b");
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            Tracker.Type("\n");
+        }
+    }
+}

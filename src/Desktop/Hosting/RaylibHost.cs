@@ -1,0 +1,311 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tindral.Desktop.Cli;
+using Tindral.Desktop.Overlay;
+using Tindral.Desktop.Rendering;
+using Tindral.Engine.Core;
+using Tindral.Engine.Rendering;
+
+namespace Tindral.Desktop.Hosting;
+
+/// <summary>
+/// The window host: one raylib window driving <see cref="Runtime.Tick"/> with real frame times,
+/// mouse and keys as engine input, the world renderer, then frame layers (UI) and the overlay.
+/// </summary>
+public sealed class RaylibHost
+{
+    private const double FirstFrameSeconds = 1.0 / 60.0;
+    private const int DefaultFrameRate = 60;
+
+    private readonly HostOptions options;
+    private readonly InputBridge input = new();
+    private readonly FrameTimeHistory frameTimes = new();
+    private readonly HashSet<string> reportedErrors = new();
+    private WorldRenderer? world;
+    private int appliedFrameRate = -2;
+    private string? pendingScreenshot;
+
+    public RaylibHost(HostOptions options)
+    {
+        this.options = options;
+    }
+
+    /// <summary>Drawn after the world, in order (the UI renderer goes here).</summary>
+    public List<IFrameLayer> Layers { get; } = new();
+
+    /// <summary>Updated after every frame (audio playback goes here).</summary>
+    public List<IHostService> Services { get; } = new();
+
+    /// <summary>Called once the window and the runtime exist, before the first frame: hook layers and services here.</summary>
+    public Action<RaylibHost, Runtime>? Configure { get; init; }
+
+    /// <summary>Milliseconds each frame took, measured around the whole frame (benchmarks read it).</summary>
+    public event Action<double>? FrameMeasured;
+
+    public Runtime? Runtime { get; private set; }
+
+    public WorldRenderer? World => world;
+
+    /// <summary>Opens the window, runs until it closes or the frame budget is spent, and returns the exit code.</summary>
+    public int Run(TextWriter error)
+    {
+        if (!DisplayCheck.TryFindDisplay(out var problem))
+        {
+            error.WriteLine($"tindral-parking: {problem}");
+            return ExitCodes.BadInput;
+        }
+
+        var dataFolder = options.DataFolder ?? Engine.Storage.DataFolder.DefaultPath();
+        if (!TryPrepareFolder(dataFolder, out problem))
+        {
+            error.WriteLine($"tindral-parking: {problem}");
+            return ExitCodes.BadInput;
+        }
+
+        OpenWindow();
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            DataFolder = dataFolder,
+            ScreenWidth = Raylib.GetScreenWidth(),
+            ScreenHeight = Raylib.GetScreenHeight(),
+        });
+        Runtime = runtime;
+        world = new WorldRenderer();
+        try
+        {
+            options.SceneSetup(runtime, options);
+            Configure?.Invoke(this, runtime);
+            StartServices(runtime);
+            return Loop(runtime, error);
+        }
+        finally
+        {
+            runtime.Quit();
+            StopServices();
+            world.Dispose();
+            world = null;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static bool TryPrepareFolder(string folder, out string problem)
+    {
+        problem = string.Empty;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"cannot use the data folder {folder}: {ex.Message}";
+            return false;
+        }
+    }
+
+    private void OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // Escape is a game key (it backs out of menus), not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    private int Loop(Runtime runtime, TextWriter error)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds - FirstFrameSeconds;
+        var exitCode = ExitCodes.Success;
+        for (var frame = 0; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
+        {
+            var start = clock.Elapsed.TotalSeconds;
+            var isLast = options.Frames is { } budget && frame == budget - 1;
+            if (options.ScreenshotPath is not null && (isLast || (options.Frames is null && frame == 0)))
+            {
+                pendingScreenshot = options.ScreenshotPath;
+            }
+
+            RunFrame(runtime, start - last, error, ref exitCode);
+            last = start;
+            FrameMeasured?.Invoke((clock.Elapsed.TotalSeconds - start) * 1000.0);
+            frameTimes.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
+            if (isLast)
+            {
+                break;
+            }
+        }
+
+        return exitCode;
+    }
+
+    private void RunFrame(Runtime runtime, double deltaSeconds, TextWriter error, ref int exitCode)
+    {
+        HandleWindowEvents(runtime);
+        input.Poll(runtime.Screen.Height);
+        HandleHostKeys(runtime);
+        ApplyFrameRate(runtime);
+
+        Raylib.BeginDrawing();
+        try
+        {
+            runtime.Tick(deltaSeconds, input.Tracker.NextFrame(), () => DrawFrame(runtime));
+        }
+        catch (Exception ex)
+        {
+            ReportOnce(runtime, $"frame failed: {ex}");
+        }
+
+        if (pendingScreenshot is not null)
+        {
+            if (!ScreenshotWriter.TryWrite(pendingScreenshot, out var problem))
+            {
+                error.WriteLine($"tindral-parking: {problem}");
+                exitCode = ExitCodes.Failure;
+            }
+
+            pendingScreenshot = null;
+        }
+
+        Raylib.EndDrawing();
+        UpdateServices(runtime);
+    }
+
+    private void DrawFrame(Runtime runtime)
+    {
+        try
+        {
+            world!.Render(runtime, runtime.Screen.Width, runtime.Screen.Height);
+        }
+        catch (Exception ex)
+        {
+            ReportOnce(runtime, $"world drawing failed: {ex}");
+        }
+
+        // HOOK: frame layers (the UI renderer) are drawn here, over the post-processed world.
+        foreach (var layer in Layers.ToArray())
+        {
+            try
+            {
+                layer.Draw(runtime);
+            }
+            catch (Exception ex)
+            {
+                ReportOnce(runtime, $"{layer.GetType().Name} failed: {ex}");
+            }
+        }
+
+        if (runtime.FindSubsystem<PerformanceOverlay>()?.Enabled == true)
+        {
+            PerformanceOverlayDrawer.Draw(frameTimes);
+        }
+    }
+
+    private void HandleWindowEvents(Runtime runtime)
+    {
+        if (Raylib.IsWindowResized())
+        {
+            runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+
+        // The game keeps running without focus; only held input is let go so nothing sticks.
+        if (!Raylib.IsWindowFocused() && input.Tracker.IsFingerDown(0))
+        {
+            input.ReleaseAll();
+        }
+    }
+
+    private void HandleHostKeys(Runtime runtime)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            pendingScreenshot = ScreenshotWriter.NextInFolder(runtime.Options.DataFolder);
+            runtime.Log.Info($"Screenshot: {pendingScreenshot}");
+        }
+    }
+
+    private void ApplyFrameRate(Runtime runtime)
+    {
+        var wanted = options.Uncapped ? 0 : runtime.TargetFrameRate > 0 ? runtime.TargetFrameRate : DefaultFrameRate;
+        if (wanted != appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(wanted);
+            appliedFrameRate = wanted;
+        }
+    }
+
+    private void StartServices(Runtime runtime)
+    {
+        foreach (var service in Services.ToArray())
+        {
+            try
+            {
+                service.Initialize();
+            }
+            catch (Exception ex)
+            {
+                runtime.Log.Warning($"{service.GetType().Name} is off: {ex.Message}");
+                Services.Remove(service);
+            }
+        }
+    }
+
+    private void UpdateServices(Runtime runtime)
+    {
+        foreach (var service in Services.ToArray())
+        {
+            try
+            {
+                service.Update(runtime);
+            }
+            catch (Exception ex)
+            {
+                runtime.Log.Warning($"{service.GetType().Name} is off: {ex.Message}");
+                Services.Remove(service);
+                DisposeQuietly(service);
+            }
+        }
+    }
+
+    private void StopServices()
+    {
+        foreach (var service in Services)
+        {
+            DisposeQuietly(service);
+        }
+
+        Services.Clear();
+    }
+
+    private static void DisposeQuietly(IHostService service)
+    {
+        try
+        {
+            service.Dispose();
+        }
+        catch (Exception)
+        {
+            // Shutting down: a service that cannot close cleanly must not keep the game from exiting.
+        }
+    }
+
+    private void ReportOnce(Runtime runtime, string message)
+    {
+        if (reportedErrors.Add(message))
+        {
+            runtime.Log.Error(message);
+        }
+    }
+}

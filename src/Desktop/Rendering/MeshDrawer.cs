@@ -1,0 +1,57 @@
+using System.Numerics;
+using Raylib_cs;
+using Tindral.Engine.Rendering;
+
+namespace Tindral.Desktop.Rendering;
+
+/// <summary>Draws primitive meshes lit per vertex, and their hard shadows flattened onto the ground.</summary>
+public static class MeshDrawer
+{
+    /// <summary>Height that shadows are flattened to, just above the ground plane.</summary>
+    public const float ShadowHeight = 0.012f;
+
+    public static void Draw(MeshRenderer mesh, in Lighting lighting)
+    {
+        var vertices = PrimitiveMeshes.Get(mesh.Shape);
+        var world = mesh.LocalToWorldMatrix;
+        var normalMatrix = NormalMatrix(world);
+        var color = mesh.FinalColor;
+        Rlgl.CheckRenderBatchLimit(vertices.Length);
+        Rlgl.Begin(DrawMode.Triangles);
+        foreach (var v in vertices)
+        {
+            var p = Vector3.Transform(v.Position, world);
+            var n = Vector3.Normalize(Vector3.TransformNormal(v.Normal, normalMatrix));
+            var c = lighting.Shade(color, n);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>The mesh squashed along the light onto the ground, in plain white for the shadow mask.</summary>
+    public static void DrawShadow(MeshRenderer mesh, Vector3 lightDirection)
+    {
+        var vertices = PrimitiveMeshes.Get(mesh.Shape);
+        var world = mesh.LocalToWorldMatrix;
+        Rlgl.CheckRenderBatchLimit(vertices.Length);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        foreach (var v in vertices)
+        {
+            var p = Vector3.Transform(v.Position, world);
+            var above = MathF.Max(0, p.Y - ShadowHeight);
+            var flat = p + lightDirection * (above / -lightDirection.Y);
+            Rlgl.Vertex3f(flat.X, ShadowHeight, flat.Z);
+        }
+
+        Rlgl.End();
+    }
+
+    private static Matrix4x4 NormalMatrix(Matrix4x4 world)
+    {
+        world.Translation = Vector3.Zero;
+        return Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+    }
+}

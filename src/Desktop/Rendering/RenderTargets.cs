@@ -1,0 +1,47 @@
+using Raylib_cs;
+
+namespace Tindral.Desktop.Rendering;
+
+/// <summary>Off-screen buffers at window size: the world, a post-processing ping buffer and the shadow mask.</summary>
+public sealed class RenderTargets : IDisposable
+{
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public RenderTexture2D Scene { get; private set; }
+
+    public RenderTexture2D Ping { get; private set; }
+
+    public RenderTexture2D ShadowMask { get; private set; }
+
+    /// <summary>Rebuilds the buffers when the size changed; true when it did.</summary>
+    public bool EnsureSize(int width, int height)
+    {
+        if (width == Width && height == Height && Scene.Id != 0)
+        {
+            return false;
+        }
+
+        Dispose();
+        Width = width;
+        Height = height;
+        Scene = Raylib.LoadRenderTexture(width, height);
+        Ping = Raylib.LoadRenderTexture(width, height);
+        ShadowMask = Raylib.LoadRenderTexture(width, height);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var target in new[] { Scene, Ping, ShadowMask })
+        {
+            if (target.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
+        }
+
+        Scene = Ping = ShadowMask = default;
+    }
+}

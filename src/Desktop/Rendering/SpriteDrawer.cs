@@ -1,0 +1,58 @@
+using System.Numerics;
+using Tindral.Engine.Rendering;
+using Camera = Tindral.Engine.Rendering.Camera;
+
+namespace Tindral.Desktop.Rendering;
+
+/// <summary>Ground sprites lie on the object's XZ plane with their top towards local +Z; billboards face the camera.</summary>
+public static class SpriteDrawer
+{
+    public static void Draw(SpriteRenderer sprite, SpriteTextures textures, Camera camera)
+    {
+        var (texture, uv) = Resolve(sprite, textures);
+        if (sprite.FlipX)
+        {
+            uv = new Vector4(uv.Z, uv.Y, uv.X, uv.W);
+        }
+
+        if (sprite.FlipY)
+        {
+            uv = new Vector4(uv.X, uv.W, uv.Z, uv.Y);
+        }
+
+        var t = sprite.Transform;
+        var scale = t.LossyScale;
+        var half = sprite.Size * 0.5f;
+        Vector3 right, up, centre;
+        if (sprite.Orientation == SpriteOrientation.Ground)
+        {
+            right = t.TransformDirection(Vector3.UnitX) * half.X * scale.X;
+            up = t.TransformDirection(Vector3.UnitZ) * half.Y * scale.Z;
+            centre = t.Position + t.TransformDirection(Vector3.UnitY) * sprite.GroundOffset;
+        }
+        else
+        {
+            right = camera.Transform.Right * half.X * scale.X;
+            up = camera.Transform.Up * half.Y * scale.Y;
+            centre = t.Position;
+        }
+
+        QuadBatch.Begin(texture.Id);
+        QuadBatch.Quad(centre - right - up, centre + right - up, centre + right + up, centre - right + up, ColorConvert.ToRaylib(sprite.Color), uv);
+        QuadBatch.End();
+    }
+
+    private static (Raylib_cs.Texture2D Texture, Vector4 Uv) Resolve(SpriteRenderer sprite, SpriteTextures textures)
+    {
+        if (sprite.Sprite is not { } custom)
+        {
+            return (textures.ForKind(sprite.Kind), QuadBatch.FullUv);
+        }
+
+        var tex = custom.Texture;
+        var r = custom.TextureRect;
+        // Sprite rectangles count rows from the bottom; uploaded images from the top.
+        var uv = new Vector4(r.X / tex.Width, 1 - (r.Y + r.Height) / tex.Height, (r.X + r.Width) / tex.Width, 1 - r.Y / tex.Height);
+        return (textures.ForTexture(tex), uv);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Tindral.Engine.Physics;
+
+/// <summary>Reads Jitter's contact manifold (up to four points; normals point from body 1 to body 2).</summary>
+internal static class ContactReader
+{
+    /// <summary>Contacts kept further apart than this are leftovers or predictions, not touching.</summary>
+    public const float TouchTolerance = 0.02f;
+
+    public static bool IsTouching(ref ContactData data, RigidBody body1, RigidBody body2)
+    {
+        var mask = data.UsageMask & ContactData.MaskContactAll;
+        for (var i = 0; i < 4; i++)
+        {
+            if ((mask & (1 << i)) != 0 && Separation(ref Get(ref data, i), body1, body2) <= TouchTolerance)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The touching points, with normals pointing towards body 2 or, if <paramref name="towardsBody2"/> is false, towards body 1.</summary>
+    public static ContactPoint[] Read(ref ContactData data, RigidBody body1, RigidBody body2, bool towardsBody2)
+    {
+        var mask = data.UsageMask & ContactData.MaskContactAll;
+        var points = new List<ContactPoint>(4);
+        for (var i = 0; i < 4; i++)
+        {
+            if ((mask & (1 << i)) == 0)
+            {
+                continue;
+            }
+
+            ref var c = ref Get(ref data, i);
+            var separation = Separation(ref c, body1, body2);
+            if (separation > TouchTolerance)
+            {
+                continue;
+            }
+
+            Vector3 onBody1 = body1.Position + c.RelativePosition1;
+            Vector3 onBody2 = body2.Position + c.RelativePosition2;
+            Vector3 normal = c.Normal;
+            points.Add(new ContactPoint((onBody1 + onBody2) * 0.5f, towardsBody2 ? normal : -normal, separation));
+        }
+
+        return points.ToArray();
+    }
+
+    public static ContactPoint[] Flip(ContactPoint[] points)
+    {
+        var flipped = new ContactPoint[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            flipped[i] = points[i] with { Normal = -points[i].Normal };
+        }
+
+        return flipped;
+    }
+
+    /// <summary>Gap along the normal between the two surface points; negative when they overlap.</summary>
+    private static float Separation(ref ContactData.Contact c, RigidBody body1, RigidBody body2)
+    {
+        Vector3 onBody1 = body1.Position + c.RelativePosition1;
+        Vector3 onBody2 = body2.Position + c.RelativePosition2;
+        return Vector3.Dot(onBody2 - onBody1, c.Normal);
+    }
+
+    private static ref ContactData.Contact Get(ref ContactData data, int index)
+    {
+        switch (index)
+        {
+            case 0:
+                return ref data.Contact0;
+            case 1:
+                return ref data.Contact1;
+            case 2:
+                return ref data.Contact2;
+            default:
+                return ref data.Contact3;
+        }
+    }
+}

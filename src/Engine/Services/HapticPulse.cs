@@ -1,0 +1,8 @@
+namespace Tindral.Engine.Services;
+
+public enum HapticPulse
+{
+    Success,
+    Failure,
+    MediumImpact,
+}

@@ -1,0 +1,21 @@
+using Tindral.Engine.Core;
+
+namespace Tindral.Engine.Services;
+
+/// <summary>Game-side access to the current runtime's <see cref="ServiceRegistry"/>; tests replace entries there.</summary>
+public static class PlatformServices
+{
+    public static ServiceRegistry Registry => Runtime.Current.GetSubsystem<ServiceRegistry>();
+
+    public static IHaptics Haptics => Registry.Haptics;
+
+    public static IPublisherSdk Sdk => Registry.Sdk;
+
+    public static IWebPageOpener WebPages => Registry.WebPages;
+
+    public static BuildInfo Build => Registry.Build;
+
+    public static PerformanceOverlaySwitch PerformanceOverlay => Registry.PerformanceOverlay;
+
+    public static bool OpenPrivacyPolicy() => Registry.WebPages.Open(Registry.PrivacyPolicyAddress);
+}

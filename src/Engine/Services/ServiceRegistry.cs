@@ -1,0 +1,46 @@
+using Tindral.Engine.Core;
+
+namespace Tindral.Engine.Services;
+
+/// <summary>
+/// The platform services of one runtime. Defaults are safe anywhere: log-and-shake haptics, analytics
+/// into the data folder, and a web opener that only records. The desktop host installs the real opener.
+/// </summary>
+public sealed class ServiceRegistry : EngineSubsystem
+{
+    /// <summary>The privacy-policy page opened from the terms panel.</summary>
+    public const string DefaultPrivacyPolicyAddress = "https://tindral.example/privacy";
+
+    private IHaptics? haptics;
+    private IPublisherSdk? sdk;
+    private IWebPageOpener? webPages;
+    private BuildInfo? build;
+
+    public IHaptics Haptics
+    {
+        get => haptics ??= new DesktopHaptics();
+        set => haptics = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public IPublisherSdk Sdk
+    {
+        get => sdk ??= new LocalAnalyticsSdk(Runtime.Options.DataFolder);
+        set => sdk = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public IWebPageOpener WebPages
+    {
+        get => webPages ??= new RecordingWebPageOpener();
+        set => webPages = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public BuildInfo Build
+    {
+        get => build ??= BuildInfo.Load(Runtime.Options.ContentFolder, Runtime.Log);
+        set => build = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public PerformanceOverlaySwitch PerformanceOverlay { get; } = new();
+
+    public string PrivacyPolicyAddress { get; set; } = DefaultPrivacyPolicyAddress;
+}

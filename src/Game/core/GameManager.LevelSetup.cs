@@ -1,0 +1,112 @@
+using Tindral.Engine.Core;
+using Tindral.Engine.Physics;
+using Tindral.GameStates;
+using Tindral.LevelSystem;
+using Tindral.Parking;
+using Tindral.Scriptables;
+using Tindral.TindralEnvironment;
+using Tindral.UISystem;
+using Tindral.VehicleSystem;
+
+namespace Tindral;
+
+/// <summary>The first-frame level build.</summary>
+public sealed partial class GameManager
+{
+    private void SetUpLevel()
+    {
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = 0.02f;
+        VehicleCollision.IsCrashed = false;
+        Application.TargetFrameRate = 30;
+        if (gameType == GameType.Menu)
+        {
+            return;
+        }
+
+        if (database is null || LevelManager.Instance is not { } levels)
+        {
+            Log.Error("GameManager needs a level database and a LevelManager to build a level.");
+            return;
+        }
+
+        levels.LoadData();
+        var data = levels.Data!;
+        if (data.IsAllLevelsCompleted && VehicleManager.Instance is { } cars)
+        {
+            cars.vehicleMaxSpeed = vehicleMaxSpeed;
+        }
+
+        UIManager.Instance?.SetlevelNumberText(data.CurrentLevelIDText + 1);
+        var level = database.GetLevel(data.CurrentLevelID, true);
+        if (level.VehicleSpawnPoints is not { Count: > 0 })
+        {
+            Log.Error($"Level {data.CurrentLevelID} is not in the level database; nothing to build.");
+            return;
+        }
+
+        BuildLevel(level);
+    }
+
+    private void BuildLevel(LevelData level)
+    {
+        UIManager.Instance?.SetupVehiclesPoint(level.VehicleSpawnPoints.Count(p => !p.HasPath));
+        database!.defaultPlacePrefab?.Instantiate();
+        CreatePavements(level);
+        foreach (var prop in level.Props ?? new List<EnvironmentProp>())
+        {
+            CreateProp(prop);
+        }
+
+        VehicleManager.Instance?.CreatePlayerOnPoints(level.VehicleSpawnPoints);
+        ParkingManager.Instance?.GenerateSlotsOnSlotPoint(level.VehicleSpawnPoints.Select(p => p.SlotSpawnPoint![0]).ToList());
+        Overlays?.SetTapToPlayTextOBJ(false);
+        gameStateController = new StateMachine(new GameBeginState());
+    }
+
+    private void CreatePavements(LevelData level)
+    {
+        if (database!.pavementParents?.Instantiate() is not { } group)
+        {
+            return;
+        }
+
+        foreach (var index in level.RemovedPavementsIndex ?? new List<int>())
+        {
+            if (index >= 0 && index < group.Transform.ChildCount)
+            {
+                group.Transform.GetChild(index).GameObject.SetActive(false);
+            }
+        }
+    }
+
+    private void CreateProp(EnvironmentProp prop)
+    {
+        if (prop.Prefab is null)
+        {
+            return;
+        }
+
+        var created = prop.Prefab.Instantiate();
+        var t = created.Transform;
+        t.Position = prop.Position;
+        t.Rotation = prop.Rotation;
+        t.LocalScale = prop.Scale;
+        t.SetParent(propsParent, true);
+        if (prop.IsDynamic)
+        {
+            created.Layer = Math.Max(0, LayerMask.NameToLayer(dynamicPropsMaskName));
+            created.Tag = untaggedTag;
+            if (created.GetComponent<Rigidbody>() is null)
+            {
+                created.AddComponent<Rigidbody>();
+            }
+
+            created.AddComponent<DynamicPropsRewinder>();
+            return;
+        }
+
+        created.Layer = Math.Max(0, LayerMask.NameToLayer(propsMaskName));
+        created.Tag = propsTag;
+    }
+}

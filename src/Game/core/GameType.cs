@@ -1,0 +1,7 @@
+namespace Tindral;
+
+public enum GameType
+{
+    Game = 0,
+    Menu = 1,
+}

@@ -1,0 +1,46 @@
+using System.Collections;
+using Tindral.Engine.Coroutines;
+using Tindral.FX;
+using Tindral.LevelSystem;
+using Tindral.Parking;
+using Tindral.TindralEnvironment;
+using Tindral.UISystem;
+
+namespace Tindral.GameStates;
+
+/// <summary>Every slot is parked: progress is stored and the win menu opens after a pause.</summary>
+public sealed class GameCompletedState : IState
+{
+    private const float WinMenuDelaySeconds = 2.5f;
+
+    public GameCompletedState()
+    {
+        LevelManager.Instance?.UnlockNextLevel();
+        if (GameManager.Instance is { } game)
+        {
+            game.IsLive = false;
+        }
+
+        ParkingManager.Instance?.CurrentParkingSlot?.SetFX(false);
+        DynamicPropsRewinder.DeletePoints();
+        FXManager.Instance?.ClearBeforeFX();
+        foreach (var car in VehicleManager.Instance?.GetCurrentVehicles ?? new())
+        {
+            if (!car.IsAutomaticMove)
+            {
+                FXManager.Instance?.MakeParkedFX(car.Transform.Position);
+            }
+        }
+
+        UIManager.Instance?.MenuOverlays.SetParkedTextOBJ(true);
+        GameManager.Instance?.StartCoroutine(LoadSceneRoutine());
+    }
+
+    public IEnumerator LoadSceneRoutine()
+    {
+        yield return new WaitForSeconds(WinMenuDelaySeconds);
+        UIManager.Instance?.MenuOverlays.OpenWinMenu();
+    }
+
+    public IState Run() => this;
+}

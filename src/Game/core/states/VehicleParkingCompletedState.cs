@@ -1,0 +1,35 @@
+using Tindral.Parking;
+using Tindral.VehicleSystem;
+
+namespace Tindral.GameStates;
+
+/// <summary>A replaying or automatic car has parked: complete, hand over, or keep running.</summary>
+public sealed class VehicleParkingCompletedState : IState
+{
+    public VehicleParkingCompletedState(Vehicle vehicle)
+    {
+        vehicle.IsMoving = false;
+        vehicle.IsParked = true;
+    }
+
+    public IState Run()
+    {
+        if (GameManager.Instance is not { IsLive: true } || ParkingManager.Instance is not { } parking)
+        {
+            return new IdleState();
+        }
+
+        if (parking.IsAllParkingCompleted)
+        {
+            return new GameCompletedState();
+        }
+
+        if (parking.IsAllPassedParkingsComplete && parking.CurrentParkingSlot is { IsParkingCompleted: true })
+        {
+            parking.ChangeParkingSlot();
+            return new ParkingCompletedState();
+        }
+
+        return new GameRunState();
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Tindral.Engine.Input;
+using EngineInput = Tindral.Engine.Input.Input;
+
+namespace Tindral.TindralInput;
+
+/// <summary>
+/// Turns the frame's touches into the global flags the game polls: first touch, held, lifted, where,
+/// and which half of the screen. Only touches inside the touchable area count.
+/// </summary>
+public sealed class InputSystem : Singleton<InputSystem>
+{
+    public const float halfOfScreen = 0.5f;
+    private const float DefaultJoystickRadius = 0.1f;
+
+    public IInputCamera? currentCamera;
+    public InputAreaProperty TouchableAreaProperty = new();
+    public float joystickRadius = DefaultJoystickRadius;
+    public IJoystickControl? tindralJoystick;
+
+    public static float joystickFactorialPoint { get; set; } = 0.1f;
+
+    public static float MultipleSpeed { get; set; }
+
+    public static bool HasMultipleSpeed { get; set; }
+
+    public static bool IsTouch { get; set; }
+
+    public static bool IsFirstTouch { get; set; }
+
+    public static bool IsTouchEnd { get; set; }
+
+    public static Vector2 FingerPosition { get; set; }
+
+    public static bool IsLeftRightAreaEnable { get; set; }
+
+    public static InputLeftRightAreaTouch LeftRightAreaTouch { get; set; } = new();
+
+    public static float GetJoystickRadius => Instance?.joystickRadius ?? DefaultJoystickRadius;
+
+    public static IJoystickControl? GetTindralJoystick => Instance?.tindralJoystick;
+
+    public static IInputCamera? GetCamera => Instance?.currentCamera;
+
+    public static void SetRadius(float radius)
+    {
+        if (Instance is { } input)
+        {
+            input.joystickRadius = radius;
+        }
+    }
+
+    public static Vector2 GetFingerScreenToViewportPoint()
+    {
+        if (GetCamera is not { } cam)
+        {
+            return Vector2.Zero;
+        }
+
+        var p = cam.ScreenToViewportPoint(new Vector3(FingerPosition, 0f));
+        return new Vector2(p.X, p.Y);
+    }
+
+    public static Vector2 GetFingerScreenToWorldPoint()
+    {
+        if (GetCamera is not { } cam)
+        {
+            return Vector2.Zero;
+        }
+
+        var p = cam.ScreenToWorldPoint(new Vector3(FingerPosition, 0f));
+        return new Vector2(p.X, p.Y);
+    }
+
+    public static void SetLeftRightAreaEnableState(bool value) => IsLeftRightAreaEnable = value;
+
+    /// <summary>Puts every shared flag back to its starting value (a new game run starts clean).</summary>
+    public static void ResetSharedState()
+    {
+        joystickFactorialPoint = 0.1f;
+        MultipleSpeed = 0f;
+        HasMultipleSpeed = false;
+        IsTouch = false;
+        IsFirstTouch = false;
+        IsTouchEnd = false;
+        FingerPosition = Vector2.Zero;
+        IsLeftRightAreaEnable = false;
+        LeftRightAreaTouch = new InputLeftRightAreaTouch();
+    }
+
+    public void SetTouchableArea(InputAreaProperty property) => TouchableAreaProperty = property;
+
+    public void ScreenFingerTouch()
+    {
+        if (EngineInput.TouchCount < 1)
+        {
+            return;
+        }
+
+        foreach (var touch in EngineInput.Touches)
+        {
+            ScanTouch(touch);
+        }
+    }
+
+    public void SetLeftRightAreaTouches()
+    {
+        var x = GetFingerScreenToViewportPoint().X;
+        SetupLeftAreaTouch(x);
+        SetupRightAreaTouch(x);
+    }
+
+    public void SetupLeftAreaTouch(float xPoint) => LeftRightAreaTouch.SetLeftTouch(xPoint < halfOfScreen && IsTouch);
+
+    public void SetupRightAreaTouch(float xPoint) => LeftRightAreaTouch.SetRightTouch(xPoint > halfOfScreen && IsTouch);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        LeftRightAreaTouch = new InputLeftRightAreaTouch();
+    }
+
+    protected override void Update()
+    {
+        ScreenFingerTouch();
+        if (IsLeftRightAreaEnable)
+        {
+            SetLeftRightAreaTouches();
+        }
+    }
+
+    private void ScanTouch(Touch touch)
+    {
+        var phase = touch.Phase;
+        if (phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary)
+        {
+            FingerPosition = touch.Position;
+        }
+
+        if (TouchableAreaProperty.CheckFingerInArea(GetFingerScreenToViewportPoint()))
+        {
+            IsFirstTouch = phase == TouchPhase.Began;
+            IsTouch = phase is TouchPhase.Moved or TouchPhase.Stationary;
+            IsTouchEnd = phase is TouchPhase.Canceled or TouchPhase.Ended;
+            return;
+        }
+
+        IsFirstTouch = false;
+        IsTouchEnd = false;
+        IsTouch = false;
+        LeftRightAreaTouch.SetLeftTouch(false);
+        LeftRightAreaTouch.SetRightTouch(false);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Tindral.Engine.Core;
+using Tindral.Engine.Physics;
+using Tindral.TindralRecorder;
+using Tindral.VehicleSystem;
+using Tindral.Visuals;
+using Color = Tindral.Engine.Mathematics.Color;
+
+namespace Tindral.Prefabs;
+
+/// <summary>
+/// The car templates. A car is 2 x 4.4 units; its root carries the body, the main collider (tag "Player")
+/// and the seven parts; the model that a crash hides is always the last child.
+/// </summary>
+public static class CarPrefabs
+{
+    public const string SedanName = "Car_Sedan";
+    public const string VanName = "Car_Van";
+    public const string PropsColliderTag = "CarPropsCollider";
+    public static readonly Vector3 CarSize = new(2f, 1.2f, 4.4f);
+
+    public static Prefab Sedan { get; } = new(SedanName, () => Build(SedanName, 0, new Color(0.86f, 0.2f, 0.22f), 1.1f));
+
+    public static Prefab Van { get; } = new(VanName, () => Build(VanName, 1, new Color(0.2f, 0.45f, 0.9f), 1.6f));
+
+    private static GameObject Build(string name, int currentID, Color baseColor, float bodyHeight)
+    {
+        var root = new GameObject(name) { Tag = Tags.PlayerTag };
+        var body = root.AddComponent<Rigidbody>();
+        var collider = PrefabParts.SolidBox(root, CarSize, new Vector3(0f, CarSize.Y / 2f, 0f));
+        var vehicle = root.AddComponent<Vehicle>();
+        vehicle.currentID = currentID;
+        var arrow = PrefabParts.Child(root, "SelectionArrow", new Vector3(0f, 0.05f, 3.6f));
+        PrefabParts.Sprite(arrow, "Arrow", 1.4f, 1.4f, Color.White);
+        var underLight = PrefabParts.Child(root, "UnderLight", new Vector3(0f, 0.03f, 0f));
+        var underLightSprite = PrefabParts.Sprite(underLight, "Glow", 3.4f, 5.8f, new Color(1f, 1f, 1f, 0.5f));
+        var trail = PrefabParts.Child(root, "Trail", new Vector3(0f, 0.02f, -1.6f)).AddComponent<TrailLine>();
+        trail.Enabled = false;
+        var smoke = PrefabParts.Child(root, "Smoke", new Vector3(0f, 0.3f, -2.2f)).AddComponent<SmokeEmitter>();
+        var propsCollider = PrefabParts.Child(root, "CarPropsCollider", Vector3.Zero);
+        propsCollider.Tag = PropsColliderTag;
+        PrefabParts.SolidBox(propsCollider, CarSize * new Vector3(0.98f, 0.9f, 0.98f), new Vector3(0f, CarSize.Y / 2f, 0f));
+        var model = PrefabParts.Child(root, "Model", Vector3.Zero);
+        var (bodyTransform, leftWheel, rightWheel) = BuildModel(model, baseColor, bodyHeight);
+        WireParts(root, vehicle, body, collider);
+        var graph = root.AddComponent<VehicleGraphController>();
+        graph.vehicle = vehicle;
+        graph.selectionArrowAnim = arrow.AddComponent<TriggerAnimator>();
+        graph.selectionArrowAnim.HideOnTrigger = "Close";
+        graph.underLightRenderer = underLightSprite;
+        graph.underLine = trail;
+        graph.vehicleGRAPHBody = bodyTransform;
+        graph.leftWheel = leftWheel;
+        graph.rightWheel = rightWheel;
+        graph.carBaseColor = baseColor;
+        vehicle.graphController = graph;
+        var smokeSystem = root.AddComponent<VehicleSmokeSystem>();
+        smokeSystem.smokeFX = smoke;
+        vehicle.smokeSystem = smokeSystem;
+        return root;
+    }
+
+    private static void WireParts(GameObject root, Vehicle vehicle, Rigidbody body, Collider collider)
+    {
+        vehicle.vehicleRigidbody = body;
+        vehicle.vehicleCollider = collider;
+        var controller = root.AddComponent<VehicleController>();
+        controller.vehicle = vehicle;
+        vehicle.vehicleController = controller;
+        var recorder = root.AddComponent<PointRecorder>();
+        var recorderController = root.AddComponent<RecorderController>();
+        recorderController.recorder = recorder;
+        recorderController.vehicle = vehicle;
+        vehicle.recorderController = recorderController;
+        var movement = root.AddComponent<VehicleMovementSystem>();
+        movement.vehicle = vehicle;
+        vehicle.movementSystem = movement;
+    }
+
+    private static (Transform Body, Transform LeftWheel, Transform RightWheel) BuildModel(GameObject model, Color baseColor, float bodyHeight)
+    {
+        var body = PrefabParts.Child(model, "Body", new Vector3(0f, 0.25f + bodyHeight / 2f, 0f));
+        PrefabParts.Box(body, new Vector3(CarSize.X, bodyHeight, CarSize.Z), baseColor);
+        var cabin = PrefabParts.Child(body, "Cabin", new Vector3(0f, bodyHeight * 0.5f + 0.3f, -0.3f));
+        PrefabParts.Box(cabin, new Vector3(1.7f, 0.6f, 2f), new Color(0.15f, 0.18f, 0.22f));
+        var wheelColor = new Color(0.1f, 0.1f, 0.1f);
+        var wheelSize = new Vector3(0.35f, 0.7f, 0.8f);
+        var left = PrefabParts.Child(model, "WheelFrontLeft", new Vector3(-1f, 0.35f, 1.4f));
+        var right = PrefabParts.Child(model, "WheelFrontRight", new Vector3(1f, 0.35f, 1.4f));
+        PrefabParts.Box(left, wheelSize, wheelColor);
+        PrefabParts.Box(right, wheelSize, wheelColor);
+        PrefabParts.Box(PrefabParts.Child(model, "WheelRearLeft", new Vector3(-1f, 0.35f, -1.4f)), wheelSize, wheelColor);
+        PrefabParts.Box(PrefabParts.Child(model, "WheelRearRight", new Vector3(1f, 0.35f, -1.4f)), wheelSize, wheelColor);
+        return (body.Transform, left.Transform, right.Transform);
+    }
+}

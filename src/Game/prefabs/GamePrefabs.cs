@@ -1,0 +1,21 @@
+using Tindral.Engine.Core;
+
+namespace Tindral.Prefabs;
+
+/// <summary>Registers every template by name so the level database can name them.</summary>
+public static class GamePrefabs
+{
+    public static IReadOnlyList<Prefab> All =>
+    [
+        CarPrefabs.Sedan, CarPrefabs.Van, LotPrefabs.Ground, LotPrefabs.Pavements, LotPrefabs.Slot, LotPrefabs.PathLine,
+        PropPrefabs.Barrier, PropPrefabs.Planter, PropPrefabs.Cone, PropPrefabs.Crate,
+    ];
+
+    public static void RegisterAll()
+    {
+        foreach (var prefab in All)
+        {
+            PrefabRegistry.Register(prefab);
+        }
+    }
+}

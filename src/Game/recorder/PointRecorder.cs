@@ -1,0 +1,82 @@
+using Tindral.Engine.Core;
+
+namespace Tindral.TindralRecorder;
+
+/// <summary>
+/// The pose samples of one car or movable prop: the recorded drive (oldest first, one per physics step)
+/// and the rewind buffer of the current attempt (newest first).
+/// </summary>
+public sealed class PointRecorder : Behaviour
+{
+    public List<CurrentPoint> savedPoints = new();
+
+    /// <summary>Newest sample on top: taking and dropping the newest is cheap.</summary>
+    public Stack<CurrentPoint> rewindPoints = new();
+
+    public int _savedPointsIndex;
+    public int slowMotionRecorder;
+
+    public int RewindPointsCount => rewindPoints.Count;
+
+    public bool HasRewindPoints => rewindPoints.Count > 0;
+
+    private static int RewindTimes => VehicleManager.Instance?.GetRewindTimes ?? 3;
+
+    public void Setup()
+    {
+        savedPoints.Clear();
+        _savedPointsIndex = 0;
+    }
+
+    public void RecordPoint(Func<CurrentPoint> sample) => savedPoints.Add(sample());
+
+    public void ResetPointsIndex() => _savedPointsIndex = 0;
+
+    /// <summary>Plays the sample at the index and steps on; false once the next-to-last sample has played.</summary>
+    public bool PlayRecordedCurrentPoint(Action<CurrentPoint> play)
+    {
+        if (savedPoints.Count == 0)
+        {
+            return false;
+        }
+
+        play(savedPoints[_savedPointsIndex]);
+        _savedPointsIndex++;
+        return _savedPointsIndex < savedPoints.Count - 1;
+    }
+
+    public void ClearRewindPoints() => rewindPoints.Clear();
+
+    /// <summary>Takes a rewind sample; while time runs slowed only every R-th call does.</summary>
+    public void RecordRewindPoint(Func<CurrentPoint> sample)
+    {
+        if (Time.TimeScale < 1f)
+        {
+            slowMotionRecorder++;
+            if (slowMotionRecorder < RewindTimes)
+            {
+                return;
+            }
+
+            slowMotionRecorder = 0;
+        }
+
+        rewindPoints.Push(sample());
+    }
+
+    /// <summary>Applies up to R newest samples, dropping each; true while samples remain.</summary>
+    public bool PlayRewindPoints(Action<CurrentPoint> rewind)
+    {
+        if (rewindPoints.Count == 0)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < RewindTimes && rewindPoints.Count > 0; i++)
+        {
+            rewind(rewindPoints.Pop());
+        }
+
+        return rewindPoints.Count > 0;
+    }
+}

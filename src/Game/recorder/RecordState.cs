@@ -1,0 +1,26 @@
+using Tindral.VehicleSystem;
+
+namespace Tindral.TindralRecorder;
+
+/// <summary>Appends one sample of the car per physics step; starting it discards the previous drive.</summary>
+public sealed class RecordState : IState
+{
+    public RecordState(PointRecorder recorder, Vehicle currentVehicle)
+    {
+        Recorder = recorder;
+        vehicle = currentVehicle;
+        recorder.Setup();
+    }
+
+    public PointRecorder Recorder { get; }
+
+    public Vehicle vehicle { get; }
+
+    public IState Run()
+    {
+        Recorder.RecordPoint(Point);
+        return this;
+    }
+
+    public CurrentPoint Point() => CarSample.Of(vehicle);
+}

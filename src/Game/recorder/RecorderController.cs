@@ -1,0 +1,121 @@
+using Tindral.Engine.Core;
+using Tindral.VehicleSystem;
+
+namespace Tindral.TindralRecorder;
+
+/// <summary>
+/// Decides per physics step what a car's sample store does: listen for the replay start, record or play
+/// the drive, and sample or play the rewind, in that order so replays keep in step with the new drive.
+/// </summary>
+public sealed class RecorderController : Behaviour
+{
+    public PointRecorder? recorder;
+    public Vehicle? vehicle;
+    public StateMachine? recorderStateController;
+    public StateMachine? recorderInputStateController;
+    public StateMachine? rewindStateMachine;
+
+    public bool IsRecorderEnabled { get; set; }
+
+    public Vehicle? GetVehicle => vehicle;
+
+    public bool IsRewind => rewindStateMachine?.IsState(typeof(RewindRecordedDataState)) ?? false;
+
+    private PointRecorder Recorder => recorder ??= GetComponent<PointRecorder>() ?? GameObject.AddComponent<PointRecorder>();
+
+    private Vehicle Car => vehicle ??= GetComponent<Vehicle>()!;
+
+    public void SetController(bool state)
+    {
+        IsRecorderEnabled = state;
+        if (state)
+        {
+            recorderInputStateController = new StateMachine(new NonePauseInputListenerState(this));
+        }
+    }
+
+    public void StartRecordData() => recorderStateController = new StateMachine(new RecordState(Recorder, Car));
+
+    public void ResetRecorderData() => Recorder.Setup();
+
+    public void SetIdleState() => recorderStateController?.SetState(new IdleState());
+
+    public void PlayRecordedData() => recorderStateController?.SetState(new PlayState(Recorder, Car));
+
+    public void ResumeRecorder() => recorderStateController?.SetState(new ResumeState(Recorder, Car));
+
+    public void RecordRewindData() => rewindStateMachine = new StateMachine(new RewindDataRecordState(Recorder, Car));
+
+    public void PlayRewindData(Action? onCompleted) =>
+        rewindStateMachine = new StateMachine(new RewindRecordedDataState(Recorder, Car, onCompleted));
+
+    public void StopRewindData()
+    {
+        rewindStateMachine = new StateMachine(new IdleState());
+        Recorder.ClearRewindPoints();
+    }
+
+    protected override void Awake() => _ = Recorder;
+
+    protected override void FixedUpdate()
+    {
+        if (IsRecorderEnabled)
+        {
+            recorderInputStateController?.Update();
+        }
+
+        recorderStateController?.Update();
+        rewindStateMachine?.Update();
+    }
+
+    public sealed class RewindDataRecordState : IState
+    {
+        public RewindDataRecordState(PointRecorder recorder, Vehicle vehicle)
+        {
+            Recorder = recorder;
+            this.vehicle = vehicle;
+            recorder.ClearRewindPoints();
+        }
+
+        public PointRecorder Recorder { get; }
+
+        public Vehicle vehicle { get; }
+
+        public IState Run()
+        {
+            Recorder.RecordRewindPoint(Point);
+            return this;
+        }
+
+        public CurrentPoint Point() => CarSample.Of(vehicle);
+    }
+
+    public sealed class RewindRecordedDataState : IState
+    {
+        public RewindRecordedDataState(PointRecorder recorder, Vehicle vehicle, Action? onCompleted)
+        {
+            Recorder = recorder;
+            this.vehicle = vehicle;
+            OnCompleted = onCompleted;
+        }
+
+        public PointRecorder Recorder { get; }
+
+        public Vehicle vehicle { get; }
+
+        public Action? OnCompleted { get; }
+
+        public IState Run()
+        {
+            if (Recorder.PlayRewindPoints(Play))
+            {
+                return this;
+            }
+
+            OnCompleted?.Invoke();
+            return new IdleState();
+        }
+
+        public void Play(CurrentPoint point) => CarSample.PlaceExactly(vehicle, point);
+    }
+}

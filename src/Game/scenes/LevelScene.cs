@@ -1,0 +1,90 @@
+using System.Numerics;
+using Tindral.Engine.Core;
+using Tindral.Engine.Mathematics;
+using Tindral.FX;
+using Tindral.LevelSystem;
+using Tindral.Parking;
+using Tindral.Prefabs;
+using Tindral.Scriptables;
+using Tindral.Settings;
+using Tindral.SoundSystem;
+using Tindral.TindralInput;
+using Tindral.UISystem;
+
+namespace Tindral.Scenes;
+
+/// <summary>
+/// Builds the level scene: managers in the order their first-frame work must run (settings before the
+/// level build, so the level's own speed rule has the last word), camera, light, joystick and input areas.
+/// </summary>
+public static class LevelScene
+{
+    public const int BuildIndex = 1;
+    public const string Name = "Level";
+
+    public static void Build(ScriptableLevelDatabase database)
+    {
+        new GameObject("GameSettings").AddComponent<GameSettings>();
+        new GameObject("LevelManager").AddComponent<LevelManager>();
+        var camera = BuildCamera();
+        BuildLight();
+        BuildInput(camera);
+        new GameObject("UIManager").AddComponent<UIManager>();
+        new GameObject("FXManager").AddComponent<FXManager>();
+        new GameObject("SoundManager").AddComponent<SoundManager>();
+        BuildVehicleManager();
+        new GameObject("ParkingManager").AddComponent<ParkingManager>().parkingSlotPrefab = LotPrefabs.Slot;
+        BuildGameManager(database);
+    }
+
+    private static TopDownCamera BuildCamera()
+    {
+        var camera = new GameObject("Main Camera", new Vector3(0f, 40f, 0f), MathX.Euler(90f, 0f, 0f));
+        camera.Tag = "MainCamera";
+        return camera.AddComponent<TopDownCamera>();
+    }
+
+    private static void BuildLight()
+    {
+        var light = new GameObject("Directional Light", new Vector3(0f, 30f, 0f), MathX.Euler(60f, -30f, 0f));
+        light.AddComponent<SceneLight>();
+    }
+
+    private static void BuildInput(TopDownCamera camera)
+    {
+        var joystick = new GameObject("Joystick").AddComponent<ScreenJoystick>();
+        joystick.GameObject.SetActive(false);
+        var input = new GameObject("InputSystem").AddComponent<InputSystem>();
+        input.currentCamera = camera;
+        input.tindralJoystick = joystick;
+        input.joystickRadius = LevelTuning.JoystickDeadZone;
+        var areas = new GameObject("InputAreaProperties").AddComponent<InputAreaProperties>();
+        areas.areaProperties.Add(new InputAreaProperty { Name = "Main Menu" }.SetAreaHeight(0f, 0.8f));
+        areas.areaProperties.Add(new InputAreaProperty { Name = "Game Menu" }.SetAreaHeight(0f, 0.85f));
+        areas.areaProperties.Add(new InputAreaProperty { Name = "Full Screen" }.SetAreaHeight(0f, 1f));
+    }
+
+    private static void BuildVehicleManager()
+    {
+        var cars = new GameObject("VehicleManager").AddComponent<VehicleManager>();
+        cars.playerPrefabs.Add(CarPrefabs.Sedan);
+        cars.playerPrefabs.Add(CarPrefabs.Van);
+        cars.autoMovementPathVisualShowPrefab = LotPrefabs.PathLine;
+        cars.vehicleMaxSpeed = LevelTuning.VehicleMaxSpeed;
+        cars.turnAngle = LevelTuning.TurnAngle;
+        cars.maxAngleSpeed = LevelTuning.MaxAngleSpeed;
+        cars.minAngleSpeed = LevelTuning.MinAngleSpeed;
+        cars.angleSpeedChangeDuration = LevelTuning.AngleSpeedChangeDuration;
+        cars.smoothAngleSpeed = LevelTuning.SmoothAngleSpeed;
+        cars.rewindTimes = LevelTuning.RewindTimes;
+    }
+
+    private static void BuildGameManager(ScriptableLevelDatabase database)
+    {
+        var props = new GameObject("Props");
+        var game = new GameObject("GameManager").AddComponent<GameManager>();
+        game.database = database;
+        game.propsParent = props.Transform;
+        game.vehicleMaxSpeed = LevelTuning.AllLevelsCompletedSpeed;
+    }
+}

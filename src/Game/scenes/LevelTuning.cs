@@ -1,0 +1,25 @@
+namespace Tindral.Scenes;
+
+/// <summary>The level scene's editor values, in one place so they are easy to review.</summary>
+public static class LevelTuning
+{
+    // Cars are 2 x 4.4; 12 u/s crosses the 40-unit lot in about 3 s, quick but steerable with a mouse.
+    public const float VehicleMaxSpeed = 12f;
+
+    // 90 makes a left turn turn left (the shorter arc toward yaw - 90).
+    public const float TurnAngle = 90f;
+
+    public const float MaxAngleSpeed = 3f;
+    public const float MinAngleSpeed = 1.5f;
+    public const float AngleSpeedChangeDuration = 0.5f;
+
+    // 0.16 of the remaining arc per step: the car swings to the stick in about a quarter second.
+    public const float SmoothAngleSpeed = 8f;
+
+    public const int RewindTimes = 3;
+
+    // Once every level is done the game speeds up a little.
+    public const float AllLevelsCompletedSpeed = 14f;
+
+    public const float JoystickDeadZone = 0.1f;
+}

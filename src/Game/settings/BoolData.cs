@@ -1,0 +1,6 @@
+namespace Tindral.Settings;
+
+public sealed class BoolData
+{
+    public bool IsEnabled;
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using Tindral.TindralInput;
+
+namespace Tindral.Settings;
+
+/// <summary>The joystick dead zone and angle-changed point, written straight into the input system.</summary>
+public sealed class JoystickRadiusOptions
+{
+    public const string FileName = "JoystickRadius_data";
+
+    public JoystickRadiusData? RadiusData { get; set; }
+
+    public string valueTMP { get; private set; } = string.Empty;
+
+    public string joystickAnglePointTMP { get; private set; } = string.Empty;
+
+    public void Setup()
+    {
+        RadiusData = DataSaveLoad.ReadFromJson<JoystickRadiusData>(FileName)
+            ?? new JoystickRadiusData { Radius = InputSystem.GetJoystickRadius, JoystickFactorialPoint = InputSystem.joystickFactorialPoint };
+        InputSystem.SetRadius(RadiusData.Radius);
+        InputSystem.joystickFactorialPoint = RadiusData.JoystickFactorialPoint;
+        SetRadiusText();
+        SetAngleChangedPointText();
+    }
+
+    public void SetRadiusText() => valueTMP = string.Format(CultureInfo.InvariantCulture, "Joystick Angle\nChanged Point {0}", RadiusData?.Radius ?? 0f);
+
+    public void SetAngleChangedPointText() =>
+        joystickAnglePointTMP = string.Format(CultureInfo.InvariantCulture, "Joystick Radius {0}", RadiusData?.JoystickFactorialPoint ?? 0f);
+
+    public void OnRadiusValueChanged(string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var radius))
+        {
+            return;
+        }
+
+        RadiusData ??= new JoystickRadiusData();
+        RadiusData.Radius = radius;
+        InputSystem.SetRadius(radius);
+        SetRadiusText();
+        DataSaveLoad.SaveIntoJsonFile(RadiusData, FileName);
+    }
+
+    public void OnAngleChangedPointValueChanged(string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var point))
+        {
+            return;
+        }
+
+        RadiusData ??= new JoystickRadiusData();
+        RadiusData.JoystickFactorialPoint = point;
+        InputSystem.joystickFactorialPoint = point;
+        SetAngleChangedPointText();
+        DataSaveLoad.SaveIntoJsonFile(RadiusData, FileName);
+    }
+
+    public sealed class JoystickRadiusData
+    {
+        public float Radius;
+        public float JoystickFactorialPoint;
+    }
+}

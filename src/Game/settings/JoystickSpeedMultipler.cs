@@ -1,0 +1,31 @@
+namespace Tindral.Settings;
+
+/// <summary>Whether joystick steering applies the forward-speed multiplier.</summary>
+public sealed class JoystickSpeedMultipler
+{
+    public const string FileName = "Joystick_Speed_Multipler_data";
+
+    public BoolData? speedMultiplerData { get; set; }
+
+    public bool IsEnabled { get; set; }
+
+    public string textTMP { get; private set; } = string.Empty;
+
+    public void Setup()
+    {
+        speedMultiplerData = DataSaveLoad.ReadFromJson<BoolData>(FileName) ?? new BoolData();
+        IsEnabled = speedMultiplerData.IsEnabled;
+        WriteLineRendererData();
+    }
+
+    public void WriteLineRendererData() => textTMP = "Joystick Speed Multipler \nis " + OptionText.Enabled(IsEnabled);
+
+    public void OnLineRendererDataChanged(bool value)
+    {
+        IsEnabled = value;
+        speedMultiplerData ??= new BoolData();
+        speedMultiplerData.IsEnabled = value;
+        WriteLineRendererData();
+        DataSaveLoad.SaveIntoJsonFile(speedMultiplerData, FileName);
+    }
+}

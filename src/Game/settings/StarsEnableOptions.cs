@@ -1,0 +1,32 @@
+using Tindral.StarSystem;
+
+namespace Tindral.Settings;
+
+/// <summary>Star pickups on or off; passed on to the star manager when there is one.</summary>
+public sealed class StarsEnableOptions
+{
+    public const string FileName = "Stars_Enable_data";
+
+    public BoolData? Options { get; set; }
+
+    public string valueTMP { get; private set; } = string.Empty;
+
+    public void Setup()
+    {
+        Options = DataSaveLoad.ReadFromJson<BoolData>(FileName) ?? new BoolData();
+        ShowOnText();
+        SetStarsOnStarManager();
+    }
+
+    public void ShowOnText() => valueTMP = "Stars is " + OptionText.Enabled(Options?.IsEnabled ?? false);
+
+    public void ToggleValueHasChanged(bool enable)
+    {
+        Options = new BoolData { IsEnabled = enable };
+        DataSaveLoad.SaveIntoJsonFile(Options, FileName);
+        SetStarsOnStarManager();
+        ShowOnText();
+    }
+
+    public void SetStarsOnStarManager() => StarManager.Instance?.StarsEnableOptions_OnChanged(Options?.IsEnabled ?? false);
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+
+namespace Tindral.Settings;
+
+/// <summary>Car speed and turn angle, written straight into the vehicle manager.</summary>
+public sealed class VehicleOptions
+{
+    public VehicleData? data { get; set; }
+
+    public string speedTextTMP { get; private set; } = string.Empty;
+
+    public string turnAngleTextTMP { get; private set; } = string.Empty;
+
+    public void Setup()
+    {
+        var manager = VehicleManager.Instance;
+        data = DataSaveLoad.ReadFromJson<VehicleData>(VehicleData.FileName)
+            ?? new VehicleData { MaxSpeed = manager?.vehicleMaxSpeed ?? 0f, TurnAngle = manager?.turnAngle ?? 0f };
+        if (manager is not null)
+        {
+            manager.vehicleMaxSpeed = data.MaxSpeed;
+            manager.turnAngle = data.TurnAngle;
+        }
+
+        WriteSpeedTextTMP();
+        WriteTurnAngleTextTMP();
+    }
+
+    public void WriteSpeedTextTMP() =>
+        speedTextTMP = string.Format(CultureInfo.InvariantCulture, "current speed : {0}", VehicleManager.Instance?.vehicleMaxSpeed ?? 0f);
+
+    public void WriteTurnAngleTextTMP() =>
+        turnAngleTextTMP = string.Format(CultureInfo.InvariantCulture, "turn angle: {0}", VehicleManager.Instance?.turnAngle ?? 0f);
+
+    public void OnSpeedInputFieldEndEdit(string value)
+    {
+        if (!TryParse(value, out var speed) || VehicleManager.Instance is not { } manager)
+        {
+            return;
+        }
+
+        manager.vehicleMaxSpeed = speed;
+        WriteSpeedTextTMP();
+        data ??= new VehicleData();
+        data.MaxSpeed = speed;
+        DataSaveLoad.SaveIntoJsonFile(data, VehicleData.FileName);
+    }
+
+    public void OnTurnAngleInputFieldEndEdit(string value)
+    {
+        if (!TryParse(value, out var angle) || VehicleManager.Instance is not { } manager)
+        {
+            return;
+        }
+
+        manager.turnAngle = angle;
+        WriteTurnAngleTextTMP();
+        data ??= new VehicleData();
+        data.TurnAngle = angle;
+        DataSaveLoad.SaveIntoJsonFile(data, VehicleData.FileName);
+    }
+
+    private static bool TryParse(string value, out float result) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out result) && !string.IsNullOrWhiteSpace(value);
+}

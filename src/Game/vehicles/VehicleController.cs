@@ -1,0 +1,70 @@
+using Tindral.Engine.Core;
+using Tindral.Settings;
+using Tindral.TindralInput;
+
+namespace Tindral.VehicleSystem;
+
+/// <summary>
+/// Connects input to one car: an input listener that starts the drive on the first held touch (per frame),
+/// and a turn listener then a movement listener (per physics step).
+/// </summary>
+public sealed class VehicleController : Behaviour
+{
+    public Vehicle? vehicle;
+    public VehicleControllerType manualControl;
+    public StateMachine? turnInputListener;
+    public StateMachine? movementInputListener;
+    public StateMachine? inputListener;
+
+    public VehicleControllerType GetControllerType => manualControl;
+
+    public void SetController(VehicleControllerType type)
+    {
+        manualControl = type;
+        if (type == VehicleControllerType.ControlWithInput)
+        {
+            TurnOnVehicle();
+        }
+        else
+        {
+            TurnOffVehicle();
+        }
+    }
+
+    public void TurnOnVehicle()
+    {
+        if (vehicle?.movementSystem is not { } movement)
+        {
+            return;
+        }
+
+        inputListener = new StateMachine(new OneTouchMovementSystem(movement, this));
+        IState turnListener = new ScreenLeftRightTouchTurnInputListener(vehicle);
+        if (IsJoystickSteering())
+        {
+            turnListener = new ScreenSlideTurnInputListener(movement);
+        }
+
+        turnInputListener = new StateMachine(turnListener);
+    }
+
+    public void TurnOffVehicle()
+    {
+        turnInputListener = new StateMachine(new IdleState());
+        movementInputListener = new StateMachine(new IdleState());
+    }
+
+    public void SetMovementInputListener(IState state) => movementInputListener = new StateMachine(state);
+
+    protected override void Update() => inputListener?.Update();
+
+    protected override void FixedUpdate()
+    {
+        turnInputListener?.Update();
+        movementInputListener?.Update();
+    }
+
+    private static bool IsJoystickSteering() =>
+        GameSettings.Instance?.InputControllerOptions.Controller is { } record
+        && record.ControllerType == ControllerOptions.InputControllerType.Joystick;
+}

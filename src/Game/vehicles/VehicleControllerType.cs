@@ -1,0 +1,7 @@
+namespace Tindral.VehicleSystem;
+
+public enum VehicleControllerType
+{
+    NoneControl = 0,
+    ControlWithInput = 1,
+}

@@ -1,0 +1,46 @@
+using Tindral.Engine.Storage;
+using Tindral.Engine.Tests.Lifecycle;
+
+namespace Tindral.Engine.Tests.Persistence;
+
+public sealed class AtomicFileAndPreferencesTests
+{
+    [Fact]
+    public void SavingTwiceLeavesOnlyTheSecondContentAndNoTemporaryFile()
+    {
+        var dir = Directory.CreateTempSubdirectory("tindral-atomic").FullName;
+        var path = Path.Combine(dir, "a.json");
+        AtomicFile.WriteAllText(path, "{\"first\":\"a much longer first content\"}");
+        AtomicFile.WriteAllText(path, "{\"b\":2}");
+        Assert.Equal("{\"b\":2}", File.ReadAllText(path));
+        Assert.Equal(new[] { path }, Directory.GetFiles(dir));
+    }
+
+    [Fact]
+    public void PreferencesPersistAcrossRuntimesAndACorruptFileIsKeptAside()
+    {
+        string folder;
+        using (var host = TestRuntime.Create())
+        {
+            folder = host.Runtime.Options.DataFolder;
+            Preferences.SetInt("terms_accepted", 2);
+            Preferences.Save();
+        }
+
+        using (var host = CreateIn(folder))
+        {
+            Assert.Equal(2, Preferences.GetInt("terms_accepted"));
+            Assert.Equal(0, Preferences.GetInt("missing"));
+        }
+
+        File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), "{not json");
+        using (var host = CreateIn(folder))
+        {
+            Assert.Equal(5, Preferences.GetInt("terms_accepted", 5));
+            Assert.True(File.Exists(Path.Combine(folder, PreferenceStore.FileName + ".bad")));
+        }
+    }
+
+    private static Tindral.Engine.Hosting.HeadlessHost CreateIn(string folder) =>
+        new(new Tindral.Engine.Core.RuntimeOptions { DataFolder = folder, LogToConsole = false, LogToFile = false });
+}

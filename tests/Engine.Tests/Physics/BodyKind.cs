@@ -1,0 +1,8 @@
+namespace Tindral.Engine.Tests.Physics;
+
+public enum BodyKind
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Tindral.Engine.Hosting;
+using Tindral.Engine.Input;
+
+namespace Tindral.Engine.Tests.TouchTracking;
+
+public sealed class TouchTrackerTests
+{
+    [Fact]
+    public void PhasesRunBeganMovedStationaryEnded()
+    {
+        var t = new TouchTracker();
+        t.Press(0, new Vector2(10, 10));
+        var phases = new List<TouchPhase> { t.NextFrame().Touches[0].Phase };
+        t.Move(0, new Vector2(20, 10));
+        var moved = t.NextFrame().Touches[0];
+        phases.Add(moved.Phase);
+        phases.Add(t.NextFrame().Touches[0].Phase);
+        t.Release(0);
+        phases.Add(t.NextFrame().Touches[0].Phase);
+
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Moved, TouchPhase.Stationary, TouchPhase.Ended }, phases);
+        Assert.Equal(new Vector2(10, 0), moved.DeltaPosition);
+        Assert.Empty(t.NextFrame().Touches);
+    }
+
+    [Fact]
+    public void AClickWithinOneFrameIsNotLost()
+    {
+        var t = new TouchTracker();
+        t.Press(0, new Vector2(5, 5));
+        t.Release(0);
+        Assert.Equal(TouchPhase.Began, t.NextFrame().Touches[0].Phase);
+        Assert.Equal(TouchPhase.Ended, t.NextFrame().Touches[0].Phase);
+
+        t.KeyDown(Key.Left);
+        t.KeyUp(Key.Left);
+        var first = t.NextFrame();
+        Assert.True(first.Pressed.Contains(Key.Left) && first.Held.Contains(Key.Left));
+        var second = t.NextFrame();
+        Assert.True(second.Released.Contains(Key.Left) && !second.Held.Contains(Key.Left));
+    }
+
+    [Fact]
+    public void ScriptLinesParseAndBadLinesNameTheirLine()
+    {
+        var script = InputScript.Parse("{\"frame\":10,\"touch\":\"down\",\"x\":0.5,\"y\":0.4}\n\n{\"frame\":15,\"key\":\"left\",\"state\":\"down\"}\n{\"frame\":40,\"touch\":\"up\"}");
+        Assert.Equal(new[] { 10, 15, 40 }, script.Actions.Select(a => a.Frame));
+        Assert.Equal(Key.Left, script.Actions[1].Key);
+
+        var ex = Assert.Throws<FormatException>(() => InputScript.Parse("{\"frame\":1,\"touch\":\"down\",\"x\":0,\"y\":0}\n{\"frame\":2,\"touch\":\"tap\"}"));
+        Assert.Contains("line 2", ex.Message);
+    }
+}
