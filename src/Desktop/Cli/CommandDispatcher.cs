@@ -1,5 +1,6 @@
 using Tindral.Desktop.Bench;
 using Tindral.Desktop.Demo;
+using Tindral.Scenes;
 using Tindral.Desktop.Hosting;
 
 namespace Tindral.Desktop.Cli;
@@ -68,7 +69,7 @@ public static class CommandDispatcher
             ScreenshotPath = play.ScreenshotPath,
             DataFolder = play.DataFolder,
             LevelId = play.LevelId,
-            SceneSetup = DemoScene.Build,
+            SceneSetup = static (runtime, options) => GameLaunch.Start(runtime, options.LevelId),
         })
         {
             Configure = HostComposition.Configure,
