@@ -1,6 +1,5 @@
 using Tindral.Desktop.Bench;
 using Tindral.Desktop.Demo;
-using Tindral.Scenes;
 using Tindral.Desktop.Hosting;
 
 namespace Tindral.Desktop.Cli;
@@ -16,7 +15,7 @@ public static class CommandDispatcher
         "  bench      benchmarks: bench render\n" +
         "  validate   check a level database";
 
-    private static readonly string[] Placeholders = ["sim", "editor", "validate"];
+    private static readonly string[] Placeholders = ["editor"];
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -45,12 +44,20 @@ public static class CommandDispatcher
         {
             "play" => Play(rest, output, error),
             "bench" => Bench(rest, output, error),
+            "sim" => Tindral.Simulation.SimCommand.Run(rest, output, error, Tindral.Simulation.GameSimSetup.Create),
+            "validate" => WantsHelp(rest) ? Help(ValidateCommand.Usage, output) : ValidateCommand.Run(rest, output, error),
             _ when Placeholders.Contains(command) => Placeholder(command, rest, output, error),
             _ => throw new UsageException($"unknown command '{command}' (see --help)"),
         };
     }
 
     private static bool WantsHelp(string[] args) => args.Any(a => a is "--help" or "-h");
+
+    private static int Help(string usage, TextWriter output)
+    {
+        output.WriteLine(usage);
+        return ExitCodes.Success;
+    }
 
     private static int Play(string[] args, TextWriter output, TextWriter error)
     {
@@ -61,6 +68,26 @@ public static class CommandDispatcher
         }
 
         var play = PlayOptions.Parse(args);
+        if (!play.Demo && GameLaunch.GameSceneSetup.CheckDatabase(play.LevelsFile) is { } problem)
+        {
+            error.WriteLine($"tindral-parking: {problem}");
+            return ExitCodes.BadInput;
+        }
+
+        Engine.Hosting.InputScript? script = null;
+        if (play.InputFile is { } inputFile)
+        {
+            try
+            {
+                script = Engine.Hosting.InputScript.Load(inputFile);
+            }
+            catch (FormatException ex)
+            {
+                error.WriteLine($"tindral-parking: {inputFile}: {ex.Message}");
+                return ExitCodes.BadInput;
+            }
+        }
+
         var host = new RaylibHost(new HostOptions
         {
             Width = play.Width,
@@ -69,7 +96,10 @@ public static class CommandDispatcher
             ScreenshotPath = play.ScreenshotPath,
             DataFolder = play.DataFolder,
             LevelId = play.LevelId,
-            SceneSetup = static (runtime, options) => GameLaunch.Start(runtime, options.LevelId),
+            SceneSetup = play.Demo ? DemoScene.Build : GameLaunch.GameSceneSetup.Build,
+            Script = script,
+            ShotFrames = play.ShotFrames,
+            RecordPath = play.RecordPath,
         })
         {
             Configure = HostComposition.Configure,

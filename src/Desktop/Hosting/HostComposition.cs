@@ -1,4 +1,5 @@
 using Tindral.Engine.Core;
+using Tindral.Engine.Services;
 
 namespace Tindral.Desktop.Hosting;
 
@@ -7,6 +8,10 @@ public static class HostComposition
 {
     public static void Configure(RaylibHost host, Runtime runtime)
     {
-        // HOOK: host.Layers.Add(new UiRenderer(...)) and host.Services.Add(audio player) belong here.
+        var ui = new UiLayer(runtime.Options.ContentFolder);
+        host.Services.Add(ui);
+        host.Layers.Add(ui);
+        host.Services.Add(new AudioService());
+        runtime.GetSubsystem<ServiceRegistry>().WebPages = new SystemWebPageOpener();
     }
 }

@@ -133,7 +133,9 @@ internal sealed class BodyEntry
         Jitter.AffectedByGravity = rb.UseGravity;
         Jitter.Damping = (DampingPerStep(rb.Drag, stepLength), DampingPerStep(rb.AngularDrag, stepLength));
         Jitter.AllowedMotion = rb.IsKinematic ? MotionAxes.All : AllowedAxes(rb.Constraints);
-        Jitter.EnableCcd = !rb.IsKinematic && rb.CollisionDetectionMode != CollisionDetectionMode.Discrete;
+        // Swept contacts let a kinematic body moved by its transform push at once instead of sinking in
+        // for a step; dynamic bodies ask for them through their detection mode.
+        Jitter.EnableCcd = rb.IsKinematic || rb.CollisionDetectionMode != CollisionDetectionMode.Discrete;
     }
 
     /// <summary>Jitter scales velocity by (1 − d) once per step; drag is per second, so d = drag·dt.</summary>

@@ -11,7 +11,7 @@ internal static class ContactReader
 
     public static bool IsTouching(ref ContactData data, RigidBody body1, RigidBody body2)
     {
-        var mask = data.UsageMask & ContactData.MaskContactAll;
+        var mask = SlotsInUse(ref data);
         for (var i = 0; i < 4; i++)
         {
             if ((mask & (1 << i)) != 0 && Separation(ref Get(ref data, i), body1, body2) <= TouchTolerance)
@@ -26,7 +26,7 @@ internal static class ContactReader
     /// <summary>The touching points, with normals pointing towards body 2 or, if <paramref name="towardsBody2"/> is false, towards body 1.</summary>
     public static ContactPoint[] Read(ref ContactData data, RigidBody body1, RigidBody body2, bool towardsBody2)
     {
-        var mask = data.UsageMask & ContactData.MaskContactAll;
+        var mask = SlotsInUse(ref data);
         var points = new List<ContactPoint>(4);
         for (var i = 0; i < 4; i++)
         {
@@ -50,6 +50,12 @@ internal static class ContactReader
 
         return points.ToArray();
     }
+
+    /// <summary>
+    /// Slots valid now (bits 0–3) or used by the last solve (bits 4–7): a swept contact that stopped a
+    /// body just short of a wall is only in the second set, yet the body is resting against it.
+    /// </summary>
+    private static int SlotsInUse(ref ContactData data) => (int)((data.UsageMask | (data.UsageMask >> 4)) & ContactData.MaskContactAll);
 
     public static ContactPoint[] Flip(ContactPoint[] points)
     {

@@ -52,6 +52,9 @@ public sealed partial class PhysicsWorld : EngineSubsystem
         }
     }
 
+    /// <summary>Contact manifolds in the simulation now (diagnostics and benchmarks).</summary>
+    public int ContactCount => world?.RawData.Contacts.Length ?? 0;
+
     /// <summary>Step length the damping was last computed for.</summary>
     internal float StepLength { get; private set; }
 

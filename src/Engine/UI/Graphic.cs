@@ -1,10 +1,11 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
+using Tindral.Engine.Tweening;
 
 namespace Tindral.Engine.UI;
 
 /// <summary>Something drawn on a canvas: it owns a colour and may take the pointer.</summary>
-public abstract class Graphic : Behaviour, IColorTarget
+public abstract class Graphic : Behaviour, IColorTweenTarget
 {
     public Color Color { get; set; } = Color.White;
 

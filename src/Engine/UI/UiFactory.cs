@@ -163,6 +163,10 @@ public static class UiFactory
         stickBase.RectTransform.Place(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(baseDiameter, baseDiameter));
         stickBase.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         stickBase.RaycastTarget = false;
+        var rim = CreateImage(stickBase, "Rim", UiPalette.StickRim, ImageShape.Ring, Vector2.Zero);
+        rim.RectTransform.Stretch();
+        rim.RingThickness = baseDiameter * 0.02f;
+        rim.RaycastTarget = false;
         var handle = CreateImage(stickBase, "Handle", UiPalette.StickHandle, ImageShape.Circle, new Vector2(baseDiameter * 0.42f, baseDiameter * 0.42f));
         handle.ShadowDistance = 6f;
         handle.RaycastTarget = false;

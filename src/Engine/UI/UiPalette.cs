@@ -16,5 +16,6 @@ public static class UiPalette
     public static Color Hint => new(0.55f, 0.58f, 0.65f);
     public static Color Knob => Color.White;
     public static Color StickBase => new(0f, 0f, 0f, 0.22f);
-    public static Color StickHandle => new(1f, 1f, 1f, 0.9f);
+    public static Color StickRim => new(1f, 1f, 1f, 0.45f);
+    public static Color StickHandle => new(0.97f, 0.97f, 0.98f, 1f);
 }

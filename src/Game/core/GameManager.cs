@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tindral.Engine.Core;
+using Tindral.Engine.Services;
 using Tindral.Explosion;
 using Tindral.GameStates;
 using Tindral.LevelSystem;
@@ -50,12 +51,18 @@ public sealed partial class GameManager : Singleton<GameManager>
         {
             timeSpendInLevel = 0f;
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Level #{0} is Begin!", n));
-            PublisherSdk.LevelStarted?.Invoke(levelIdText, true);
+            if (PlatformServices.Sdk.IsPresent)
+            {
+                PlatformServices.Sdk.LevelStarted(levelIdText, true);
+            }
         }
         else if (!isBegin && IsLevelBegin)
         {
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Level #{0} is End!", n));
-            PublisherSdk.LevelFinished?.Invoke(levelIdText, isReloaded ? 2 : 0, (int)timeSpendInLevel);
+            if (PlatformServices.Sdk.IsPresent)
+            {
+                PlatformServices.Sdk.LevelFinished(levelIdText, isReloaded ? 2 : 0, (int)timeSpendInLevel);
+            }
         }
 
         IsLevelBegin = isBegin;
@@ -71,10 +78,21 @@ public sealed partial class GameManager : Singleton<GameManager>
         gameStateController.SetState(new CarCrashState(data));
     }
 
-    public void PlayerParkingCompleted() => gameStateController?.SetState(new PlayerParkingCompletedState());
+    public void PlayerParkingCompleted()
+    {
+        if (VehicleManager.Instance?.ActivePlayer is { } active)
+        {
+            GameEvents.RaiseParked(active.GetID, true);
+        }
 
-    public void VehicleParkingCompleted(Vehicle parkedVehicle) =>
+        gameStateController?.SetState(new PlayerParkingCompletedState());
+    }
+
+    public void VehicleParkingCompleted(Vehicle parkedVehicle)
+    {
+        GameEvents.RaiseParked(parkedVehicle.GetID, false);
         gameStateController?.SetState(new VehicleParkingCompletedState(parkedVehicle));
+    }
 
     protected override void Start() => SetUpLevel();
 

@@ -16,7 +16,9 @@ public static class LevelDatabaseProvider
     public static string? LevelsFileOverride { get; set; }
 
     public static string LevelsFilePath =>
-        LevelsFileOverride ?? Path.Combine(Application.ContentPath, LevelDatabaseLoader.DefaultFileName);
+        LevelsFileOverride ?? Path.Combine(
+            Runtime.HasCurrent ? Application.ContentPath : Engine.Storage.DataFolder.DefaultContentPath(),
+            LevelDatabaseLoader.DefaultFileName);
 
     /// <summary>The database for <see cref="LevelsFilePath"/>, or the load error.</summary>
     public static LevelDatabaseLoadResult Load()

@@ -20,8 +20,33 @@ public static class GameScenes
         return LevelDatabaseLoader.Load(path);
     }
 
-    /// <summary>Makes <paramref name="runtime"/> able to load the level scene (build index 1) for this database.</summary>
+    /// <summary>Makes <paramref name="runtime"/> able to load the level scene (build index 1) from the shipped level database.</summary>
+    public static void Register(Runtime runtime)
+    {
+        PrepareRuntime(runtime);
+        runtime.Scenes.Register(LevelScene.BuildIndex, LevelScene.Name, BuildFromProvider);
+    }
+
+    /// <summary>As <see cref="Register(Runtime)"/>, with a database given in code (tests, tools).</summary>
     public static void Register(Runtime runtime, ScriptableLevelDatabase database)
+    {
+        PrepareRuntime(runtime);
+        runtime.Scenes.Register(LevelScene.BuildIndex, LevelScene.Name, () => LevelScene.Build(database));
+    }
+
+    private static void BuildFromProvider()
+    {
+        var result = LevelDatabaseProvider.Load();
+        if (result.Database is null)
+        {
+            Log.Error(result.Error ?? "The level database could not be loaded.");
+            return;
+        }
+
+        LevelScene.Build(result.Database);
+    }
+
+    private static void PrepareRuntime(Runtime runtime)
     {
         GamePrefabs.RegisterAll();
         runtime.Layers.Define(PropLayer, "Prop");
@@ -29,7 +54,6 @@ public static class GameScenes
         runtime.Layers.Define(AutoMovementVehicleLayer, "AutoMovement Vehicle");
         ResetSharedState();
         LoadingScene.Register(runtime);
-        runtime.Scenes.Register(LevelScene.BuildIndex, LevelScene.Name, () => LevelScene.Build(database));
     }
 
     /// <summary>The game keeps some state in statics; a fresh runtime starts them clean.</summary>

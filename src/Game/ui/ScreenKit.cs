@@ -92,5 +92,5 @@ public static class ScreenKit
         return button;
     }
 
-    public static Label CaptionOf(Button button) => button.GameObject.GetComponentInChildren<Label>()!;
+    public static Label CaptionOf(Button button) => button.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
 }

@@ -115,6 +115,7 @@ public sealed class VehicleManager : Singleton<VehicleManager>
         {
             passedVehicles.Add(parked);
             SetupActivePlayer();
+            GameEvents.RaiseHandedOver(parked.GetID, ActivePlayer!.GetID);
         }
     }
 

@@ -65,6 +65,23 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void WaypointCallbackCanStartATurnThatRunsFromTheNextFrame()
+    {
+        using var host = ScratchHost.Create(frameTime: 0.25);
+        var car = new GameObject("car").Transform;
+        var headings = new[] { MathX.Euler(0, 90, 0), MathX.Euler(0, 0, 0), MathX.Euler(0, 270, 0) };
+        car.DoPath(Square, 10f).SetEase(Ease.Linear)
+            .OnWaypointChange(i => car.DoRotate(headings[i], 0.5f).SetEase(Ease.Linear));
+
+        host.Run(12);
+        Assert.Equal(0f, MathX.Angle(car.Rotation, Quaternion.Identity), 2);
+        host.Run(2);
+        Assert.Equal(0f, MathX.Angle(car.Rotation, headings[0]), 2);
+        host.Run(34);
+        Assert.Equal(0f, MathX.Angle(car.Rotation, headings[2]), 2);
+    }
+
+    [Fact]
     public void KillingMidWayLeavesTheTransformAndNeverCompletes()
     {
         using var host = ScratchHost.Create(frameTime: 0.25);

@@ -157,6 +157,29 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void ALongListScrollsByDragAndADragPicksNothing()
+    {
+        using var ui = new UiFixture();
+        var dropdown = UiFactory.CreateDropdown(ui.Canvas, "Camera", Enumerable.Range(0, 10).Select(i => $"Preset {i}"));
+        dropdown.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(400, 100));
+        ui.Click(UiFixture.CentreOf(dropdown));
+        var list = dropdown.ListScreenRect;
+        Assert.Equal(600f, list.Height); // six rows visible
+
+        var start = dropdown.ItemScreenRect(1).Center;
+        ui.Press(start);
+        ui.Drag(start + new Vector2(0, 200));
+        ui.Release();
+        Assert.True(dropdown.IsExpanded);
+        Assert.Equal(0, dropdown.Value);
+        Assert.Equal(200f, dropdown.ListScroll);
+
+        Assert.True(list.Contains(dropdown.ItemScreenRect(7).Center)); // scrolled into view
+        ui.Click(dropdown.ItemScreenRect(7).Center);
+        Assert.Equal(7, dropdown.Value);
+    }
+
+    [Fact]
     public void ASecondFingerDoesNotTakeThePointer()
     {
         using var ui = new UiFixture();

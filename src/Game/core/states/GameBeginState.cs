@@ -52,6 +52,11 @@ public sealed class GameBeginState : IState
         UIManager.Instance?.MenuOverlays.OpenGameMenu();
         UIManager.Instance?.MenuOverlays.SetTapToPlayTextOBJ(false);
         StartAttempt();
+        if (VehicleManager.Instance?.ActivePlayer is { } active)
+        {
+            GameEvents.RaiseAttemptStarted(active.GetID);
+        }
+
         return new GameRunState();
     }
 

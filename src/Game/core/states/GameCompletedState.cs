@@ -15,7 +15,9 @@ public sealed class GameCompletedState : IState
 
     public GameCompletedState()
     {
+        var completedLevelId = LevelManager.Instance?.Data?.CurrentLevelID ?? 0;
         LevelManager.Instance?.UnlockNextLevel();
+        GameEvents.RaiseLevelCompleted(completedLevelId);
         if (GameManager.Instance is { } game)
         {
             game.IsLive = false;

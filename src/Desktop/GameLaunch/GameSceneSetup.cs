@@ -1,0 +1,37 @@
+using Tindral.Desktop.Hosting;
+using Tindral.Engine.Core;
+using Tindral.LevelSystem;
+using Tindral.Prefabs;
+using Tindral.Scenes;
+using Tindral.Scriptables;
+
+namespace Tindral.Desktop.GameLaunch;
+
+/// <summary>Builds the real game into a window runtime: templates, scenes, and the first scene.</summary>
+public static class GameSceneSetup
+{
+    /// <summary>Null when the level database loads; otherwise the one-line reason (checked before a window opens).</summary>
+    public static string? CheckDatabase(string? levelsFile)
+    {
+        LevelDatabaseProvider.LevelsFileOverride = levelsFile is null ? null : Path.GetFullPath(levelsFile);
+        GamePrefabs.RegisterAll();
+        var result = LevelDatabaseProvider.Load();
+        return result.IsLoaded ? null : result.Error;
+    }
+
+    public static void Build(Runtime runtime, HostOptions options)
+    {
+        GamePrefabs.RegisterAll();
+        var database = LevelDatabaseProvider.Load();
+        if (!database.IsLoaded)
+        {
+            runtime.Log.Error(database.Error!);
+            return;
+        }
+
+        LevelManager.ForcedLevelID = options.LevelId;
+        GameScenes.Register(runtime, database.Database!);
+        // A player starts at the loading scene; a replayed script was recorded from the level's first frame.
+        runtime.Scenes.LoadSceneImmediately(options.Script is null ? LoadingScene.BuildIndex : LevelScene.BuildIndex);
+    }
+}

@@ -1,0 +1,35 @@
+using Tindral.Engine.Input;
+using Tindral.Game.Tests.Support;
+using Tindral.TindralInput;
+
+namespace Tindral.Game.Tests.Gameplay;
+
+public sealed class LeftRightSteeringTests
+{
+    [Fact]
+    public void A_stored_steering_choice_of_zero_steers_with_arrow_keys_and_screen_halves()
+    {
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0, ("Controller_Input_data", """{"ControllerType":0}"""));
+        var car = level.Car(0);
+        level.Host.Run(10);
+        level.Press(0.25f, 0.3f);
+        level.Host.Run(10);
+        Assert.False(InputSystem.GetTindralJoystick!.GameObject.ActiveSelf);
+        // The touch that starts the drive does not steer by where it landed.
+        Assert.InRange(Tindral.Engine.Mathematics.MathX.DeltaAngle(0f, car.Transform.EulerAngles.Y), -0.5f, 0.5f);
+
+        level.Host.Tracker.KeyDown(Key.Left);
+        level.Host.Run(8);
+        level.Host.Tracker.KeyUp(Key.Left);
+        level.Host.Step();
+        var afterLeftKey = car.Transform.EulerAngles.Y;
+        Assert.InRange(afterLeftKey, 270f, 359f);
+
+        level.Lift();
+        level.Host.Run(2);
+        level.Press(0.75f, 0.3f);
+        level.Host.Run(8);
+        var afterRightHalf = car.Transform.EulerAngles.Y;
+        Assert.True(Tindral.Engine.Mathematics.MathX.DeltaAngle(afterLeftKey, afterRightHalf) > 5f, $"yaw went from {afterLeftKey} to {afterRightHalf}");
+    }
+}
