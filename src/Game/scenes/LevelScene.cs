@@ -26,12 +26,12 @@ public static class LevelScene
 
     public static void Build(ScriptableLevelDatabase database)
     {
-        new GameObject("GameSettings").AddComponent<GameSettings>();
+        var settings = new GameObject("GameSettings").AddComponent<GameSettings>();
         new GameObject("LevelManager").AddComponent<LevelManager>();
         var camera = BuildCamera();
         BuildLight();
         BuildInput(camera);
-        new GameObject("UIManager").AddComponent<UIManager>();
+        LevelSceneUi.Build(settings);
         EffectsRig.Build();
         LevelSceneFeedback.Add();
         BuildVehicleManager();
