@@ -25,6 +25,7 @@ public static class DemoScene
             BuildProps();
             BuildEffects();
             new GameObject("Demo Controls").AddComponent<DemoControls>().PostProcessing = post;
+            DemoUi.Build();
         }
         finally
         {

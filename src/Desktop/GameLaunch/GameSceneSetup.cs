@@ -31,6 +31,7 @@ public static class GameSceneSetup
 
         LevelManager.ForcedLevelID = options.LevelId;
         GameScenes.Register(runtime, database.Database!);
-        runtime.Scenes.LoadSceneImmediately(LevelScene.BuildIndex);
+        // A player starts at the loading scene; a replayed script was recorded from the level's first frame.
+        runtime.Scenes.LoadSceneImmediately(options.Script is null ? LoadingScene.BuildIndex : LevelScene.BuildIndex);
     }
 }

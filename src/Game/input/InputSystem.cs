@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tindral.Engine.Input;
+using Tindral.Engine.UI;
 using EngineInput = Tindral.Engine.Input.Input;
 
 namespace Tindral.TindralInput;
@@ -137,7 +138,8 @@ public sealed class InputSystem : Singleton<InputSystem>
             FingerPosition = touch.Position;
         }
 
-        if (TouchableAreaProperty.CheckFingerInArea(GetFingerScreenToViewportPoint()))
+        // A touch on a button, panel or field belongs to the interface, never to the car.
+        if (!UiEventSystem.Of(Engine.Core.Runtime.Current).IsOverUi(touch.Position) && TouchableAreaProperty.CheckFingerInArea(GetFingerScreenToViewportPoint()))
         {
             IsFirstTouch = phase == TouchPhase.Began;
             IsTouch = phase is TouchPhase.Moved or TouchPhase.Stationary;

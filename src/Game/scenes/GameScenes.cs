@@ -53,11 +53,13 @@ public static class GameScenes
         runtime.Layers.Define(DynamicPropLayer, "Dynamic Prop");
         runtime.Layers.Define(AutoMovementVehicleLayer, "AutoMovement Vehicle");
         ResetSharedState();
+        LoadingScene.Register(runtime);
     }
 
     /// <summary>The game keeps some state in statics; a fresh runtime starts them clean.</summary>
     public static void ResetSharedState()
     {
+        UISystem.UIManager.IsTransitionIn = false;
         InputSystem.ResetSharedState();
         Vehicle.resetedCarsCount = 0;
         VehicleCollision.IsCrashed = false;

@@ -1,3 +1,4 @@
+using Tindral.Engine.UI;
 namespace Tindral.Settings;
 
 /// <summary>The steering type option: joystick or left/right halves of the screen.</summary>
@@ -12,6 +13,7 @@ public sealed class ControllerOptions
     }
 
     public ControllerTypeData? Controller;
+    public Dropdown? dropdown;
 
     /// <summary>The index the steering dropdown shows.</summary>
     public int DropdownIndex { get; private set; }
@@ -21,6 +23,8 @@ public sealed class ControllerOptions
         Controller = DataSaveLoad.ReadFromJson<ControllerTypeData>(FileName)
             ?? new ControllerTypeData { ControllerType = InputControllerType.Joystick };
         DropdownIndex = (int)Controller.ControllerType;
+        OptionControls.Show(dropdown, DropdownIndex);
+        OptionControls.Rewire(dropdown, OnControllerTypeChanged);
     }
 
     public void OnControllerTypeChanged(int index)

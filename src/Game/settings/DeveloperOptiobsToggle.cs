@@ -1,3 +1,4 @@
+using Tindral.Engine.UI;
 namespace Tindral.Settings;
 
 /// <summary>A stored on/off developer option; listeners hear the value after set-up and after every change.</summary>
@@ -16,6 +17,8 @@ public sealed class DeveloperOptiobsToggle
         this.defaultValue = defaultValue;
     }
 
+    public Toggle? toggle;
+
     public event Action<bool>? OnValueChanged;
 
     public string FileName { get; }
@@ -25,6 +28,8 @@ public sealed class DeveloperOptiobsToggle
     public void Setup()
     {
         Data = DataSaveLoad.ReadFromJson<BoolData>(FileName) ?? new BoolData { IsEnabled = defaultValue };
+        OptionControls.Show(toggle, Data.IsEnabled);
+        OptionControls.Rewire(toggle, OnColorToggleChanged);
         OnValueChanged?.Invoke(Data.IsEnabled);
     }
 

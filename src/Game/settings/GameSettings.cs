@@ -35,6 +35,10 @@ public sealed class GameSettings : Singleton<GameSettings>
         StarsEnableOptions.Setup();
         UnderLineProperty.Setup();
         JoystickMultiplerSpeed.Setup();
+
+        // Set up here too so the developer menu's post-processing and camera controls work.
+        postProcessingOptions.Setup();
+        camOptions.SetupAtSceneStart();
         StartCoroutine(StatraDataSetupRoutine());
     }
 

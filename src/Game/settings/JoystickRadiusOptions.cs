@@ -1,3 +1,4 @@
+using Tindral.Engine.UI;
 using System.Globalization;
 using Tindral.TindralInput;
 
@@ -10,9 +11,14 @@ public sealed class JoystickRadiusOptions
 
     public JoystickRadiusData? RadiusData { get; set; }
 
-    public string valueTMP { get; private set; } = string.Empty;
+    public InputField? inputField;
+    public Label? valueTMP;
+    public InputField? joystickAnglePointInputField;
+    public Label? joystickAnglePointTMP;
 
-    public string joystickAnglePointTMP { get; private set; } = string.Empty;
+    public string RadiusText { get; private set; } = string.Empty;
+
+    public string AngleChangedPointText { get; private set; } = string.Empty;
 
     public void Setup()
     {
@@ -22,12 +28,21 @@ public sealed class JoystickRadiusOptions
         InputSystem.joystickFactorialPoint = RadiusData.JoystickFactorialPoint;
         SetRadiusText();
         SetAngleChangedPointText();
+        OptionControls.Rewire(inputField, OnRadiusValueChanged);
+        OptionControls.Rewire(joystickAnglePointInputField, OnAngleChangedPointValueChanged);
     }
 
-    public void SetRadiusText() => valueTMP = string.Format(CultureInfo.InvariantCulture, "Joystick Angle\nChanged Point {0}", RadiusData?.Radius ?? 0f);
+    public void SetRadiusText()
+    {
+        RadiusText = string.Format(CultureInfo.InvariantCulture, "Joystick Angle\nChanged Point {0}", RadiusData?.Radius ?? 0f);
+        OptionControls.Write(valueTMP, RadiusText);
+    }
 
-    public void SetAngleChangedPointText() =>
-        joystickAnglePointTMP = string.Format(CultureInfo.InvariantCulture, "Joystick Radius {0}", RadiusData?.JoystickFactorialPoint ?? 0f);
+    public void SetAngleChangedPointText()
+    {
+        AngleChangedPointText = string.Format(CultureInfo.InvariantCulture, "Joystick Radius {0}", RadiusData?.JoystickFactorialPoint ?? 0f);
+        OptionControls.Write(joystickAnglePointTMP, AngleChangedPointText);
+    }
 
     public void OnRadiusValueChanged(string value)
     {

@@ -1,3 +1,4 @@
+using Tindral.Engine.UI;
 namespace Tindral.Settings;
 
 /// <summary>Whether joystick steering applies the forward-speed multiplier.</summary>
@@ -9,16 +10,25 @@ public sealed class JoystickSpeedMultipler
 
     public bool IsEnabled { get; set; }
 
-    public string textTMP { get; private set; } = string.Empty;
+    public Label? textTMP;
+    public Toggle? toggle;
+
+    public string Text { get; private set; } = string.Empty;
 
     public void Setup()
     {
         speedMultiplerData = DataSaveLoad.ReadFromJson<BoolData>(FileName) ?? new BoolData();
         IsEnabled = speedMultiplerData.IsEnabled;
+        OptionControls.Show(toggle, IsEnabled);
         WriteLineRendererData();
+        OptionControls.Rewire(toggle, OnLineRendererDataChanged);
     }
 
-    public void WriteLineRendererData() => textTMP = "Joystick Speed Multipler \nis " + OptionText.Enabled(IsEnabled);
+    public void WriteLineRendererData()
+    {
+        Text = "Joystick Speed Multipler \nis " + OptionText.Enabled(IsEnabled);
+        OptionControls.Write(textTMP, Text);
+    }
 
     public void OnLineRendererDataChanged(bool value)
     {

@@ -1,3 +1,4 @@
+using Tindral.Engine.UI;
 namespace Tindral.Settings;
 
 /// <summary>The post-processing component on or off.</summary>
@@ -8,12 +9,16 @@ public sealed class PostProcessingEnableOptions
     /// <summary>Enables the post-processing component; absent until that component is wired.</summary>
     public Action<bool>? mobileColorGrading { get; set; }
 
+    public Toggle? postProcessingEnableToggle;
+
     public BoolData? postProcessingData { get; set; }
 
     public void Setup()
     {
         postProcessingData = DataSaveLoad.ReadFromJson<BoolData>(FileName) ?? new BoolData { IsEnabled = true };
         mobileColorGrading?.Invoke(postProcessingData.IsEnabled);
+        OptionControls.Show(postProcessingEnableToggle, postProcessingData.IsEnabled);
+        OptionControls.Rewire(postProcessingEnableToggle, OnPostProcessingEnableToggle);
     }
 
     public void OnPostProcessingEnableToggle(bool value)

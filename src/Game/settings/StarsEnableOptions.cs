@@ -1,3 +1,4 @@
+using Tindral.Engine.UI;
 using Tindral.StarSystem;
 
 namespace Tindral.Settings;
@@ -9,16 +10,25 @@ public sealed class StarsEnableOptions
 
     public BoolData? Options { get; set; }
 
-    public string valueTMP { get; private set; } = string.Empty;
+    public Toggle? valueToggle;
+    public Label? valueTMP;
+
+    public string Text { get; private set; } = string.Empty;
 
     public void Setup()
     {
         Options = DataSaveLoad.ReadFromJson<BoolData>(FileName) ?? new BoolData();
         ShowOnText();
+        OptionControls.Show(valueToggle, Options.IsEnabled);
+        OptionControls.Rewire(valueToggle, ToggleValueHasChanged);
         SetStarsOnStarManager();
     }
 
-    public void ShowOnText() => valueTMP = "Stars is " + OptionText.Enabled(Options?.IsEnabled ?? false);
+    public void ShowOnText()
+    {
+        Text = "Stars is " + OptionText.Enabled(Options?.IsEnabled ?? false);
+        OptionControls.Write(valueTMP, Text);
+    }
 
     public void ToggleValueHasChanged(bool enable)
     {

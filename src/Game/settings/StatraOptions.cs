@@ -1,3 +1,4 @@
+using Tindral.Engine.UI;
 namespace Tindral.Settings;
 
 /// <summary>The performance overlay on or off.</summary>
@@ -8,12 +9,16 @@ public sealed class StatraOptions
     /// <summary>Switches the performance overlay; absent until the overlay service is wired.</summary>
     public static Action<bool>? SetOverlayEnabled { get; set; }
 
+    public Toggle? statraToggle;
+
     public BoolData? statraData { get; set; }
 
     public void Setup()
     {
         statraData = DataSaveLoad.ReadFromJson<BoolData>(FileName) ?? new BoolData();
         SetOverlayEnabled?.Invoke(statraData.IsEnabled);
+        OptionControls.Show(statraToggle, statraData.IsEnabled);
+        OptionControls.Rewire(statraToggle, OnPostProcessingEnableToggle);
     }
 
     public void OnPostProcessingEnableToggle(bool value)

@@ -1,3 +1,4 @@
+using Tindral.Engine.UI;
 using System.Globalization;
 
 namespace Tindral.Settings;
@@ -5,11 +6,17 @@ namespace Tindral.Settings;
 /// <summary>Car speed and turn angle, written straight into the vehicle manager.</summary>
 public sealed class VehicleOptions
 {
+    public Label? speedTextTMP;
+    public InputField? speedInputField;
+    public Label? turnAngleTextTMP;
+    public InputField? turnAngleInputField;
+
     public VehicleData? data { get; set; }
 
-    public string speedTextTMP { get; private set; } = string.Empty;
+    /// <summary>The speed label's text, kept for readers without controls.</summary>
+    public string SpeedText { get; private set; } = string.Empty;
 
-    public string turnAngleTextTMP { get; private set; } = string.Empty;
+    public string TurnAngleText { get; private set; } = string.Empty;
 
     public void Setup()
     {
@@ -24,13 +31,21 @@ public sealed class VehicleOptions
 
         WriteSpeedTextTMP();
         WriteTurnAngleTextTMP();
+        OptionControls.Rewire(speedInputField, OnSpeedInputFieldEndEdit);
+        OptionControls.Rewire(turnAngleInputField, OnTurnAngleInputFieldEndEdit);
     }
 
-    public void WriteSpeedTextTMP() =>
-        speedTextTMP = string.Format(CultureInfo.InvariantCulture, "current speed : {0}", VehicleManager.Instance?.vehicleMaxSpeed ?? 0f);
+    public void WriteSpeedTextTMP()
+    {
+        SpeedText = string.Format(CultureInfo.InvariantCulture, "current speed : {0}", VehicleManager.Instance?.vehicleMaxSpeed ?? 0f);
+        OptionControls.Write(speedTextTMP, SpeedText);
+    }
 
-    public void WriteTurnAngleTextTMP() =>
-        turnAngleTextTMP = string.Format(CultureInfo.InvariantCulture, "turn angle: {0}", VehicleManager.Instance?.turnAngle ?? 0f);
+    public void WriteTurnAngleTextTMP()
+    {
+        TurnAngleText = string.Format(CultureInfo.InvariantCulture, "turn angle: {0}", VehicleManager.Instance?.turnAngle ?? 0f);
+        OptionControls.Write(turnAngleTextTMP, TurnAngleText);
+    }
 
     public void OnSpeedInputFieldEndEdit(string value)
     {

@@ -1,3 +1,4 @@
+using Tindral.Engine.UI;
 namespace Tindral.Settings;
 
 /// <summary>Which cars draw their ground trail; car visuals poll <see cref="Data"/> every frame.</summary>
@@ -7,21 +8,37 @@ public sealed class VehiclesUnderlineProperties
 
     public UnderlinesData Data = new() { VehicleUnderline = true };
 
-    public string vehicleUnderlineTMP { get; private set; } = string.Empty;
+    public Label? vehicleUnderlineTMP;
+    public Toggle? vehicleUnderlineToggle;
+    public Label? autoMovementVehicleUnderlineTMP;
+    public Toggle? autoMovementVehicleUnderlineToggle;
 
-    public string autoMovementVehicleUnderlineTMP { get; private set; } = string.Empty;
+    public string VehicleUnderlineText { get; private set; } = string.Empty;
+
+    public string AutoMovementVehicleUnderlineText { get; private set; } = string.Empty;
 
     public void Setup()
     {
         Data = DataSaveLoad.ReadFromJson<UnderlinesData>(FileName) ?? new UnderlinesData { VehicleUnderline = true };
+        OptionControls.Show(vehicleUnderlineToggle, Data.VehicleUnderline);
+        OptionControls.Show(autoMovementVehicleUnderlineToggle, Data.AutoMovementVehicleUnderline);
         SetVehicleUnderlineText();
         SetAutoMovementVehicleUnderlineText();
+        OptionControls.Rewire(vehicleUnderlineToggle, VehicleUnderlineChanged);
+        OptionControls.Rewire(autoMovementVehicleUnderlineToggle, AutoMovementVehicleUnderlineChanged);
     }
 
-    public void SetVehicleUnderlineText() => vehicleUnderlineTMP = "Vehicles Underline \nis " + OptionText.Enable(Data.VehicleUnderline);
+    public void SetVehicleUnderlineText()
+    {
+        VehicleUnderlineText = "Vehicles Underline \nis " + OptionText.Enable(Data.VehicleUnderline);
+        OptionControls.Write(vehicleUnderlineTMP, VehicleUnderlineText);
+    }
 
-    public void SetAutoMovementVehicleUnderlineText() =>
-        autoMovementVehicleUnderlineTMP = "Auto Movement Vehicle \nUnderline is " + OptionText.Enable(Data.AutoMovementVehicleUnderline);
+    public void SetAutoMovementVehicleUnderlineText()
+    {
+        AutoMovementVehicleUnderlineText = "Auto Movement Vehicle \nUnderline is " + OptionText.Enable(Data.AutoMovementVehicleUnderline);
+        OptionControls.Write(autoMovementVehicleUnderlineTMP, AutoMovementVehicleUnderlineText);
+    }
 
     public void VehicleUnderlineChanged(bool value)
     {

@@ -1,28 +1,110 @@
+using Tindral.Engine.Animation;
+using Tindral.Engine.Core;
+using Tindral.Engine.UI;
+using Tindral.TindralInput;
+
 namespace Tindral.UISystem;
 
-/// <summary>Shows one menu panel at a time. Until the panels exist it only remembers what is shown.</summary>
+/// <summary>Shows one menu panel at a time and tells the input system which screen area may be touched.</summary>
 public sealed class MenuOverlays
 {
+    public const int MainMenuInputArea = 0;
+    public const int GameMenuInputArea = 1;
+    public const int PanelInputArea = 2;
+    public const string ParkedOpenTrigger = "Open";
+
+    public GameObject? mainMenu;
+    public GameObject? developerOptionsMenu;
+    public GameObject? gameMenu;
+    public GameObject? tapToPlayTextOBJ;
+    public GameObject? settingsPanel;
+    public GameObject? winPanel;
+    public Animator? parkedPanel;
+    public Label? parkedNiceTMP;
     public List<string> niceTexts = new() { "Nice!", "Cool!", "Amazing!", "Awesome!", "Crazy!", "Oh Yeah!", "Fantastic!" };
+    public GameObject? loadingTransitionIn;
+    public GameObject? loadingTransitionOut;
 
-    public bool IsTapToPlayTextShown { get; private set; }
+    public void OpenMainMenu()
+    {
+        tapToPlayTextOBJ?.SetActive(true);
+        CloseAllMenus();
+        mainMenu?.SetActive(true);
+        ChangeInputArea(MainMenuInputArea);
+    }
 
-    public bool IsParkedTextShown { get; private set; }
-
-    public bool IsGameMenuOpen { get; private set; }
-
-    public bool IsWinMenuOpen { get; private set; }
-
-    public void SetTapToPlayTextOBJ(bool state) => IsTapToPlayTextShown = state;
-
-    public void SetParkedTextOBJ(bool state) => IsParkedTextShown = state;
-
-    public void OpenGameMenu() => IsGameMenuOpen = true;
+    public void OpenGameMenu()
+    {
+        CloseAllMenus();
+        gameMenu?.SetActive(true);
+        ChangeInputArea(GameMenuInputArea);
+    }
 
     public void OpenWinMenu()
     {
-        IsGameMenuOpen = false;
-        IsWinMenuOpen = true;
+        tapToPlayTextOBJ?.SetActive(false);
+        CloseAllMenus();
+        winPanel?.SetActive(true);
         GameEvents.RaiseWon();
+        ChangeInputArea(PanelInputArea);
     }
+
+    public void OpenSettingsMenu()
+    {
+        CloseAllMenus();
+        tapToPlayTextOBJ?.SetActive(false);
+        settingsPanel?.SetActive(true);
+        ChangeInputArea(PanelInputArea);
+    }
+
+    public void OpenDeveloperOptionsMenu()
+    {
+        CloseAllMenus();
+        developerOptionsMenu?.SetActive(true);
+        ChangeInputArea(PanelInputArea);
+    }
+
+    public void OpenLoadingTransitionInPanel()
+    {
+        CloseAllMenus();
+        loadingTransitionIn?.SetActive(true);
+        ChangeInputArea(PanelInputArea);
+    }
+
+    public void OpenLoadingTransitionOutPanel()
+    {
+        CloseAllMenus();
+        loadingTransitionOut?.SetActive(true);
+        ChangeInputArea(PanelInputArea);
+    }
+
+    /// <summary>Leaves the hint, the parked pop-up and the transition panels alone.</summary>
+    public void CloseAllMenus()
+    {
+        mainMenu?.SetActive(false);
+        gameMenu?.SetActive(false);
+        developerOptionsMenu?.SetActive(false);
+        settingsPanel?.SetActive(false);
+        winPanel?.SetActive(false);
+    }
+
+    public void SetTapToPlayTextOBJ(bool state) => tapToPlayTextOBJ?.SetActive(state);
+
+    /// <summary>Only opens: the pop-up's own animation hides it again.</summary>
+    public void SetParkedTextOBJ(bool state)
+    {
+        if (!state || parkedPanel is null)
+        {
+            return;
+        }
+
+        if (parkedNiceTMP is not null)
+        {
+            parkedNiceTMP.Text = Extensions.GetRandomItem(niceTexts);
+        }
+
+        parkedPanel.SetTrigger(ParkedOpenTrigger);
+    }
+
+    private static void ChangeInputArea(int index) => InputAreaProperties.Instance?.ChangeInputArea(index);
 }

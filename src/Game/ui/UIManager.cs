@@ -1,28 +1,97 @@
+using System.Globalization;
 using Tindral.Engine.Core;
+using Tindral.Engine.UI;
+using Tindral.SlowMotion;
 
 namespace Tindral.UISystem;
 
-/// <summary>The level's interface manager: level label, car counter points, menus and player settings.</summary>
+/// <summary>The level's interface: level label, car counter points, menu buttons and the player settings panel.</summary>
 public sealed class UIManager : Singleton<UIManager>
 {
     public MenuOverlays MenuOverlays = new();
+    public Label? levelNumberTMP;
+    public Prefab? vehicleUIPoint;
+    public RectTransform? vehicleUIPointParent;
     public SettingsMenuOptions settingsMenuOptions = new();
     public List<GameObject> vehicleUIPoints = new();
     public int vehicleUIPointCurrentIndex;
 
-    /// <summary>The level number the label shows.</summary>
-    public int LevelNumber { get; private set; }
+    /// <summary>Set while the level scene reloads after a win or a restart; survives the reload because it is static.</summary>
+    public static bool IsTransitionIn { get; set; }
 
-    /// <summary>How many car counter points the level shows.</summary>
-    public int VehiclesPointCount { get; private set; }
-
-    public void SetlevelNumberText(int levelNumber) => LevelNumber = levelNumber;
-
-    public void SetupVehiclesPoint(int count)
+    public void SetlevelNumberText(int level)
     {
-        VehiclesPointCount = count;
-        vehicleUIPointCurrentIndex = 0;
+        if (levelNumberTMP is not null)
+        {
+            levelNumberTMP.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
+        }
     }
 
-    public void SetEnableCurrentVehicleUIPoint() => vehicleUIPointCurrentIndex++;
+    public void SetupVehiclesPoint(int vehicleCount)
+    {
+        vehicleUIPointCurrentIndex = 0;
+        if (vehicleUIPoint is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < vehicleCount; i++)
+        {
+            var point = vehicleUIPoint.Instantiate(vehicleUIPointParent?.Transform);
+            point.Transform.GetChild(0).GameObject.SetActive(false);
+            vehicleUIPoints.Add(point);
+        }
+    }
+
+    public void SetEnableCurrentVehicleUIPoint()
+    {
+        if (vehicleUIPoints.Count > 0 && vehicleUIPointCurrentIndex < vehicleUIPoints.Count)
+        {
+            vehicleUIPoints[vehicleUIPointCurrentIndex].Transform.GetChild(0).GameObject.SetActive(true);
+        }
+
+        vehicleUIPointCurrentIndex++;
+    }
+
+    public void DeveloperButtonClicked()
+    {
+        MenuOverlays.SetTapToPlayTextOBJ(false);
+        MenuOverlays.OpenDeveloperOptionsMenu();
+    }
+
+    public void CloseButtonClicked()
+    {
+        MenuOverlays.OpenMainMenu();
+        MenuOverlays.SetTapToPlayTextOBJ(true);
+    }
+
+    public void ReloadButtonClicked()
+    {
+        SlowMotionSystem.Instance?.StopSlowMotion();
+        GameManager.Instance?.SetLevelBegin(false, true);
+        MenuOverlays.OpenLoadingTransitionOutPanel();
+    }
+
+    public void SettingsButtonClicked() => MenuOverlays.OpenSettingsMenu();
+
+    public void SettingsBackButtonClicked() => MenuOverlays.OpenMainMenu();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        StartCoroutine(settingsMenuOptions.Setup());
+    }
+
+    protected override void Start()
+    {
+        MenuOverlays.SetParkedTextOBJ(false);
+        if (IsTransitionIn)
+        {
+            MenuOverlays.OpenLoadingTransitionInPanel();
+        }
+        else
+        {
+            MenuOverlays.OpenMainMenu();
+        }
+    }
 }

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Tindral.Engine.Animation;
+using Tindral.Engine.Core;
+using Tindral.Engine.Mathematics;
+using Tindral.Engine.UI;
+using Tindral.UISystem;
+
+namespace Tindral.Scenes;
+
+public static partial class LevelSceneUi
+{
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+
+    private static void BuildMainMenu(Canvas hud, UIManager manager, MenuOverlays overlays)
+    {
+        var menu = ScreenKit.CreateScreen(hud, "MainMenu");
+        overlays.mainMenu = menu;
+        var banner = UiFactory.CreateImage(menu.Transform, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(760, 150));
+        banner.RectTransform.Place(ScreenKit.Top, new Vector2(0, -200), new Vector2(760, 150));
+        banner.CornerRadius = 75f;
+        banner.ShadowDistance = 10f;
+        banner.RaycastTarget = false;
+        var title = UiFactory.CreateLabel(banner, "Title", "TINDRAL PARKING", 64f);
+        title.RectTransform.Stretch();
+        title.Bold = true;
+        title.Color = ScreenKit.Ink;
+        title.RaycastTarget = false;
+        var settings = ScreenKit.CreateButton(menu.Transform, "Settings Button", "Settings", ScreenKit.Sky, TopLeft, new Vector2(40, -40), new Vector2(260, 100));
+        settings.OnClick.AddSceneListener(manager.SettingsButtonClicked);
+        var developer = ScreenKit.CreateButton(menu.Transform, "Developer Button", "Dev", ScreenKit.SoftInk, TopRight, new Vector2(-40, -40), new Vector2(160, 100));
+        developer.OnClick.AddSceneListener(manager.DeveloperButtonClicked);
+        var version = ScreenKit.CreateText(menu.Transform, "Build Version", string.Empty, 30f, BottomCentre, new Vector2(0, 30), new Vector2(700, 50));
+        version.Color = new Color(1f, 1f, 1f, 0.85f);
+        var show = version.GameObject.AddComponent<ShowBuildVersion>();
+        show.buildData = BuildData.Load();
+        show.buildVersionText = version;
+        BuildTapToPlayHint(hud, overlays);
+    }
+
+    /// <summary>Not a touch target, so tapping the hint itself starts the level.</summary>
+    private static void BuildTapToPlayHint(Canvas hud, MenuOverlays overlays)
+    {
+        var hint = UiFactory.CreateImage(hud, "TapToPlay", new Color(0.06f, 0.09f, 0.2f, 0.5f), ImageShape.RoundedRectangle, new Vector2(620, 130));
+        hint.RectTransform.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(620, 130));
+        hint.CornerRadius = 65f;
+        hint.RaycastTarget = false;
+        var text = UiFactory.CreateLabel(hint, "Text", "Tap to play...", 60f);
+        text.RectTransform.Stretch();
+        text.Bold = true;
+        text.Color = Color.White;
+        text.RaycastTarget = false;
+        var reveal = hint.GameObject.AddComponent<ReTextAnimation>();
+        reveal.currentTMP = text;
+        reveal.isLoop = true;
+        reveal.duration = 0.25f;
+        hint.GameObject.SetActive(false);
+        overlays.tapToPlayTextOBJ = hint.GameObject;
+    }
+
+    private static void BuildGameMenu(Canvas hud, UIManager manager, MenuOverlays overlays)
+    {
+        var menu = ScreenKit.CreateScreen(hud, "GameMenu");
+        overlays.gameMenu = menu;
+        var root = menu.Transform;
+        var level = UiFactory.CreateImage(root, "Level Pill", ScreenKit.CardTint, ImageShape.RoundedRectangle, new Vector2(300, 100));
+        level.RectTransform.Place(TopLeft, new Vector2(40, -40), new Vector2(300, 100));
+        level.CornerRadius = 50f;
+        level.ShadowDistance = 6f;
+        var levelText = UiFactory.CreateLabel(level, "Level Number", "Level 1", 48f);
+        levelText.RectTransform.Stretch();
+        levelText.Bold = true;
+        levelText.Color = ScreenKit.Ink;
+        manager.levelNumberTMP = levelText;
+        var points = UiFactory.CreateRect(root, "Vehicle Points", new Vector2(380, 100));
+        points.Place(ScreenKit.Top, new Vector2(40, -40), new Vector2(380, 100));
+        var layout = points.GameObject.AddComponent<LayoutGroup>();
+        layout.Spacing = 18f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        manager.vehicleUIPointParent = points;
+        manager.vehicleUIPoint = VehiclePointPrefab;
+        var restart = ScreenKit.CreateButton(root, "Restart Button", "\u21BB", ScreenKit.Coral, TopRight, new Vector2(-40, -40), new Vector2(110, 110));
+        ScreenKit.CaptionOf(restart).FontSize = 64f;
+        restart.OnClick.AddSceneListener(manager.ReloadButtonClicked);
+    }
+
+    /// <summary>One counter point: an empty ring whose first child, a filled dot, marks the car as parked.</summary>
+    private static readonly Prefab VehiclePointPrefab = new("Vehicle UI Point", BuildVehiclePoint);
+
+    private static GameObject BuildVehiclePoint()
+    {
+        var point = new GameObject("Vehicle UI Point");
+        point.AddComponent<RectTransform>().SizeDelta = new Vector2(64, 64);
+        var outline = point.AddComponent<Image>();
+        outline.Shape = ImageShape.Ring;
+        outline.RingThickness = 8f;
+        outline.Color = Color.White;
+        outline.RaycastTarget = false;
+        var mark = UiFactory.CreateImage(outline, "Parked", ScreenKit.Mint, ImageShape.Circle, new Vector2(44, 44));
+        mark.RaycastTarget = false;
+        return point;
+    }
+
+    private static void BuildParkedPopup(Canvas popups, MenuOverlays overlays)
+    {
+        var root = UiFactory.CreateRect(popups, "ParkedPanel", Vector2.Zero).Stretch();
+        var pill = UiFactory.CreateImage(root, "Popup", ScreenKit.Mint, ImageShape.RoundedRectangle, new Vector2(560, 150));
+        pill.RectTransform.Place(new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(560, 150));
+        pill.CornerRadius = 75f;
+        pill.ShadowDistance = 10f;
+        pill.RaycastTarget = false;
+        var text = UiFactory.CreateLabel(pill, "Nice Text", "Nice!", 76f);
+        text.RectTransform.Stretch();
+        text.Bold = true;
+        text.Color = Color.White;
+        text.RaycastTarget = false;
+        pill.GameObject.SetActive(false);
+        var animator = root.GameObject.AddComponent<Animator>();
+        animator.AddClip(new AnimationClip("Idle", 0.1f).AddActive("Popup", new Keyframe<bool>(0f, false)));
+        animator.AddClip(new AnimationClip("Open", 1.1f)
+            .AddActive("Popup", new Keyframe<bool>(0f, true), new Keyframe<bool>(1.1f, false))
+            .AddLocalScale("Popup", Key(0f, 0.2f), Key(0.18f, 1.15f), Key(0.3f, 1f), Key(0.9f, 1f), Key(1.1f, 0.6f)));
+        animator.AddTransition(null, "Open", MenuOverlays.ParkedOpenTrigger);
+        animator.AddTransitionOnEnd("Open", "Idle");
+        animator.UseUnscaledTime = true;
+        overlays.parkedPanel = animator;
+        overlays.parkedNiceTMP = text;
+    }
+
+    private static Keyframe<Vector3> Key(float time, float scale) => new(time, new Vector3(scale, scale, 1f));
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Tindral.Engine.Animation;
+using Tindral.Engine.Core;
+using Tindral.Engine.Mathematics;
+using Tindral.Engine.Rendering;
+using Tindral.Engine.UI;
+using Tindral.Settings;
+using Tindral.UISystem;
+
+namespace Tindral.Scenes;
+
+public static partial class LevelSceneUi
+{
+    /// <summary>How long the win screen plays before the next level loads.</summary>
+    public const float WinScreenSeconds = 3f;
+
+    public const float TransitionInSeconds = 0.8f;
+    public const float TransitionOutSeconds = 0.5f;
+
+    private static void BuildWinPanel(Canvas popups, MenuOverlays overlays)
+    {
+        var panel = ScreenKit.CreateScreen(popups, "WinPanel");
+        ScreenKit.CreateDim(panel.Transform);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(860, 980), 40f);
+        ScreenKit.CreateHeader(card, "LEVEL COMPLETE!", ScreenKit.Mint, 720f);
+        var face = UiFactory.CreateImage(card, "Emoji", ScreenKit.Sunny, ImageShape.Circle, new Vector2(340, 340));
+        face.RectTransform.Place(ScreenKit.Centre, new Vector2(0, 90), new Vector2(340, 340));
+        face.ShadowDistance = 10f;
+        var faceText = UiFactory.CreateLabel(face, "Face", string.Empty, 120f);
+        faceText.RectTransform.Stretch();
+        faceText.Bold = true;
+        faceText.Color = ScreenKit.Ink;
+        var emoji = face.GameObject.AddComponent<SpriteImage>();
+        emoji.tint = face;
+        emoji.caption = faceText;
+        var level = ScreenKit.CreateText(card, "Level Number", "Level 1", 72f, ScreenKit.Centre, new Vector2(0, -190), new Vector2(700, 100));
+        level.Bold = true;
+        level.Color = ScreenKit.Ink;
+        var next = ScreenKit.CreateText(card, "Next", "Next level coming up...", 40f, ScreenKit.Centre, new Vector2(0, -320), new Vector2(700, 70));
+        next.Color = ScreenKit.SoftInk;
+        var controller = panel.AddComponent<WinScreenAnimatorController>();
+        controller.emojiIMG = emoji;
+        controller.emojies.AddRange(EmojiSprites.Create());
+        controller.levelNumberTMP = level;
+        controller.emojiFXMat = new Material("Emoji FX");
+        controller.anim = panel.AddComponent<Animator>();
+        controller.anim.UseUnscaledTime = true;
+        controller.anim.AddClip(new AnimationClip("Win", WinScreenSeconds)
+            .AddLocalScale("Card", Key(0f, 0.3f), Key(0.25f, 1.06f), Key(0.4f, 1f))
+            .AddLocalScale("Card/Emoji", Key(0f, 0f), Key(0.35f, 0f), Key(0.6f, 1.2f), Key(0.75f, 1f))
+            .AddEvent(0.05f, controller.Set_RandomEmoji)
+            .AddEvent(WinScreenSeconds - 0.05f, controller.Load_Scene));
+        overlays.winPanel = panel;
+    }
+
+    private static void BuildTransitions(Canvas transitions, MenuOverlays overlays)
+    {
+        var transitionIn = BuildTransitionPanel(transitions, "LoadingTransitionIn");
+        transitionIn.Animator.AddClip(new AnimationClip("In", TransitionInSeconds + 0.1f)
+            .AddAlpha(string.Empty, new Keyframe<float>(0f, 1f), new Keyframe<float>(0.25f, 1f), new Keyframe<float>(TransitionInSeconds, 0f))
+            .AddEvent(TransitionInSeconds, transitionIn.Handler.Transition_Completed));
+        overlays.loadingTransitionIn = transitionIn.Handler.GameObject;
+        var transitionOut = BuildTransitionPanel(transitions, "LoadingTransitionOut");
+        transitionOut.Animator.AddClip(new AnimationClip("Out", TransitionOutSeconds + 0.1f)
+            .AddAlpha(string.Empty, new Keyframe<float>(0f, 0f), new Keyframe<float>(TransitionOutSeconds - 0.1f, 1f))
+            .AddEvent(TransitionOutSeconds, transitionOut.Handler.Reload_CurrentScene));
+        overlays.loadingTransitionOut = transitionOut.Handler.GameObject;
+    }
+
+    private static (TransitionIn Handler, Animator Animator) BuildTransitionPanel(Canvas parent, string name)
+    {
+        var panel = ScreenKit.CreateScreen(parent, name);
+        var cover = UiFactory.CreateImage(panel.Transform, "Cover", ScreenKit.Sky, ImageShape.Rectangle, Vector2.Zero);
+        cover.RectTransform.Stretch();
+        var text = ScreenKit.CreateText(panel.Transform, "Loading", "Loading...", 64f, ScreenKit.Centre, Vector2.Zero, new Vector2(600, 100));
+        text.Bold = true;
+        text.Color = Color.White;
+        panel.AddComponent<ImageAlpha>();
+        var animator = panel.AddComponent<Animator>();
+        animator.UseUnscaledTime = true;
+        return (panel.AddComponent<TransitionIn>(), animator);
+    }
+
+    private static void BuildSceneLoader()
+    {
+        if (SceneLoader.Instance is not null)
+        {
+            return;
+        }
+
+        var canvas = ScreenKit.CreateCanvas("SceneLoader", 100);
+        var loader = canvas.GameObject.AddComponent<SceneLoader>();
+        var fade = UiFactory.CreateImage(canvas, "FadePanel", Color.Clear, ImageShape.Rectangle, Vector2.Zero);
+        fade.RectTransform.Stretch();
+        fade.RaycastTarget = false;
+        var fader = fade.GameObject.AddComponent<FadePanel>();
+        fader.panelIMG = fade;
+        fader.fadeInColor = ScreenKit.Sky;
+        fader.fadeOutColor = ScreenKit.Sky.WithAlpha(0f);
+        var loading = ScreenKit.CreateText(canvas, "Loading Text", "Loading...", 56f, ScreenKit.Centre, Vector2.Zero, new Vector2(600, 100));
+        loading.Color = Color.White;
+        loading.GameObject.SetActive(false);
+        loader.loadingTextOBJ = loading.GameObject;
+    }
+
+    private static void BuildSettingsPanel(Canvas hud, UIManager manager, CameraRig rig)
+    {
+        var panel = ScreenKit.CreateScreen(hud, "SettingsPanel");
+        manager.MenuOverlays.settingsPanel = panel;
+        ScreenKit.CreateDim(panel.Transform);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 1180), 0f);
+        ScreenKit.CreateHeader(card, "SETTINGS", ScreenKit.Sky, 600f);
+        var options = manager.settingsMenuOptions;
+        var quality = ScreenKit.CreateText(card, "Quality Title", "Video Quality", 44f, ScreenKit.Top, new Vector2(0, -170), new Vector2(760, 70));
+        quality.Bold = true;
+        quality.Color = ScreenKit.Ink;
+        options.qualitySlider = UiFactory.CreateSlider(card, "Quality Slider", 0f, 2f, wholeNumbers: true);
+        options.qualitySlider.RectTransform.Place(ScreenKit.Top, new Vector2(0, -260), new Vector2(700, 64));
+        AddSliderCaptions(card, -330f);
+        var warning = ScreenKit.CreateText(card, "Out Of Quality Memory", "This quality may run slowly on your device", 32f, ScreenKit.Top, new Vector2(0, -395), new Vector2(780, 60));
+        warning.Color = ScreenKit.Coral;
+        warning.GameObject.SetActive(false);
+        options.outOfQualityMemory = warning.GameObject;
+        options.soundsToggle = AddSettingsToggleRow(card, "Sounds", -500f);
+        options.musicsToggle = AddSettingsToggleRow(card, "Music", -640f);
+        options.vibrationToggle = AddSettingsToggleRow(card, "Vibration", -780f);
+        options.postProcessing = rig.PostProcessing;
+        options.directionalLight = rig.Light;
+        var back = ScreenKit.CreateButton(card, "Back Button", "Back", ScreenKit.Sky, BottomCentre, new Vector2(0, 60), new Vector2(420, 120));
+        back.OnClick.AddSceneListener(manager.SettingsBackButtonClicked);
+    }
+
+    private static void AddSliderCaptions(Component card, float y)
+    {
+        string[] names = ["Low", "Medium", "High"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var caption = ScreenKit.CreateText(card, names[i], names[i], 32f, ScreenKit.Top, new Vector2((i - 1) * 330f, y), new Vector2(240, 50));
+            caption.Color = ScreenKit.SoftInk;
+        }
+    }
+
+    private static Toggle AddSettingsToggleRow(Component card, string name, float y)
+    {
+        var row = UiFactory.CreateImage(card, name + " Row", new Color(0.94f, 0.96f, 1f), ImageShape.RoundedRectangle, new Vector2(780, 116));
+        row.RectTransform.Place(ScreenKit.Top, new Vector2(0, y), new Vector2(780, 116));
+        row.CornerRadius = 36f;
+        row.RaycastTarget = true;
+        var label = ScreenKit.CreateText(row, "Label", name, 44f, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(420, 70));
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.Color = ScreenKit.Ink;
+        label.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        var toggle = UiFactory.CreateToggle(row, name + " Toggle");
+        toggle.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(120, 64));
+        return toggle;
+    }
+}

@@ -1,0 +1,52 @@
+using Tindral.Engine.Core;
+using Tindral.Engine.Rendering;
+using Tindral.Engine.UI;
+using Tindral.Settings;
+using Tindral.UISystem;
+
+namespace Tindral.Scenes;
+
+/// <summary>
+/// Builds the level scene's screens: menus, pop-ups, win screen, transitions, the player settings
+/// panel and the developer options, and wires them into the UI manager and the option objects.
+/// Call it from the level scene builder after the managers exist.
+/// </summary>
+public static partial class LevelSceneUi
+{
+    public static UIManager Build(GameSettings? settings)
+    {
+        var rig = CameraRig.Ensure();
+        var manager = new GameObject("UIManager").AddComponent<UIManager>();
+        var overlays = manager.MenuOverlays;
+        var hud = ScreenKit.CreateCanvas("Menus Canvas", 0);
+        hud.GameObject.AddComponent<AdaptiveCanvas>().canvas = hud;
+        BuildMainMenu(hud, manager, overlays);
+        BuildGameMenu(hud, manager, overlays);
+        BuildSettingsPanel(hud, manager, rig);
+        BuildDeveloperMenu(hud, manager, settings);
+        var popups = ScreenKit.CreateCanvas("Popups Canvas", 10);
+        BuildParkedPopup(popups, overlays);
+        BuildWinPanel(popups, overlays);
+        var transitions = ScreenKit.CreateCanvas("Transitions Canvas", 20);
+        BuildTransitions(transitions, overlays);
+        BuildSceneLoader();
+        new GameObject("StatraVisualizer").AddComponent<StatraVisualizer>();
+        WireSettings(rig, settings);
+        return manager;
+    }
+
+    private static void WireSettings(CameraRig rig, GameSettings? settings)
+    {
+        StatraOptions.SetOverlayEnabled = static enabled => PerformanceOverlay.Current.Enabled = enabled;
+        if (settings is null)
+        {
+            return;
+        }
+
+        settings.postProcessingOptions.mobileColorGrading = enabled => rig.PostProcessing.Enabled = enabled;
+        var cameras = settings.camOptions;
+        cameras.mainCamera = rig.Camera;
+        cameras.virtualCamera = rig.FollowCamera;
+        CameraPresets.Fill(cameras);
+    }
+}
