@@ -1,5 +1,6 @@
 using Tindral.Engine.Audio;
 using Tindral.Engine.Core;
+using Tindral.Engine.UI;
 using Tindral.Game.Tests.Foundation;
 using Tindral.Game.Tests.Support;
 using Tindral.SoundSystem;
@@ -105,6 +106,22 @@ public sealed class SoundManagerTests
         level.Host.Step();
         Assert.True(background.IsPlaying);
         Assert.False(manager.sounds.Find(s => s.Type == SoundClipType.CarEngine)!.Source!.IsPlaying);
+    }
+
+    [Fact]
+    public void Every_button_clicks_also_one_made_after_the_level_started()
+    {
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        var click = SoundManager.Instance!.sounds.Find(s => s.Type == SoundClipType.Button)!.Source!;
+        var button = new GameObject("Late Button").AddComponent<Button>();
+        level.Host.Step();
+        Assert.False(click.IsPlaying);
+
+        button.OnClick.Invoke();
+
+        Assert.True(click.IsPlaying);
+        button.OnClick.RemoveAllListeners();
+        Assert.Equal(1, button.OnClick.SceneWiredListenerCount);
     }
 
     private static Sound Entry(SoundClipType type, float pitch = 1f) =>
