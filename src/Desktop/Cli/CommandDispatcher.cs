@@ -70,10 +70,24 @@ public static class CommandDispatcher
         }
 
         var play = PlayOptions.Parse(args);
-        if (GameLaunch.GameSceneSetup.CheckDatabase(null) is { } problem)
+        if (!play.Demo && GameLaunch.GameSceneSetup.CheckDatabase(play.LevelsFile) is { } problem)
         {
             error.WriteLine($"tindral-parking: {problem}");
             return ExitCodes.BadInput;
+        }
+
+        Engine.Hosting.InputScript? script = null;
+        if (play.InputFile is { } inputFile)
+        {
+            try
+            {
+                script = Engine.Hosting.InputScript.Load(inputFile);
+            }
+            catch (FormatException ex)
+            {
+                error.WriteLine($"tindral-parking: {inputFile}: {ex.Message}");
+                return ExitCodes.BadInput;
+            }
         }
 
         var host = new RaylibHost(new HostOptions
@@ -84,7 +98,10 @@ public static class CommandDispatcher
             ScreenshotPath = play.ScreenshotPath,
             DataFolder = play.DataFolder,
             LevelId = play.LevelId,
-            SceneSetup = GameLaunch.GameSceneSetup.Build,
+            SceneSetup = play.Demo ? DemoScene.Build : GameLaunch.GameSceneSetup.Build,
+            Script = script,
+            ShotFrames = play.ShotFrames,
+            RecordPath = play.RecordPath,
         })
         {
             Configure = HostComposition.Configure,

@@ -4,13 +4,19 @@ namespace Tindral.Desktop.Cli;
 public sealed record PlayOptions
 {
     public const string Usage =
-        "usage: tindral-parking play [--frames N] [--screenshot FILE] [--size WxH] [--data-dir DIR] [--level ID]\n" +
+        "usage: tindral-parking play [--frames N] [--screenshot FILE] [--shots F1,F2,..] [--size WxH] [--data-dir DIR]\n" +
+        "                            [--level ID] [--levels FILE] [--input FILE] [--record FILE] [--demo]\n" +
         "  opens the game window (540x960 by default)\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot FILE  write a PNG of the last frame (with --frames) or of the first frame\n" +
         "  --size WxH         window size in pixels\n" +
         "  --data-dir DIR     folder for saves, settings and logs\n" +
-        "  --level ID         play this level ID";
+        "  --level ID         play this level ID\n" +
+        "  --levels FILE      level database (default content/levels.json)\n" +
+        "  --shots F1,F2,..   also write FILE-NNNN.png after these frames (0-based; needs --screenshot)\n" +
+        "  --input FILE       replay a sim input script at 30 frames per second\n" +
+        "  --record FILE      write your touches and steering keys as a sim input script on exit\n" +
+        "  --demo             show the renderer's demo scene instead of the game";
 
     public int? Frames { get; init; }
 
@@ -23,6 +29,16 @@ public sealed record PlayOptions
     public string? DataFolder { get; init; }
 
     public int? LevelId { get; init; }
+
+    public string? LevelsFile { get; init; }
+
+    public string? InputFile { get; init; }
+
+    public string? RecordPath { get; init; }
+
+    public IReadOnlyList<int> ShotFrames { get; init; } = Array.Empty<int>();
+
+    public bool Demo { get; init; }
 
     public static PlayOptions Parse(IEnumerable<string> args)
     {
@@ -38,11 +54,36 @@ public sealed record PlayOptions
                 "--size" => WithSize(options, reader.Size(option)),
                 "--data-dir" => options with { DataFolder = reader.Value(option) },
                 "--level" => options with { LevelId = reader.IntInRange(option, 0, int.MaxValue) },
+                "--levels" => options with { LevelsFile = ExistingFile(reader.Value(option), option) },
+                "--input" => options with { InputFile = ExistingFile(reader.Value(option), option) },
+                "--record" => options with { RecordPath = Path.GetFullPath(reader.Value(option)) },
+                "--shots" => options with { ShotFrames = FrameList(reader.Value(option)) },
+                "--demo" => options with { Demo = true },
                 _ => throw ArgumentReader.Unknown("play", option),
             };
         }
 
         return options;
+    }
+
+    private static string ExistingFile(string path, string option) =>
+        File.Exists(path) ? path : throw new UsageException($"play: {option} {path}: no such file");
+
+    private static int[] FrameList(string text)
+    {
+        var parts = text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var frames = new List<int>();
+        foreach (var part in parts)
+        {
+            if (!int.TryParse(part, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frame))
+            {
+                throw new UsageException($"play: --shots takes frame numbers like 30,60,90, not '{text}'");
+            }
+
+            frames.Add(frame);
+        }
+
+        return frames.ToArray();
     }
 
     private static PlayOptions WithSize(PlayOptions options, (int Width, int Height) size) =>

@@ -39,21 +39,21 @@ public static class DemoScene
         camera.BackgroundColor = DemoPalette.Sky;
         var post = main.AddComponent<PostProcessing>();
 
-        var focus = new GameObject("Camera Focus", new Vector3(0, 0, 0.5f), Quaternion.Identity);
+        var focus = new GameObject("Camera Focus", new Vector3(0, 0, -0.5f), Quaternion.Identity);
         var follow = new GameObject("Follow Camera").AddComponent<FollowCamera>();
         follow.Follow = focus.Transform;
         follow.LookAt = focus.Transform;
-        follow.Body.FollowOffset = new Vector3(0, 24, -14);
-        follow.Lens.FieldOfView = 50;
+        follow.Body.FollowOffset = new Vector3(0, 27, -15);
+        follow.Lens.FieldOfView = 48;
         follow.Lens.NearClipPlane = 0.5f;
         return post;
     }
 
     private static void BuildLight()
     {
-        var sun = new GameObject("Sun", Vector3.Zero, MathX.Euler(52, -35, 0)).AddComponent<DirectionalLight>();
+        var sun = new GameObject("Sun", Vector3.Zero, MathX.Euler(44, -38, 0)).AddComponent<DirectionalLight>();
         sun.Shadows = LightShadows.Hard;
-        sun.ShadowStrength = 0.42f;
+        sun.ShadowStrength = 0.5f;
     }
 
     private static void BuildGround()
@@ -109,7 +109,7 @@ public static class DemoScene
         AddTrail(driver);
         AddExhaust(driver);
 
-        var waiting = DemoCar.Build("Waiting Car", new Vector3(4.2f, 0, -9.2f), -15, DemoPalette.Cars[2]);
+        var waiting = DemoCar.Build("Waiting Car", new Vector3(3.6f, 0, -8.6f), -15, DemoPalette.Cars[2]);
         AddPathLine(waiting.Transform.Position);
     }
 
@@ -139,9 +139,9 @@ public static class DemoScene
         var smoke = pipe.AddComponent<ParticleSystem>();
         smoke.Main.StartLifetime = 1.4f;
         smoke.Main.StartSpeed = 1.2f;
-        smoke.Main.StartSize = 0.5f;
+        smoke.Main.StartSize = 0.65f;
         smoke.Main.StartSizeSpread = 0.3f;
-        smoke.Main.StartColor = new Color(0.93f, 0.94f, 0.96f, 0.55f);
+        smoke.Main.StartColor = new Color(0.95f, 0.96f, 0.98f, 0.75f);
         smoke.Main.GravityModifier = -0.05f;
         smoke.Emission.RateOverTime = 22;
         smoke.Shape.Angle = 18;
@@ -219,7 +219,7 @@ public static class DemoScene
         burst.Main.StartLifetimeSpread = 0.3f;
         burst.Main.StartSpeed = 3.5f;
         burst.Main.StartSpeedSpread = 1.5f;
-        burst.Main.StartSize = 0.35f;
+        burst.Main.StartSize = 0.55f;
         burst.Main.StartColor = new Color(1f, 0.82f, 0.35f, 1f);
         burst.Main.GravityModifier = 0.5f;
         burst.Emission.RateOverTime = 0;

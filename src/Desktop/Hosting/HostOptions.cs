@@ -28,4 +28,16 @@ public sealed class HostOptions
     public bool Uncapped { get; init; }
 
     public bool Hidden { get; init; }
+
+    /// <summary>Scripted input replayed into the window (with a fixed frame time, so it plays as in the sim).</summary>
+    public Engine.Hosting.InputScript? Script { get; init; }
+
+    /// <summary>Frames (0-based) after which a numbered screenshot is written next to <see cref="ScreenshotPath"/>.</summary>
+    public IReadOnlyList<int> ShotFrames { get; init; } = Array.Empty<int>();
+
+    /// <summary>Writes the player's touches and steering keys as a sim input script on exit.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Frame time used with a script; the sim runs at 30 frames per second.</summary>
+    public double ScriptFrameTime { get; init; } = 1.0 / 30.0;
 }

@@ -24,6 +24,7 @@ public sealed class RaylibHost
     private WorldRenderer? world;
     private int appliedFrameRate = -2;
     private string? pendingScreenshot;
+    private readonly InputRecorder recorder = new();
 
     public RaylibHost(HostOptions options)
     {
@@ -132,7 +133,14 @@ public sealed class RaylibHost
                 pendingScreenshot = options.ScreenshotPath;
             }
 
-            RunFrame(runtime, start - last, error, ref exitCode);
+            if (options.ScreenshotPath is not null && options.ShotFrames.Contains(frame))
+            {
+                pendingScreenshot = NumberedShot(options.ScreenshotPath, frame);
+            }
+
+            options.Script?.Apply(frame, input.Tracker, runtime.Screen.Width, runtime.Screen.Height);
+            currentFrame = frame;
+            RunFrame(runtime, options.Script is null ? start - last : options.ScriptFrameTime, error, ref exitCode);
             last = start;
             FrameMeasured?.Invoke((clock.Elapsed.TotalSeconds - start) * 1000.0);
             frameTimes.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
@@ -142,8 +150,18 @@ public sealed class RaylibHost
             }
         }
 
+        if (options.RecordPath is { } recordPath)
+        {
+            recorder.Save(recordPath);
+        }
+
         return exitCode;
     }
+
+    private int currentFrame;
+
+    private static string NumberedShot(string path, int frame) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? ".", $"{Path.GetFileNameWithoutExtension(path)}-{frame:0000}{Path.GetExtension(path)}");
 
     private void RunFrame(Runtime runtime, double deltaSeconds, TextWriter error, ref int exitCode)
     {
@@ -155,7 +173,9 @@ public sealed class RaylibHost
         Raylib.BeginDrawing();
         try
         {
-            runtime.Tick(deltaSeconds, input.Tracker.NextFrame(), () => DrawFrame(runtime));
+            var frameInput = input.Tracker.NextFrame();
+            recorder.Capture(currentFrame, frameInput, runtime.Screen.Width, runtime.Screen.Height);
+            runtime.Tick(deltaSeconds, frameInput, () => DrawFrame(runtime));
         }
         catch (Exception ex)
         {

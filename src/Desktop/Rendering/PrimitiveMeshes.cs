@@ -6,7 +6,7 @@ namespace Tindral.Desktop.Rendering;
 /// <summary>Unit shapes as triangle lists (three vertices per triangle), built once.</summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 20;
+    private const int Segments = 16;
 
     private static readonly Dictionary<PrimitiveShape, MeshVertex[]> Cache = new()
     {
@@ -77,7 +77,7 @@ public static class PrimitiveMeshes
     /// <summary>A ball of diameter 1; the capsule variant keeps the width and stretches the middle.</summary>
     private static MeshVertex[] BuildSphere(bool capsule)
     {
-        const int rings = 10;
+        const int rings = 8;
         var list = new List<MeshVertex>();
         MeshVertex At(int ring, int segment)
         {

@@ -28,7 +28,9 @@ public sealed class RenderTargets : IDisposable
         Height = height;
         Scene = Raylib.LoadRenderTexture(width, height);
         Ping = Raylib.LoadRenderTexture(width, height);
-        ShadowMask = Raylib.LoadRenderTexture(width, height);
+        // Half size: a quarter of the fill cost, and bilinear scaling softens the edge a touch.
+        ShadowMask = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
+        Raylib.SetTextureFilter(ShadowMask.Texture, TextureFilter.Bilinear);
         return true;
     }
 

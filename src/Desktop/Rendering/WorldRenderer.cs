@@ -146,8 +146,10 @@ public sealed class WorldRenderer : IDisposable
     private void DrawShadowOverlay(float strength)
     {
         var tint = new Raylib_cs.Color((byte)18, (byte)26, (byte)44, ColorConvert.ToByte(strength));
-        var source = new Rectangle(0, 0, targets.Width, -targets.Height);
-        Raylib.DrawTextureRec(targets.ShadowMask.Texture, source, Vector2.Zero, tint);
+        var mask = targets.ShadowMask.Texture;
+        var source = new Rectangle(0, 0, mask.Width, -mask.Height);
+        var screen = new Rectangle(0, 0, targets.Width, targets.Height);
+        Raylib.DrawTexturePro(mask, source, screen, Vector2.Zero, 0f, tint);
         Rlgl.DrawRenderBatchActive();
     }
 

@@ -4,7 +4,7 @@ using Tindral.Engine.Mathematics;
 namespace Tindral.Engine.Rendering;
 
 /// <summary>A flat picture in the world: a generated kind or a sprite cut from a texture, tinted by <see cref="Color"/>.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, Tweening.IColorTweenTarget
 {
     public SpriteKind Kind { get; set; } = SpriteKind.Square;
 

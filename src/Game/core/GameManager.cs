@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tindral.Engine.Core;
+using Tindral.Engine.Services;
 using Tindral.Explosion;
 using Tindral.GameStates;
 using Tindral.LevelSystem;
@@ -50,12 +51,18 @@ public sealed partial class GameManager : Singleton<GameManager>
         {
             timeSpendInLevel = 0f;
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Level #{0} is Begin!", n));
-            PublisherSdk.LevelStarted?.Invoke(levelIdText, true);
+            if (PlatformServices.Sdk.IsPresent)
+            {
+                PlatformServices.Sdk.LevelStarted(levelIdText, true);
+            }
         }
         else if (!isBegin && IsLevelBegin)
         {
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Level #{0} is End!", n));
-            PublisherSdk.LevelFinished?.Invoke(levelIdText, isReloaded ? 2 : 0, (int)timeSpendInLevel);
+            if (PlatformServices.Sdk.IsPresent)
+            {
+                PlatformServices.Sdk.LevelFinished(levelIdText, isReloaded ? 2 : 0, (int)timeSpendInLevel);
+            }
         }
 
         IsLevelBegin = isBegin;

@@ -1,20 +1,70 @@
 using System.Numerics;
+using Tindral.Engine.Core;
+using Tindral.Engine.Rendering;
 using Tindral.Explosion;
+using Tindral.SlowMotion;
 
 namespace Tindral.FX;
 
-/// <summary>Crash and parking effects. The effects themselves come later; the calls are already in place.</summary>
+/// <summary>Plays the crash (burst, blast, slow motion) and places the short effect where a car parks.</summary>
 public sealed class FXManager : Singleton<FXManager>
 {
-    public int ParkedFXCount { get; private set; }
+    private const float ParkedFXLifetime = 3f;
 
-    public void MakeParkedFX(Vector3 position)
+    public ExplosionSystem? explosionSystem;
+    public SlowMotionSystem? slowmotionSystem;
+    public Prefab? parkedFXPrefab;
+    public Prefab? crashParticleFX;
+    public float explosionFXHeight = 3f;
+    public List<GameObject> beforeFXs = new();
+
+    public void MakeCrashFX(ExplosionData explosionProp)
     {
-        _ = position;
-        ParkedFXCount++;
+        if (crashParticleFX is not null)
+        {
+            PlayCrashBurst(explosionProp.ExplosionPosition);
+        }
+
+        explosionSystem?.MakeExplosion(explosionProp);
+        slowmotionSystem?.DoSlowMotion();
     }
 
-    public void ClearBeforeFX() => ParkedFXCount = 0;
+    public void MakeParkedFX(Vector3 point)
+    {
+        // Forgets the previous effect without destroying it: its own timer removes it.
+        beforeFXs.Clear();
+        if (parkedFXPrefab is null)
+        {
+            return;
+        }
 
-    public void MakeCrashFX(ExplosionData data) => _ = data;
+        var fx = Instantiate(parkedFXPrefab, point, Quaternion.Identity);
+        beforeFXs.Add(fx);
+        Destroy(fx, ParkedFXLifetime);
+    }
+
+    public void ClearBeforeFX()
+    {
+        if (beforeFXs.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var fx in beforeFXs)
+        {
+            Destroy(fx);
+        }
+
+        beforeFXs.Clear();
+    }
+
+    private void PlayCrashBurst(Vector3 contact)
+    {
+        // The burst sits at a fixed height so it reads well from the top-down camera.
+        var position = new Vector3(contact.X, explosionFXHeight, contact.Z);
+        var fx = Instantiate(crashParticleFX!, position, Quaternion.Identity);
+        var particles = fx.GetComponent<ParticleSystem>();
+        particles?.Play();
+        Destroy(fx, particles?.Main.Duration ?? 0f);
+    }
 }

@@ -15,4 +15,9 @@ public sealed class SoundManager : Singleton<SoundManager>
 
         return sound;
     }
+
+    /// <summary>Silences every playing sound; nothing plays until the audio work fills the table.</summary>
+    public void StopAllAudios()
+    {
+    }
 }

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Tindral.Engine.Core;
-using Tindral.Visuals;
+using Tindral.Engine.Rendering;
 
 namespace Tindral;
 
 /// <summary>Draws an automatic car's path as a line just above the ground.</summary>
 public sealed class AutoMovementPathVisualShow : Behaviour
 {
-    public PathLine? pathRenderer;
+    public LineRenderer? pathRenderer;
     public List<Vector3> path = new();
     public float width = 2f;
     public float height = 0.02f;

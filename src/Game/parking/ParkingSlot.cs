@@ -1,7 +1,8 @@
 using Tindral.Engine.Core;
+using Tindral.Engine.Rendering;
+using Tindral.Engine.Tweening;
 using Tindral.Engine.Physics;
 using Tindral.VehicleSystem;
-using Tindral.Visuals;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.Parking;
@@ -15,7 +16,7 @@ public sealed class ParkingSlot : BaseSlot
     private const float ColorFadeSeconds = 0.5f;
 
     public StateMachine? carParkingState;
-    public FlatSprite? parkingSpRenderer;
+    public SpriteRenderer? parkingSpRenderer;
     public Color selectedColor = Color.White;
     public Color normalColor = Color.White;
     public Color parkedColor = Color.White;
@@ -62,7 +63,7 @@ public sealed class ParkingSlot : BaseSlot
     {
         if (parkingSpRenderer is not null)
         {
-            GameTweens.ColorTo(parkingSpRenderer, normalColor, ColorFadeSeconds);
+            parkingSpRenderer.DoColor(normalColor, ColorFadeSeconds);
         }
     }
 
@@ -104,7 +105,7 @@ public sealed class ParkingSlot : BaseSlot
     {
         if (parkingSpRenderer is not null)
         {
-            GameTweens.Kill(parkingSpRenderer);
+            Tween.Kill(parkingSpRenderer);
             parkingSpRenderer.Color = color;
         }
     }

@@ -43,6 +43,7 @@ public static class CarPrefabs
         var model = PrefabParts.Child(root, "Model", Vector3.Zero);
         var (bodyTransform, leftWheel, rightWheel) = BuildModel(model, baseColor, bodyHeight);
         WireParts(root, vehicle, body, collider);
+        root.AddComponent<VehicleCollision>().vehicle = vehicle;
         var graph = root.AddComponent<VehicleGraphController>();
         graph.vehicle = vehicle;
         graph.selectionArrowAnim = arrow.AddComponent<TriggerAnimator>();

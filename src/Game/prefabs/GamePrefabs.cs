@@ -8,7 +8,7 @@ public static class GamePrefabs
     public static IReadOnlyList<Prefab> All =>
     [
         CarPrefabs.Sedan, CarPrefabs.Van, LotPrefabs.Ground, LotPrefabs.Pavements, LotPrefabs.Slot, LotPrefabs.PathLine,
-        PropPrefabs.Barrier, PropPrefabs.Planter, PropPrefabs.Cone, PropPrefabs.Crate,
+        PropPrefabs.Barrier, PropPrefabs.Planter, PropPrefabs.Cone, PropPrefabs.Crate, FxPrefabs.CrashBurst, FxPrefabs.ParkedBurst,
     ];
 
     public static void RegisterAll()

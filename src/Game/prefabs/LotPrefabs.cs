@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Parking;
-using Tindral.Visuals;
+using Tindral.Engine.Rendering;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.Prefabs;
@@ -27,8 +27,10 @@ public static class LotPrefabs
     private static GameObject BuildGround()
     {
         var ground = new GameObject("Ground");
-        var size = new Vector3(LotWidth + 6f, 0.2f, LotLength + 6f);
-        PrefabParts.Box(ground, size, new Color(0.27f, 0.29f, 0.32f), new Vector3(0f, -0.1f, 0f));
+        // Planes draw first so slot markings, trails and shadows lie on them; the box below only collides.
+        PrefabParts.Mesh(ground, PrimitiveShape.Plane, new Vector3(LotWidth + 40f, 1f, LotLength + 40f), new Color(0.5f, 0.66f, 0.44f), new Vector3(0f, -0.02f, 0f));
+        PrefabParts.Mesh(ground, PrimitiveShape.Plane, new Vector3(LotWidth + 3f, 1f, LotLength + 3f), new Color(0.78f, 0.77f, 0.72f), new Vector3(0f, -0.01f, 0f));
+        PrefabParts.Mesh(ground, PrimitiveShape.Plane, new Vector3(LotWidth, 1f, LotLength), new Color(0.33f, 0.35f, 0.39f));
         PrefabParts.SolidBox(ground, new Vector3(LotWidth + 6f, 0.2f, LotLength + 6f), new Vector3(0f, -0.1f, 0f));
         return ground;
     }
@@ -68,9 +70,9 @@ public static class LotPrefabs
         slot.selectedColor = new Color(0.85f, 0.85f, 0.85f);
         slot.parkedColor = new Color(0.45f, 0.45f, 0.45f);
         var marking = PrefabParts.Child(root, "Marking", new Vector3(0f, 0.02f, 0f));
-        slot.parkingSpRenderer = PrefabParts.Sprite(marking, "SlotMarking", 2.8f, 5.2f, Color.White);
+        slot.parkingSpRenderer = PrefabParts.GroundSprite(marking, SpriteKind.SlotMarking, 2.8f, 5.2f, Color.White);
         var fx = PrefabParts.Child(root, "Highlight", new Vector3(0f, 0.03f, 0f));
-        PrefabParts.Sprite(fx, "Glow", 3.6f, 6f, new Color(1f, 1f, 0.6f, 0.45f));
+        PrefabParts.GroundSprite(fx, SpriteKind.SoftGlow, 3.6f, 6f, new Color(1f, 1f, 0.6f, 0.45f), SpriteBlend.Additive);
         slot.fx = fx;
         return root;
     }
@@ -79,8 +81,9 @@ public static class LotPrefabs
     {
         var root = new GameObject("AutoPathLine");
         var show = root.AddComponent<AutoMovementPathVisualShow>();
-        show.pathRenderer = root.AddComponent<Tindral.Visuals.PathLine>();
-        show.pathRenderer.Color = new Color(1f, 0.85f, 0.2f, 0.35f);
+        show.pathRenderer = root.AddComponent<LineRenderer>();
+        show.pathRenderer.StartColor = new Color(1f, 0.85f, 0.2f, 0.35f);
+        show.pathRenderer.EndColor = new Color(1f, 0.85f, 0.2f, 0.15f);
         return root;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
+using Tindral.Engine.Rendering;
 using Tindral.FX;
 using Tindral.LevelSystem;
 using Tindral.Parking;
@@ -30,7 +31,7 @@ public static class LevelScene
         BuildLight();
         BuildInput(camera);
         new GameObject("UIManager").AddComponent<UIManager>();
-        new GameObject("FXManager").AddComponent<FXManager>();
+        EffectsRig.Build();
         new GameObject("SoundManager").AddComponent<SoundManager>();
         BuildVehicleManager();
         new GameObject("ParkingManager").AddComponent<ParkingManager>().parkingSlotPrefab = LotPrefabs.Slot;
@@ -41,13 +42,18 @@ public static class LevelScene
     {
         var camera = new GameObject("Main Camera", new Vector3(0f, 40f, 0f), MathX.Euler(90f, 0f, 0f));
         camera.Tag = "MainCamera";
+        var view = camera.AddComponent<Camera>();
+        view.Orthographic = true;
+        view.NearClipPlane = 0.3f;
+        view.FarClipPlane = 200f;
+        view.BackgroundColor = new Color(0.42f, 0.6f, 0.4f);
         return camera.AddComponent<TopDownCamera>();
     }
 
     private static void BuildLight()
     {
         var light = new GameObject("Directional Light", new Vector3(0f, 30f, 0f), MathX.Euler(60f, -30f, 0f));
-        light.AddComponent<SceneLight>();
+        light.AddComponent<DirectionalLight>();
     }
 
     private static void BuildInput(TopDownCamera camera)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tindral.Engine.Core;
+using Tindral.Engine.Rendering;
 using Tindral.TindralInput;
 
 namespace Tindral.Scenes;
@@ -34,7 +35,16 @@ public sealed class TopDownCamera : Behaviour, IInputCamera
     /// <summary>Half the visible height that shows all of <see cref="FramedArea"/> on the current screen.</summary>
     public float FitSize() => Math.Max(FramedArea.Y / 2f, FramedArea.X / 2f / Aspect);
 
-    protected override void Awake() => OrthographicSize = FitSize();
+    protected override void Awake() => ApplySize();
 
-    protected override void LateUpdate() => OrthographicSize = FitSize();
+    protected override void LateUpdate() => ApplySize();
+
+    private void ApplySize()
+    {
+        OrthographicSize = FitSize();
+        if (GetComponent<Camera>() is { } view)
+        {
+            view.OrthographicSize = OrthographicSize;
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tindral.Engine.Core;
+using Tindral.Engine.Tweening;
 using Tindral.Engine.Physics;
 using Tindral.GameStates;
 using Tindral.TindralRecorder;
@@ -151,16 +152,16 @@ public sealed class Vehicle : Behaviour
     {
         var path = Path ?? new List<CurrentPoint>();
         var waypoints = path.Select(p => p.GetPosition).ToList();
-        GameTweens.PathMove(Transform, waypoints, autoPathMoveDuration, index =>
+        Transform.DoPath(waypoints, autoPathMoveDuration).SetEase(Ease.Linear).OnWaypointChange(index =>
         {
             if (index >= 0 && index < path.Count)
             {
-                GameTweens.RotateTo(Transform, path[index].GetRotation, autoPathRotateDuration);
+                Transform.DoRotate(path[index].GetRotation, autoPathRotateDuration);
             }
         });
     }
 
-    public void StopAutomaticMove() => GameTweens.Kill(Transform);
+    public void StopAutomaticMove() => Tween.Kill(Transform);
 
     protected override void Start()
     {

@@ -5,59 +5,69 @@ using Tindral.VehicleSystem;
 
 namespace Tindral.GameStates;
 
-/// <summary>Freezes the level after a crash and plays the crash effects.</summary>
+/// <summary>Freezes the level for one frame after a crash, then plays the crash effects.</summary>
 public sealed class CarCrashState : IState
 {
-    public CarCrashState(ExplosionData data) => explosionData = data;
+    public CarCrashState(ExplosionData data)
+    {
+        explosionData = data;
+    }
 
     public ExplosionData explosionData { get; set; }
 
     public IState Run()
     {
-        foreach (var slot in ParkingManager.Instance?.GetParkingSlots ?? new())
+        StopSlotListeners();
+        if (VehicleManager.Instance is { } cars)
         {
-            slot.StopParkingListenerStates();
-        }
-
-        var cars = VehicleManager.Instance;
-        foreach (var car in cars?.GetCurrentVehicles ?? new())
-        {
-            Freeze(car, cars!);
-        }
-
-        foreach (var passed in cars?.GetPassedVehicles ?? new())
-        {
-            if (passed.Path is { Count: > 0 })
+            foreach (var car in cars.GetCurrentVehicles)
             {
-                passed.graphController?.SetUnderLineDisable();
+                Freeze(car, cars.GetPassedVehicles);
             }
+
+            HidePassedPathLines(cars.GetPassedVehicles);
         }
 
         FXManager.Instance?.MakeCrashFX(explosionData);
         return new GameReplayState();
     }
 
-    private static void Freeze(Vehicle car, VehicleManager cars)
+    // No slot may report a parking while the crash plays.
+    private static void StopSlotListeners()
     {
-        if (car.Path is { Count: > 0 })
+        foreach (var slot in ParkingManager.Instance?.GetParkingSlots ?? new List<ParkingSlot>())
+        {
+            slot.StopParkingListenerStates();
+        }
+    }
+
+    private static void Freeze(Vehicle car, List<Vehicle> passed)
+    {
+        if (car.IsAutomaticMove)
         {
             car.StopAutomaticMove();
         }
 
         car.graphController?.StopGRAPHState();
-        if (!cars.GetPassedVehicles.Any(p => p.GetID == car.GetID))
+        if (!passed.Exists(p => p.GetID == car.GetID))
         {
             car.graphController?.SetUnderLineDisable();
         }
 
         car.graphController?.SetUnderCircle(false);
-        if (car.vehicleController is { } controller)
-        {
-            controller.manualControl = VehicleControllerType.NoneControl;
-            controller.TurnOffVehicle();
-        }
-
+        car.vehicleController?.SetController(VehicleControllerType.NoneControl);
         car.recorderController?.SetController(false);
         car.recorderController?.SetIdleState();
+    }
+
+    private static void HidePassedPathLines(List<Vehicle> passed)
+    {
+        foreach (var car in passed)
+        {
+            if (car.IsAutomaticMove)
+            {
+                car.graphController?.SetUnderLineDisable();
+            }
+        }
     }
 }

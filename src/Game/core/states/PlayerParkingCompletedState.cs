@@ -2,6 +2,8 @@ using Tindral.Parking;
 using Tindral.UISystem;
 using Tindral.VehicleSystem;
 
+using Tindral.Engine.Services;
+
 namespace Tindral.GameStates;
 
 /// <summary>The active car has parked: finish the replays, hand over, or complete the level.</summary>
@@ -16,7 +18,7 @@ public sealed class PlayerParkingCompletedState : IState
 
         if (UIManager.Instance?.settingsMenuOptions.Data.IsVibration ?? false)
         {
-            HapticFeedback.Success();
+            PlatformServices.Haptics.Play(HapticPulse.Success);
         }
 
         UIManager.Instance?.SetEnableCurrentVehicleUIPoint();

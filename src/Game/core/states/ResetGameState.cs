@@ -3,24 +3,22 @@ using Tindral.TindralEnvironment;
 
 namespace Tindral.GameStates;
 
-/// <summary>Rewinds every car and movable prop to where the attempt began and reopens the slots.</summary>
+/// <summary>
+/// Reopens the slots and rewinds every car and movable prop to the attempt's first touch. The last car to
+/// finish its rewind starts the next attempt.
+/// </summary>
 public sealed class ResetGameState : IState
 {
     public ResetGameState()
     {
         if (ParkingManager.Instance is { } parking)
         {
-            if (parking.CurrentParkingSlot is { } slot)
-            {
-                slot.SetParkingCompleted(false).StartParkingListenerStates();
-                slot.FadeToNormalColor();
-            }
-
+            ReopenCurrentSlot(parking.CurrentParkingSlot);
             parking.ResetPassedSlots();
         }
 
         DynamicPropsRewinder.RewindPoints();
-        foreach (var car in VehicleManager.Instance?.GetCurrentVehicles ?? new())
+        foreach (var car in VehicleManager.Instance?.GetCurrentVehicles ?? new List<VehicleSystem.Vehicle>())
         {
             car.RewindPoints();
             car.graphController?.StartGRAPHState();
@@ -28,4 +26,15 @@ public sealed class ResetGameState : IState
     }
 
     public IState Run() => this;
+
+    private static void ReopenCurrentSlot(ParkingSlot? slot)
+    {
+        if (slot is null)
+        {
+            return;
+        }
+
+        slot.SetParkingCompleted(false).StartParkingListenerStates();
+        slot.SetNormalColor();
+    }
 }

@@ -1,0 +1,78 @@
+using Tindral.Engine.Core;
+using Tindral.Engine.Rendering;
+using Color = Tindral.Engine.Mathematics.Color;
+
+namespace Tindral.Prefabs;
+
+/// <summary>
+/// The effect templates: the crash burst (fireball, sparks, debris and smoke) and the short celebratory
+/// burst where a car parks. Particles run on scaled time, so the crash burst blooms slowly in slow motion.
+/// </summary>
+public static class FxPrefabs
+{
+    public const string CrashBurstName = "FX_CrashBurst";
+    public const string ParkedBurstName = "FX_Parked";
+
+    public static Prefab CrashBurst { get; } = new(CrashBurstName, BuildCrashBurst);
+
+    public static Prefab ParkedBurst { get; } = new(ParkedBurstName, BuildParkedBurst);
+
+    private static GameObject BuildCrashBurst()
+    {
+        var root = new GameObject(CrashBurstName);
+        var fireball = Burst(root, 40, SpriteKind.SoftGlow, SpriteBlend.Additive);
+        fireball.Main.Duration = 1.2f;
+        Spread(fireball, speed: 6f, lifetime: 0.7f, size: 2.2f, new Color(1f, 0.8f, 0.3f), new Color(0.9f, 0.15f, 0.05f, 0f));
+        fireball.EndSizeMultiplier = 2.5f;
+        var sparks = Burst(PrefabParts.Child(root, "Sparks", default), 60, SpriteKind.Circle, SpriteBlend.Additive);
+        Spread(sparks, speed: 16f, lifetime: 0.6f, size: 0.25f, new Color(1f, 0.95f, 0.6f), new Color(1f, 0.5f, 0.1f, 0f));
+        var debris = Burst(PrefabParts.Child(root, "Debris", default), 24, SpriteKind.Square, SpriteBlend.Alpha);
+        Spread(debris, speed: 11f, lifetime: 1.1f, size: 0.45f, new Color(0.25f, 0.25f, 0.28f), new Color(0.15f, 0.15f, 0.15f, 0.6f));
+        debris.Main.GravityModifier = 1.5f;
+        var smoke = Burst(PrefabParts.Child(root, "Smoke", default), 18, SpriteKind.SoftGlow, SpriteBlend.Alpha);
+        Spread(smoke, speed: 2.5f, lifetime: 1.1f, size: 2.5f, new Color(0.3f, 0.3f, 0.3f, 0.8f), new Color(0.5f, 0.5f, 0.5f, 0f));
+        smoke.EndSizeMultiplier = 2f;
+        return root;
+    }
+
+    private static GameObject BuildParkedBurst()
+    {
+        var root = new GameObject(ParkedBurstName);
+        var stars = Burst(root, 24, SpriteKind.Star, SpriteBlend.Additive);
+        stars.Main.Duration = 1.5f;
+        stars.Shape.ShapeType = ParticleShapeType.Cone;
+        stars.Shape.Angle = 40f;
+        Spread(stars, speed: 7f, lifetime: 1.2f, size: 0.6f, new Color(1f, 0.9f, 0.35f), new Color(0.4f, 1f, 0.6f, 0f));
+        stars.Main.GravityModifier = 0.6f;
+        var ring = Burst(PrefabParts.Child(root, "Glow", default), 1, SpriteKind.Ring, SpriteBlend.Additive);
+        Spread(ring, speed: 0f, lifetime: 0.8f, size: 2f, new Color(0.5f, 1f, 0.6f), new Color(0.5f, 1f, 0.6f, 0f));
+        ring.EndSizeMultiplier = 4f;
+        return root;
+    }
+
+    /// <summary>A one-shot system that throws all its particles at the start.</summary>
+    private static ParticleSystem Burst(GameObject owner, int count, SpriteKind sprite, SpriteBlend blend)
+    {
+        var system = owner.AddComponent<ParticleSystem>();
+        system.Main.Loop = false;
+        system.Main.Duration = 1f;
+        system.Emission.RateOverTime = 0f;
+        system.Emission.Bursts.Add(new ParticleBurst(0f, count));
+        system.Shape.ShapeType = ParticleShapeType.Sphere;
+        system.ParticleSprite = sprite;
+        system.Blend = blend;
+        return system;
+    }
+
+    private static void Spread(ParticleSystem system, float speed, float lifetime, float size, Color start, Color end)
+    {
+        system.Main.StartSpeed = speed * 0.5f;
+        system.Main.StartSpeedSpread = speed * 0.5f;
+        system.Main.StartLifetime = lifetime * 0.7f;
+        system.Main.StartLifetimeSpread = lifetime * 0.3f;
+        system.Main.StartSize = size * 0.7f;
+        system.Main.StartSizeSpread = size * 0.3f;
+        system.Main.StartColor = start;
+        system.EndColor = end;
+    }
+}

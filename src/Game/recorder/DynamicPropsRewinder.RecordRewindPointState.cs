@@ -1,0 +1,31 @@
+using Tindral.Engine.Core;
+using Tindral.TindralRecorder;
+
+namespace Tindral.TindralEnvironment;
+
+public sealed partial class DynamicPropsRewinder
+{
+    /// <summary>Takes one rewind sample of the prop per step (thinned while time runs slowed).</summary>
+    public sealed class RecordRewindPointState : IState
+    {
+        public RecordRewindPointState(PointRecorder recorder, Transform target)
+        {
+            Recorder = recorder;
+            Target = target;
+            Recorder.ClearRewindPoints();
+        }
+
+        public PointRecorder Recorder { get; }
+
+        public Transform Target { get; }
+
+        public IState Run()
+        {
+            Recorder.RecordRewindPoint(Point);
+            return this;
+        }
+
+        // Props carry no smoke.
+        private CurrentPoint Point() => new(Target.Position, Target.Rotation, -1f);
+    }
+}

@@ -1,0 +1,29 @@
+using Tindral.Engine.Core;
+using Tindral.TindralRecorder;
+
+namespace Tindral.TindralEnvironment;
+
+public sealed partial class DynamicPropsRewinder
+{
+    /// <summary>Runs the prop back through its samples at the cars' rate, then rests.</summary>
+    public sealed class RewindPointState : IState
+    {
+        public RewindPointState(PointRecorder recorder, Transform target)
+        {
+            Recorder = recorder;
+            Target = target;
+        }
+
+        public PointRecorder Recorder { get; }
+
+        public Transform Target { get; }
+
+        public IState Run() => Recorder.PlayRewindPoints(Play) ? this : new IdleState();
+
+        private void Play(CurrentPoint point)
+        {
+            Target.Position = point.GetPosition;
+            Target.Rotation = point.GetRotation;
+        }
+    }
+}
