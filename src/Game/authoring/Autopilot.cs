@@ -22,6 +22,8 @@ public sealed class Autopilot : IDisposable
     // A waypoint counts as reached this close; the car turns tighter than this at full speed.
     private const float ReachDistance = 1.5f;
 
+    private const float PassedDistance = 4f;
+
     // The finger stays inside the stick's ring so the floating base never drifts.
     private const float StickReach = 0.9f;
 
@@ -120,7 +122,9 @@ public sealed class Autopilot : IDisposable
         return MathF.Atan2(to.X, to.Y) * 180f / MathF.PI;
     }
 
-    private static bool IsPassed(Vector2 p, Vector2 at, Vector2 next) => Vector2.Dot(p - at, next - at) > 0f;
+    // Passed only near the waypoint: far away, the next leg's direction says nothing about it.
+    private static bool IsPassed(Vector2 p, Vector2 at, Vector2 next) =>
+        Vector2.Distance(p, at) < PassedDistance && Vector2.Dot(p - at, next - at) > 0f;
 
     private List<Vector2> Targets(Vehicle car)
     {

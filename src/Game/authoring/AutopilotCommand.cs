@@ -64,7 +64,10 @@ public static class AutopilotCommand
         var result = AutopilotSession.Run(database, routes.For(id), scratch, options.Margin);
         if (!result.Completed)
         {
-            output.WriteLine($"level {id}: not solved: {result.Problem}");
+            // The partial drive helps to see where the route goes wrong (sim or play --input).
+            var partial = scratch + "-partial.jsonl";
+            File.WriteAllText(partial, result.Script.ToJsonLines());
+            output.WriteLine($"level {id}: not solved: {result.Problem}; partial drive in {partial}");
             return false;
         }
 
