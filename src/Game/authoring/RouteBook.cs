@@ -25,7 +25,7 @@ public sealed class RouteBook
         try
         {
             using var doc = JsonDocument.Parse(text);
-            return new RouteBook(doc.RootElement.GetProperty("levels").EnumerateArray().Select(ReadLevel).ToList());
+            return new RouteBook(Member(doc.RootElement, "levels").EnumerateArray().Select(ReadLevel).ToList());
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or KeyNotFoundException)
         {
@@ -36,10 +36,15 @@ public sealed class RouteBook
     public static RouteBook Load(string path) => Parse(File.ReadAllText(path));
 
     private static LevelRoutes ReadLevel(JsonElement level) =>
-        new(level.GetProperty("level").GetInt32(), level.GetProperty("cars").EnumerateArray().Select(ReadCar).ToList());
+        new(Member(level, "level").GetInt32(), Member(level, "cars").EnumerateArray().Select(ReadCar).ToList());
 
     private static CarRoute ReadCar(JsonElement car) =>
-        new(car.GetProperty("car").GetInt32(), car.GetProperty("waypoints").EnumerateArray().Select(ReadPoint).ToList());
+        new(Member(car, "car").GetInt32(), Member(car, "waypoints").EnumerateArray().Select(ReadPoint).ToList());
+
+    private static JsonElement Member(JsonElement owner, string name) =>
+        owner.ValueKind == JsonValueKind.Object && owner.TryGetProperty(name, out var value)
+            ? value
+            : throw new FormatException($"routes: missing \"{name}\" in {owner.GetRawText()}");
 
     private static Vector2 ReadPoint(JsonElement point)
     {

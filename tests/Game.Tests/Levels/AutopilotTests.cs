@@ -13,8 +13,8 @@ public sealed class AutopilotTests
     [InlineData(0f, 0f, 0f, 1.9f, 0f, 0f, true)]
     [InlineData(0f, 0f, 0f, 0f, 4.5f, 0f, false)] // one behind the other
     [InlineData(0f, 0f, 90f, 0f, 2.5f, 0f, true)] // a car across the other's nose
-    [InlineData(0f, 0f, 45f, 2.9f, 2.9f, 45f, false)] // turned alike, parted sideways
-    [InlineData(0f, 0f, 45f, 2.9f, 2.9f, 0f, true)] // only the axis-aligned boxes would look apart
+    [InlineData(0f, 0f, 45f, 2.9f, -2.9f, 45f, false)] // turned alike, parted sideways: their axis-aligned boxes would overlap
+    [InlineData(0f, 0f, 45f, 2.9f, 2.9f, 45f, true)] // the same distance along their noses is too close
     public void Ground_boxes_overlap_only_when_their_turned_rectangles_do(float ax, float az, float ayaw, float bx, float bz, float byaw, bool overlaps)
     {
         var size = new Vector2(2f, 4.4f);
