@@ -28,25 +28,34 @@ LEVELS = [
          props=[("Bollard", -2, -3, 0), ("Bollard", 2, -3, 0), ("Tree", 7, -8, 0)],
          removed=[LEFT_TOP, RIGHT_TOP]),
 
-    # 8: side slots behind a building.
+    # 7: side slots behind a building.
     dict(cars=[car("Car_Sedan", (-3, -15, 0), (-8, 6, -90), [(-3, 0), (-2, 6)]),
                car("Car_Van", (3, -15, 0), (8, -2, 90), [(3, -8), (4, -2)])],
          props=[("Building", 0, 15, 0), ("Bench", -9, -8, 90), ("Tree", 9, 8, 0)]),
-    # 9: a gate in a wall, a crate in the gate.
+    # 8: a gate in a wall, a crate in the gate.
     dict(cars=[car("Car_Compact", (-7, -15, 0), (7, 13, 0), [(-7, -6), (0, -2), (0, 6), (7, 8)]),
                car("Car_Taxi", (7, -15, 0), (-7, 13, 0), [(7, -7), (3, -12), (-1, -9), (-1, -2), (-1, 6), (-7, 8)])],
          props=[("Wall", -6.5, 2, 0), ("Wall", 6.5, 2, 0), ("Crate#dyn", 0, 2, 0)]),
-    # 11: the tree garden.
+    # 9: the tree garden.
     dict(cars=[car("Car_Sedan", (-6, -15, 0), (6, 14, 0), [(-3, -7), (3, -3), (3, 9)]),
                car("Car_Pickup", (6, -15, 0), (-6, 14, 0), [(3, -13.5), (-3, -13), (-3, 9)])],
          props=[("Tree", -6, -3, 0), ("Tree", 0, 0, 0), ("Tree", 6, -6, 0), ("Tree", 0, -10, 0), ("Tree", -8, 7, 0), ("Tree", 8, 10, 0)]),
 
-    # 12: the long way round a building, into a slot that faces down.
+    # 10: the long way round a building, into a slot that faces down.
     dict(cars=[car("Car_Truck", (0, -15, 0), (0, 9, 180), [(-7, -4), (-7, 12), (-2, 14)])],
          props=[("Building", 0, 0, 0), ("Bench", 9, -8, 90), ("Tree", 8, 8, 0)]),
-    # 13: barrels and crates in both lanes.
+    # 11: barrels and crates in both lanes.
     dict(cars=[car("Car_Sedan", (-5, -15, 0), (5, 14, 0), [(-5, -4), (5, 2)]),
                car("Car_Compact", (5, -15, 0), (-5, 14, 0), [(5, -8), (-5, -6)])],
          props=[("Bollard", 0, -12, 0), ("Bollard", 0, 6, 0), ("Barrel#dyn", 5, 8, 0), ("Barrel#dyn", 6, 10, 0),
                 ("SmallCrate#dyn", -5, 8, 0), ("SmallCrate#dyn", -4, 10, 0), ("Kiosk", -8.5, -3, 0)]),
+
+    # 12: a slalom between walls that reach in from either side.
+    dict(cars=[car("Car_Pickup", (0, -16, 0), (0, 15, 0), [(6, -11), (6, -5), (-6, -1), (-6, 5)])],
+         props=[("Wall", -7.5, -8, 0), ("Wall", -1.5, -8, 0), ("Wall", 7.5, 2, 0), ("Wall", 1.5, 2, 0),
+                ("Tree", 9, 12, 0), ("Bench", -9, 14, 90)]),
+    # 13: the lot is walled off; leave through the left kerb gap and come back in behind the buildings.
+    dict(cars=[car("Car_Compact", (-5, -15, 0), (-5, 12, 0), [(-12.3, -7), (-12.3, 6)])],
+         props=[("Building", -8, 0, 0), ("Building", -2, 0, 0), ("Building", 4, 0, 0), ("Wall", 9, 0, 0)],
+         removed=[LEFT_BOTTOM, LEFT_TOP]),
 ]
