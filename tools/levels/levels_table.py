@@ -58,4 +58,15 @@ LEVELS = [
     dict(cars=[car("Car_Compact", (-5, -15, 0), (-5, 12, 0), [(-12.3, -7), (-12.3, 6)])],
          props=[("Building", -8, 0, 0), ("Building", -2, 0, 0), ("Building", 4, 0, 0), ("Wall", 9, 0, 0)],
          removed=[LEFT_BOTTOM, LEFT_TOP]),
+
+    # 14: bays on both sides, entered sideways; the two cars cross in the middle.
+    dict(cars=[car("Car_Taxi", (4, 10, 180), (-8, -5, -90), [(4, 5), (-2, -5)]),
+               car("Car_Sedan", (-5, 16, 180), (8, 1, 90), [(-3, 8), (3, 7), (4, 3)])],
+         props=[("Hedge", -8.9, -1.6, 0), ("Hedge", -8.9, -8.4, 0), ("Hedge", 8.9, 4.4, 0), ("Hedge", 8.9, -2.4, 0),
+                ("Kiosk", 0, 12, 0), ("Tree", -7, -15, 0), ("Bench", 8, -12, 90)]),
+    # 15: a screen of crates fills the only gate; both cars push through it on crossing lines.
+    dict(cars=[car("Car_Compact", (-6, -11, 0), (6, 14, 0), [(-2, -3), (2, 3), (5, 8)]),
+               car("Car_Van", (7, -16, 0), (-6, 14, 0), [(7, -8), (2, -3), (-2, 3)])],
+         props=[("Wall", -7.5, 0, 0), ("Wall", 7.5, 0, 0), ("Crate#dyn", -3.5, 0, 0), ("Crate#dyn", -1.2, 0, 0),
+                ("Crate#dyn", 1.2, 0, 0), ("Crate#dyn", 3.5, 0, 0), ("Planter", 0, 10, 0), ("Bollard", -9, -16, 0)]),
 ]

@@ -51,6 +51,11 @@ public sealed class Autopilot : IDisposable
 
     public float Margin { get; }
 
+    /// <summary>When set, every car's position is written here every <see cref="TraceEvery"/> frames of a drive.</summary>
+    public TextWriter? Trace { get; init; }
+
+    private const int TraceEvery = 5;
+
     /// <summary>Runs frames until the level completes, something goes wrong, or the budget is spent.</summary>
     public AutopilotResult Drive(int maxFrames = DefaultMaxFrames)
     {
@@ -64,6 +69,7 @@ public sealed class Autopilot : IDisposable
 
             host.Script = action is null ? InputScript.Empty : new InputScript([action]);
             host.Step();
+            WriteTrace();
             CheckClearance();
         }
 
@@ -150,6 +156,23 @@ public sealed class Autopilot : IDisposable
         {
             problem = $"car {driven.GetID} came within {Margin} of {touched} at frame {host.FrameIndex - 1}{Whereabouts()}";
         }
+    }
+
+    private void WriteTrace()
+    {
+        if (Trace is null || driven is null || host.FrameIndex % TraceEvery != 0 || VehicleManager.Instance is not { } cars)
+        {
+            return;
+        }
+
+        var line = new System.Text.StringBuilder(FormattableString.Invariant($"  frame {host.FrameIndex}:"));
+        foreach (var car in cars.GetCurrentVehicles)
+        {
+            var p = car.Transform.Position;
+            line.Append(FormattableString.Invariant($" [{car.GetID}{(car == driven ? "*" : string.Empty)} {p.X:0.0},{p.Z:0.0}]"));
+        }
+
+        Trace.WriteLine(line.ToString());
     }
 
     private string Whereabouts()

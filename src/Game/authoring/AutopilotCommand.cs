@@ -12,8 +12,9 @@ namespace Tindral.Authoring;
 public static class AutopilotCommand
 {
     public const string Usage =
-        "usage: autopilot [--levels FILE] [--routes FILE] [--out DIR] [--level ID] [--margin M]\n" +
-        "  drives every level (or one) along content/solutions/routes.json and writes DIR/level-ID.jsonl";
+        "usage: autopilot [--levels FILE] [--routes FILE] [--out DIR] [--level ID] [--margin M] [--trace]\n" +
+        "  drives every level (or one) along content/solutions/routes.json and writes DIR/level-ID.jsonl\n" +
+        "  --trace prints every car's position every 5 frames of a drive";
 
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
@@ -61,7 +62,7 @@ public static class AutopilotCommand
     private static bool DriveOne(int id, ScriptableLevelDatabase database, RouteBook routes, AutopilotOptions options, TextWriter output)
     {
         var scratch = Path.Combine(Path.GetTempPath(), "tindral-autopilot", Guid.NewGuid().ToString("N"));
-        var result = AutopilotSession.Run(database, routes.For(id), scratch, options.Margin);
+        var result = AutopilotSession.Run(database, routes.For(id), scratch, options.Margin, options.Trace ? output : null);
         if (!result.Completed)
         {
             // The partial drive helps to see where the route goes wrong (sim or play --input).

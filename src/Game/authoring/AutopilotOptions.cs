@@ -17,6 +17,9 @@ public sealed class AutopilotOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>Print every car's position every few frames while a car is driven (for authoring routes).</summary>
+    public bool Trace { get; private set; }
+
     public static AutopilotOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var o = new AutopilotOptions();
@@ -26,6 +29,12 @@ public sealed class AutopilotOptions
             if (args[i] is "--help" or "-h")
             {
                 o.ShowHelp = true;
+                continue;
+            }
+
+            if (args[i] is "--trace")
+            {
+                o.Trace = true;
                 continue;
             }
 

@@ -12,7 +12,7 @@ public static class AutopilotSession
     public const int Seed = 1;
     public const double FrameTime = 1.0 / 30.0;
 
-    public static AutopilotResult Run(ScriptableLevelDatabase database, LevelRoutes routes, string dataFolder, float margin = ClearanceWatch.DefaultMargin)
+    public static AutopilotResult Run(ScriptableLevelDatabase database, LevelRoutes routes, string dataFolder, float margin = ClearanceWatch.DefaultMargin, TextWriter? trace = null)
     {
         Directory.CreateDirectory(dataFolder);
         var options = new RuntimeOptions { DataFolder = dataFolder, Seed = Seed, LogToConsole = false, LogToFile = false };
@@ -23,7 +23,7 @@ public static class AutopilotSession
             GameScenes.Register(host.Runtime, database);
             LevelManager.ForcedLevelID = routes.Level;
             host.Runtime.Scenes.LoadSceneImmediately(LevelScene.BuildIndex);
-            using var pilot = new Autopilot(host, routes, margin);
+            using var pilot = new Autopilot(host, routes, margin) { Trace = trace };
             return pilot.Drive();
         }
         finally
