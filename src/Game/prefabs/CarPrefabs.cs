@@ -9,7 +9,7 @@ namespace Tindral.Prefabs;
 
 /// <summary>
 /// The car templates. A car is 2 x 4.4 units; its root carries the body, the main collider (tag "Player")
-/// and the seven parts; the model that a crash hides is always the last child.
+/// and the seven parts; the wheels, which a crash knocks off, are always the last child.
 /// </summary>
 public static class CarPrefabs
 {
@@ -37,7 +37,9 @@ public static class CarPrefabs
         propsCollider.Tag = PropsColliderTag;
         PrefabParts.SolidBox(propsCollider, carSize * new Vector3(0.98f, 0.9f, 0.98f), new Vector3(0f, carSize.Y / 2f, 0f));
         var model = PrefabParts.Child(root, "Model", Vector3.Zero);
-        var (bodyTransform, leftWheel, rightWheel) = BuildModel(model, baseColor, bodyHeight, carSize);
+        // The wheels are the last child: a crash hides them, so the wrecked body flies on without them.
+        var wheels = PrefabParts.Child(root, "Wheels", Vector3.Zero);
+        var (bodyTransform, leftWheel, rightWheel) = BuildModel(model, wheels, baseColor, bodyHeight, carSize);
         WireParts(root, vehicle, body, collider);
         root.AddComponent<VehicleCollision>().vehicle = vehicle;
         CarVisuals.Add(vehicle, bodyTransform, leftWheel, rightWheel, baseColor);
@@ -61,7 +63,7 @@ public static class CarPrefabs
         vehicle.movementSystem = movement;
     }
 
-    private static (Transform Body, Transform LeftWheel, Transform RightWheel) BuildModel(GameObject model, Color baseColor, float bodyHeight, Vector3 carSize)
+    private static (Transform Body, Transform LeftWheel, Transform RightWheel) BuildModel(GameObject model, GameObject wheels, Color baseColor, float bodyHeight, Vector3 carSize)
     {
         var wheelX = carSize.X / 2f;
         var wheelZ = carSize.Z / 2f - 0.8f;
@@ -71,12 +73,12 @@ public static class CarPrefabs
         PrefabParts.Box(cabin, new Vector3(carSize.X - 0.3f, 0.6f, carSize.Z * 0.45f), new Color(0.15f, 0.18f, 0.22f));
         var wheelColor = new Color(0.1f, 0.1f, 0.1f);
         var wheelSize = new Vector3(0.35f, 0.7f, 0.8f);
-        var left = PrefabParts.Child(model, "WheelFrontLeft", new Vector3(-wheelX, 0.35f, wheelZ));
-        var right = PrefabParts.Child(model, "WheelFrontRight", new Vector3(wheelX, 0.35f, wheelZ));
+        var left = PrefabParts.Child(wheels, "WheelFrontLeft", new Vector3(-wheelX, 0.35f, wheelZ));
+        var right = PrefabParts.Child(wheels, "WheelFrontRight", new Vector3(wheelX, 0.35f, wheelZ));
         PrefabParts.Box(left, wheelSize, wheelColor);
         PrefabParts.Box(right, wheelSize, wheelColor);
-        PrefabParts.Box(PrefabParts.Child(model, "WheelRearLeft", new Vector3(-wheelX, 0.35f, -wheelZ)), wheelSize, wheelColor);
-        PrefabParts.Box(PrefabParts.Child(model, "WheelRearRight", new Vector3(wheelX, 0.35f, -wheelZ)), wheelSize, wheelColor);
+        PrefabParts.Box(PrefabParts.Child(wheels, "WheelRearLeft", new Vector3(-wheelX, 0.35f, -wheelZ)), wheelSize, wheelColor);
+        PrefabParts.Box(PrefabParts.Child(wheels, "WheelRearRight", new Vector3(wheelX, 0.35f, -wheelZ)), wheelSize, wheelColor);
         return (body.Transform, left.Transform, right.Transform);
     }
 }
