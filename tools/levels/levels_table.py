@@ -69,4 +69,11 @@ LEVELS = [
                car("Car_Van", (7, -16, 0), (-6, 14, 0), [(7, -8), (2, -3), (-2, 3)])],
          props=[("Wall", -7.5, 0, 0), ("Wall", 7.5, 0, 0), ("Crate#dyn", -3.5, 0, 0), ("Crate#dyn", -1.2, 0, 0),
                 ("Crate#dyn", 1.2, 0, 0), ("Crate#dyn", 3.5, 0, 0), ("Planter", 0, 10, 0), ("Bollard", -9, -16, 0)]),
+
+    # 16: three cars, two gates in a wall; the ones behind cross above it after the first has gone by.
+    dict(cars=[car("Car_Sedan", (-6, -7, 0), (6, 15, 0), [(-5, -2), (-5, 6), (3, 11)]),
+               car("Car_Compact", (0, -17, 0), (-6, 15, 0), [(-3, -11), (2, -8), (5, -3), (5, 6), (-3, 8)]),
+               car("Car_Pickup", (8, -7, 180), (0, 15, 0), [(7, -15), (3, -16), (3, -9), (5.2, -3), (5.2, 5.5), (1, 8.5)])],
+         props=[("Hedge", -9, 2, 0), ("Wall", 0, 2, 0), ("Hedge", 9.5, 2, 0), ("Bollard", 0, -5, 0),
+                ("Tree", -9, 9, 0), ("Tree", 9, 9, 0)]),
 ]
