@@ -76,4 +76,17 @@ LEVELS = [
                car("Car_Pickup", (8, -7, 180), (0, 15, 0), [(7, -15), (3, -16), (3, -9), (5.2, -3), (5.2, 5.5), (1, 8.5)])],
          props=[("Hedge", -9, 2, 0), ("Wall", 0, 2, 0), ("Hedge", 9.5, 2, 0), ("Bollard", 0, -5, 0),
                 ("Tree", -9, 9, 0), ("Tree", 9, 9, 0)]),
+
+    # 17: two automatic cars cross the lot through the open sides; slip between them around the planter.
+    dict(cars=[car("Car_Taxi", (0, -16, 0), (0, 15, 0), [(-4, -10), (-4, 8)])],
+         autos=[auto("Car_Van", (-12.5, 3, 90), [(12.5, 3)], 2.5), auto("Car_Truck", (12.5, -5, -90), [(-12.5, -5)], 3.5)],
+         props=[("Planter", 0, -9, 0), ("Planter", 0, 9, 0), ("Bollard", -7, -12, 0), ("Bollard", 7, 12, 0)],
+         removed=[LEFT_BOTTOM, LEFT_TOP, RIGHT_BOTTOM, RIGHT_TOP]),
+    # 18: the truck is too wide for the grove and takes the lane outside the right kerb; the small car threads it.
+    dict(cars=[car("Car_Truck", (7, -16.5, 0), (7.5, 15.5, -90), [(11.5, -15.5), (12.6, -10), (12.6, 12)]),
+               car("Car_Compact", (1, -16, 0), (-4, 15, 0), [(0.5, -7), (-3.5, -5.5), (-3, -2), (-3, 2.5), (5.5, 4.5), (5, 8), (5, 13)])],
+         props=[("Tree", x, -10, 0) for x in (-9.5, -7.5, -5.5, -3.5, -1.5, 3.5, 5.5, 7.5, 9.5)]
+               + [("Tree", x, 0, 0) for x in (-9.5, -7.5, -6, 0, 1.5, 3.5, 5.5, 7.5, 9.5)]
+               + [("Tree", x, 10, 0) for x in (-9.5, -7.5, -5.5, -3.5, -1.5, 0, 2, 8, 9.5)],
+         removed=[RIGHT_BOTTOM, RIGHT_TOP]),
 ]
