@@ -29,8 +29,13 @@ public sealed class UiEventSystem : EngineSubsystem
     internal static ITextMeasurer MeasurerOf(Runtime runtime) =>
         runtime.FindSubsystem<UiEventSystem>()?.TextMeasurer ?? MonospaceTextMeasurer.Instance;
 
+    /// <summary>
+    /// True when the point is on a control or panel. A joystick's touch zone does not count: it is a steering
+    /// surface whose touches belong to the game.
+    /// </summary>
     public bool IsOverUi(Vector2 screenPoint) =>
-        (ExpandedDropdown is { IsExpanded: true }) || UiTree.HitTest(Runtime, screenPoint) is not null;
+        (ExpandedDropdown is { IsExpanded: true })
+        || UiTree.HitTest(Runtime, screenPoint) is { } hit && hit.GetComponentInParent<Joystick>() is null;
 
     /// <summary>Before the game's Update would be ideal; after it is fine because clicks only call listeners.</summary>
     protected internal override void Advance(float deltaTime, float unscaledDeltaTime)

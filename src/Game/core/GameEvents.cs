@@ -1,8 +1,8 @@
 namespace Tindral;
 
 /// <summary>
-/// Notifications of what happens in a level, for observers outside the game flow (the headless
-/// simulation's event stream, recordings). The game raises them; nothing in the game listens.
+/// Notifications of what happens in a level, for observers outside the game flow: the headless
+/// simulation's event stream, and feedback such as the win jingle. The flow never depends on a listener.
 /// </summary>
 public static class GameEvents
 {

@@ -1,9 +1,29 @@
+using Tindral.Engine.Core;
+
 namespace Tindral.StarSystem;
 
-/// <summary>Collectible stars. The stars come later; the option already reaches this manager.</summary>
+/// <summary>The level's stars not yet collected; hides or shows them with the stars option.</summary>
 public sealed class StarManager : Singleton<StarManager>
 {
-    public bool IsStarsEnabled { get; private set; }
+    public const string AllStarsTakenBanner =
+        "************************ Tindral : all stars has taked ********************************";
 
-    public void StarsEnableOptions_OnChanged(bool enable) => IsStarsEnabled = enable;
+    public List<Star> stars = new();
+
+    public void IDestroyedBro(Star star)
+    {
+        // Only a listed star counts, so the banner is written once.
+        if (stars.Remove(star) && stars.Count == 0)
+        {
+            Log.Info(AllStarsTakenBanner);
+        }
+    }
+
+    public void StarsEnableOptions_OnChanged(bool isStarsEnable)
+    {
+        foreach (var star in stars)
+        {
+            star.GameObject.SetActive(isStarsEnable);
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tindral.Engine.Core;
 
 namespace Tindral.Scriptables;
@@ -14,11 +15,15 @@ public struct LevelData
     public List<EnvironmentProp> Props;
     public List<SpawnPoint> VehicleSpawnPoints;
 
+    /// <summary>Star pickups of the level; older level files have none.</summary>
+    public List<Vector3> Stars;
+
     public LevelData()
     {
         RemovedPavementsIndex = new List<int>();
         Props = new List<EnvironmentProp>();
         VehicleSpawnPoints = new List<SpawnPoint>();
+        Stars = new List<Vector3>();
     }
 
     public readonly bool HasVehicleSpawnPoints => VehicleSpawnPoints is { Count: > 0 };

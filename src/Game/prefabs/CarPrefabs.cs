@@ -3,7 +3,6 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
 using Tindral.TindralRecorder;
 using Tindral.VehicleSystem;
-using Tindral.Visuals;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.Prefabs;
@@ -30,13 +29,6 @@ public static class CarPrefabs
         var collider = PrefabParts.SolidBox(root, CarSize, new Vector3(0f, CarSize.Y / 2f, 0f));
         var vehicle = root.AddComponent<Vehicle>();
         vehicle.currentID = currentID;
-        var arrow = PrefabParts.Child(root, "SelectionArrow", new Vector3(0f, 0.05f, 3.6f));
-        PrefabParts.Sprite(arrow, "Arrow", 1.4f, 1.4f, Color.White);
-        var underLight = PrefabParts.Child(root, "UnderLight", new Vector3(0f, 0.03f, 0f));
-        var underLightSprite = PrefabParts.Sprite(underLight, "Glow", 3.4f, 5.8f, new Color(1f, 1f, 1f, 0.5f));
-        var trail = PrefabParts.Child(root, "Trail", new Vector3(0f, 0.02f, -1.6f)).AddComponent<TrailLine>();
-        trail.Enabled = false;
-        var smoke = PrefabParts.Child(root, "Smoke", new Vector3(0f, 0.3f, -2.2f)).AddComponent<SmokeEmitter>();
         var propsCollider = PrefabParts.Child(root, "CarPropsCollider", Vector3.Zero);
         propsCollider.Tag = PropsColliderTag;
         PrefabParts.SolidBox(propsCollider, CarSize * new Vector3(0.98f, 0.9f, 0.98f), new Vector3(0f, CarSize.Y / 2f, 0f));
@@ -44,20 +36,7 @@ public static class CarPrefabs
         var (bodyTransform, leftWheel, rightWheel) = BuildModel(model, baseColor, bodyHeight);
         WireParts(root, vehicle, body, collider);
         root.AddComponent<VehicleCollision>().vehicle = vehicle;
-        var graph = root.AddComponent<VehicleGraphController>();
-        graph.vehicle = vehicle;
-        graph.selectionArrowAnim = arrow.AddComponent<TriggerAnimator>();
-        graph.selectionArrowAnim.HideOnTrigger = "Close";
-        graph.underLightRenderer = underLightSprite;
-        graph.underLine = trail;
-        graph.vehicleGRAPHBody = bodyTransform;
-        graph.leftWheel = leftWheel;
-        graph.rightWheel = rightWheel;
-        graph.carBaseColor = baseColor;
-        vehicle.graphController = graph;
-        var smokeSystem = root.AddComponent<VehicleSmokeSystem>();
-        smokeSystem.smokeFX = smoke;
-        vehicle.smokeSystem = smokeSystem;
+        CarVisuals.Add(vehicle, bodyTransform, leftWheel, rightWheel, baseColor);
         return root;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
 using Tindral.Engine.Rendering;
-using Tindral.Visuals;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.Prefabs;
@@ -48,15 +47,5 @@ internal static class PrefabParts
         collider.Size = size;
         collider.Center = center;
         return collider;
-    }
-
-    public static FlatSprite Sprite(GameObject owner, string spriteName, float width, float length, Color color)
-    {
-        var sprite = owner.AddComponent<FlatSprite>();
-        sprite.SpriteName = spriteName;
-        sprite.Width = width;
-        sprite.Length = length;
-        sprite.Color = color;
-        return sprite;
     }
 }

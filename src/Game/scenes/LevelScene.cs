@@ -2,6 +2,7 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Rendering;
+using Tindral.Engine.UI;
 using Tindral.FX;
 using Tindral.LevelSystem;
 using Tindral.Parking;
@@ -32,7 +33,7 @@ public static class LevelScene
         BuildInput(camera);
         LevelSceneUi.Build(settings);
         EffectsRig.Build();
-        new GameObject("SoundManager").AddComponent<SoundManager>();
+        LevelSceneFeedback.Add();
         BuildVehicleManager();
         new GameObject("ParkingManager").AddComponent<ParkingManager>().parkingSlotPrefab = LotPrefabs.Slot;
         BuildGameManager(database);
@@ -58,7 +59,7 @@ public static class LevelScene
 
     private static void BuildInput(TopDownCamera camera)
     {
-        var joystick = new GameObject("Joystick").AddComponent<ScreenJoystick>();
+        var joystick = BuildJoystick();
         joystick.GameObject.SetActive(false);
         var input = new GameObject("InputSystem").AddComponent<InputSystem>();
         input.currentCamera = camera;
@@ -68,6 +69,17 @@ public static class LevelScene
         areas.areaProperties.Add(new InputAreaProperty { Name = "Main Menu" }.SetAreaHeight(0f, 0.8f));
         areas.areaProperties.Add(new InputAreaProperty { Name = "Game Menu" }.SetAreaHeight(0f, 0.85f));
         areas.areaProperties.Add(new InputAreaProperty { Name = "Full Screen" }.SetAreaHeight(0f, 1f));
+    }
+
+    /// <summary>The stick sits on its own canvas under every menu; its touch zone is the whole screen.</summary>
+    private static JoystickControl BuildJoystick()
+    {
+        var canvas = UiFactory.CreateCanvas("Joystick Canvas", new Vector2(1080f, 1920f), 0.5f, sortOrder: -10);
+        var stick = UiFactory.CreateJoystick(canvas, "Joystick", LevelTuning.JoystickBaseDiameter, JoystickPlacement.Dynamic);
+        stick.DeadZone = 0f;
+        var control = stick.GameObject.AddComponent<JoystickControl>();
+        control.joystick = stick;
+        return control;
     }
 
     private static void BuildVehicleManager()

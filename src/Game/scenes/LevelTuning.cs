@@ -22,4 +22,8 @@ public static class LevelTuning
     public const float AllLevelsCompletedSpeed = 14f;
 
     public const float JoystickDeadZone = 0.1f;
+
+    // The game applies its own dead zone (the joystick radius option), so the control reports every deflection.
+    // A base of 270 canvas units puts the handle's reach at 7% of the screen height.
+    public const float JoystickBaseDiameter = 270f;
 }

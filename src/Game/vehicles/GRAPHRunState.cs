@@ -5,17 +5,21 @@ using Tindral.Engine.Physics;
 
 namespace Tindral.VehicleSystem;
 
-/// <summary>Leans the car's body into its turns and smokes while it turns.</summary>
+/// <summary>
+/// Leans the body into the turn by last frame's yaw change and smokes while turning. The two stored angles
+/// sit 0.1 degrees either side of the last yaw, so jitter below that counts as going straight.
+/// </summary>
 public sealed class GRAPHRunState : IState
 {
+    private float lerpTime;
+    private float beforeRotateAmount;
     private readonly Transform? vehicleGRAPHBody;
     private readonly VehicleSmokeSystem? smokeSystem;
     private readonly Rigidbody? rb;
-    private float lerpTime;
-    private float beforeRotateAmount;
     private Vector3 currentEulerAngle;
 
-    public GRAPHRunState(VehicleGraphController graphController, Transform transform, Transform? vehicleGRAPH, VehicleSmokeSystem? smokeSystem, Rigidbody? rb, Transform? leftWheel, Transform? rightWheel)
+    public GRAPHRunState(VehicleGraphController graphController, Transform transform, Transform? vehicleGRAPH,
+        VehicleSmokeSystem? smokeSystem, Rigidbody? rb, Transform? leftWheel, Transform? rightWheel)
     {
         this.graphController = graphController;
         this.transform = transform;
@@ -42,37 +46,38 @@ public sealed class GRAPHRunState : IState
 
     public IState Run()
     {
-        var y = transform.EulerAngles.Y;
-        var dL = MathX.DeltaAngle(prevLeftTurnAngle, y);
-        var dR = MathX.DeltaAngle(y, prevRightTurnAngle);
-        var max = graphController.GetBodyMaxRotateAngle;
-        if (dL >= 0f)
+        var yaw = transform.EulerAngles.Y;
+        var turnedRight = MathX.DeltaAngle(prevLeftTurnAngle, yaw);
+        var turnedLeft = MathX.DeltaAngle(yaw, prevRightTurnAngle);
+        var cap = graphController.GetBodyMaxRotateAngle;
+        if (turnedRight >= 0f)
         {
-            DoMake(y, Math.Clamp(dL, 0f, max));
+            DoMake(yaw, Math.Clamp(turnedRight, 0f, cap));
         }
-        else if (dR >= 0f)
+        else if (turnedLeft >= 0f)
         {
-            DoMake(y, -Math.Clamp(dR, 0f, max));
+            DoMake(yaw, -Math.Clamp(turnedLeft, 0f, cap));
         }
         else
         {
-            DoMake(y, 0f);
+            DoMake(yaw, 0f);
             StopSmoke();
         }
 
         return this;
     }
 
-    private void DoMake(float y, float maxRotateAngle)
+    private void DoMake(float yaw, float maxRotateAngle)
     {
         MakeSmoke();
         RotateBodyGRAPH(maxRotateAngle);
-        prevLeftTurnAngle = y + turnDefinerFactor;
-        prevRightTurnAngle = y - turnDefinerFactor;
+        prevLeftTurnAngle = yaw + turnDefinerFactor;
+        prevRightTurnAngle = yaw - turnDefinerFactor;
     }
 
     private void RotateBodyGRAPH(float rotateAmount)
     {
+        // A new target restarts the blend; a steady one lets it run on until the body gets there.
         if (rotateAmount != beforeRotateAmount)
         {
             lerpTime = 0f;
@@ -89,7 +94,7 @@ public sealed class GRAPHRunState : IState
 
     private void MakeSmoke()
     {
-        if ((rb?.Velocity.Length() ?? 0f) > 0f && smokeSystem is not null)
+        if (smokeSystem is not null && rb is not null && rb.Velocity.Length() > 0f)
         {
             smokeSystem.SetSmoke(smokeSystem.GetMaxEmissionRate);
         }

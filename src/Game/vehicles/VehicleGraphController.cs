@@ -1,19 +1,28 @@
 using System.Numerics;
+using Tindral.Engine.Animation;
 using Tindral.Engine.Core;
+using Tindral.Engine.Rendering;
 using Tindral.Settings;
-using Tindral.Visuals;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.VehicleSystem;
 
-/// <summary>The car's role and motion markings: selection arrow, under-light, ground trail and body lean.</summary>
+/// <summary>
+/// The car's markings: the selection arrow, the under-light, the ground trail that stays behind as the
+/// record of a parked car's path, and the body lean with smoke while turning.
+/// </summary>
 public sealed class VehicleGraphController : Behaviour
 {
-    public TriggerAnimator? selectionArrowAnim;
-    public FlatSprite? underLightRenderer;
+    public const string CloseTrigger = "Close";
+    private const float ParkedAlpha = 80f / 255f;
+    private const float FirstCarParkedAlpha = 120f / 255f;
+    private const float BaseColorDrawAlpha = 0.6f;
+
+    public Animator? selectionArrowAnim;
+    public SpriteRenderer? underLightRenderer;
     public Transform? vehicleGRAPHBody;
     public Vehicle? vehicle;
-    public TrailLine? underLine;
+    public TrailRenderer? underLine;
     public float bodyMaxRotateAngle = 10f;
     public float rotateSpeed = 1f;
     public Transform? rightWheel;
@@ -35,12 +44,17 @@ public sealed class VehicleGraphController : Behaviour
 
     public void SetEnableSelectionArrow() => selectionArrowAnim?.GameObject.SetActive(true);
 
-    public void SetDisableSelectionArrow() => selectionArrowAnim?.SetTrigger("Close");
+    public void SetDisableSelectionArrow() => selectionArrowAnim?.SetTrigger(CloseTrigger);
 
     public VehicleGraphController SetUnderCircle(bool state)
     {
-        underLightRenderer?.GameObject.SetActive(state);
-        if (IsVehicleColor && underLightRenderer is not null)
+        if (underLightRenderer is null)
+        {
+            return this;
+        }
+
+        underLightRenderer.GameObject.SetActive(state);
+        if (IsVehicleColor)
         {
             underLightRenderer.Color = carBaseColor;
         }
@@ -74,31 +88,33 @@ public sealed class VehicleGraphController : Behaviour
     public VehicleGraphController SetPointColor(Color color, float alpha, bool useBaseColor)
     {
         pointColor = color;
-        pointColorAlpha = useBaseColor ? 0.6f : alpha;
+        pointColorAlpha = useBaseColor ? BaseColorDrawAlpha : alpha;
         return this;
     }
 
+    /// <summary>One colour along the whole trail, old points and new.</summary>
     public VehicleGraphController SetUnderLineColor(Color color, float alpha, bool useBaseColor)
     {
-        if (underLine is not null)
+        if (underLine is null)
         {
-            var c = useBaseColor ? carBaseColor : color;
-            underLine.Color = new Color(c.R, c.G, c.B, useBaseColor ? 1f : alpha);
+            return this;
         }
 
+        var key = (useBaseColor ? carBaseColor : color).WithAlpha(useBaseColor ? 1f : alpha);
+        underLine.StartColor = key;
+        underLine.EndColor = key;
         return this;
     }
 
     public void ChangeUnderlineParentToNone()
     {
-        var a = (currentIdOfVehicle == 0 ? 120f : 80f) / 255f;
         if (IsVehicleColor)
         {
-            SetUnderLineColor(carBaseColor, a, false);
+            SetUnderLineColor(carBaseColor, vehicle?.currentID == 0 ? FirstCarParkedAlpha : ParkedAlpha, false);
         }
         else
         {
-            SetUnderLineColor(Color.Black, 80f / 255f, false);
+            SetUnderLineColor(Color.Black, ParkedAlpha, false);
         }
 
         underLine?.Transform.SetParent(null, true);
@@ -109,7 +125,7 @@ public sealed class VehicleGraphController : Behaviour
         if (underLine is not null)
         {
             underLine.Transform.SetParent(Transform, true);
-            // Keep the crash-hidden model the last child.
+            // The model a crash hides must stay the car's last child.
             underLine.Transform.SetAsFirstSibling();
             underLine.Transform.SetPositionAndRotation(underlineStartPoint, underlineStartRotation);
         }
@@ -118,7 +134,8 @@ public sealed class VehicleGraphController : Behaviour
     }
 
     public void StartGRAPHState() =>
-        graphStateMachine = new StateMachine(new GRAPHRunState(this, Transform, vehicleGRAPHBody, vehicle?.smokeSystem, vehicle?.vehicleRigidbody, leftWheel, rightWheel));
+        graphStateMachine = new StateMachine(new GRAPHRunState(this, Transform, vehicleGRAPHBody,
+            vehicle?.smokeSystem, vehicle?.vehicleRigidbody, leftWheel, rightWheel));
 
     public void StopGRAPHState()
     {
@@ -147,13 +164,11 @@ public sealed class VehicleGraphController : Behaviour
 
     protected override void Update()
     {
-        if (GameSettings.Instance is { } settings)
+        if (GameSettings.Instance?.UnderLineProperty.Data is { } underlines)
         {
-            OnUnderlinesChanged(settings.UnderLineProperty.Data);
+            OnUnderlinesChanged(underlines);
         }
 
         graphStateMachine?.Update();
     }
-
-    private int currentIdOfVehicle => vehicle?.GetCurrentID ?? 0;
 }

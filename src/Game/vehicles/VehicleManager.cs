@@ -135,9 +135,9 @@ public sealed class VehicleManager : Singleton<VehicleManager>
 
     public void SetEnginePitch(float pitch)
     {
-        if (EngineSound is not null)
+        if (EngineSound?.Source is { } source)
         {
-            EngineSound.SourcePitch = pitch;
+            source.Pitch = pitch;
         }
     }
 

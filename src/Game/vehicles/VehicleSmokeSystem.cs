@@ -1,23 +1,24 @@
 using Tindral.Engine.Core;
-using Tindral.Visuals;
+using Tindral.Engine.Rendering;
 
 namespace Tindral.VehicleSystem;
 
-/// <summary>The car's smoke emitter; its rate is recorded with every pose sample and replayed.</summary>
+/// <summary>The car's tyre smoke. Its rate is recorded with every pose sample, so replays smoke where the drive did.</summary>
 public sealed class VehicleSmokeSystem : Behaviour
 {
-    public SmokeEmitter? smokeFX;
+    public ParticleSystem? smokeFX;
     public float maxEmissionRate = 100f;
 
     public float GetMaxEmissionRate => maxEmissionRate;
 
-    public float GetSmokeRate => smokeFX?.RateOverTime ?? 0f;
+    public float GetSmokeRate => smokeFX?.Emission.RateOverTime ?? 0f;
 
+    /// <summary>Samples without smoke carry -1; they leave the emitter silent.</summary>
     public void SetSmoke(float value)
     {
         if (smokeFX is not null)
         {
-            smokeFX.RateOverTime = value;
+            smokeFX.Emission.RateOverTime = Math.Max(0f, value);
         }
     }
 }

@@ -121,6 +121,20 @@ public sealed class JoystickTests
         Assert.Equal(Vector2.Zero, stick.Direction);
     }
 
+    [Fact]
+    public void TheStickZoneIsASteeringSurfaceButAButtonOverItIsInterface()
+    {
+        using var ui = new UiFixture();
+        CreateStick(ui, JoystickPlacement.Dynamic);
+        var overlay = UiFactory.CreateCanvas("Menu", new Vector2(1080, 1920), sortOrder: 5);
+        var button = UiFactory.CreateButton(overlay, "Restart", "Restart");
+        button.RectTransform.Place(new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(300, 100));
+        ui.Host.Step();
+
+        Assert.False(ui.Events.IsOverUi(new Vector2(540, 400)));
+        Assert.True(ui.Events.IsOverUi(UiFixture.CentreOf(button)));
+    }
+
     private static Joystick CreateStick(UiFixture ui, JoystickPlacement placement)
     {
         // A canvas at scale 2 checks that pixels and canvas units are kept apart.

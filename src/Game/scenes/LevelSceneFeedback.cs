@@ -1,0 +1,86 @@
+using System.Numerics;
+using Tindral.Engine.Audio;
+using Tindral.Engine.Core;
+using Tindral.Engine.Rendering;
+using Tindral.MapSystem;
+using Tindral.Prefabs;
+using Tindral.SoundSystem;
+using Tindral.StarSystem;
+using Tindral.TindralCamera;
+using Camera = Tindral.Engine.Rendering.Camera;
+
+namespace Tindral.Scenes;
+
+/// <summary>The level scene's feedback services: sound table, map and star managers, and the fitted game camera.</summary>
+public static class LevelSceneFeedback
+{
+    public const float SceneWidth = 25f;
+
+    // Generated once per process: the clips never change and synthesis is not free.
+    private static readonly Lazy<AudioClip> EngineClip = new(SoundSynthesizer.EngineHum);
+    private static readonly Lazy<AudioClip> CrashClip = new(SoundSynthesizer.Crash);
+    private static readonly Lazy<AudioClip> WinClip = new(SoundSynthesizer.WinJingle);
+    private static readonly Lazy<AudioClip> MusicClip = new(SoundSynthesizer.BackgroundLoop);
+    private static readonly Lazy<AudioClip> ButtonClip = new(SoundSynthesizer.ButtonClick);
+
+    public static void Add()
+    {
+        BuildSoundManager();
+        new GameObject("MapManager").AddComponent<MapManager>();
+        var stars = new GameObject("StarManager");
+        stars.AddComponent<StarManager>();
+        stars.AddComponent<LevelStarsPlacer>().starPrefab = StarPrefabs.Star;
+        BuildCameraRig();
+    }
+
+    public static List<Sound> SoundTable() =>
+    [
+        new Sound { Type = SoundClipType.CarEngine, Clip = EngineClip.Value, Volume = 0.45f, Pitch = 1f, IsLoop = true },
+        new Sound { Type = SoundClipType.Crash, Clip = CrashClip.Value, Volume = 1f },
+        new Sound { Type = SoundClipType.Win, Clip = WinClip.Value, Volume = 0.8f },
+        new Sound { Type = SoundClipType.GameBackground, Clip = MusicClip.Value, Volume = 0.3f, IsLoop = true, PlayOnAwake = true },
+        new Sound { Type = SoundClipType.Button, Clip = ButtonClip.Value, Volume = 0.7f },
+    ];
+
+    /// <summary>Filled while inactive so the table is there when the manager wakes.</summary>
+    private static void BuildSoundManager()
+    {
+        var owner = new GameObject("SoundManager");
+        owner.SetActive(false);
+        owner.AddComponent<SoundManager>().sounds = SoundTable();
+        owner.SetActive(true);
+    }
+
+    /// <summary>
+    /// A virtual camera in the main camera's pose drives it with the fitted lens; the two markers mark the
+    /// lot's sides for the fit.
+    /// </summary>
+    private static void BuildCameraRig()
+    {
+        var main = GameObject.FindWithTag(Camera.MainCameraTag);
+        if (main is null)
+        {
+            Log.Warning("The level scene has no main camera; the camera fit is skipped.");
+            return;
+        }
+
+        var camera = main.GetComponent<Camera>() ?? main.AddComponent<Camera>();
+        camera.Orthographic = true;
+        // Touches map to the world through the input camera: give it the same width fit as the view.
+        if (main.GetComponent<TopDownCamera>() is { } inputCamera)
+        {
+            inputCamera.FramedArea = new Vector2(SceneWidth, 0f);
+        }
+
+        var vCam = new GameObject("Game Virtual Camera", main.Transform.Position, main.Transform.Rotation).AddComponent<FollowCamera>();
+        vCam.Lens.NearClipPlane = camera.NearClipPlane;
+        vCam.Lens.FarClipPlane = camera.FarClipPlane;
+        var fit = new GameObject("CameraSize").AddComponent<CameraSize>();
+        fit.vCam = vCam;
+        fit.sceneWidth = SceneWidth;
+        fit.pointA = new GameObject("Scene Left", new Vector3(-SceneWidth / 2f, 0f, 0f), Quaternion.Identity).Transform;
+        fit.pointB = new GameObject("Scene Right", new Vector3(SceneWidth / 2f, 0f, 0f), Quaternion.Identity).Transform;
+        vCam.Lens.OrthographicSize = CameraSize.FitOrthographicSize(SceneWidth, Screen.Width, Screen.Height);
+        new GameObject("CameraSwitcher").AddComponent<CameraSwitcher>().vCam = vCam;
+    }
+}
