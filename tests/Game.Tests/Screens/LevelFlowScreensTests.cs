@@ -85,4 +85,31 @@ public sealed class LevelFlowScreensTests
         Assert.True(game.IsShown("MainMenu"));
         Assert.True(game.IsShown("TapToPlay"));
     }
+
+    [Fact]
+    public void Touches_on_the_settings_panel_change_settings_without_starting_the_level()
+    {
+        using var game = StartAtMainMenu();
+        var attempts = 0;
+        void OnAttempt(int car) => attempts++;
+        GameEvents.AttemptStarted += OnAttempt;
+        // The panel takes changes once its first-launch measure has been made.
+        game.Seconds(1.5f);
+
+        game.Click("Settings Button");
+        Assert.True(game.IsShown("SettingsPanel"));
+        Assert.False(game.IsShown("TapToPlay"));
+        game.Click("Vibration Toggle");
+        game.Drag("Quality Slider", -0.5f);
+        game.Click("Back Button");
+        game.Seconds(0.5f);
+        GameEvents.AttemptStarted -= OnAttempt;
+
+        Assert.False(UIManager.Instance!.settingsMenuOptions.Data.IsVibration);
+        Assert.Equal(SettingsMenuOptions.VideoQuality.Low, UIManager.Instance.settingsMenuOptions.Data.Quality);
+        Assert.Contains("{\"Quality\":0,\"IsSounds\":true,\"IsMusics\":true,\"IsVibration\":false}", game.ReadFile("Settings_data.json"));
+        Assert.True(game.IsShown("MainMenu"));
+        Assert.Equal(0, attempts);
+        Assert.False(GameManager.Instance!.IsLevelBegin);
+    }
 }

@@ -69,6 +69,20 @@ public sealed class ScreensGame : IDisposable
         Host.Step();
     }
 
+    /// <summary>Holds the finger on a control for a moment, then drags it sideways and lets go.</summary>
+    public void Drag(string name, float viewportDistance)
+    {
+        var centre = Control<RectTransform>(name).ScreenRect.Center;
+        var x = centre.X / Host.Runtime.Screen.Width;
+        var y = centre.Y / Host.Runtime.Screen.Height;
+        Host.TouchDown(x, y);
+        Host.Run(5);
+        Host.TouchMove(x + viewportDistance, y);
+        Host.Run(5);
+        Host.TouchUp();
+        Host.Step();
+    }
+
     /// <summary>Focuses the field, types (backspace as '\b') and ends the edit with Enter.</summary>
     public void Type(string fieldName, string keys)
     {
