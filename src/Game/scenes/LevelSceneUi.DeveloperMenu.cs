@@ -11,7 +11,7 @@ public static partial class LevelSceneUi
     private const float DeveloperRowHeight = 118f;
     private const float DeveloperFirstRow = -175f;
 
-    private static void BuildDeveloperMenu(Canvas hud, UIManager manager, GameSettings? settings)
+    private static void BuildDeveloperMenu(Component hud, UIManager manager, GameSettings? settings)
     {
         var menu = ScreenKit.CreateScreen(hud, "DeveloperOptionsMenu");
         manager.MenuOverlays.developerOptionsMenu = menu;

@@ -13,7 +13,7 @@ public static partial class LevelSceneUi
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
-    private static void BuildMainMenu(Canvas hud, UIManager manager, MenuOverlays overlays)
+    private static void BuildMainMenu(Component hud, UIManager manager, MenuOverlays overlays)
     {
         var menu = ScreenKit.CreateScreen(hud, "MainMenu");
         overlays.mainMenu = menu;
@@ -40,7 +40,7 @@ public static partial class LevelSceneUi
     }
 
     /// <summary>Not a touch target, so tapping the hint itself starts the level.</summary>
-    private static void BuildTapToPlayHint(Canvas hud, MenuOverlays overlays)
+    private static void BuildTapToPlayHint(Component hud, MenuOverlays overlays)
     {
         var hint = UiFactory.CreateImage(hud, "TapToPlay", new Color(0.06f, 0.09f, 0.2f, 0.5f), ImageShape.RoundedRectangle, new Vector2(620, 130));
         hint.RectTransform.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(620, 130));
@@ -59,7 +59,7 @@ public static partial class LevelSceneUi
         overlays.tapToPlayTextOBJ = hint.GameObject;
     }
 
-    private static void BuildGameMenu(Canvas hud, UIManager manager, MenuOverlays overlays)
+    private static void BuildGameMenu(Component hud, UIManager manager, MenuOverlays overlays)
     {
         var menu = ScreenKit.CreateScreen(hud, "GameMenu");
         overlays.gameMenu = menu;
