@@ -112,4 +112,22 @@ public sealed class LevelFlowScreensTests
         Assert.Equal(0, attempts);
         Assert.False(GameManager.Instance!.IsLevelBegin);
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void A_stored_camera_preset_is_applied_to_the_level_camera(int preset, bool orthographic)
+    {
+        var folder = ScreensGame.AcceptedFolder();
+        File.WriteAllText(Path.Combine(folder, "Game_Camera_Type_data.json"), $"{{\"Index\":{preset}}}");
+        using var game = ScreensGame.Launch(folder);
+        Assert.True(game.RunUntil(() => game.ActiveScene == LevelScene.BuildIndex, 2f));
+        game.Seconds(0.5f);
+
+        var camera = Engine.Rendering.Camera.Main!;
+        Assert.Equal(orthographic, camera.Orthographic);
+        Assert.Equal(-10f, camera.NearClipPlane);
+        Assert.Equal(preset, game.Control<Dropdown>("Camera Dropdown").Value);
+    }
 }
