@@ -50,4 +50,36 @@ public sealed class LaunchAndTermsTests
         Assert.False(termsEverShown);
         Assert.True(game.IsShown("MainMenu"));
     }
+
+    [Theory]
+    [InlineData("""{"PrivacyPolicyAddress":"https://tindral.example/privacy"}""", "https://tindral.example/privacy")]
+    [InlineData("""{"PrivacyPolicyAddress":"http://tindral.example/terms?lang=en"}""", "http://tindral.example/terms?lang=en")]
+    [InlineData("""{"PrivacyPolicyAddress":"javascript:alert(1)"}""", null)]
+    [InlineData("""{"PrivacyPolicyAddress":"file:///etc/passwd"}""", null)]
+    [InlineData("{\"PrivacyPolicyAddress\":", null)]
+    [InlineData(null, null)]
+    public void Read_terms_opens_the_privacy_address_only_when_it_is_a_web_address(string? settingsFile, string? opened)
+    {
+        var content = Directory.CreateTempSubdirectory("tindral-content").FullName;
+        if (settingsFile is not null)
+        {
+            File.WriteAllText(Path.Combine(content, "settings.json"), settingsFile);
+        }
+
+        using var host = new Engine.Hosting.HeadlessHost(new RuntimeOptions
+        {
+            DataFolder = Path.Combine(content, "data"),
+            ContentFolder = content,
+            LogToConsole = false,
+            LogToFile = false,
+        });
+        host.Runtime.MakeCurrent();
+        var opener = new Engine.Services.RecordingWebPageOpener();
+        Engine.Services.PlatformServices.Registry.WebPages = opener;
+        var manager = new GameObject("Loading").AddComponent<Loading.LoadingManager>();
+
+        manager.ReadTermsButtonClicked();
+
+        Assert.Equal(opened is null ? [] : [opened], opener.Opened);
+    }
 }

@@ -103,9 +103,24 @@ public sealed class QualityAndCameraTests
         Assert.Equal(new Vector3(90f, 0f, 0f), Round(follow.Transform.LocalEulerAngles));
         Assert.Equal(2, options.currentData!.Index);
         Assert.False(File.Exists(DataSaveLoad.getPath(GameCameraTypeData.FileName)));
+        var effect = new GameObject("Effect");
+        var turner = new GameObject("Turner");
+        turner.SetActive(false);
+        var changer = turner.AddComponent<FXRotationChangerByCameraProjection>();
+        changer.transforms.Add(effect.Transform);
+        changer.onPerspectiveLocalAngle = new Vector3(30f, 0f, 0f);
+        changer.onOrtographicLocalAngle = new Vector3(90f, 0f, 0f);
+        host.Step();
+        turner.SetActive(true);
+        Assert.Equal(new Vector3(90f, 0f, 0f), Round(effect.Transform.LocalEulerAngles));
+
         options.OnCameraSettingsDropdown(0);
         Assert.False(camera.Orthographic);
         Assert.Contains("\"Index\":0", File.ReadAllText(DataSaveLoad.getPath(GameCameraTypeData.FileName)));
+        Assert.Equal(new Vector3(90f, 0f, 0f), Round(effect.Transform.LocalEulerAngles));
+        turner.SetActive(false);
+        turner.SetActive(true);
+        Assert.Equal(new Vector3(30f, 0f, 0f), Round(effect.Transform.LocalEulerAngles));
     }
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z));
