@@ -13,7 +13,8 @@ public static class CommandDispatcher
         "  sim        run the game headless from an input script\n" +
         "  editor     level editor\n" +
         "  bench      benchmarks: bench render\n" +
-        "  validate   check a level database";
+        "  validate   check a level database\n" +
+        "  autopilot  drive levels along authored routes and write their solutions";
 
     private static readonly string[] Placeholders = ["editor"];
 
@@ -45,6 +46,7 @@ public static class CommandDispatcher
             "play" => Play(rest, output, error),
             "bench" => Bench(rest, output, error),
             "sim" => Tindral.Simulation.SimCommand.Run(rest, output, error, Tindral.Simulation.GameSimSetup.Create),
+            "autopilot" => Tindral.Authoring.AutopilotCommand.Run(rest, output, error),
             "validate" => WantsHelp(rest) ? Help(ValidateCommand.Usage, output) : ValidateCommand.Run(rest, output, error),
             _ when Placeholders.Contains(command) => Placeholder(command, rest, output, error),
             _ => throw new UsageException($"unknown command '{command}' (see --help)"),

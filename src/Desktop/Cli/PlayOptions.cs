@@ -11,7 +11,7 @@ public sealed record PlayOptions
         "  --screenshot FILE  write a PNG of the last frame (with --frames) or of the first frame\n" +
         "  --size WxH         window size in pixels\n" +
         "  --data-dir DIR     folder for saves, settings and logs\n" +
-        "  --level ID         play this level ID\n" +
+        "  --level ID         play this level ID, straight from its first frame (no loading screen)\n" +
         "  --levels FILE      level database (default content/levels.json)\n" +
         "  --shots F1,F2,..   also write FILE-NNNN.png after these frames (0-based; needs --screenshot)\n" +
         "  --input FILE       replay a sim input script at 30 frames per second\n" +

@@ -31,7 +31,9 @@ public static class GameSceneSetup
 
         LevelManager.ForcedLevelID = options.LevelId;
         GameScenes.Register(runtime, database.Database!);
-        // A player starts at the loading scene; a replayed script was recorded from the level's first frame.
-        runtime.Scenes.LoadSceneImmediately(options.Script is null ? LoadingScene.BuildIndex : LevelScene.BuildIndex);
+        // A player starts at the loading scene. A replayed script was recorded from the level's first frame,
+        // and --level asks for that level straight away (as sim does).
+        var straightToLevel = options.Script is not null || options.LevelId is not null;
+        runtime.Scenes.LoadSceneImmediately(straightToLevel ? LevelScene.BuildIndex : LoadingScene.BuildIndex);
     }
 }

@@ -11,10 +11,9 @@ internal static class ContactReader
 
     public static bool IsTouching(ref ContactData data, RigidBody body1, RigidBody body2)
     {
-        var mask = SlotsInUse(ref data);
         for (var i = 0; i < 4; i++)
         {
-            if ((mask & (1 << i)) != 0 && Separation(ref Get(ref data, i), body1, body2) <= TouchTolerance)
+            if (Touches(ref data, i, body1, body2))
             {
                 return true;
             }
@@ -26,22 +25,16 @@ internal static class ContactReader
     /// <summary>The touching points, with normals pointing towards body 2 or, if <paramref name="towardsBody2"/> is false, towards body 1.</summary>
     public static ContactPoint[] Read(ref ContactData data, RigidBody body1, RigidBody body2, bool towardsBody2)
     {
-        var mask = SlotsInUse(ref data);
         var points = new List<ContactPoint>(4);
         for (var i = 0; i < 4; i++)
         {
-            if ((mask & (1 << i)) == 0)
+            if (!Touches(ref data, i, body1, body2))
             {
                 continue;
             }
 
             ref var c = ref Get(ref data, i);
             var separation = Separation(ref c, body1, body2);
-            if (separation > TouchTolerance)
-            {
-                continue;
-            }
-
             Vector3 onBody1 = body1.Position + c.RelativePosition1;
             Vector3 onBody2 = body2.Position + c.RelativePosition2;
             Vector3 normal = c.Normal;
@@ -52,10 +45,23 @@ internal static class ContactReader
     }
 
     /// <summary>
-    /// Slots valid now (bits 0–3) or used by the last solve (bits 4–7): a swept contact that stopped a
-    /// body just short of a wall is only in the second set, yet the body is resting against it.
+    /// A slot touches when it is valid now or was used by the last solve, and is closer than the
+    /// tolerance or pushed in that solve. A swept or speculative contact that stopped or shoved a body is often
+    /// dropped once the bodies have moved (its gap is measured on stale points), yet it did touch;
+    /// one that pushed nothing was only a prediction, as on a near miss.
     /// </summary>
-    private static int SlotsInUse(ref ContactData data) => (int)((data.UsageMask | (data.UsageMask >> 4)) & ContactData.MaskContactAll);
+    private static bool Touches(ref ContactData data, int slot, RigidBody body1, RigidBody body2)
+    {
+        ref var c = ref Get(ref data, slot);
+        var valid = (data.UsageMask & (1u << slot)) != 0;
+        var solved = (data.UsageMask & (1u << (slot + 4))) != 0;
+        if (!valid && !solved)
+        {
+            return false;
+        }
+
+        return Separation(ref c, body1, body2) <= TouchTolerance || (solved && c.Impulse > 0f);
+    }
 
     public static ContactPoint[] Flip(ContactPoint[] points)
     {

@@ -8,11 +8,20 @@ namespace Tindral.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly PairTracker triggerPairs = new();
-    private readonly PairTracker collisionPairs = new();
+    // One step of grace: a spinning body's corner that bounces off and back within a step is one touch.
+    private readonly PairTracker collisionPairs = new(graceSteps: 1);
     private readonly List<PairEvent> triggerEvents = new();
     private readonly List<PairEvent> collisionEvents = new();
     private readonly List<ShapeEntry> triggerShapes = new();
     private readonly List<ColliderPair> endedPairs = new();
+    private readonly List<ColliderPair> unseenPairs = new();
+
+    /// <summary>
+    /// A touching pair stays touching while its shapes are at most this far apart. Jitter drops and
+    /// remakes the contact of bodies sliding along each other, and its solver holds them a few
+    /// hundredths apart, so its contact list alone would end and restart the pair every few steps.
+    /// </summary>
+    internal const float StayTolerance = 0.05f;
 
     /// <summary>Triggers are tested against the poses after the step, so enter and exit do not lag a step.</summary>
     private void CollectTriggerEvents()
@@ -113,6 +122,7 @@ public sealed partial class PhysicsWorld
             ObserveContact(ref contacts[i]);
         }
 
+        KeepPairsStillClose();
         CollectExits(collisionPairs, collisionEvents);
     }
 
@@ -120,7 +130,7 @@ public sealed partial class PhysicsWorld
     {
         var a = FindShape(data.Key.Key1);
         var b = FindShape(data.Key.Key2);
-        if (a is null || b is null || a.IsTrigger || b.IsTrigger || (!a.Owner.IsDynamic && !b.Owner.IsDynamic))
+        if (a is null || b is null || !CanCollide(a, b))
         {
             return;
         }
@@ -137,6 +147,62 @@ public sealed partial class PhysicsWorld
         {
             var towardsBody2 = ReferenceEquals(pair.Second, b.Collider);
             collisionEvents.Add(new PairEvent(pair, true, ContactReader.Read(ref data, body1, body2, towardsBody2)));
+        }
+
+        ObserveSiblingPairs(a, b);
+    }
+
+    /// <summary>
+    /// The other solid pairs of the same two bodies that meet: when one pair of a compound body holds
+    /// the bodies apart, Jitter may keep no contact for a neighbouring pair left exactly flush.
+    /// </summary>
+    private void ObserveSiblingPairs(ShapeEntry a, ShapeEntry b)
+    {
+        foreach (var sa in a.Owner.Shapes)
+        {
+            foreach (var sb in b.Owner.Shapes)
+            {
+                if ((ReferenceEquals(sa, a) && ReferenceEquals(sb, b)) || !CanCollide(sa, sb))
+                {
+                    continue;
+                }
+
+                ObserveByGap(sa, sb);
+            }
+        }
+    }
+
+    private void ObserveByGap(ShapeEntry a, ShapeEntry b)
+    {
+        var pair = ColliderPair.Of(a.Collider, b.Collider);
+        if (collisionPairs.IsSeenOn(pair, stepIndex) || ShapeGap.Measure(a, b, out var contact) > ContactReader.TouchTolerance)
+        {
+            return;
+        }
+
+        if (collisionPairs.Observe(pair, stepIndex))
+        {
+            var towardsSecond = ReferenceEquals(pair.Second, b.Collider) ? contact : contact with { Normal = -contact.Normal };
+            collisionEvents.Add(new PairEvent(pair, true, [towardsSecond]));
+        }
+    }
+
+    private bool CanCollide(ShapeEntry a, ShapeEntry b) =>
+        !a.IsTrigger && !b.IsTrigger && (a.Owner.IsDynamic || b.Owner.IsDynamic) &&
+        !ReferenceEquals(a.Owner, b.Owner) && !IsLayerPairIgnored(a.Layer, b.Layer);
+
+    /// <summary>Touching pairs that Jitter reported no contact for this step, yet whose shapes are still together.</summary>
+    private void KeepPairsStillClose()
+    {
+        unseenPairs.Clear();
+        collisionPairs.CollectUnseen(stepIndex, unseenPairs);
+        foreach (var pair in unseenPairs)
+        {
+            if (shapeByCollider.TryGetValue(pair.First, out var a) && shapeByCollider.TryGetValue(pair.Second, out var b) &&
+                CanCollide(a, b) && ShapeGap.Between(a, b) <= StayTolerance)
+            {
+                collisionPairs.Observe(pair, stepIndex);
+            }
         }
     }
 

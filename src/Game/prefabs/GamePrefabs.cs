@@ -13,7 +13,7 @@ public static class GamePrefabs
 
     public static void RegisterAll()
     {
-        foreach (var prefab in All)
+        foreach (var prefab in All.Concat(MoreCarPrefabs.All).Concat(MorePropPrefabs.All))
         {
             PrefabRegistry.Register(prefab);
         }

@@ -54,9 +54,12 @@ public static class LotPrefabs
         return group;
     }
 
+    /// <summary>Kerbs are static props: clipping one is a crash like hitting a wall.</summary>
     private static void Kerb(GameObject group, string name, Vector3 position, Vector3 size)
     {
         var kerb = PrefabParts.Child(group, name, position);
+        kerb.Tag = Tags.PropsTag;
+        kerb.Layer = Scenes.GameScenes.PropLayer;
         PrefabParts.Box(kerb, size, new Color(0.62f, 0.62f, 0.6f), new Vector3(0f, size.Y / 2f, 0f));
         PrefabParts.SolidBox(kerb, size, new Vector3(0f, size.Y / 2f, 0f));
     }

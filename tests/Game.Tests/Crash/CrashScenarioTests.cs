@@ -59,7 +59,7 @@ public sealed class CrashScenarioTests
         Assert.True(s.RunUntil(() => Vector3.Distance(carStart.Position, car.Transform.Position) > 1f, 60));
     }
 
-    [Fact(Skip = "The physics layer reports no contact between the driven car and a replaying (kinematic, transform-driven) car: they push apart without a callback.")]
+    [Fact]
     public void CrashingIntoAReplayingCarBlastsBothAndOnlyTheFirstContactCounts()
     {
         using var s = LevelScenario.Start(CrossingLevel);

@@ -79,7 +79,7 @@ public sealed class TrailAndColourTests
         Assert.Same(car.Transform, graph.underLine.Transform.Parent);
         Assert.Equal(graph.underlineStartPoint, graph.underLine.Transform.Position);
         Assert.Equal((vehicleColour ? graph.carBaseColor : Red).WithAlpha(0.25f), graph.underLine.StartColor);
-        Assert.Equal("Model", car.Transform.GetChild(car.Transform.ChildCount - 1).GameObject.Name);
+        Assert.Equal("Wheels", car.Transform.GetChild(car.Transform.ChildCount - 1).GameObject.Name);
     }
 
     [Fact]

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Tindral.Engine.Hosting;
+using Tindral.GameStates;
+using Tindral.Parking;
+using Tindral.TindralInput;
+using Tindral.VehicleSystem;
+
+namespace Tindral.Authoring;
+
+/// <summary>
+/// Drives a level like a player with the joystick: for each car it presses, then points the stick at the
+/// next waypoint of the car's route (the slot last), lifts once the car has parked, and records every touch.
+/// The game is deterministic, so the recording replays the same drive through the sim command.
+/// </summary>
+public sealed class Autopilot : IDisposable
+{
+    public const int DefaultMaxFrames = 3600;
+
+    // Where the finger goes down, in viewport units: low on the screen, inside every touch area.
+    private static readonly Vector2 PressPoint = new(0.5f, 0.3f);
+
+    // A waypoint counts as reached this close; the car turns tighter than this at full speed.
+    private const float ReachDistance = 1.5f;
+
+    private const float PassedDistance = 4f;
+
+    // The finger stays inside the stick's ring so the floating base never drifts.
+    private const float StickReach = 0.9f;
+
+    private readonly HeadlessHost host;
+    private readonly LevelRoutes routes;
+    private readonly List<InputScriptAction> actions = new();
+    private readonly StickPointer stick;
+    private ClearanceWatch? watch;
+    private Vehicle? driven;
+    private int waypoint;
+    private bool parked;
+    private bool completed;
+    private string? problem;
+
+    public Autopilot(HeadlessHost host, LevelRoutes routes, float margin = ClearanceWatch.DefaultMargin)
+    {
+        this.host = host;
+        this.routes = routes;
+        Margin = margin;
+        stick = new StickPointer(host, PressPoint, StickReach);
+        GameEvents.Parked += OnParked;
+        GameEvents.LevelCompleted += OnCompleted;
+        GameEvents.Crashed += OnCrashed;
+    }
+
+    public float Margin { get; }
+
+    /// <summary>Runs frames until the level completes, something goes wrong, or the budget is spent.</summary>
+    public AutopilotResult Drive(int maxFrames = DefaultMaxFrames)
+    {
+        while (host.FrameIndex < maxFrames && !completed && problem is null)
+        {
+            var action = Decide();
+            if (action is not null)
+            {
+                actions.Add(action);
+            }
+
+            host.Script = action is null ? InputScript.Empty : new InputScript([action]);
+            host.Step();
+            CheckClearance();
+        }
+
+        var outcome = completed ? null : problem ?? $"the level did not complete within {maxFrames} frames{Whereabouts()}";
+        return new AutopilotResult(routes.Level, completed, host.FrameIndex, new InputScript(actions), outcome);
+    }
+
+    public void Dispose()
+    {
+        GameEvents.Parked -= OnParked;
+        GameEvents.LevelCompleted -= OnCompleted;
+        GameEvents.Crashed -= OnCrashed;
+    }
+
+    private InputScriptAction? Decide()
+    {
+        var frame = host.FrameIndex;
+        if (driven is null)
+        {
+            return IsReadyForTouch() ? Press(frame) : null;
+        }
+
+        if (parked)
+        {
+            driven = null;
+            return new InputScriptAction(frame, "up", 0f, 0f, default, false);
+        }
+
+        return stick.PointAt(frame, DesiredYaw(driven));
+    }
+
+    private InputScriptAction Press(int frame)
+    {
+        driven = VehicleManager.Instance!.ActivePlayer;
+        waypoint = 0;
+        parked = false;
+        watch ??= new ClearanceWatch(Margin);
+        return stick.Press(frame);
+    }
+
+    private static bool IsReadyForTouch() =>
+        GameManager.Instance?.GetGameStateMachine?.currentState is GameBeginState { isStarted: true }
+        && VehicleManager.Instance?.ActivePlayer is not null;
+
+    /// <summary>The heading from the car to its current target, moving on once a waypoint is reached or passed.</summary>
+    private float DesiredYaw(Vehicle car)
+    {
+        var targets = Targets(car);
+        var p = new Vector2(car.Transform.Position.X, car.Transform.Position.Z);
+        while (waypoint < targets.Count - 1 && (Vector2.Distance(p, targets[waypoint]) < ReachDistance || IsPassed(p, targets[waypoint], targets[waypoint + 1])))
+        {
+            waypoint++;
+        }
+
+        var to = targets[waypoint] - p;
+        return MathF.Atan2(to.X, to.Y) * 180f / MathF.PI;
+    }
+
+    // Passed only near the waypoint: far away, the next leg's direction says nothing about it.
+    private static bool IsPassed(Vector2 p, Vector2 at, Vector2 next) =>
+        Vector2.Distance(p, at) < PassedDistance && Vector2.Dot(p - at, next - at) > 0f;
+
+    private List<Vector2> Targets(Vehicle car)
+    {
+        var list = routes.RouteOf(car.GetID).Waypoints.ToList();
+        var slot = ParkingManager.Instance?.GetParkingSlots.FirstOrDefault(s => s.goalID == car.GetID)?.Transform.Position ?? car.Transform.Position;
+        list.Add(new Vector2(slot.X, slot.Z));
+        return list;
+    }
+
+    private void CheckClearance()
+    {
+        if (driven is null || parked || watch is null || VehicleManager.Instance is not { } cars)
+        {
+            return;
+        }
+
+        if (GameManager.Instance is not { IsGameRun: true })
+        {
+            return;
+        }
+
+        if (watch.FindTouch(driven, cars.GetCurrentVehicles) is { } touched)
+        {
+            problem = $"car {driven.GetID} came within {Margin} of {touched} at frame {host.FrameIndex - 1}{Whereabouts()}";
+        }
+    }
+
+    private string Whereabouts()
+    {
+        if (driven is not { } car)
+        {
+            return string.Empty;
+        }
+
+        var p = car.Transform.Position;
+        return FormattableString.Invariant($" (car {car.GetID} at {p.X:0.#}, {p.Z:0.#}, heading {car.Transform.EulerAngles.Y:0}, waypoint {waypoint})");
+    }
+
+    private void OnParked(int car, bool byPlayer) => parked |= byPlayer && car == driven?.GetID;
+
+    private void OnCompleted(int level) => completed = true;
+
+    private void OnCrashed(int car, int? other) => problem ??= $"car {car} crashed into {(other is { } o ? $"car {o}" : "a prop or wall")} at frame {host.FrameIndex}{Whereabouts()}";
+}
