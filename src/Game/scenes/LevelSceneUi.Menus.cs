@@ -17,12 +17,13 @@ public static partial class LevelSceneUi
     {
         var menu = ScreenKit.CreateScreen(hud, "MainMenu");
         overlays.mainMenu = menu;
-        var banner = UiFactory.CreateImage(menu.Transform, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(760, 150));
-        banner.RectTransform.Place(ScreenKit.Top, new Vector2(0, -200), new Vector2(760, 150));
-        banner.CornerRadius = 75f;
-        banner.ShadowDistance = 10f;
+        // A compact title just above the hint, so the lot's top rows (the goal) stay in view.
+        var banner = UiFactory.CreateImage(menu.Transform, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(560, 104));
+        banner.RectTransform.Place(new Vector2(0.5f, 0.3f), new Vector2(0, 150), new Vector2(560, 104));
+        banner.CornerRadius = 52f;
+        banner.ShadowDistance = 8f;
         banner.RaycastTarget = false;
-        var title = UiFactory.CreateLabel(banner, "Title", "TINDRAL PARKING", 64f);
+        var title = UiFactory.CreateLabel(banner, "Title", "TINDRAL PARKING", 48f);
         title.RectTransform.Stretch();
         title.Bold = true;
         title.Color = ScreenKit.Ink;
