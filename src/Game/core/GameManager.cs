@@ -32,8 +32,8 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public bool IsLevelBegin { get; set; }
 
-    /// <summary>The level is being played (hides the engine's liveness flag, which the engine reads through its own type).</summary>
-    public new bool IsLive { get; set; }
+    /// <summary>The level is being played: from the first run of the level until it is completed.</summary>
+    public bool IsLive { get; set; }
 
     public StateMachine? GetGameStateMachine => gameStateController;
 
