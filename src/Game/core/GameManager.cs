@@ -91,7 +91,16 @@ public sealed partial class GameManager : Singleton<GameManager>
     public void VehicleParkingCompleted(Vehicle parkedVehicle)
     {
         GameEvents.RaiseParked(parkedVehicle.GetID, false);
-        gameStateController?.SetState(new VehicleParkingCompletedState(parkedVehicle));
+        var state = new VehicleParkingCompletedState(parkedVehicle);
+
+        // The active car parked earlier this frame and its state has not run yet. Replacing it would lose
+        // the handover; it reads the slots, so it sees this car's slot complete as well.
+        if (gameStateController?.currentState is PlayerParkingCompletedState)
+        {
+            return;
+        }
+
+        gameStateController?.SetState(state);
     }
 
     protected override void Start() => SetUpLevel();
