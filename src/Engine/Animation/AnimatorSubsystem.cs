@@ -15,7 +15,7 @@ public sealed class AnimatorSubsystem : EngineSubsystem
     {
         foreach (var animator in animators.ToArray())
         {
-            if (animator.IsLive)
+            if (animator.IsActiveAndEnabled)
             {
                 animator.Step(animator.UseUnscaledTime ? unscaledDeltaTime : deltaTime);
             }

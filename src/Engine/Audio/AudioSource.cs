@@ -57,7 +57,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        if (!IsLive)
+        if (!IsActiveAndEnabled)
         {
             Log.Warning($"AudioSource on '{Name}' is disabled or inactive and cannot play.");
             return;

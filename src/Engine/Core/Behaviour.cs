@@ -27,7 +27,7 @@ public abstract class Behaviour : Component
         }
     }
 
-    public override bool IsLive => base.IsLive && enabled;
+    public override bool IsActiveAndEnabled => base.IsActiveAndEnabled && enabled;
 
     /// <summary>Starts a routine on this behaviour. Its body runs at once up to the first yield.</summary>
     public Coroutine? StartCoroutine(IEnumerator routine) => Runtime.Current.Coroutines.Start(this, routine);

@@ -65,5 +65,5 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>True when the component takes part in the frame: its object is active in the hierarchy and (for behaviours) it is enabled.</summary>
-    public virtual bool IsLive => gameObject is not null && !IsDestroyed && gameObject.ActiveInHierarchy;
+    public virtual bool IsActiveAndEnabled => gameObject is not null && !IsDestroyed && gameObject.ActiveInHierarchy;
 }

@@ -104,7 +104,7 @@ public sealed partial class Runtime
 
         foreach (var b in behaviourBuffer)
         {
-            if (b.IsLive)
+            if (b.IsActiveAndEnabled)
             {
                 Guard(b, () => call(b));
             }

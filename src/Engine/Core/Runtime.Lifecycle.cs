@@ -90,7 +90,7 @@ public sealed partial class Runtime
             return;
         }
 
-        var now = component.IsLive;
+        var now = component.IsActiveAndEnabled;
         var before = liveState.TryGetValue(component, out var b) && b;
         if (now == before)
         {
@@ -187,7 +187,7 @@ public sealed partial class Runtime
                 continue;
             }
 
-            if (!b.IsLive)
+            if (!b.IsActiveAndEnabled)
             {
                 i++;
                 continue;

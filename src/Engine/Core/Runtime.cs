@@ -98,7 +98,7 @@ public sealed partial class Runtime : IDisposable
         var list = new List<T>();
         foreach (var c in components)
         {
-            if (c is T t && !c.IsDestroyed && c.IsLive)
+            if (c is T t && !c.IsDestroyed && c.IsActiveAndEnabled)
             {
                 list.Add(t);
             }

@@ -41,7 +41,7 @@ public abstract class Collider : Component
     /// <summary>The body this collider belongs to (own object or nearest ancestor), if any.</summary>
     public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
 
-    public override bool IsLive => base.IsLive && enabled;
+    public override bool IsActiveAndEnabled => base.IsActiveAndEnabled && enabled;
 
     /// <summary>The point of this collider nearest to <paramref name="position"/> (the position itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 position)
@@ -61,7 +61,7 @@ public abstract class Collider : Component
 
     private protected void NotifyShapeChanged()
     {
-        if (IsLive)
+        if (IsActiveAndEnabled)
         {
             GameObject.Runtime.GetSubsystem<PhysicsWorld>().ColliderChanged(this);
         }
@@ -80,7 +80,7 @@ public abstract class Collider : Component
 
     internal override void OnParentChangedInternal()
     {
-        if (IsLive)
+        if (IsActiveAndEnabled)
         {
             GameObject.Runtime.GetSubsystem<PhysicsWorld>().ColliderChanged(this);
         }

@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
     private void DeliverTrigger(PairEvent e)
     {
         var (first, second) = e.Pair;
-        if (!first.IsLive || !second.IsLive)
+        if (!first.IsActiveAndEnabled || !second.IsActiveAndEnabled)
         {
             return;
         }
@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
     private void DeliverCollision(PairEvent e)
     {
         var (first, second) = e.Pair;
-        if (!first.IsLive || !second.IsLive)
+        if (!first.IsActiveAndEnabled || !second.IsActiveAndEnabled)
         {
             return;
         }

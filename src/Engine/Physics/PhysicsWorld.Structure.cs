@@ -94,7 +94,7 @@ public sealed partial class PhysicsWorld
 
     private void UpdateBodyPresence(Rigidbody body)
     {
-        var wanted = body.IsLive;
+        var wanted = body.IsActiveAndEnabled;
         if (wanted && body.Entry is null)
         {
             CreateBody(body);
@@ -161,7 +161,7 @@ public sealed partial class PhysicsWorld
             Detach(current);
         }
 
-        if (!collider.IsLive)
+        if (!collider.IsActiveAndEnabled)
         {
             // Leaving physics is silent: no exit callbacks for its pairs.
             collisionPairs.Drop(collider);

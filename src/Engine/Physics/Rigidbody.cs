@@ -72,7 +72,7 @@ public sealed class Rigidbody : Component
             }
 
             isKinematic = value;
-            if (IsLive)
+            if (IsActiveAndEnabled)
             {
                 World.KinematicChanged(this);
             }
@@ -241,7 +241,7 @@ public sealed class Rigidbody : Component
 
     internal override void OnParentChangedInternal()
     {
-        if (IsLive)
+        if (IsActiveAndEnabled)
         {
             World.BodyChanged(this);
         }
@@ -249,7 +249,7 @@ public sealed class Rigidbody : Component
 
     internal override void OnDestroyedInternal() => World.BodyChanged(this);
 
-    private BodyEntry? Settle() => IsLive ? World.Settle(this) : null;
+    private BodyEntry? Settle() => IsActiveAndEnabled ? World.Settle(this) : null;
 
     private BodyEntry? DynamicEntry() => isKinematic ? null : Settle();
 
@@ -263,7 +263,7 @@ public sealed class Rigidbody : Component
 
     private void RequestRebuild()
     {
-        if (IsLive)
+        if (IsActiveAndEnabled)
         {
             World.RequestRebuild(this);
         }

@@ -46,7 +46,7 @@ public sealed class Camera : Behaviour
         get
         {
             var cameras = Runtime.Current.GetSubsystem<RenderRegistry>().Cameras;
-            return cameras.FirstOrDefault(c => c.IsLive && c.CompareTag(MainCameraTag)) ?? cameras.FirstOrDefault(c => c.IsLive);
+            return cameras.FirstOrDefault(c => c.IsActiveAndEnabled && c.CompareTag(MainCameraTag)) ?? cameras.FirstOrDefault(c => c.IsActiveAndEnabled);
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class CameraDirector : EngineSubsystem
         FollowCamera? best = null;
         foreach (var camera in followCameras)
         {
-            if (!camera.IsLive)
+            if (!camera.IsActiveAndEnabled)
             {
                 continue;
             }

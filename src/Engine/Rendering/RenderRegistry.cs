@@ -35,10 +35,10 @@ public sealed class RenderRegistry : EngineSubsystem
     public IReadOnlyList<DirectionalLight> Lights => lights;
 
     /// <summary>The first live, enabled light (the sun), if any.</summary>
-    public DirectionalLight? MainLight => lights.FirstOrDefault(l => l.IsLive);
+    public DirectionalLight? MainLight => lights.FirstOrDefault(l => l.IsActiveAndEnabled);
 
     /// <summary>The first live, enabled post-processing component, if any.</summary>
-    public PostProcessing? ActivePostProcessing => postProcessing.FirstOrDefault(p => p.IsLive);
+    public PostProcessing? ActivePostProcessing => postProcessing.FirstOrDefault(p => p.IsActiveAndEnabled);
 
     internal static RenderRegistry For(GameObject owner) => owner.Runtime.GetSubsystem<RenderRegistry>();
 
@@ -76,7 +76,7 @@ public sealed class RenderRegistry : EngineSubsystem
     {
         foreach (var system in particleSystems.ToArray())
         {
-            if (system.IsLive)
+            if (system.IsActiveAndEnabled)
             {
                 system.Simulate(deltaTime);
             }

@@ -9,7 +9,7 @@ public abstract class Renderer : Component
     public bool Enabled { get; set; } = true;
 
     /// <summary>Drawn this frame: live, enabled and not destroyed.</summary>
-    public bool IsVisible => Enabled && IsLive;
+    public bool IsVisible => Enabled && IsActiveAndEnabled;
 
     /// <summary>Higher orders draw later (on top) among renderers of the same kind.</summary>
     public int SortingOrder { get; set; }

@@ -63,7 +63,7 @@ public sealed class Dropdown : Selectable
 
     public void Show()
     {
-        if (!IsLive || options.Count == 0)
+        if (!IsActiveAndEnabled || options.Count == 0)
         {
             return;
         }

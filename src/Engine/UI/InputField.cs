@@ -71,7 +71,7 @@ public sealed class InputField : Selectable
 
     public void ActivateInputField()
     {
-        if (IsFocused || !IsLive)
+        if (IsFocused || !IsActiveAndEnabled)
         {
             return;
         }

@@ -46,7 +46,7 @@ public sealed class Joystick : Behaviour, IPointerHandler
     /// <summary>The base radius in screen pixels.</summary>
     public float RadiusPixels => Background is null ? 1f : Math.Max(1e-3f, Background.ScreenRect.Width / 2f);
 
-    bool IPointerHandler.AcceptsPointer => IsLive;
+    bool IPointerHandler.AcceptsPointer => IsActiveAndEnabled;
 
     protected override void Start()
     {

@@ -43,7 +43,7 @@ public abstract class Selectable : Behaviour, IPointerHandler
 
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>()!;
 
-    bool IPointerHandler.AcceptsPointer => Interactable && IsLive;
+    bool IPointerHandler.AcceptsPointer => Interactable && IsActiveAndEnabled;
 
     void IPointerHandler.PointerDown(Vector2 position)
     {

@@ -64,7 +64,7 @@ public static class UiTree
 
         foreach (var component in node.GameObject.Components)
         {
-            if (component is Graphic graphic && graphic.IsLive)
+            if (component is Graphic graphic && graphic.IsActiveAndEnabled)
             {
                 list.Add(graphic);
             }

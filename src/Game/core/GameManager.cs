@@ -32,8 +32,8 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public bool IsLevelBegin { get; set; }
 
-    /// <summary>The level is being played (hides the engine's liveness flag, which the engine reads through its own type).</summary>
-    public new bool IsLive { get; set; }
+    /// <summary>The level is being played: from the first run of the level until it is completed.</summary>
+    public bool IsLive { get; set; }
 
     public StateMachine? GetGameStateMachine => gameStateController;
 
@@ -91,7 +91,16 @@ public sealed partial class GameManager : Singleton<GameManager>
     public void VehicleParkingCompleted(Vehicle parkedVehicle)
     {
         GameEvents.RaiseParked(parkedVehicle.GetID, false);
-        gameStateController?.SetState(new VehicleParkingCompletedState(parkedVehicle));
+        var state = new VehicleParkingCompletedState(parkedVehicle);
+
+        // The active car parked earlier this frame and its state has not run yet. Replacing it would lose
+        // the handover; it reads the slots, so it sees this car's slot complete as well.
+        if (gameStateController?.currentState is PlayerParkingCompletedState)
+        {
+            return;
+        }
+
+        gameStateController?.SetState(state);
     }
 
     protected override void Start() => SetUpLevel();

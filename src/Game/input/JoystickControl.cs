@@ -13,7 +13,7 @@ public sealed class JoystickControl : Behaviour, IJoystickControl
 {
     public Joystick? joystick;
 
-    public Vector2 Direction => joystick is { } j && j.IsLive ? j.Direction : Vector2.Zero;
+    public Vector2 Direction => joystick is { } j && j.IsActiveAndEnabled ? j.Direction : Vector2.Zero;
 
     public void OnDynamicOptionChanged(bool isDynamic)
     {

@@ -12,6 +12,7 @@ public sealed class CameraPresetTarget : Behaviour
 {
     public const int CloseFollowPreset = 0;
 
+    /// <summary>Set when nothing else fits the lens to the screen.</summary>
     public FollowCamera? followCamera;
 
     protected override void LateUpdate()

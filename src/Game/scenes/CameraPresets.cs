@@ -26,7 +26,7 @@ public static class CameraPresets
         Projection = CameraProperty.ProjectionType.Perspective,
         EulerAngle = new Vector3(62f, 0f, 0f),
         FieldOfView = 60,
-        Body = new CameraProperty.FollowBody { FollowOffset = new Vector3(0f, 52f, -28f), XDamping = 0.5f, YDamping = 0.5f, ZDamping = 0.5f },
+        Body = new CameraProperty.FollowBody { FollowOffset = new Vector3(0f, 44f, -22f), XDamping = 0.5f, YDamping = 0.5f, ZDamping = 0.5f },
     };
 
     public static CameraProperty FullLot() => new()

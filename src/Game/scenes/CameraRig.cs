@@ -32,7 +32,7 @@ public sealed class CameraRig
         camera.Orthographic = true;
         var post = camera.GameObject.GetComponent<PostProcessing>() ?? camera.GameObject.AddComponent<PostProcessing>();
         var light = EngineObject.FindObjectOfType<DirectionalLight>() ?? CreateLight();
-        var follow = EngineObject.FindObjectOfType<FollowCamera>() ?? CreateFollowCamera();
+        var follow = FollowPresetTarget(Runtime.Current.AllComponents.OfType<FollowCamera>().LastOrDefault());
         return new CameraRig(camera, post, light, follow);
     }
 
@@ -42,12 +42,13 @@ public sealed class CameraRig
         return holder.AddComponent<DirectionalLight>();
     }
 
-    private static FollowCamera CreateFollowCamera()
+    /// <summary>The level's virtual camera (or a new one) following the target the presets place it around.</summary>
+    private static FollowCamera FollowPresetTarget(FollowCamera? existing)
     {
         var target = new GameObject("Camera Target").AddComponent<CameraPresetTarget>();
-        var follow = new GameObject("Follow Camera").AddComponent<FollowCamera>();
+        var follow = existing ?? new GameObject("Follow Camera").AddComponent<FollowCamera>();
         follow.Follow = target.Transform;
-        target.followCamera = follow;
+        target.followCamera = existing is null ? follow : null;
         return follow;
     }
 }

@@ -31,9 +31,9 @@ public static class LevelScene
         var camera = BuildCamera();
         BuildLight();
         BuildInput(camera);
-        LevelSceneUi.Build(settings);
         EffectsRig.Build();
         LevelSceneFeedback.Add();
+        LevelSceneUi.Build(settings);
         BuildVehicleManager();
         new GameObject("ParkingManager").AddComponent<ParkingManager>().parkingSlotPrefab = LotPrefabs.Slot;
         BuildGameManager(database);

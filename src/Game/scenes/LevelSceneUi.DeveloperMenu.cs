@@ -8,10 +8,10 @@ namespace Tindral.Scenes;
 
 public static partial class LevelSceneUi
 {
-    private const float DeveloperRowHeight = 104f;
+    private const float DeveloperRowHeight = 118f;
     private const float DeveloperFirstRow = -175f;
 
-    private static void BuildDeveloperMenu(Canvas hud, UIManager manager, GameSettings? settings)
+    private static void BuildDeveloperMenu(Component hud, UIManager manager, GameSettings? settings)
     {
         var menu = ScreenKit.CreateScreen(hud, "DeveloperOptionsMenu");
         manager.MenuOverlays.developerOptionsMenu = menu;
@@ -72,11 +72,11 @@ public static partial class LevelSceneUi
     private static (Label Label, Toggle Toggle) AddToggleCell(Image card, string name, int row, int column)
     {
         var x = 50f + column * 470f;
-        var label = AddRowLabel(card, name, new Vector2(x, RowY(row)), new Vector2(310, 96));
+        var label = AddRowLabel(card, name, new Vector2(x, RowY(row)), new Vector2(290, 96));
         label.Text = name;
         label.FontSize = 26f;
         var toggle = UiFactory.CreateToggle(card, name + " Toggle");
-        toggle.RectTransform.Place(TopLeft, new Vector2(x + 320, RowY(row) - 16), new Vector2(120, 64));
+        toggle.RectTransform.Place(TopLeft, new Vector2(x + 300, RowY(row) - 16), new Vector2(120, 64));
         return (label, toggle);
     }
 

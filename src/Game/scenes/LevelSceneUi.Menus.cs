@@ -13,16 +13,17 @@ public static partial class LevelSceneUi
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
-    private static void BuildMainMenu(Canvas hud, UIManager manager, MenuOverlays overlays)
+    private static void BuildMainMenu(Component hud, UIManager manager, MenuOverlays overlays)
     {
         var menu = ScreenKit.CreateScreen(hud, "MainMenu");
         overlays.mainMenu = menu;
-        var banner = UiFactory.CreateImage(menu.Transform, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(760, 150));
-        banner.RectTransform.Place(ScreenKit.Top, new Vector2(0, -200), new Vector2(760, 150));
-        banner.CornerRadius = 75f;
-        banner.ShadowDistance = 10f;
+        // A compact title just above the hint, so the lot's top rows (the goal) stay in view.
+        var banner = UiFactory.CreateImage(menu.Transform, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(560, 104));
+        banner.RectTransform.Place(new Vector2(0.5f, 0.3f), new Vector2(0, 150), new Vector2(560, 104));
+        banner.CornerRadius = 52f;
+        banner.ShadowDistance = 8f;
         banner.RaycastTarget = false;
-        var title = UiFactory.CreateLabel(banner, "Title", "TINDRAL PARKING", 64f);
+        var title = UiFactory.CreateLabel(banner, "Title", "TINDRAL PARKING", 48f);
         title.RectTransform.Stretch();
         title.Bold = true;
         title.Color = ScreenKit.Ink;
@@ -40,7 +41,7 @@ public static partial class LevelSceneUi
     }
 
     /// <summary>Not a touch target, so tapping the hint itself starts the level.</summary>
-    private static void BuildTapToPlayHint(Canvas hud, MenuOverlays overlays)
+    private static void BuildTapToPlayHint(Component hud, MenuOverlays overlays)
     {
         var hint = UiFactory.CreateImage(hud, "TapToPlay", new Color(0.06f, 0.09f, 0.2f, 0.5f), ImageShape.RoundedRectangle, new Vector2(620, 130));
         hint.RectTransform.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(620, 130));
@@ -59,7 +60,7 @@ public static partial class LevelSceneUi
         overlays.tapToPlayTextOBJ = hint.GameObject;
     }
 
-    private static void BuildGameMenu(Canvas hud, UIManager manager, MenuOverlays overlays)
+    private static void BuildGameMenu(Component hud, UIManager manager, MenuOverlays overlays)
     {
         var menu = ScreenKit.CreateScreen(hud, "GameMenu");
         overlays.gameMenu = menu;

@@ -103,7 +103,7 @@ public static partial class LevelSceneUi
         loader.loadingTextOBJ = loading.GameObject;
     }
 
-    private static void BuildSettingsPanel(Canvas hud, UIManager manager, CameraRig rig)
+    private static void BuildSettingsPanel(Component hud, UIManager manager, CameraRig rig)
     {
         var panel = ScreenKit.CreateScreen(hud, "SettingsPanel");
         manager.MenuOverlays.settingsPanel = panel;

@@ -18,8 +18,9 @@ public static partial class LevelSceneUi
         var rig = CameraRig.Ensure();
         var manager = new GameObject("UIManager").AddComponent<UIManager>();
         var overlays = manager.MenuOverlays;
-        var hud = ScreenKit.CreateCanvas("Menus Canvas", 0);
-        hud.GameObject.AddComponent<AdaptiveCanvas>().canvas = hud;
+        var menusCanvas = ScreenKit.CreateCanvas("Menus Canvas", 0);
+        var hud = UiFactory.CreateRect(menusCanvas, "Safe Area", System.Numerics.Vector2.Zero).Stretch();
+        hud.GameObject.AddComponent<AdaptiveCanvas>().canvas = menusCanvas;
         BuildMainMenu(hud, manager, overlays);
         BuildGameMenu(hud, manager, overlays);
         BuildSettingsPanel(hud, manager, rig);

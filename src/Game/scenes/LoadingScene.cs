@@ -32,14 +32,14 @@ public static class LoadingScene
     private static void BuildTitle(Canvas canvas)
     {
         var banner = UiFactory.CreateImage(canvas, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(800, 170));
-        banner.RectTransform.Place(new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(800, 170));
+        banner.RectTransform.Place(new Vector2(0.5f, 0.83f), Vector2.Zero, new Vector2(800, 170));
         banner.CornerRadius = 85f;
         banner.ShadowDistance = 12f;
         var title = UiFactory.CreateLabel(banner, "Title", "TINDRAL PARKING", 72f);
         title.RectTransform.Stretch();
         title.Bold = true;
         title.Color = ScreenKit.Ink;
-        var subtitle = ScreenKit.CreateText(canvas, "Subtitle", "Park every car. Mind the traffic!", 40f, new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(900, 70));
+        var subtitle = ScreenKit.CreateText(canvas, "Subtitle", "Park every car. Mind the traffic!", 40f, new Vector2(0.5f, 0.765f), Vector2.Zero, new Vector2(900, 70));
         subtitle.Color = Color.White;
     }
 

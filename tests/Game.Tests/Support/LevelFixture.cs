@@ -66,7 +66,6 @@ public sealed class LevelFixture : IDisposable
 
         var host = GameTestHost.Create(dataFolder: dataFolder);
         host.Runtime.MakeCurrent();
-        StandInPhysics.InstallIfEngineHasNone(host.Runtime);
         GameScenes.Register(host.Runtime, database);
         LevelSystem.LevelManager.ForcedLevelID = levelId;
         var fixture = new LevelFixture(host, dataFolder);

@@ -23,6 +23,29 @@ public sealed class ParkingCompletedState : IState
 
     public IState Run() => this;
 
+    /// <summary>
+    /// Every driven car of the attempt stands in its slot, whichever arrived last: the automatic cars stop
+    /// where they are, the next slot becomes current, and the cars are rewound for the next attempt.
+    /// </summary>
+    public static ParkingCompletedState Begin(VehicleManager cars, ParkingManager parking)
+    {
+        // A path left running would carry on through the rewind and into the next attempt, and a late
+        // arrival in its slot would replace the begin state.
+        foreach (var car in cars.GetCurrentVehicles.Where(c => c.IsAutomaticMove))
+        {
+            car.StopAutomaticMove();
+            car.SetMoving(false).SetParked(true);
+        }
+
+        foreach (var slot in parking.GetParkingSlots.Where(s => s.IsAutoMovement))
+        {
+            slot.SetParkingCompleted(true);
+        }
+
+        parking.ChangeParkingSlot();
+        return new ParkingCompletedState();
+    }
+
     public void AllParkingsCompleted()
     {
         DynamicPropsRewinder.RewindPoints();

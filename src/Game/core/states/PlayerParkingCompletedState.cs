@@ -57,22 +57,6 @@ public sealed class PlayerParkingCompletedState : IState
             return new GameRunState();
         }
 
-        StopAutomaticCars(cars, parking);
-        parking.ChangeParkingSlot();
-        return new ParkingCompletedState();
-    }
-
-    private static void StopAutomaticCars(VehicleManager cars, ParkingManager parking)
-    {
-        foreach (var car in cars.GetCurrentVehicles.Where(c => c.IsAutomaticMove))
-        {
-            car.StopAutomaticMove();
-            car.SetMoving(false).SetParked(true);
-        }
-
-        foreach (var slot in parking.GetParkingSlots.Where(s => s.IsAutoMovement))
-        {
-            slot.SetParkingCompleted(true);
-        }
+        return ParkingCompletedState.Begin(cars, parking);
     }
 }

@@ -24,10 +24,10 @@ public sealed class VehicleParkingCompletedState : IState
             return new GameCompletedState();
         }
 
-        if (parking.IsAllPassedParkingsComplete && parking.CurrentParkingSlot is { IsParkingCompleted: true })
+        if (parking.IsAllPassedParkingsComplete && parking.CurrentParkingSlot is { IsParkingCompleted: true }
+            && VehicleManager.Instance is { } cars)
         {
-            parking.ChangeParkingSlot();
-            return new ParkingCompletedState();
+            return ParkingCompletedState.Begin(cars, parking);
         }
 
         return new GameRunState();

@@ -1,0 +1,42 @@
+using Tindral.Engine.Core;
+using Tindral.Engine.Hosting;
+using Tindral.Engine.Rendering;
+using Tindral.TindralInput;
+
+namespace Tindral.Game.Tests.Screens;
+
+public sealed class TripleTapTests
+{
+    private const double FrameTime = 0.05;
+
+    /// <summary>Raises the began-touch flag on the scripted frames, before the visualizer looks at it.</summary>
+    private sealed class ScriptedTaps : Behaviour
+    {
+        public HashSet<int> frames = new();
+        private int frame;
+
+        protected override void Update() => InputSystem.IsFirstTouch = frames.Contains(frame++);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 5, 10 }, true)]
+    [InlineData(new[] { 0, 8, 16 }, false)]
+    [InlineData(new[] { 0, 5, 12, 17, 22 }, false)]
+    [InlineData(new[] { 0, 5, 12, 17, 22, 27 }, true)]
+    public void Three_taps_each_within_three_tenths_of_a_second_flip_the_overlay(int[] tapFrames, bool overlayShown)
+    {
+        using var host = new HeadlessHost(
+            new RuntimeOptions { DataFolder = Path.Combine(Path.GetTempPath(), "tindral-game-tests", Guid.NewGuid().ToString("N")), LogToConsole = false, LogToFile = false },
+            FrameTime);
+        host.Runtime.MakeCurrent();
+        InputSystem.IsFirstTouch = false;
+        new GameObject("Taps").AddComponent<ScriptedTaps>().frames = tapFrames.ToHashSet();
+        var visualizer = new GameObject("StatraVisualizer").AddComponent<StatraVisualizer>();
+
+        host.Run(tapFrames.Max() + 10);
+
+        Assert.Equal(overlayShown, PerformanceOverlay.Current.Enabled);
+        Assert.Equal(overlayShown, visualizer.statraEnable);
+        InputSystem.IsFirstTouch = false;
+    }
+}
