@@ -89,4 +89,12 @@ LEVELS = [
                + [("Tree", x, 0, 0) for x in (-9.5, -7.5, -6, 0, 1.5, 3.5, 5.5, 7.5, 9.5)]
                + [("Tree", x, 10, 0) for x in (-9.5, -7.5, -5.5, -3.5, -1.5, 0, 2, 8, 9.5)],
          removed=[RIGHT_BOTTOM, RIGHT_TOP]),
+
+    # 19: the van shoves barrels out of the alley between the buildings; the sedan goes round outside the left kerb.
+    dict(cars=[car("Car_Van", (0, -15, 0), (-7, 12, -90), [(0, 8.5), (-3, 12)]),
+               car("Car_Sedan", (-6, -15, 0), (7, 12, 90), [(-12.3, -8), (-12.3, 8), (-9, 16), (3, 15)])],
+         props=[("Hedge", -2.2, -2, 90), ("Hedge", -2.2, 2, 90), ("Hedge", 2.2, -2, 90), ("Hedge", 2.2, 2, 90),
+                ("Barrel#dyn", 0, -1.5, 0), ("Barrel#dyn", 0.4, 1.5, 0), ("Barrel#dyn", -0.4, 3.5, 0),
+                ("Building", -6.5, 0, 0), ("Building", 6.5, 0, 0), ("Tree", 8, -12, 0), ("Cone#dyn", 0, -8, 0)],
+         removed=[LEFT_BOTTOM, LEFT_TOP]),
 ]
