@@ -97,4 +97,11 @@ LEVELS = [
                 ("Barrel#dyn", 0, -1.5, 0), ("Barrel#dyn", 0.4, 1.5, 0), ("Barrel#dyn", -0.4, 3.5, 0),
                 ("Building", -6.5, 0, 0), ("Building", 6.5, 0, 0), ("Tree", 8, -12, 0), ("Cone#dyn", 0, -8, 0)],
          removed=[LEFT_BOTTOM, LEFT_TOP]),
+
+    # 20: three cars start facing three ways and fill a row of slots that face down, behind a kiosk.
+    dict(cars=[car("Car_Compact", (-8, -14, 90), (6, 14, 180), [(-4, -8), (5, -2), (6, 6)]),
+               car("Car_Taxi", (8, -14, -90), (-6, 14, 180), [(-5, -15), (-7, -9), (-7, 6)]),
+               car("Car_Pickup", (0, 1, 180), (0, 14, 180), [(-2.5, -5), (-4.5, -1), (-3.7, 4), (-3.2, 9), (-1, 11)])],
+         props=[("Kiosk", 0, 8, 0), ("Bollard", -3, 14, 0), ("Bollard", 3, 14, 0), ("Bollard", -9.5, 14, 0), ("Bollard", 9.5, 14, 0),
+                ("SmallCrate#dyn", -2, 0, 0), ("SmallCrate#dyn", 1, -5, 0), ("Bench", -10, 0, 90), ("Bench", 10, 0, 90)]),
 ]
