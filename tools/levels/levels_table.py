@@ -104,4 +104,11 @@ LEVELS = [
                car("Car_Pickup", (0, 1, 180), (0, 14, 180), [(-2.5, -5), (-4.5, -1), (-3.7, 4), (-3.2, 9), (-1, 11)])],
          props=[("Kiosk", 0, 8, 0), ("Bollard", -3, 14, 0), ("Bollard", 3, 14, 0), ("Bollard", -9.5, 14, 0), ("Bollard", 9.5, 14, 0),
                 ("SmallCrate#dyn", -2, 0, 0), ("SmallCrate#dyn", 1, -5, 0), ("Bench", -10, 0, 90), ("Bench", 10, 0, 90)]),
+
+    # 21: a shuttle truck comes in from the left, turns up the middle and leaves on the right; cross its path behind it.
+    dict(cars=[car("Car_Sedan", (-1, -15, -90), (5, 14, 0), [(-8, -16), (-6, -9), (-4, 9), (3, 11)]),
+               car("Car_Compact", (6, -15, 0), (-6, 14, 0), [(8.7, -11), (8.7, 10), (7.5, 14), (3, 16), (-3, 16)])],
+         autos=[auto("Car_Truck", (-12.5, -4, 90), [(0, -4), (0, 6), (12.5, 6)], 3.0)],
+         props=[("Planter", -7, 3, 0), ("Planter", 6, -8, 0), ("Tree", -8, 12, 0), ("Bench", 3, -16, 0)],
+         removed=[LEFT_BOTTOM, RIGHT_TOP]),
 ]
