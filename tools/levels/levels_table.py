@@ -111,4 +111,12 @@ LEVELS = [
          autos=[auto("Car_Truck", (-12.5, -4, 90), [(0, -4), (0, 6), (12.5, 6)], 3.0)],
          props=[("Planter", -7, 3, 0), ("Planter", 6, -8, 0), ("Tree", -8, 12, 0), ("Bench", 3, -16, 0)],
          removed=[LEFT_BOTTOM, RIGHT_TOP]),
+
+    # 22: a roundabout: four cars circle a building anticlockwise, each slipping past the next one's start.
+    dict(cars=[car("Car_Sedan", (-2, -13, 90), (8, 16, 0), [(3.5, -11), (5, -5), (5, 8)]),
+               car("Car_Taxi", (8, 0, 0), (-8, 16, 0), [(8, 6), (4, 9.5), (-5.5, 9.5)]),
+               car("Car_Van", (0, 13, -90), (-8, -16, 180), [(-4, 10.5), (-5, 5), (-5, -8)]),
+               car("Car_Pickup", (-8, 0, 180), (7, -16, 180), [(-8, -6), (-4, -9.5), (4, -10.5)])],
+         props=[("Building", 0, 0, 0), ("Cone#dyn", 9.5, -9, 0), ("Cone#dyn", -9.5, 9, 0), ("Cone#dyn", 5, 17.5, 0),
+                ("Cone#dyn", -5, -17.5, 0), ("Bollard", 10, 10, 0), ("Bollard", -10, -10, 0)]),
 ]
