@@ -119,4 +119,15 @@ LEVELS = [
                car("Car_Pickup", (-8, 0, 180), (7, -16, 180), [(-8, -6), (-4, -9.5), (4, -10.5)])],
          props=[("Building", 0, 0, 0), ("Cone#dyn", 9.5, -9, 0), ("Cone#dyn", -9.5, 9, 0), ("Cone#dyn", 5, 17.5, 0),
                 ("Cone#dyn", -5, -17.5, 0), ("Bollard", 10, 10, 0), ("Bollard", -10, -10, 0)]),
+
+    # 23: everything at once: the truck round the wall end outside the kerb, two cars pass each other in the crate gate,
+    # the sedan slips along the bottom kerb behind the first two, and a fast van sweeps across the top half first.
+    dict(cars=[car("Car_Truck", (7, -16.5, 0), (7, 15, 0), [(11.5, -15.5), (12.6, -8), (12.6, 2), (8, 5)]),
+               car("Car_Compact", (-3, -13.5, 0), (-7, 15, 0), [(-2.5, -4), (-2.5, 4)]),
+               car("Car_Taxi", (2.5, 12, 180), (-6, -11.5, 180), [(2.5, 4), (2.5, -4), (-2, -10)]),
+               car("Car_Sedan", (-7, -17.8, 90), (7, -11, 90), [(-2, -17.8), (3, -17), (6, -13)])],
+         autos=[auto("Car_Van", (-12.5, 8, 90), [(12.5, 8)], 1.8)],
+         props=[("Wall", -7.5, 0, 0), ("Wall", 7.5, 0, 0), ("Crate#dyn", -2.2, 0, 0), ("SmallCrate#dyn", 2.2, 0, 0),
+                ("Barrel#dyn", 0, -3, 0), ("Tree", -9.5, 4, 0), ("Planter", -1, 14, 0), ("Bench", 9, -3, 90)],
+         removed=[RIGHT_BOTTOM, RIGHT_TOP, LEFT_TOP]),
 ]
