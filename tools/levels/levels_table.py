@@ -79,7 +79,7 @@ LEVELS = [
 
     # 17: two automatic cars cross the lot through the open sides; slip between them around the planter.
     dict(cars=[car("Car_Taxi", (0, -16, 0), (0, 15, 0), [(-4, -10), (-4, 8)])],
-         autos=[auto("Car_Van", (-12.5, 3, 90), [(12.5, 3)], 2.5), auto("Car_Truck", (12.5, -5, -90), [(-12.5, -5)], 3.5)],
+         autos=[auto("Car_Van", (-11.5, 3, 90), [(12.5, 3)], 2.5), auto("Car_Truck", (11.5, -5, -90), [(-12.5, -5)], 3.5)],
          props=[("Planter", 0, -9, 0), ("Planter", 0, 9, 0), ("Bollard", -7, -12, 0), ("Bollard", 7, 12, 0)],
          removed=[LEFT_BOTTOM, LEFT_TOP, RIGHT_BOTTOM, RIGHT_TOP]),
     # 18: the truck is too wide for the grove and takes the lane outside the right kerb; the small car threads it.
@@ -108,7 +108,7 @@ LEVELS = [
     # 21: a shuttle truck comes in from the left, turns up the middle and leaves on the right; cross its path behind it.
     dict(cars=[car("Car_Sedan", (-1, -15, -90), (5, 14, 0), [(-8, -16), (-6, -9), (-4, 9), (3, 11)]),
                car("Car_Compact", (6, -15, 0), (-6, 14, 0), [(8.7, -11), (8.7, 10), (7.5, 14), (3, 16), (-3, 16)])],
-         autos=[auto("Car_Truck", (-12.5, -4, 90), [(0, -4), (0, 6), (12.5, 6)], 3.0)],
+         autos=[auto("Car_Truck", (-11.5, -4, 90), [(0, -4), (0, 6), (12.5, 6)], 3.0)],
          props=[("Planter", -7, 3, 0), ("Planter", 6, -8, 0), ("Tree", -8, 12, 0), ("Bench", 3, -16, 0)],
          removed=[LEFT_BOTTOM, RIGHT_TOP]),
 
@@ -126,7 +126,7 @@ LEVELS = [
                car("Car_Compact", (-3, -13.5, 0), (-7, 15, 0), [(-2.5, -4), (-2.5, 4)]),
                car("Car_Taxi", (2.5, 12, 180), (-6, -11.5, 180), [(2.5, 4), (2.5, -4), (-2, -10)]),
                car("Car_Sedan", (-7, -17.8, 90), (7, -11, 90), [(-2, -17.8), (3, -17), (6, -13)])],
-         autos=[auto("Car_Van", (-12.5, 8, 90), [(12.5, 8)], 1.8)],
+         autos=[auto("Car_Van", (-11.5, 8, 90), [(12.5, 8)], 1.8)],
          props=[("Wall", -7.5, 0, 0), ("Wall", 7.5, 0, 0), ("Crate#dyn", -2.2, 0, 0), ("SmallCrate#dyn", 2.2, 0, 0),
                 ("Barrel#dyn", 0, -3, 0), ("Tree", -9.5, 4, 0), ("Planter", -1, 14, 0), ("Bench", 9, -3, 90)],
          removed=[RIGHT_BOTTOM, RIGHT_TOP, LEFT_TOP]),
