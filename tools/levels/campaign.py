@@ -2,8 +2,8 @@
 """The campaign in short form. Writes content/levels.json and content/solutions/routes.json.
 
 Each level lists its driven cars (template, start, slot, route), automatic cars (template, start,
-path, seconds), props (template, x, z, yaw) and the kerb pieces it removes. Positions are (x, z) on
-the lot; yaw in degrees turns +Z towards +X. See docs/levels.md.
+path, seconds), props (template, x, z, yaw), the kerb pieces it removes and optional stars (x, z).
+Positions are (x, z) on the lot; yaw in degrees turns +Z towards +X. See docs/levels.md.
 """
 import json
 import math
@@ -64,7 +64,7 @@ def path_points(start, points):
     return out
 
 
-def level(id, cars=(), autos=(), props=(), removed=(), fixed=None):
+def level(id, cars=(), autos=(), props=(), removed=(), stars=(), fixed=None):
     if fixed:
         # A level kept as written by hand (tests rely on its exact layout).
         with open(os.path.join(os.path.dirname(__file__), fixed)) as f:
@@ -86,7 +86,11 @@ def level(id, cars=(), autos=(), props=(), removed=(), fixed=None):
     prop_list = []
     for k, (prefab, x, z, yaw) in enumerate(props):
         prop_list.append({"ID": k, "IsDynamic": "#dyn" in prefab, "Prefab": prefab, "Position": pos(x, z), "Rotation": rot(yaw)})
-    return {"ID": id, "RemovedPavementsIndex": list(removed), "Props": prop_list, "VehicleSpawnPoints": points}, \
+    record = {"ID": id, "RemovedPavementsIndex": list(removed), "Props": prop_list, "VehicleSpawnPoints": points}
+    if stars:
+        # Star pickups, shown only when the stars option is on; (x, z) on the lot, floating at half a unit.
+        record["Stars"] = [{"x": x, "y": 0.5, "z": z} for x, z in stars]
+    return record, \
         {"level": id, "cars": routes}
 
 

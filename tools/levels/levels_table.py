@@ -52,10 +52,12 @@ LEVELS = [
 
     # 12: a slalom between walls that reach in from either side.
     dict(cars=[car("Car_Pickup", (0, -16, 0), (0, 15, 0), [(6, -11), (6, -5), (-6, -1), (-6, 5)])],
+         stars=[(6, -8), (0, -3), (-6, 2)],
          props=[("Wall", -7.5, -8, 0), ("Wall", -1.5, -8, 0), ("Wall", 7.5, 2, 0), ("Wall", 1.5, 2, 0),
                 ("Tree", 9, 12, 0), ("Bench", -9, 14, 90)]),
     # 13: the lot is walled off; leave through the left kerb gap and come back in behind the buildings.
     dict(cars=[car("Car_Compact", (-5, -15, 0), (-5, 12, 0), [(-12.3, -7), (-12.3, 6)])],
+         stars=[(-12.3, -3), (-12.3, 3)],
          props=[("Building", -8, 0, 0), ("Building", -2, 0, 0), ("Building", 4, 0, 0), ("Wall", 9, 0, 0)],
          removed=[LEFT_BOTTOM, LEFT_TOP]),
 
@@ -85,6 +87,7 @@ LEVELS = [
     # 18: the truck is too wide for the grove and takes the lane outside the right kerb; the small car threads it.
     dict(cars=[car("Car_Truck", (7, -16.5, 0), (7.5, 15.5, -90), [(11.5, -15.5), (12.6, -10), (12.6, 12)]),
                car("Car_Compact", (1, -16, 0), (-4, 15, 0), [(0.5, -7), (-3.5, -5.5), (-3, -2), (-3, 2.5), (5.5, 4.5), (5, 8), (5, 13)])],
+         stars=[(1, -10), (-3, 0), (5, 10)],
          props=[("Tree", x, -10, 0) for x in (-9.5, -7.5, -5.5, -3.5, -1.5, 3.5, 5.5, 7.5, 9.5)]
                + [("Tree", x, 0, 0) for x in (-9.5, -7.5, -6, 0, 1.5, 3.5, 5.5, 7.5, 9.5)]
                + [("Tree", x, 10, 0) for x in (-9.5, -7.5, -5.5, -3.5, -1.5, 0, 2, 8, 9.5)],
@@ -117,6 +120,7 @@ LEVELS = [
                car("Car_Taxi", (8, 0, 0), (-8, 16, 0), [(8, 6), (4, 9.5), (-5.5, 9.5)]),
                car("Car_Van", (0, 13, -90), (-8, -16, 180), [(-4, 10.5), (-5, 5), (-5, -8)]),
                car("Car_Pickup", (-8, 0, 180), (7, -16, 180), [(-8, -6), (-4, -9.5), (4, -10.5)])],
+         stars=[(5, 0), (0, 9.5), (-5, 0), (0, -9.5)],
          props=[("Building", 0, 0, 0), ("Cone#dyn", 9.5, -9, 0), ("Cone#dyn", -9.5, 9, 0), ("Cone#dyn", 5, 17.5, 0),
                 ("Cone#dyn", -5, -17.5, 0), ("Bollard", 10, 10, 0), ("Bollard", -10, -10, 0)]),
 
