@@ -96,7 +96,8 @@ public static class LevelValidator
         for (var i = 0; i < cars.Count; i++)
         {
             var car = cars[i];
-            CheckSpot(level.ID, $"car {i} start", car.Position, car.Rotation, lot, props, problems);
+            // Automatic cars may start off the lot and drive in through a kerb gap.
+            CheckSpot(level.ID, $"car {i} start", car.Position, car.Rotation, car.HasPath ? Footprint.Empty : lot, props, problems);
             if (car.SlotSpawnPoint is not { Length: > 0 } slots)
             {
                 problems.Add($"level {level.ID}: car {i} has no slot");

@@ -40,6 +40,10 @@ public sealed class LevelValidatorTests
         Assert.Empty(Validate(Level(0, Car(0, 0, -10, 0, 10)), Level(1, Car(0, -5, -10, 5, 10) + "," + Car(1, 5, -10, -5, 10))));
 
     [Fact]
+    public void AnAutomaticCarMayStartOffTheLot() =>
+        Assert.Empty(Validate(Level(0, Car(0, 0, -10, 0, 10) + "," + Car(1, 30, 0, 0, 0, ",\"Path\":[{}]"))));
+
+    [Fact]
     public void EveryProblemGetsItsOwnLine()
     {
         var wall = """{"ID":0,"Prefab":"TestWall","Position":{"x":0,"y":0,"z":10}}""";
