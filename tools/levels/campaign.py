@@ -96,7 +96,7 @@ def level(id, cars=(), autos=(), props=(), removed=(), stars=(), fixed=None):
 
 def main():
     from levels_table import LEVELS
-    built = [level(i, **spec) for i, spec in enumerate(LEVELS)]
+    built = [level(i, **entry) for i, entry in enumerate(LEVELS)]
     database = {"defaultPlacePrefab": "Ground", "pavementParents": "Pavements", "levels": [b[0] for b in built]}
     with open(os.path.join(ROOT, "content", "levels.json"), "w") as f:
         json.dump(database, f, indent=1)
