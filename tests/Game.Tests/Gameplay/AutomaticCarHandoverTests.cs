@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tindral.Game.Tests.Support;
 using Tindral.LevelSystem;
+using Tindral.Parking;
 using Tindral.Scriptables;
 
 namespace Tindral.Game.Tests.Gameplay;
@@ -58,6 +59,65 @@ public sealed class AutomaticCarHandoverTests
         var secondParks = run.Level.Events.SkipWhile(e => e != "attempt 1").TakeWhile(e => e != "attempt 2")
             .Where(e => e is "parked 0 replay" or "parked 1 player").ToList();
         Assert.Equal(secondSlotZ < 10f ? ["parked 1 player", "parked 0 replay"] : ["parked 0 replay", "parked 1 player"], secondParks);
+    }
+
+    /// <summary>
+    /// A slow van crosses the row of slots from the left while the cars drive up to it: every attempt ends
+    /// before it gets there, but after the last car parks it would drive on into the parked cars during the
+    /// pause before the win menu, and that crash rewound the finished level into a new attempt.
+    /// </summary>
+    [Theory]
+    [InlineData(12f, 2, 14f)]
+    [InlineData(16f, 2, 18f)]
+    [InlineData(12f, 3, 18f)]
+    [InlineData(14f, 3, 14f)]
+    public void Automatic_car_stops_where_it_is_when_the_level_completes(float autoSeconds, int drivenCars, float autoSlotX)
+    {
+        using var run = new HandoverRun(CrossingLevel(autoSeconds, drivenCars, autoSlotX));
+        var crashes = new List<string>();
+        float? vanAtComplete = null;
+        float? vanAtWin = null;
+        var autoSlotCompleted = false;
+        void OnCrash(int car, int? other) => crashes.Add($"{run.Level.Host.FrameIndex}: {car} {other}");
+        void OnComplete(int level)
+        {
+            vanAtComplete = run.Level.Car(AutoId).Transform.Position.X;
+            autoSlotCompleted = ParkingManager.Instance!.GetParkingSlots.Single(s => s.GetID == AutoId).IsParkingCompleted;
+        }
+
+        void OnWon() => vanAtWin ??= run.Level.Car(AutoId).Transform.Position.X;
+
+        GameEvents.Crashed += OnCrash;
+        GameEvents.LevelCompleted += OnComplete;
+        GameEvents.Won += OnWon;
+        try
+        {
+            run.Play();
+            run.Level.RunUntil(() => vanAtWin is not null, 300);
+
+            Assert.True(run.Completed, $"the level did not complete; events: {run.Describe()}");
+            Assert.Equal(drivenCars, run.Level.Count("attempt"));
+            Assert.True(vanAtComplete < 0f, $"the van was at x = {vanAtComplete} when the level completed, not still on its way to x = 14");
+            Assert.True(autoSlotCompleted, "the van's slot did not count as complete");
+            Assert.True(vanAtWin is not null, "the win menu did not open");
+            Assert.Equal(vanAtComplete!.Value, vanAtWin!.Value, 3);
+            Assert.Empty(crashes);
+        }
+        finally
+        {
+            GameEvents.Crashed -= OnCrash;
+            GameEvents.LevelCompleted -= OnComplete;
+            GameEvents.Won -= OnWon;
+        }
+    }
+
+    private static string CrossingLevel(float autoSeconds, int drivenCars, float autoSlotX)
+    {
+        var cars = new[] { -6f, -2f, 2.5f }.Take(drivenCars).Select((x, i) => Car(i, x, -14f, x, 12f, null)).ToList();
+        var path = $"[{Point(14f, 12f)}]";
+        var slot = $$"""{"Name":"Slot","Index":{{AutoId}},"Position":{{V(autoSlotX, 12f)}},"Path":{{path}}}""";
+        cars.Add($$"""{"Name":"Car","Index":{{AutoId}},"Position":{{V(-18f, 12f)}},"VehiclePrefab":"Car_Van","SlotSpawnPoint":[{{slot}}],"Path":{{path}},"AutoPathMoveDuration":{{F(autoSeconds)}},"AutoPathRotateDuration":0.3}""");
+        return $$"""{"defaultPlacePrefab":"Ground","levels":[{"ID":0,"Props":[],"VehicleSpawnPoints":[{{string.Join(",", cars)}}]}]}""";
     }
 
     private static string Level(float autoSeconds, float autoSlotZ, params (float X, float SlotZ)[] driven)

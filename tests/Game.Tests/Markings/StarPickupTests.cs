@@ -16,8 +16,9 @@ public sealed class StarPickupTests
     [Fact]
     public void A_driven_car_collects_its_star_with_a_burst_and_an_automatic_car_leaves_its_star_in_place()
     {
-        // Car 0 drives straight up x = -3; the automatic car 2 follows its path up x = 8.5.
-        using var level = StartWithStars(2, StarsOn, new Vector3(-3f, 0f, -4f), new Vector3(8.5f, 0f, 0f));
+        // Car 0 drives straight up x = -3; the automatic car 2 follows its path up x = 8.5. Its star sits low
+        // enough on the path to be passed before car 0 parks, which stops the automatic car.
+        using var level = StartWithStars(2, StarsOn, new Vector3(-3f, 0f, -4f), new Vector3(8.5f, 0f, -8f));
         var manager = StarManager.Instance!;
         var onPlayerPath = manager.stars[0];
         var onAutomaticPath = manager.stars[1];
@@ -27,7 +28,7 @@ public sealed class StarPickupTests
         Assert.True(level.RunUntil(() =>
         {
             burst |= EngineObject.FindObjectsOfType<ParticleSystem>().Any(p => p.Name == StarPrefabs.BurstName && p.ParticleCount > 0);
-            return level.Car(2).Transform.Position.Z > 10f && !onPlayerPath.IsAlive();
+            return level.Car(2).Transform.Position.Z > -4f && !onPlayerPath.IsAlive();
         }), "the cars did not pass both stars");
 
         Assert.True(burst, "no burst was played");

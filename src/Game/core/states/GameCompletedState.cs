@@ -15,6 +15,13 @@ public sealed class GameCompletedState : IState
 
     public GameCompletedState()
     {
+        // A path still running would drive on into the parked cars during the pause before the win menu,
+        // and the crash would rewind the finished level into a new attempt.
+        if (VehicleManager.Instance is { } cars && ParkingManager.Instance is { } parking)
+        {
+            ParkingCompletedState.StopAutomaticCars(cars, parking);
+        }
+
         var completedLevelId = LevelManager.Instance?.Data?.CurrentLevelID ?? 0;
         LevelManager.Instance?.UnlockNextLevel();
         GameEvents.RaiseLevelCompleted(completedLevelId);

@@ -31,6 +31,14 @@ public sealed class ParkingCompletedState : IState
     {
         // A path left running would carry on through the rewind and into the next attempt, and a late
         // arrival in its slot would replace the begin state.
+        StopAutomaticCars(cars, parking);
+        parking.ChangeParkingSlot();
+        return new ParkingCompletedState();
+    }
+
+    /// <summary>Automatic cars need not reach their slots: they stop where they are and count as parked.</summary>
+    public static void StopAutomaticCars(VehicleManager cars, ParkingManager parking)
+    {
         foreach (var car in cars.GetCurrentVehicles.Where(c => c.IsAutomaticMove))
         {
             car.StopAutomaticMove();
@@ -41,9 +49,6 @@ public sealed class ParkingCompletedState : IState
         {
             slot.SetParkingCompleted(true);
         }
-
-        parking.ChangeParkingSlot();
-        return new ParkingCompletedState();
     }
 
     public void AllParkingsCompleted()
