@@ -15,7 +15,8 @@ public static class PlatformServices
 
     public static BuildInfo Build => Registry.Build;
 
-    public static PerformanceOverlaySwitch PerformanceOverlay => Registry.PerformanceOverlay;
+    /// <summary>The overlay switch the host draws from (one per runtime).</summary>
+    public static Rendering.PerformanceOverlay PerformanceOverlay => Rendering.PerformanceOverlay.Current;
 
     public static bool OpenPrivacyPolicy() => Registry.WebPages.Open(Registry.PrivacyPolicyAddress);
 }

@@ -40,7 +40,5 @@ public sealed class ServiceRegistry : EngineSubsystem
         set => build = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    public PerformanceOverlaySwitch PerformanceOverlay { get; } = new();
-
     public string PrivacyPolicyAddress { get; set; } = DefaultPrivacyPolicyAddress;
 }
