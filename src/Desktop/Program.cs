@@ -1,8 +1,8 @@
-using Tindral.Desktop.Cli;
+using Tindral.Desktop.Commands;
 
 namespace Tindral.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => CommandDispatcher.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args) => GameCommands.Create().Run(args, Console.Out, Console.Error);
 }

@@ -8,37 +8,16 @@ namespace Tindral.Desktop.Bench;
 /// <summary>"bench render": frame times of a level-like scene against an empty one, without a frame cap.</summary>
 public static class RenderBench
 {
-    public const string Usage =
-        "usage: tindral-parking bench render [--frames N] [--warmup N] [--size WxH]\n" +
-        "  draws 12 cars, 50 props, trails and particles for N frames (default 300) without a frame cap,\n" +
-        "  then an empty scene, and prints median and 95th-percentile frame times and their ratio";
-
-    public static int Run(IEnumerable<string> args, TextWriter output, TextWriter error)
+    public static int Run(int frames, int warmup, (int Width, int Height) size, TextWriter output, TextWriter error)
     {
-        var reader = new ArgumentReader(args, "bench render");
-        int frames = 300, warmup = 20;
-        (int Width, int Height) size = (540, 960);
-        while (reader.HasMore)
-        {
-            var option = reader.NextOption();
-            switch (option)
-            {
-                case "--frames": frames = reader.PositiveInt(option); break;
-                case "--warmup": warmup = reader.IntInRange(option, 0, 10000); break;
-                case "--size": size = reader.Size(option); break;
-                default: throw ArgumentReader.Unknown("bench render", option);
-            }
-        }
-
         if (!DisplayCheck.TryFindDisplay(out var problem))
         {
-            error.WriteLine($"tindral-parking: {problem}");
-            return ExitCodes.BadInput;
+            throw new UsageException(problem);
         }
 
-        var scratch = Path.Combine(Path.GetTempPath(), $"tindral-bench-{Environment.ProcessId}");
-        var empty = Measure(BenchScene.BuildEmpty, frames, warmup, size, scratch, error);
-        var level = Measure(BenchScene.BuildLevel, frames, warmup, size, scratch, error);
+        using var data = DataFolderChoice.For(null);
+        var empty = Measure(BenchScene.BuildEmpty, frames, warmup, size, data.Path, error);
+        var level = Measure(BenchScene.BuildLevel, frames, warmup, size, data.Path, error);
         if (empty is null || level is null)
         {
             return ExitCodes.Failure;
