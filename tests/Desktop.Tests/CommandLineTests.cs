@@ -80,12 +80,15 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void VersionPrintsTheInformationalVersion()
+    public void VersionIsTheBuildsOneVersionNumber()
     {
         var run = CommandRun.Of("--version");
-        Assert.Equal(ExitCodes.Success, run.Code);
-        Assert.Equal(ProgramVersion.Text, run.Output.Trim());
-        Assert.Matches(@"^\d+\.\d+", run.Output);
+        Assert.Equal((ExitCodes.Success, string.Empty), (run.Code, run.Error));
+        var printed = run.Output.Trim();
+        // The assembly's own stamp, not a constant: a build without git tags still prints a real version.
+        Assert.Matches(@"^tindral-parking \d+\.\d+\.\d+", printed);
+        Assert.Equal($"tindral-parking {Engine.Services.AppVersion.Full}", printed);
+        Assert.StartsWith(new Engine.Services.BuildInfo().AppVersion, Engine.Services.AppVersion.Full);
     }
 
     [Fact]

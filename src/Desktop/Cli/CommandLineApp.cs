@@ -61,7 +61,7 @@ public sealed class CommandLineApp
 
         if (parsed.CommandResult.Command == root && parsed.GetValue(version))
         {
-            output.WriteLine(ProgramVersion.Text);
+            output.WriteLine($"{ProgramName} {Engine.Services.AppVersion.Full}");
             return ExitCodes.Success;
         }
 
@@ -96,9 +96,9 @@ public sealed class CommandLineApp
             return [DefaultCommand];
         }
 
-        if (args[0] == "help")
+        if (args[0] is "help" or "version")
         {
-            return ["--help", .. args.Skip(1)];
+            return ["--" + args[0], .. args.Skip(1)];
         }
 
         return args[0].StartsWith('-') && !RootOnlyOptions.Contains(args[0]) ? [DefaultCommand, .. args] : args;
