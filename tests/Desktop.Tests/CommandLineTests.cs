@@ -24,6 +24,10 @@ public sealed class CommandLineTests
     [InlineData(new[] { "validate", "/nonexistent/levels.json" }, "/nonexistent/levels.json")]
     [InlineData(new[] { "bench" }, "render")]
     [InlineData(new[] { "bench", "warp" }, "warp")]
+    [InlineData(new[] { "play", "--frame-times", "/nonexistent/times.txt" }, "/nonexistent")]
+    [InlineData(new[] { "bench", "render", "--quality", "ultra" }, "ultra")]
+    [InlineData(new[] { "bench", "sim", "--rounds", "0" }, "--rounds")]
+    [InlineData(new[] { "bench", "sim", "--level", "99" }, "--level 99")]
     [InlineData(new[] { "autopilot", "--margin", "-1" }, "--margin")]
     [InlineData(new[] { "editor" }, "not available")]
     public void BadInputIsOneLineAndExitTwo(string[] args, string expected)
@@ -49,7 +53,7 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("play", "--frames", "--screenshot", "--shots", "--size", "--data-dir", "--level", "--levels", "--input", "--record", "--demo")]
+    [InlineData("play", "--frames", "--screenshot", "--shots", "--size", "--data-dir", "--level", "--levels", "--input", "--record", "--frame-times", "--demo")]
     [InlineData("sim", "--levels", "--data-dir", "--level", "--input", "--fps", "--screen", "--seed", "--max-frames", "--until", "--with-loading")]
     [InlineData("autopilot", "--levels", "--routes", "--out", "--level", "--margin", "--trace", "--data-dir")]
     [InlineData("validate", "--levels")]
@@ -71,6 +75,8 @@ public sealed class CommandLineTests
     [InlineData("help")]
     [InlineData("bench", "--help")]
     [InlineData("bench", "render", "--help")]
+    [InlineData("bench", "sim", "--help")]
+    [InlineData("bench", "window-start", "--help")]
     public void HelpIsPrintedAndSucceeds(params string[] args)
     {
         var run = CommandRun.Of(args);

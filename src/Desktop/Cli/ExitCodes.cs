@@ -11,4 +11,7 @@ public static class ExitCodes
 
     /// <summary>Bad arguments or unreadable files: one line on stderr, nothing run.</summary>
     public const int BadInput = 2;
+
+    /// <summary>An exception nothing else caught; it is in the log.</summary>
+    public const int Crashed = 70;
 }

@@ -39,13 +39,20 @@ public sealed class PlayCommand : ICliCommand
         CustomParser = r => Path.GetFullPath(r.Tokens[0].Value),
     };
 
+    private readonly Option<string?> frameTimes = new("--frame-times")
+    {
+        Description = "write one line per frame with the milliseconds it took, on exit",
+        HelpName = "FILE",
+        CustomParser = r => WritableTarget(r.Tokens[0].Value, "--frame-times", r.AddError),
+    };
+
     private readonly Option<bool> demo = CliOptions.Flag("--demo", "show the renderer's demo scene instead of the game");
 
     public PlayCommand()
     {
         Definition = new Command("play", "Open the game window (540x960 by default). The default command.")
         {
-            frames, screenshot, shots, size, dataDir, level, levels, input, record, demo,
+            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo,
         };
     }
 
@@ -66,6 +73,7 @@ public sealed class PlayCommand : ICliCommand
             LevelsFile = parsed.GetValue(levels),
             InputFile = parsed.GetValue(input),
             RecordPath = parsed.GetValue(record),
+            FrameTimesPath = parsed.GetValue(frameTimes),
             Demo = parsed.GetValue(demo),
         };
     }
@@ -91,6 +99,7 @@ public sealed class PlayCommand : ICliCommand
             Script = script,
             ShotFrames = play.ShotFrames,
             RecordPath = play.RecordPath,
+            FrameTimesPath = play.FrameTimesPath,
         })
         {
             Configure = HostComposition.Configure,
@@ -123,11 +132,16 @@ public sealed class PlayCommand : ICliCommand
             return null;
         }
 
+        return WritableTarget(path, "--screenshot", error);
+    }
+
+    private static string? WritableTarget(string path, string option, Action<string> error)
+    {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (folder is not null && !Directory.Exists(folder))
         {
-            error($"the folder of --screenshot does not exist: {folder}");
+            error($"the folder of {option} does not exist: {folder}");
             return null;
         }
 

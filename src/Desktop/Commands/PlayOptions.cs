@@ -21,6 +21,8 @@ public sealed record PlayOptions
 
     public string? RecordPath { get; init; }
 
+    public string? FrameTimesPath { get; init; }
+
     public IReadOnlyList<int> ShotFrames { get; init; } = Array.Empty<int>();
 
     public bool Demo { get; init; }
