@@ -16,6 +16,9 @@ public sealed class NavigationScope : Behaviour
     /// <summary>Confirm pressed while the dialog has no control to focus (a card that only waits).</summary>
     public UiEvent OnSubmit { get; } = new();
 
+    /// <summary>The control focused when the dialog opens (else the top-left one).</summary>
+    public Selectable? FirstSelected { get; set; }
+
     internal long ActivationOrder { get; private set; }
 
     protected override void OnEnable() => ActivationOrder = ++activations;

@@ -111,7 +111,9 @@ public sealed class UiNavigator
         var controls = Controls(scope);
         if (Focused is null || !controls.Contains(Focused))
         {
-            Focused = controls.OrderByDescending(c => Centre(c).Y).ThenBy(c => Centre(c).X).FirstOrDefault();
+            Focused = scope.FirstSelected is { } first && controls.Contains(first)
+                ? first
+                : controls.OrderByDescending(c => Centre(c).Y).ThenBy(c => Centre(c).X).FirstOrDefault();
         }
 
         return true;
