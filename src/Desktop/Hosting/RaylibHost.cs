@@ -18,6 +18,11 @@ public sealed class RaylibHost
     private const double FirstFrameSeconds = 1.0 / 60.0;
     private const int DefaultFrameRate = 60;
 
+    /// <summary>Set to "host" to make the window host throw on its second frame (checks crash logging end to end).</summary>
+    public const string ForcedCrashVariable = "TINDRAL_PARKING_FORCE_CRASH";
+
+    private static readonly string? ForcedCrash = Environment.GetEnvironmentVariable(ForcedCrashVariable);
+
     private readonly HostOptions options;
     private readonly InputBridge input = new();
     private readonly FrameTimeHistory frameTimes = new();
@@ -64,14 +69,20 @@ public sealed class RaylibHost
             return ExitCodes.BadInput;
         }
 
+        // The player's log lives in the state folder; a run with its own data folder keeps its log there.
+        var logFolder = options.DataFolder is null ? Engine.Storage.LogLocation.DefaultFolder() : dataFolder;
+        CrashReport.FallbackLogPath = Path.Combine(logFolder, LogHub.FileName);
         OpenWindow();
         using var runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = dataFolder,
+            LogFolder = logFolder,
+            Renderer = GraphicsInfo.Describe(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
         Runtime = runtime;
+        runtime.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, data in {dataFolder}");
         world = new WorldRenderer();
         try
         {
@@ -137,6 +148,11 @@ public sealed class RaylibHost
             if (options.ScreenshotPath is not null && options.ShotFrames.Contains(frame))
             {
                 pendingScreenshot = NumberedShot(options.ScreenshotPath, frame);
+            }
+
+            if (frame == 1 && ForcedCrash == "host")
+            {
+                throw new InvalidOperationException($"forced host crash ({ForcedCrashVariable}=host)");
             }
 
             options.Script?.Apply(frame, input.Tracker, runtime.Screen.Width, runtime.Screen.Height);
