@@ -55,7 +55,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("play", "--frames", "--screenshot", "--shots", "--size", "--data-dir", "--level", "--levels", "--input", "--record", "--frame-times", "--demo")]
     [InlineData("sim", "--levels", "--data-dir", "--level", "--input", "--fps", "--screen", "--seed", "--max-frames", "--until", "--with-loading")]
-    [InlineData("autopilot", "--levels", "--routes", "--out", "--level", "--margin", "--trace", "--data-dir")]
+    [InlineData("autopilot", "--levels", "--out", "--level", "--margin", "--trace", "--data-dir")]
     [InlineData("validate", "--levels")]
     public void HelpDescribesEveryOption(string command, params string[] options)
     {

@@ -14,7 +14,6 @@ namespace Tindral.Desktop.Commands;
 public sealed class AutopilotCommand : ICliCommand
 {
     private readonly Option<string> levels = CliOptions.Text("--levels", "level database", "FILE", Path.Combine("content", "levels.json"));
-    private readonly Option<string> routes = CliOptions.Text("--routes", "authored routes of the cars", "FILE", Path.Combine("content", "solutions", RouteBook.DefaultFileName));
     private readonly Option<string> outDir = CliOptions.Text("--out", "folder the solutions are written to as level-ID.jsonl", "DIR", Path.Combine("content", "solutions"));
     private readonly Option<int?> level = CliOptions.LevelId("drive only this level ID");
     private readonly Option<float> margin = CliOptions.Decimal("--margin", "closest a driven car may come to another car or a static prop", ClearanceWatch.DefaultMargin, 0f);
@@ -23,9 +22,9 @@ public sealed class AutopilotCommand : ICliCommand
 
     public AutopilotCommand()
     {
-        Definition = new Command("autopilot", "Drive levels along their authored routes and write their solutions.")
+        Definition = new Command("autopilot", "Drive every level (or one) along its cars' AutopilotRoute points and write the drives as solutions.")
         {
-            levels, routes, outDir, level, margin, trace, dataDir,
+            levels, outDir, level, margin, trace, dataDir,
         };
     }
 
@@ -43,17 +42,7 @@ public sealed class AutopilotCommand : ICliCommand
             throw new UsageException(loaded.Error ?? $"{levelsFile}: the level database could not be loaded");
         }
 
-        var routesFile = parsed.GetValue(routes)!;
-        RouteBook book;
-        try
-        {
-            book = File.Exists(routesFile) ? RouteBook.Load(routesFile) : RouteBook.Empty;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
-        {
-            throw new UsageException($"{routesFile}: {ex.Message}");
-        }
-
+        var book = RouteBook.FromDatabase(database);
         var ids = parsed.GetValue(level) is { } one ? [one] : database.GetLevels.Select(l => l.ID).Order().ToList();
         var drive = new Drive(database, book, parsed.GetValue(outDir)!, levelsFile, parsed.GetValue(margin), parsed.GetValue(trace), parsed.GetValue(dataDir));
         var failures = ids.Count(id => !DriveOne(id, drive, streams.Output));

@@ -8,11 +8,11 @@ public sealed class EditorCommand : ICliCommand
 {
     public EditorCommand()
     {
-        Definition = new Command("editor", "Level editor (not in this build yet; edit tools/levels/levels_table.py, see docs/levels.md).");
+        Definition = new Command("editor", "Level editor (not in this build yet; edit content/levels.json, see docs/levels.md).");
     }
 
     public Command Definition { get; }
 
     public int Run(ParseResult parsed, CliStreams streams) =>
-        throw new UsageException("the editor is not available in this build; levels are edited in tools/levels/levels_table.py (see docs/levels.md)");
+        throw new UsageException("the editor is not available in this build; levels are edited in content/levels.json (see docs/levels.md)");
 }
