@@ -71,9 +71,13 @@ public static class StoredValueRanges
         _ => null,
     };
 
-    private static object ToFieldType(double value, Type type) =>
-        type.IsEnum ? Enum.ToObject(type, (long)value) :
-        type == typeof(float) ? (float)value :
-        type == typeof(int) ? (int)value :
-        value;
+    private static object ToFieldType(double value, Type type)
+    {
+        if (type.IsEnum)
+        {
+            return Enum.ToObject(type, (long)value);
+        }
+
+        return type == typeof(float) ? (float)value : type == typeof(int) ? (int)value : (object)value;
+    }
 }
