@@ -29,8 +29,7 @@ public static class StoredValueRanges
         new(JoystickRadiusOptions.FileName, nameof(JoystickRadiusOptions.JoystickRadiusData.Radius), 0, 0.9, LevelTuning.JoystickDeadZone),
         new(JoystickRadiusOptions.FileName, nameof(JoystickRadiusOptions.JoystickRadiusData.JoystickFactorialPoint), 0, 1, 0.1),
 
-        // Choices of a dropdown.
-        new(GameCameraTypeData.FileName, nameof(GameCameraTypeData.Index), 0, 2, 2),
+        // Choices of a dropdown. (A camera preset index out of range already applies no preset and is kept.)
         new(ControllerOptions.FileName, nameof(ControllerOptions.ControllerTypeData.ControllerType), 0, 1, (int)ControllerOptions.InputControllerType.Joystick),
         new(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.Quality), 0, 2, (int)SettingsMenuOptions.VideoQuality.Medium),
     ];
