@@ -32,7 +32,7 @@ public sealed class ValidateCommand : ICliCommand
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = Engine.Storage.SafeFileReader.ReadAllText(path, Engine.Storage.SafeFileReader.ContentCap);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
