@@ -4,6 +4,7 @@ using Tindral.Desktop.Cli;
 using Tindral.Desktop.Overlay;
 using Tindral.Desktop.Rendering;
 using Tindral.Engine.Core;
+using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
 
 namespace Tindral.Desktop.Hosting;
@@ -30,6 +31,7 @@ public sealed class RaylibHost
     private int appliedFrameRate = -2;
     private string? pendingScreenshot;
     private readonly InputRecorder recorder = new();
+    private readonly List<double> measuredFrames = new();
 
     public RaylibHost(HostOptions options)
     {
@@ -88,7 +90,9 @@ public sealed class RaylibHost
             options.SceneSetup(runtime, options);
             Configure?.Invoke(this, runtime);
             StartServices(runtime);
-            return Loop(runtime, error);
+            var code = Loop(runtime, error);
+            options.BeforeClose?.Invoke(runtime);
+            return code;
         }
         finally
         {
@@ -158,8 +162,14 @@ public sealed class RaylibHost
             currentFrame = frame;
             RunFrame(runtime, options.Script is null ? start - last : options.ScriptFrameTime, error, ref exitCode);
             last = start;
-            FrameMeasured?.Invoke((clock.Elapsed.TotalSeconds - start) * 1000.0);
-            frameTimes.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
+            var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
+            FrameMeasured?.Invoke(frameMs);
+            frameTimes.Add((float)frameMs);
+            if (options.FrameTimesPath is not null)
+            {
+                measuredFrames.Add(frameMs);
+            }
+
             if (isLast)
             {
                 break;
@@ -169,6 +179,12 @@ public sealed class RaylibHost
         if (options.RecordPath is { } recordPath)
         {
             recorder.Save(recordPath);
+        }
+
+        if (options.FrameTimesPath is { } timesPath && !FrameTimesFile.TryWrite(timesPath, measuredFrames, out var timesProblem))
+        {
+            error.WriteLine($"tindral-parking: {timesProblem}");
+            exitCode = ExitCodes.Failure;
         }
 
         return exitCode;
