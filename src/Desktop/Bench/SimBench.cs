@@ -5,7 +5,8 @@ using Tindral.Desktop.Cli;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Storage;
-using Tindral.LevelSystem;
+using Tindral.Desktop.Hosting;
+using Tindral.Session;
 using Tindral.Scriptables;
 using Tindral.Desktop.Simulation;
 
@@ -27,56 +28,39 @@ public static class SimBench
     public static int Run(int? onlyLevel, int rounds, TextWriter output)
     {
         var levelsFile = Path.Combine(DataFolder.DefaultContentPath(), "levels.json");
-        if (GameLaunch.GameSceneSetup.CheckLaunch(levelsFile, onlyLevel) is { } problem)
+        var (launch, problem) = GameSceneSetup.Check(levelsFile, onlyLevel);
+        if (launch is null)
         {
-            throw new UsageException(problem);
+            throw new UsageException(problem!);
         }
 
-        var levels = LevelDatabaseProvider.Load().Database!.GetLevels.Select(l => l.ID).Where(id => onlyLevel is null || id == onlyLevel).Order().ToList();
+        var levels = launch.Database!.GetLevels.Select(l => l.ID).Where(id => onlyLevel is null || id == onlyLevel).Order().ToList();
 
         output.WriteLine(BenchEnvironment.Describe());
-        try
+        var cold = levels.Select(id => RunLevel(id, launch.Database!)).ToList();
+        var results = new List<LevelResult>();
+        for (var round = 0; round < rounds; round++)
         {
-            var cold = levels.Select(id => RunLevel(id, levelsFile)).ToList();
-            var results = new List<LevelResult>();
-            for (var round = 0; round < rounds; round++)
-            {
-                results.AddRange(levels.Select(id => RunLevel(id, levelsFile)));
-            }
+            results.AddRange(levels.Select(id => RunLevel(id, launch.Database!)));
+        }
 
-            Report(output, results);
-            output.WriteLine(Line($"cold sim speed (first round, code still compiling): {Speed(cold):0}x real time ({cold.Min(r => r.GameSeconds / r.WallSeconds):0}x to {cold.Max(r => r.GameSeconds / r.WallSeconds):0}x per level)"));
-            return results.All(r => r.Completed) ? ExitCodes.Success : ExitCodes.Failure;
-        }
-        finally
-        {
-            LevelManager.ForcedLevelID = null;
-            LevelDatabaseProvider.LevelsFileOverride = null;
-        }
+        Report(output, results);
+        output.WriteLine(Line($"cold sim speed (first round, code still compiling): {Speed(cold):0}x real time ({cold.Min(r => r.GameSeconds / r.WallSeconds):0}x to {cold.Max(r => r.GameSeconds / r.WallSeconds):0}x per level)"));
+        return results.All(r => r.Completed) ? ExitCodes.Success : ExitCodes.Failure;
     }
 
-    private static LevelResult RunLevel(int level, string levelsFile)
+    private static LevelResult RunLevel(int level, ScriptableLevelDatabase database)
     {
         var solution = Path.Combine(DataFolder.DefaultContentPath(), "solutions", AutopilotCommand.SolutionFileName(level));
         var script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
         using var data = DataFolderChoice.For(null);
         var dataFolder = data.Path;
         var completed = false;
-        void OnCompleted(int id) => completed = true;
-        GameEvents.LevelCompleted += OnCompleted;
-        try
-        {
-            using var host = new HeadlessHost(new RuntimeOptions { DataFolder = dataFolder, LogToConsole = false, LogToFile = false }, FrameTime) { Script = script };
-            LevelDatabaseProvider.LevelsFileOverride = levelsFile;
-            var game = GameSimSetup.Create(host.Runtime);
-            LevelManager.ForcedLevelID = level;
-            host.Runtime.Scenes.LoadSceneImmediately(game.LevelSceneIndex);
-            return Replay(host, level, script.LastFrame + 900, () => completed);
-        }
-        finally
-        {
-            GameEvents.LevelCompleted -= OnCompleted;
-        }
+        using var host = new HeadlessHost(new RuntimeOptions { DataFolder = dataFolder, LogToConsole = false, LogToFile = false }, FrameTime) { Script = script };
+        var game = GameSimSetup.Create(host.Runtime, new GameLaunch { Database = database, FirstLevelID = level });
+        host.Runtime.GetSubsystem<GameEventHub>().LevelCompleted += _ => completed = true;
+        host.Runtime.Scenes.LoadSceneImmediately(game.LevelSceneIndex);
+        return Replay(host, level, script.LastFrame + 900, () => completed);
     }
 
     private static LevelResult Replay(HeadlessHost host, int level, int maxFrames, Func<bool> completed)
