@@ -11,8 +11,11 @@ import os
 import sys
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", ".."))
-COLORS = [(0.95, 0.3, 0.3), (0.3, 0.55, 1.0), (1.0, 0.8, 0.2), (0.35, 0.8, 0.45), (0.7, 0.45, 0.95), (1.0, 0.55, 0.2)]
-AUTO_COLOR = (0.85, 0.85, 0.85)
+# Every car's slot wears the car's own paint (the colours of the car templates in src/Game/prefabs).
+CAR_COLORS = {
+    "Car_Sedan": (0.86, 0.2, 0.22), "Car_Van": (0.2, 0.45, 0.9), "Car_Compact": (0.98, 0.78, 0.25),
+    "Car_Taxi": (0.95, 0.55, 0.2), "Car_Pickup": (0.3, 0.68, 0.45), "Car_Truck": (0.62, 0.42, 0.9),
+}
 
 # Kerb pieces, in the order the lot builds them.
 LEFT_BOTTOM, LEFT_TOP, RIGHT_BOTTOM, RIGHT_TOP, TOP_LEFT, TOP_RIGHT, BOTTOM_LEFT, BOTTOM_RIGHT = range(8)
@@ -70,10 +73,15 @@ def level(id, cars=(), autos=(), props=(), removed=(), stars=(), fixed=None):
         with open(os.path.join(os.path.dirname(__file__), fixed)) as f:
             record = json.load(f)
         record["ID"] = id
+        for point in record["VehicleSpawnPoints"]:
+            tint = color(CAR_COLORS[point["VehiclePrefab"]])
+            point["PointColor"] = tint
+            for slot in point["SlotSpawnPoint"]:
+                slot["PointColor"] = tint
         return record, {"level": id, "cars": []}
     points, routes = [], []
     for i, c in enumerate(cars):
-        points.append(spawn_point(i, c["prefab"], c["start"], c["slot"], COLORS[i % len(COLORS)]))
+        points.append(spawn_point(i, c["prefab"], c["start"], c["slot"], CAR_COLORS[c["prefab"]]))
         if c["route"]:
             routes.append({"car": i, "waypoints": [list(p) for p in c["route"]]})
     for j, a in enumerate(autos):
@@ -81,7 +89,7 @@ def level(id, cars=(), autos=(), props=(), removed=(), stars=(), fixed=None):
         end = a["path"][-1]
         last = a["path"][-2] if len(a["path"]) > 1 else a["start"][:2]
         end_yaw = math.degrees(math.atan2(end[0] - last[0], end[1] - last[1]))
-        points.append(spawn_point(index, a["prefab"], a["start"], (end[0], end[1], end_yaw), AUTO_COLOR,
+        points.append(spawn_point(index, a["prefab"], a["start"], (end[0], end[1], end_yaw), CAR_COLORS[a["prefab"]],
                                   path_points(a["start"], a["path"]), a["seconds"]))
     prop_list = []
     for k, (prefab, x, z, yaw) in enumerate(props):

@@ -30,11 +30,11 @@ LEVELS = [
 
     # 7: side slots behind a building.
     dict(cars=[car("Car_Sedan", (-3, -15, 0), (-8, 6, -90), [(-3, 0), (-2, 6)]),
-               car("Car_Van", (3, -15, 0), (8, -2, 90), [(3, -8), (4, -2)])],
+               car("Car_Van", (3, -15, 0), (8, -2, 90), [(3, -9), (1.5, -4), (4, -2)])],
          props=[("Building", 0, 15, 0), ("Bench", -9, -8, 90), ("Tree", 9, 8, 0)]),
     # 8: a gate in a wall, a crate in the gate.
     dict(cars=[car("Car_Compact", (-7, -15, 0), (7, 13, 0), [(-7, -6), (0, -2), (0, 6), (7, 8)]),
-               car("Car_Taxi", (7, -15, 0), (-7, 13, 0), [(7, -7), (3, -12), (-1, -9), (-1, -2), (-1, 6), (-7, 8)])],
+               car("Car_Taxi", (7, -15, 0), (-7, 13, 0), [(7, -7), (3, -13), (-1, -9), (-1, -2), (-1, 6), (-7, 8)])],
          props=[("Wall", -6.5, 2, 0), ("Wall", 6.5, 2, 0), ("Crate#dyn", 0, 2, 0)]),
     # 9: the tree garden.
     dict(cars=[car("Car_Sedan", (-6, -15, 0), (6, 14, 0), [(-3, -7), (3, -3), (3, 9)]),
@@ -109,8 +109,8 @@ LEVELS = [
                 ("SmallCrate#dyn", -2, 0, 0), ("SmallCrate#dyn", 1, -5, 0), ("Bench", -10, 0, 90), ("Bench", 10, 0, 90)]),
 
     # 21: a shuttle truck comes in from the left, turns up the middle and leaves on the right; cross its path behind it.
-    dict(cars=[car("Car_Sedan", (-1, -15, -90), (5, 14, 0), [(-8, -16), (-6, -9), (-4, 9), (3, 11)]),
-               car("Car_Compact", (6, -15, 0), (-6, 14, 0), [(8.7, -11), (8.7, 10), (7.5, 14), (3, 16), (-3, 16)])],
+    dict(cars=[car("Car_Sedan", (-1, -15, -90), (5, 14, 0), [(-8, -16), (-6, -9), (-4, 9), (4, 8.5)]),
+               car("Car_Compact", (6, -15, 0), (-6, 14, 0), [(8.2, -11), (8.4, 10), (7.5, 14), (3, 16), (-2, 15.5)])],
          autos=[auto("Car_Truck", (-11.5, -4, 90), [(0, -4), (0, 6), (12.5, 6)], 3.0)],
          props=[("Planter", -7, 3, 0), ("Planter", 6, -8, 0), ("Tree", -8, 12, 0), ("Bench", 3, -16, 0)],
          removed=[LEFT_BOTTOM, RIGHT_TOP]),

@@ -71,7 +71,7 @@ public sealed class RaylibHost
             ScreenHeight = Raylib.GetScreenHeight(),
         });
         Runtime = runtime;
-        world = new WorldRenderer();
+        world = new WorldRenderer(runtime.Options.ContentFolder);
         try
         {
             options.SceneSetup(runtime, options);
