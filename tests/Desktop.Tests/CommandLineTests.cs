@@ -24,6 +24,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "sim", "--fps", "0" }, "--fps")]
     [InlineData(new[] { "validate", "/nonexistent/levels.json" }, "/nonexistent/levels.json")]
     [InlineData(new[] { "bench", "warp" }, "warp")]
+    [InlineData(new[] { "play", "--frame-times", "/nonexistent/times.txt" }, "/nonexistent")]
+    [InlineData(new[] { "bench", "render", "--quality", "ultra" }, "ultra")]
+    [InlineData(new[] { "bench", "sim", "--rounds", "0" }, "--rounds")]
     public void BadInputIsOneLineAndExitTwo(string[] args, string expected)
     {
         var (code, _, error) = Run(args);
@@ -38,12 +41,26 @@ public sealed class CommandLineTests
     [InlineData("sim", "--help")]
     [InlineData("validate", "--help")]
     [InlineData("bench", "render", "--help")]
+    [InlineData("bench", "sim", "--help")]
+    [InlineData("bench", "window-start", "--help")]
     public void HelpIsPrintedAndSucceeds(params string[] args)
     {
         var (code, output, error) = Run(args);
         Assert.Equal(ExitCodes.Success, code);
         Assert.Contains("usage:", output);
         Assert.Empty(error);
+    }
+
+    [Fact]
+    public void VersionIsTheBuildsOneVersionNumber()
+    {
+        var (code, output, error) = Run("--version");
+        Assert.Equal((ExitCodes.Success, string.Empty), (code, error));
+        var printed = output.Trim();
+        // The assembly's own stamp, not a constant: a build without git tags still prints a real version.
+        Assert.Matches(@"^tindral-parking \d+\.\d+\.\d+", printed);
+        Assert.Equal($"tindral-parking {Engine.Services.AppVersion.Full}", printed);
+        Assert.StartsWith(new Engine.Services.BuildInfo().AppVersion, Engine.Services.AppVersion.Full);
     }
 
     [Fact]
