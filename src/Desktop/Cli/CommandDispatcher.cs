@@ -11,7 +11,7 @@ public static class CommandDispatcher
         "usage: tindral-parking [command] [options]   (each command takes --help; --version prints the version)\n" +
         "  play       open the game window (default)\n" +
         "  sim        run the game headless from an input script\n" +
-        "  editor     level editor (not in this build yet; edit tools/levels/levels_table.py, see docs/levels.md)\n" +
+        "  editor     level editor (not in this build yet; edit content/levels.json, see docs/levels.md)\n" +
         "  bench      benchmarks: bench render, bench sim, bench window-start\n" +
         "  validate   check a level database\n" +
         "  autopilot  drive levels along authored routes and write their solutions";
@@ -89,7 +89,7 @@ public static class CommandDispatcher
             {
                 script = Engine.Hosting.InputScript.Load(inputFile);
             }
-            catch (FormatException ex)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
             {
                 error.WriteLine($"tindral-parking: {inputFile}: {ex.Message}");
                 return ExitCodes.BadInput;

@@ -4,6 +4,7 @@ using Tindral.Desktop.Cli;
 using Tindral.Desktop.Overlay;
 using Tindral.Desktop.Rendering;
 using Tindral.Engine.Core;
+using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
 
 namespace Tindral.Desktop.Hosting;
