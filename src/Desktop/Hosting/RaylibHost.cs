@@ -121,7 +121,8 @@ public sealed class RaylibHost
 
     private void OpenWindow()
     {
-        var flags = ConfigFlags.ResizableWindow;
+        // Multisampled edges where the GL offers them; the post pass smooths the rest.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.Hidden)
         {
             flags |= ConfigFlags.HiddenWindow;
