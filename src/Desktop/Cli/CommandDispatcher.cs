@@ -108,6 +108,7 @@ public static class CommandDispatcher
             Script = script,
             ShotFrames = play.ShotFrames,
             RecordPath = play.RecordPath,
+            RemembersWindow = play.RemembersWindow,
             FrameTimesPath = play.FrameTimesPath,
         })
         {
