@@ -14,9 +14,9 @@ public sealed class CrashScenarioTests
         [LevelScenario.Car(0, 0, -14, 0, 0, 12)],
         [LevelScenario.Prop(0, "Cone#dyn", 0.6f, -8, true), LevelScenario.Prop(1, "Barrier", 0, 0, false)]);
 
-    // Car 0 drives straight up into its slot; car 1 then drives head-on into its replay.
+    // Car 0 drives straight up into its slot; car 1 then drives head-on into its replay before it arrives.
     private static readonly string CrossingLevel = LevelScenario.Level(
-        [LevelScenario.Car(0, -4, -14, 0, -4, 0), LevelScenario.Car(1, -4, 14, 180, 8, 12)], []);
+        [LevelScenario.Car(0, -4, -14, 0, -4, 6), LevelScenario.Car(1, -4, 14, 180, 8, 12)], []);
 
     [Fact]
     public void DrivingIntoAWallPushesThePropBlastsOnlyTheCarAndRewindsEverythingForARetry()
