@@ -47,6 +47,18 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void VersionIsTheBuildsOneVersionNumber()
+    {
+        var (code, output, error) = Run("--version");
+        Assert.Equal((ExitCodes.Success, string.Empty), (code, error));
+        var printed = output.Trim();
+        // The assembly's own stamp, not a constant: a build without git tags still prints a real version.
+        Assert.Matches(@"^tindral-parking \d+\.\d+\.\d+", printed);
+        Assert.Equal($"tindral-parking {Engine.Services.AppVersion.Full}", printed);
+        Assert.StartsWith(new Engine.Services.BuildInfo().AppVersion, Engine.Services.AppVersion.Full);
+    }
+
+    [Fact]
     public void TheShippedLevelsValidate()
     {
         var (code, output, _) = Run("validate");

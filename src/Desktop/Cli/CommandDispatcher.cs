@@ -8,7 +8,7 @@ namespace Tindral.Desktop.Cli;
 public static class CommandDispatcher
 {
     public const string Usage =
-        "usage: tindral-parking [command] [options]   (each command takes --help)\n" +
+        "usage: tindral-parking [command] [options]   (each command takes --help; --version prints the version)\n" +
         "  play       open the game window (default)\n" +
         "  sim        run the game headless from an input script\n" +
         "  editor     level editor (not in this build yet; edit tools/levels/levels_table.py, see docs/levels.md)\n" +
@@ -36,6 +36,12 @@ public static class CommandDispatcher
         if (args.Length > 0 && args[0] is "--help" or "-h" or "help")
         {
             output.WriteLine(Usage);
+            return ExitCodes.Success;
+        }
+
+        if (args.Length > 0 && args[0] is "--version" or "version")
+        {
+            output.WriteLine($"tindral-parking {Engine.Services.AppVersion.Full}");
             return ExitCodes.Success;
         }
 

@@ -3,12 +3,15 @@ using Tindral.Engine.Storage;
 
 namespace Tindral.Engine.Services;
 
-/// <summary>Version data shipped in content/build.json and shown as the build label.</summary>
+/// <summary>
+/// The build label's data: the build code and year from content/build.json, the version from the build
+/// itself (<see cref="AppVersion"/>), so the label never disagrees with --version.
+/// </summary>
 public sealed class BuildInfo
 {
     public const string FileName = "build.json";
 
-    public string AppVersion = "0.0.0";
+    public string AppVersion = Services.AppVersion.Number;
     public string BuildCode = "0";
     public string BuildYear = string.Empty;
 
@@ -21,7 +24,9 @@ public sealed class BuildInfo
         var path = Path.Combine(contentFolder, FileName);
         try
         {
-            return JsonUtility.FromJson<BuildInfo>(File.ReadAllText(path)) ?? new BuildInfo();
+            var info = JsonUtility.FromJson<BuildInfo>(File.ReadAllText(path)) ?? new BuildInfo();
+            info.AppVersion = Services.AppVersion.Number;
+            return info;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonFormatException)
         {

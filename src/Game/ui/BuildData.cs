@@ -1,7 +1,10 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
 
-/// <summary>Build information shipped as content/build.json and shown as the version label.</summary>
+/// <summary>
+/// Build information shown as the version label: code and year from content/build.json, the version
+/// from the build itself, so the label and --version agree.
+/// </summary>
 public sealed class BuildData
 {
     public const string FileName = "build.json";
@@ -16,7 +19,13 @@ public sealed class BuildData
         var path = Path.Combine(Application.ContentPath, FileName);
         try
         {
-            return JsonUtility.FromJson<BuildData>(File.ReadAllText(path));
+            var data = JsonUtility.FromJson<BuildData>(File.ReadAllText(path));
+            if (data is not null)
+            {
+                data.AppVersion = Tindral.Engine.Services.AppVersion.Number;
+            }
+
+            return data;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonFormatException)
         {

@@ -35,7 +35,7 @@ public sealed class PlatformServicesTests
             PlatformServices.Sdk.LevelFinished("level_3", 2, 41);
             PlatformServices.Haptics.Play(HapticPulse.Failure, vibrateIfUnsupported: true);
             Assert.True(PlatformServices.OpenPrivacyPolicy());
-            Assert.Equal("v0.0.0b0 - ", PlatformServices.Build.Label);
+            Assert.Equal($"v{AppVersion.Number}b0 - ", PlatformServices.Build.Label);
             Assert.False(speaker.IsPlaying);
         }
 
@@ -112,11 +112,12 @@ public sealed class PlatformServicesTests
     }
 
     [Theory]
-    [InlineData("{\"AppVersion\":\"1.2.0\",\"BuildCode\":\"17\",\"BuildYear\":\"2025\"}", "v1.2.0b17 - 2025", false)]
-    [InlineData("{\"AppVersion\":\"2.0\"}", "v2.0b0 - ", false)]
-    [InlineData("{not json", "v0.0.0b0 - ", true)]
-    [InlineData(null, "v0.0.0b0 - ", true)]
-    public void BuildLabelComesFromTheBuildFile(string? text, string label, bool warns)
+    // The version always comes from the build, even when an old build file still names one.
+    [InlineData("{\"AppVersion\":\"1.2.0\",\"BuildCode\":\"17\",\"BuildYear\":\"2025\"}", "v{0}b17 - 2025", false)]
+    [InlineData("{\"BuildYear\":\"2026\"}", "v{0}b0 - 2026", false)]
+    [InlineData("{not json", "v{0}b0 - ", true)]
+    [InlineData(null, "v{0}b0 - ", true)]
+    public void BuildLabelComesFromTheBuildFileAndTheBuildsVersion(string? text, string label, bool warns)
     {
         var root = ScratchRoot();
         Directory.CreateDirectory(Path.Combine(root, "content"));
@@ -129,7 +130,7 @@ public sealed class PlatformServicesTests
         var warnings = 0;
         host.Runtime.Log.Logged += _ => warnings++;
 
-        Assert.Equal(label, PlatformServices.Build.Label);
+        Assert.Equal(string.Format(label, AppVersion.Number), PlatformServices.Build.Label);
         Assert.Equal(warns ? 1 : 0, warnings);
     }
 
@@ -144,7 +145,7 @@ public sealed class PlatformServicesTests
 
         Assert.NotNull(dir);
         var build = BuildInfo.Load(Path.Combine(dir.FullName, "content"));
-        Assert.Matches(@"^v\d+\.\d+\.\d+b\d+ - \d{4}$", build.Label);
+        Assert.Matches(@"^v\d+\.\d+\.\d+(-[0-9A-Za-z.]+)?b\d+ - \d{4}$", build.Label);
     }
 
     [Fact]
