@@ -34,11 +34,11 @@ LEVELS = [
          props=[("Building", 0, 15, 0), ("Bench", -9, -8, 90), ("Tree", 9, 8, 0)]),
     # 8: a gate in a wall, a crate in the gate.
     dict(cars=[car("Car_Compact", (-7, -15, 0), (7, 13, 0), [(-7, -6), (0, -2), (0, 6), (7, 8)]),
-               car("Car_Taxi", (7, -15, 0), (-7, 13, 0), [(7, -7), (3, -12), (-1, -9), (-1, -2), (-1, 6), (-7, 8)])],
+               car("Car_Taxi", (7, -15, 0), (-7, 13, 0), [(7, -7), (3, -13), (-1, -9), (-1, -2), (-1, 6), (-7, 8)])],
          props=[("Wall", -6.5, 2, 0), ("Wall", 6.5, 2, 0), ("Crate#dyn", 0, 2, 0)]),
     # 9: the tree garden.
     dict(cars=[car("Car_Sedan", (-6, -15, 0), (6, 14, 0), [(-3, -7), (3, -3), (3, 9)]),
-               car("Car_Pickup", (6, -15, 0), (-6, 14, 0), [(3, -13.5), (-3, -13), (-3, 9)])],
+               car("Car_Pickup", (6, -15, 0), (-6, 14, 0), [(3, -13.5), (-2.5, -13), (-2.5, 9)])],
          props=[("Tree", -6, -3, 0), ("Tree", 0, 0, 0), ("Tree", 6, -6, 0), ("Tree", 0, -10, 0), ("Tree", -8, 7, 0), ("Tree", 8, 10, 0)]),
 
     # 10: the long way round a building, into a slot that faces down.
@@ -86,7 +86,7 @@ LEVELS = [
          removed=[LEFT_BOTTOM, LEFT_TOP, RIGHT_BOTTOM, RIGHT_TOP]),
     # 18: the truck is too wide for the grove and takes the lane outside the right kerb; the small car threads it.
     dict(cars=[car("Car_Truck", (7, -16.5, 0), (7.5, 15.5, -90), [(11.5, -15.5), (12.6, -10), (12.6, 12)]),
-               car("Car_Compact", (1, -16, 0), (-4, 15, 0), [(0.5, -7), (-3.5, -5.5), (-3, -2), (-3, 2.5), (5.5, 4.5), (5, 8), (5, 13)])],
+               car("Car_Compact", (1, -16, 0), (-4, 15, 0), [(0.5, -7), (-3.5, -5.5), (-2.7, -2.5), (-3, 2.5), (5.5, 4.5), (5, 8), (5, 13)])],
          stars=[(1, -10), (-3, 0), (5, 10)],
          props=[("Tree", x, -10, 0) for x in (-9.5, -7.5, -5.5, -3.5, -1.5, 3.5, 5.5, 7.5, 9.5)]
                + [("Tree", x, 0, 0) for x in (-9.5, -7.5, -6, 0, 1.5, 3.5, 5.5, 7.5, 9.5)]
@@ -110,7 +110,7 @@ LEVELS = [
 
     # 21: a shuttle truck comes in from the left, turns up the middle and leaves on the right; cross its path behind it.
     dict(cars=[car("Car_Sedan", (-1, -15, -90), (5, 14, 0), [(-8, -16), (-6, -9), (-4, 9), (3, 11)]),
-               car("Car_Compact", (6, -15, 0), (-6, 14, 0), [(8.7, -11), (8.7, 10), (7.5, 14), (3, 16), (-3, 16)])],
+               car("Car_Compact", (6, -15, 0), (-6, 14, 0), [(8.2, -11.5), (8.7, 10), (7.5, 14), (3, 16), (-3, 16)])],
          autos=[auto("Car_Truck", (-11.5, -4, 90), [(0, -4), (0, 6), (12.5, 6)], 3.0)],
          props=[("Planter", -7, 3, 0), ("Planter", 6, -8, 0), ("Tree", -8, 12, 0), ("Bench", 3, -16, 0)],
          removed=[LEFT_BOTTOM, RIGHT_TOP]),
