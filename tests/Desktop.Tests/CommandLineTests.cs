@@ -24,6 +24,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "sim", "--fps", "0" }, "--fps")]
     [InlineData(new[] { "validate", "/nonexistent/levels.json" }, "/nonexistent/levels.json")]
     [InlineData(new[] { "bench", "warp" }, "warp")]
+    [InlineData(new[] { "play", "--frame-times", "/nonexistent/times.txt" }, "/nonexistent")]
+    [InlineData(new[] { "bench", "render", "--quality", "ultra" }, "ultra")]
+    [InlineData(new[] { "bench", "sim", "--rounds", "0" }, "--rounds")]
     public void BadInputIsOneLineAndExitTwo(string[] args, string expected)
     {
         var (code, _, error) = Run(args);
@@ -38,6 +41,8 @@ public sealed class CommandLineTests
     [InlineData("sim", "--help")]
     [InlineData("validate", "--help")]
     [InlineData("bench", "render", "--help")]
+    [InlineData("bench", "sim", "--help")]
+    [InlineData("bench", "window-start", "--help")]
     public void HelpIsPrintedAndSucceeds(params string[] args)
     {
         var (code, output, error) = Run(args);

@@ -11,8 +11,8 @@ public static class CommandDispatcher
         "usage: tindral-parking [command] [options]   (each command takes --help; --version prints the version)\n" +
         "  play       open the game window (default)\n" +
         "  sim        run the game headless from an input script\n" +
-        "  editor     level editor (not in this build yet; edit tools/levels/levels_table.py, see docs/levels.md)\n" +
-        "  bench      benchmarks: bench render\n" +
+        "  editor     level editor (not in this build yet; edit content/levels.json, see docs/levels.md)\n" +
+        "  bench      benchmarks: bench render, bench sim, bench window-start\n" +
         "  validate   check a level database\n" +
         "  autopilot  drive levels along authored routes and write their solutions";
 
@@ -108,6 +108,7 @@ public static class CommandDispatcher
             Script = script,
             ShotFrames = play.ShotFrames,
             RecordPath = play.RecordPath,
+            FrameTimesPath = play.FrameTimesPath,
         })
         {
             Configure = HostComposition.Configure,
@@ -115,26 +116,28 @@ public static class CommandDispatcher
         return host.Run(error);
     }
 
+    private const string BenchUsage =
+        "usage: tindral-parking bench render|sim|window-start [options]   (each takes --help)\n" +
+        "  render        frame times of a real level against the same primitives drawn plainly\n" +
+        "  sim           headless speed and allocation of every shipped solution\n" +
+        "  window-start  opens a plain raylib window, draws one frame and quits (the start-up anchor)";
+
     private static int Bench(string[] args, TextWriter output, TextWriter error)
     {
         if (args.Length == 0 || args[0] is "--help" or "-h")
         {
-            output.WriteLine(RenderBench.Usage);
+            output.WriteLine(BenchUsage);
             return args.Length == 0 ? ExitCodes.BadInput : ExitCodes.Success;
         }
 
-        if (args[0] != "render")
+        var (usage, run) = args[0] switch
         {
-            throw new UsageException($"bench: unknown benchmark '{args[0]}' (available: render)");
-        }
-
-        if (WantsHelp(args[1..]))
-        {
-            output.WriteLine(RenderBench.Usage);
-            return ExitCodes.Success;
-        }
-
-        return RenderBench.Run(args[1..], output, error);
+            "render" => (RenderBench.Usage, (Func<string[], TextWriter, TextWriter, int>)RenderBench.Run),
+            "sim" => (SimBench.Usage, SimBench.Run),
+            "window-start" => (WindowStartBench.Usage, WindowStartBench.Run),
+            _ => throw new UsageException($"bench: unknown benchmark '{args[0]}' (available: render, sim, window-start)"),
+        };
+        return WantsHelp(args[1..]) ? Help(usage, output) : run(args[1..], output, error);
     }
 
     private static int Placeholder(string command, string[] args, TextWriter output, TextWriter error)

@@ -5,7 +5,7 @@ public sealed record PlayOptions
 {
     public const string Usage =
         "usage: tindral-parking play [--frames N] [--screenshot FILE] [--shots F1,F2,..] [--size WxH] [--data-dir DIR]\n" +
-        "                            [--level ID] [--levels FILE] [--input FILE] [--record FILE] [--demo]\n" +
+        "                            [--level ID] [--levels FILE] [--input FILE] [--record FILE] [--frame-times FILE] [--demo]\n" +
         "  opens the game window (540x960 by default)\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot FILE  write a PNG of the last frame (with --frames) or of the first frame\n" +
@@ -16,6 +16,7 @@ public sealed record PlayOptions
         "  --shots F1,F2,..   also write FILE-NNNN.png after these frames (0-based; needs --screenshot)\n" +
         "  --input FILE       replay a sim input script at 30 frames per second\n" +
         "  --record FILE      write your touches and steering keys as a sim input script on exit\n" +
+        "  --frame-times FILE write one line per frame with the milliseconds it took, on exit\n" +
         "  --demo             show the renderer's demo scene instead of the game";
 
     public int? Frames { get; init; }
@@ -35,6 +36,8 @@ public sealed record PlayOptions
     public string? InputFile { get; init; }
 
     public string? RecordPath { get; init; }
+
+    public string? FrameTimesPath { get; init; }
 
     public IReadOnlyList<int> ShotFrames { get; init; } = Array.Empty<int>();
 
@@ -57,6 +60,7 @@ public sealed record PlayOptions
                 "--levels" => options with { LevelsFile = ExistingFile(reader.Value(option), option) },
                 "--input" => options with { InputFile = ExistingFile(reader.Value(option), option) },
                 "--record" => options with { RecordPath = Path.GetFullPath(reader.Value(option)) },
+                "--frame-times" => options with { FrameTimesPath = WritableTarget(reader.Value(option), option) },
                 "--shots" => options with { ShotFrames = FrameList(reader.Value(option)) },
                 "--demo" => options with { Demo = true },
                 _ => throw ArgumentReader.Unknown("play", option),
@@ -96,11 +100,16 @@ public sealed record PlayOptions
             throw new UsageException($"play: --screenshot must name a .png file, got '{path}'");
         }
 
+        return WritableTarget(path, "--screenshot");
+    }
+
+    private static string WritableTarget(string path, string option)
+    {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (folder is not null && !Directory.Exists(folder))
         {
-            throw new UsageException($"play: the folder of --screenshot does not exist: {folder}");
+            throw new UsageException($"play: the folder of {option} does not exist: {folder}");
         }
 
         return full;

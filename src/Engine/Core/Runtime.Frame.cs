@@ -20,6 +20,10 @@ public sealed partial class Runtime
         Scenes.ProcessPendingLoad();
         Input = input ?? InputFrame.Empty;
         Time.BeginFrame(realDeltaSeconds);
+        foreach (var s in orderedSubsystems.ToArray())
+        {
+            Input = s.FilterInput(Input);
+        }
 
         FlushPendingStarts();
         RunFixedSteps();

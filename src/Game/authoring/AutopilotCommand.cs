@@ -12,8 +12,8 @@ namespace Tindral.Authoring;
 public static class AutopilotCommand
 {
     public const string Usage =
-        "usage: autopilot [--levels FILE] [--routes FILE] [--out DIR] [--level ID] [--margin M] [--trace]\n" +
-        "  drives every level (or one) along content/solutions/routes.json and writes DIR/level-ID.jsonl\n" +
+        "usage: autopilot [--levels FILE] [--out DIR] [--level ID] [--margin M] [--trace]\n" +
+        "  drives every level (or one) along its cars' AutopilotRoute points and writes DIR/level-ID.jsonl\n" +
         "  --trace prints every car's position every 5 frames of a drive";
 
     public const int ExitOk = 0;
@@ -43,17 +43,7 @@ public static class AutopilotCommand
             return ExitBadInput;
         }
 
-        RouteBook routes;
-        try
-        {
-            routes = File.Exists(options.RoutesFile) ? RouteBook.Load(options.RoutesFile) : RouteBook.Empty;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
-        {
-            error.WriteLine($"autopilot: {options.RoutesFile}: {ex.Message}");
-            return ExitBadInput;
-        }
-
+        var routes = RouteBook.FromDatabase(database);
         var ids = options.Level is { } one ? [one] : database.GetLevels.Select(l => l.ID).Order().ToList();
         var failures = ids.Count(id => !DriveOne(id, database, routes, options, output));
         return failures == 0 ? ExitOk : ExitFailed;

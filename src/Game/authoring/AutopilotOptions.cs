@@ -7,8 +7,6 @@ public sealed class AutopilotOptions
 {
     public string LevelsFile { get; private set; } = Path.Combine("content", "levels.json");
 
-    public string RoutesFile { get; private set; } = Path.Combine("content", "solutions", RouteBook.DefaultFileName);
-
     public string OutDir { get; private set; } = Path.Combine("content", "solutions");
 
     public int? Level { get; private set; }
@@ -56,9 +54,6 @@ public sealed class AutopilotOptions
         {
             case "--levels":
                 LevelsFile = value;
-                return null;
-            case "--routes":
-                RoutesFile = value;
                 return null;
             case "--out":
                 OutDir = value;

@@ -25,16 +25,6 @@ public sealed class AutopilotTests
         Assert.Equal(overlaps, b.Overlaps(a));
     }
 
-    [Theory]
-    [InlineData("{\"levels\":[{\"level\":1,\"cars\":[{\"car\":0,\"waypoints\":[[1,2,3]]}]}]}", "[x, z]")]
-    [InlineData("{\"levels\":[{\"cars\":[]}]}", "level")]
-    [InlineData("not json", "routes")]
-    public void A_malformed_route_file_is_one_clear_error(string text, string mentioned)
-    {
-        var ex = Assert.Throws<FormatException>(() => RouteBook.Parse(text));
-        Assert.Contains(mentioned, ex.Message, StringComparison.Ordinal);
-    }
-
     [Fact]
     public void A_recorded_drive_replays_through_sim_to_the_same_completion()
     {

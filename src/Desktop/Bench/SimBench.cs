@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tindral.Authoring;
+using Tindral.Desktop.Cli;
+using Tindral.Engine.Core;
+using Tindral.Engine.Hosting;
+using Tindral.Engine.Storage;
+using Tindral.LevelSystem;
+using Tindral.Scriptables;
+using Tindral.Simulation;
+
+namespace Tindral.Desktop.Bench;
+
+/// <summary>
+/// "bench sim": every shipped solution replayed in this process through the headless host, timed from the
+/// level's first frame to its completion (runtime and scene building are start-up and not counted).
+/// </summary>
+public static class SimBench
+{
+    public const string Usage =
+        "usage: tindral-parking bench sim [--level ID] [--rounds N]\n" +
+        "  replays each shipped solution (or one level's) headless at 30 frames per second: one warm-up round while\n" +
+        "  the code is compiled (its speed is printed as the cold figure), then N measured rounds (default 1); prints\n" +
+        "  game seconds per wall second, allocation per frame and garbage collections";
+
+    private const double FrameTime = 1.0 / 30.0;
+
+    private sealed record LevelResult(int Level, int Frames, double WallSeconds, AllocationMeter Allocation, bool Completed)
+    {
+        public double GameSeconds => Frames * FrameTime;
+    }
+
+    public static int Run(IEnumerable<string> args, TextWriter output, TextWriter error)
+    {
+        var reader = new ArgumentReader(args, "bench sim");
+        int? onlyLevel = null;
+        var rounds = 1;
+        while (reader.HasMore)
+        {
+            var option = reader.NextOption();
+            switch (option)
+            {
+                case "--level": onlyLevel = reader.IntInRange(option, 0, int.MaxValue); break;
+                case "--rounds": rounds = reader.IntInRange(option, 1, 100); break;
+                default: throw ArgumentReader.Unknown("bench sim", option);
+            }
+        }
+
+        var levelsFile = Path.Combine(DataFolder.DefaultContentPath(), "levels.json");
+        if (GameLaunch.GameSceneSetup.CheckDatabase(levelsFile) is { } problem)
+        {
+            error.WriteLine($"tindral-parking: {problem}");
+            return ExitCodes.BadInput;
+        }
+
+        var levels = LevelDatabaseProvider.Load().Database!.GetLevels.Select(l => l.ID).Where(id => onlyLevel is null || id == onlyLevel).Order().ToList();
+        if (levels.Count == 0)
+        {
+            error.WriteLine($"tindral-parking: bench sim: there is no level {onlyLevel}");
+            return ExitCodes.BadInput;
+        }
+
+        output.WriteLine(BenchEnvironment.Describe());
+        try
+        {
+            var cold = levels.Select(id => RunLevel(id, levelsFile)).ToList();
+            var results = new List<LevelResult>();
+            for (var round = 0; round < rounds; round++)
+            {
+                results.AddRange(levels.Select(id => RunLevel(id, levelsFile)));
+            }
+
+            Report(output, results);
+            output.WriteLine(Line($"cold sim speed (first round, code still compiling): {Speed(cold):0}x real time ({cold.Min(r => r.GameSeconds / r.WallSeconds):0}x to {cold.Max(r => r.GameSeconds / r.WallSeconds):0}x per level)"));
+            return results.All(r => r.Completed) ? ExitCodes.Success : ExitCodes.Failure;
+        }
+        finally
+        {
+            LevelManager.ForcedLevelID = null;
+            LevelDatabaseProvider.LevelsFileOverride = null;
+        }
+    }
+
+    private static LevelResult RunLevel(int level, string levelsFile)
+    {
+        var solution = Path.Combine(DataFolder.DefaultContentPath(), "solutions", AutopilotCommand.SolutionFileName(level));
+        var script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
+        var dataFolder = Path.Combine(Path.GetTempPath(), $"tindral-bench-sim-{Environment.ProcessId}-{level}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dataFolder);
+        var completed = false;
+        void OnCompleted(int id) => completed = true;
+        GameEvents.LevelCompleted += OnCompleted;
+        try
+        {
+            using var host = new HeadlessHost(new RuntimeOptions { DataFolder = dataFolder, LogToConsole = false, LogToFile = false }, FrameTime) { Script = script };
+            LevelDatabaseProvider.LevelsFileOverride = levelsFile;
+            var game = GameSimSetup.Create(host.Runtime);
+            LevelManager.ForcedLevelID = level;
+            host.Runtime.Scenes.LoadSceneImmediately(game.LevelSceneIndex);
+            return Replay(host, level, script.LastFrame + 900, () => completed);
+        }
+        finally
+        {
+            GameEvents.LevelCompleted -= OnCompleted;
+            TryDelete(dataFolder);
+        }
+    }
+
+    private static LevelResult Replay(HeadlessHost host, int level, int maxFrames, Func<bool> completed)
+    {
+        var allocation = new AllocationMeter();
+        var clock = Stopwatch.StartNew();
+        allocation.Start();
+        var frames = 0;
+        while (frames < maxFrames && !completed())
+        {
+            host.Step();
+            frames++;
+        }
+
+        allocation.Stop();
+        return new LevelResult(level, frames, clock.Elapsed.TotalSeconds, allocation, completed());
+    }
+
+    private static void Report(TextWriter output, List<LevelResult> results)
+    {
+        foreach (var r in results)
+        {
+            output.WriteLine(Line($"level {r.Level}: {r.Frames} frames, {r.GameSeconds:0.0} game s in {r.WallSeconds * 1000:0} ms, {r.GameSeconds / r.WallSeconds:0}x real time, {r.Allocation.KilobytesPer(r.Frames):0.0} KB/frame, {r.Allocation.Collections}{(r.Completed ? string.Empty : ", DID NOT COMPLETE")}"));
+        }
+
+        var frames = results.Sum(r => r.Frames);
+        var wall = results.Sum(r => r.WallSeconds);
+        var bytes = results.Sum(r => r.Allocation.Bytes);
+        var speeds = results.Select(r => r.GameSeconds / r.WallSeconds).ToList();
+        int Gen(int g) => results.Sum(r => r.Allocation.CollectionCounts[g]);
+        output.WriteLine(Line($"sim speed: {Speed(results):0}x real time ({speeds.Min():0}x to {speeds.Max():0}x per level)"));
+        output.WriteLine(Line($"allocation per frame: {bytes / 1024.0 / frames:0.0} KB"));
+        output.WriteLine(Line($"collections gen0/1/2: {Gen(0)}/{Gen(1)}/{Gen(2)} in {frames} frames ({Gen(0) * 1000.0 / frames:0.0}/{Gen(1) * 1000.0 / frames:0.0}/{Gen(2) * 1000.0 / frames:0.0} per 1,000 frames)"));
+        output.WriteLine(Line($"levels completed: {results.Count(r => r.Completed)} of {results.Count}"));
+    }
+
+    private static double Speed(List<LevelResult> results) => results.Sum(r => r.GameSeconds) / results.Sum(r => r.WallSeconds);
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A scratch folder left behind in the temporary folder is harmless.
+        }
+    }
+
+    private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
