@@ -89,7 +89,7 @@ public static class CommandDispatcher
             {
                 script = Engine.Hosting.InputScript.Load(inputFile);
             }
-            catch (FormatException ex)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
             {
                 error.WriteLine($"tindral-parking: {inputFile}: {ex.Message}");
                 return ExitCodes.BadInput;

@@ -16,7 +16,7 @@ public static class ValidateCommand
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = Engine.Storage.SafeFileReader.ReadAllText(path, Engine.Storage.SafeFileReader.ContentCap);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

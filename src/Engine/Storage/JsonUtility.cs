@@ -219,12 +219,12 @@ public static class JsonUtility
 
         if (type == typeof(float))
         {
-            return (float)e.GetDouble();
+            return FiniteFloat(e, path);
         }
 
         if (type == typeof(double))
         {
-            return e.GetDouble();
+            return FiniteDouble(e, path);
         }
 
         if (type.IsEnum)
@@ -244,8 +244,7 @@ public static class JsonUtility
 
         if (type == typeof(Quaternion))
         {
-            var q = new Quaternion(Num(e, "x", path), Num(e, "y", path), Num(e, "z", path), Num(e, "w", path, 1f));
-            return q.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.Normalize(q);
+            return UnitQuaternion(Num(e, "x", path), Num(e, "y", path), Num(e, "z", path), Num(e, "w", path, 1f));
         }
 
         if (type == typeof(Color))
@@ -333,8 +332,34 @@ public static class JsonUtility
         }
 
         return p.ValueKind == JsonValueKind.Number
-            ? (float)p.GetDouble()
+            ? FiniteFloat(p, $"{path}.{name}")
             : throw new JsonFormatException($"{path}.{name}: expected a number, found {p.ValueKind}");
+    }
+
+    /// <summary>Numbers too big for the field would turn into infinities and NaNs deep in the game; they stop here.</summary>
+    private static float FiniteFloat(JsonElement e, string path)
+    {
+        var d = FiniteDouble(e, path);
+        return Math.Abs(d) <= float.MaxValue
+            ? (float)d
+            : throw new JsonFormatException($"{path}: {Shorten(e.GetRawText())} is too large a number");
+    }
+
+    private static double FiniteDouble(JsonElement e, string path)
+    {
+        var d = e.GetDouble();
+        return double.IsFinite(d) ? d : throw new JsonFormatException($"{path}: {Shorten(e.GetRawText())} is too large a number");
+    }
+
+    private static string Shorten(string raw) => raw.Length <= 24 ? raw : raw[..20] + "...";
+
+    // Normalised in double precision: a huge component would overflow the squared length in float.
+    private static Quaternion UnitQuaternion(double x, double y, double z, double w)
+    {
+        var length = Math.Sqrt((x * x) + (y * y) + (z * z) + (w * w));
+        return length < 1e-6 || !double.IsFinite(length)
+            ? Quaternion.Identity
+            : new Quaternion((float)(x / length), (float)(y / length), (float)(z / length), (float)(w / length));
     }
 
     private static string Describe(Type t) => t.IsEnum ? $"an integer ({t.Name})" : t.Name;
