@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -71,6 +72,9 @@ public static class JsonUtility
         }
     }
 
+    // Records are found by reflection over their fields; release builds keep every member of the game's
+    // own assemblies (they are trimmer roots), so the fields and constructors read here are always there.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are trimmer roots.")]
     internal static IEnumerable<FieldInfo> SerializedFields(Type type)
     {
         var chain = new List<Type>();
@@ -103,7 +107,7 @@ public static class JsonUtility
                 sb.Append(type == typeof(string) ? "\"\"" : "null");
                 return;
             case string s:
-                sb.Append(JsonSerializer.Serialize(s));
+                sb.Append(JsonSerializer.Serialize(s, StorageJsonContext.Default.String));
                 return;
             case bool b:
                 sb.Append(b ? "true" : "false");
@@ -136,7 +140,7 @@ public static class JsonUtility
                     .Append(",\"b\":").Append(FormatFloat(c.B)).Append(",\"a\":").Append(FormatFloat(c.A)).Append('}');
                 return;
             case Prefab p:
-                sb.Append(JsonSerializer.Serialize(p.Name));
+                sb.Append(JsonSerializer.Serialize(p.Name, StorageJsonContext.Default.String));
                 return;
             case IList list:
                 sb.Append('[');
@@ -165,7 +169,7 @@ public static class JsonUtility
             }
 
             first = false;
-            sb.Append(JsonSerializer.Serialize(field.Name)).Append(':');
+            sb.Append(JsonSerializer.Serialize(field.Name, StorageJsonContext.Default.String)).Append(':');
             WriteValue(sb, field.GetValue(value), field.FieldType);
         }
 
@@ -190,6 +194,10 @@ public static class JsonUtility
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The game's assemblies are trimmer roots.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Lists of records: List<T> keeps its constructor.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2055", Justification = "List<T> of a record type, made at run time under the JIT.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Release builds are JIT builds, not native AOT.")]
     private static object? ReadValueCore(JsonElement e, Type type, string path, object? existing)
     {
         if (e.ValueKind == JsonValueKind.Null)

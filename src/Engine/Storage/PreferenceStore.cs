@@ -23,12 +23,12 @@ public sealed class PreferenceStore
     public int GetInt(string key, int defaultValue = 0) =>
         Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : defaultValue;
 
-    public void SetInt(string key, int value) => Values[key] = JsonSerializer.SerializeToElement(value);
+    public void SetInt(string key, int value) => Values[key] = JsonSerializer.SerializeToElement(value, StorageJsonContext.Default.Int32);
 
     public string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
 
-    public void SetString(string key, string value) => Values[key] = JsonSerializer.SerializeToElement(value);
+    public void SetString(string key, string value) => Values[key] = JsonSerializer.SerializeToElement(value, StorageJsonContext.Default.String);
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -37,7 +37,7 @@ public sealed class PreferenceStore
     /// <summary>Writes the store; false (and a warning) when the disk refused, the old file is kept then.</summary>
     public bool Save()
     {
-        var json = JsonSerializer.Serialize(Values);
+        var json = JsonSerializer.Serialize(Values, StorageJsonContext.Default.DictionaryStringJsonElement);
         try
         {
             AtomicFile.WriteAllText(path, json);
@@ -73,7 +73,7 @@ public sealed class PreferenceStore
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text)
+            return JsonSerializer.Deserialize(text, StorageJsonContext.Default.DictionaryStringJsonElement)
                 ?? new Dictionary<string, JsonElement>();
         }
         catch (JsonException)

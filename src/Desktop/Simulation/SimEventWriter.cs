@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Tindral.Engine.Storage;
 
-namespace Tindral.Simulation;
+namespace Tindral.Desktop.Simulation;
 
 /// <summary>Writes the sim command's events: one compact JSON object per line, each with frame and event.</summary>
 public sealed class SimEventWriter
