@@ -86,7 +86,7 @@ public sealed class RaylibHost
         Runtime = runtime;
         runtime.Log.Info($"Data in {dataFolder}");
         windowNotes.ForEach(runtime.Log.Info);
-        world = new WorldRenderer();
+        world = new WorldRenderer(runtime.Options.ContentFolder);
         try
         {
             options.SceneSetup(runtime, options);

@@ -14,6 +14,7 @@ public static class WindowIcon
     /// <summary>Writes the icon as a PNG; needs no window.</summary>
     public static bool Export(string path)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var written = false;
         WithImage(FileSize, image => written = Raylib.ExportImage(image, path));
         return written;

@@ -15,5 +15,5 @@ public sealed class WindowPlacement
     /// <summary>A size a window can have and a position on some plausible desktop; anything else is ignored.</summary>
     public bool IsSane =>
         Width is >= MinSide and <= MaxSide && Height is >= MinSide and <= MaxSide
-        && Math.Abs(X) <= MaxCoordinate && Math.Abs(Y) <= MaxCoordinate;
+        && X is >= -MaxCoordinate and <= MaxCoordinate && Y is >= -MaxCoordinate and <= MaxCoordinate;
 }

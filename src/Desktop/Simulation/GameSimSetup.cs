@@ -3,7 +3,7 @@ using Tindral.Prefabs;
 using Tindral.Scenes;
 using Tindral.Scriptables;
 
-namespace Tindral.Simulation;
+namespace Tindral.Desktop.Simulation;
 
 /// <summary>Connects the headless runner to the real game: its templates, scenes and cars.</summary>
 public static class GameSimSetup

@@ -1,6 +1,6 @@
 using Tindral.Engine.Core;
 
-namespace Tindral.Simulation;
+namespace Tindral.Desktop.Simulation;
 
 /// <summary>What the game tells the headless runner once its scenes are registered.</summary>
 public sealed record SimGame(int LoadingSceneIndex, int LevelSceneIndex, Func<IReadOnlyList<SimCarSnapshot>> Cars)

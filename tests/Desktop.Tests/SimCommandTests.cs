@@ -1,12 +1,15 @@
 using System.Text.Json;
+using Tindral.Desktop.Simulation;
+using Tindral.Desktop.Tests.Support;
 using Tindral.Engine.Core;
-using Tindral.Simulation;
 
-namespace Tindral.Game.Tests.Foundation;
+namespace Tindral.Desktop.Tests;
 
-public sealed class SimCommandTests
+public sealed class SimCommandTests : IDisposable
 {
     private const string OneLevel = """{"levels":[{"ID":0,"VehicleSpawnPoints":[{"Name":"car","SlotSpawnPoint":[{}]}]}]}""";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("tindral-sim-tests").FullName;
 
     /// <summary>A stand-in level that plays a fixed story: attempt, park, complete, win.</summary>
     private sealed class ScriptedLevel : Behaviour
@@ -30,31 +33,27 @@ public sealed class SimCommandTests
         }
     }
 
+    public void Dispose() => Directory.Delete(folder, true);
+
     private static SimGame Setup(Runtime runtime)
     {
         runtime.Scenes.Register(1, "level", () => new GameObject("level").AddComponent<ScriptedLevel>());
         return new SimGame(0, 1, () => new[] { new SimCarSnapshot(0, 1.5f, -2f, 90f, true, false) });
     }
 
-    private static (int code, string[] lines, string error) Run(params string[] extra)
+    private CommandRun Run(params string[] extra)
     {
-        var dir = Directory.CreateTempSubdirectory("tindral-sim").FullName;
-        var levels = Path.Combine(dir, "levels.json");
+        var levels = Path.Combine(folder, "levels.json");
         File.WriteAllText(levels, OneLevel);
-        var args = new List<string> { "--levels", levels, "--data-dir", Path.Combine(dir, "data") };
-        args.AddRange(extra);
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = SimCommand.Run(args, output, error, Setup);
-        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), error.ToString());
+        return CommandRun.With(Setup, ["sim", "--levels", levels, "--data-dir", Path.Combine(folder, "data"), .. extra]);
     }
 
     [Fact]
     public void PrintsEventsInOrderAndEndsWithTheCars()
     {
-        var (code, lines, _) = Run("--level", "0");
-        Assert.Equal(0, code);
-        var events = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var run = Run("--level", "0");
+        Assert.Equal(0, run.Code);
+        var events = run.OutputLines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal(new[] { "log", "attempt", "parked", "complete", "win", "end" }, events.Select(e => e.GetProperty("event").GetString()));
         Assert.Equal("Level #1 is Begin!", events[0].GetProperty("text").GetString());
         Assert.Equal(1, events[0].GetProperty("frame").GetInt32());
@@ -67,7 +66,7 @@ public sealed class SimCommandTests
     [Fact]
     public void UntilCompleteStopsAtTheCompletingFrame()
     {
-        var (_, lines, _) = Run("--until", "complete");
+        var lines = Run("--until", "complete").OutputLines;
         Assert.DoesNotContain(lines, l => l.Contains("\"win\"", StringComparison.Ordinal));
         Assert.Contains("\"event\":\"end\"", lines[^1], StringComparison.Ordinal);
     }
@@ -78,14 +77,37 @@ public sealed class SimCommandTests
     [InlineData("--until", "forever", "--until")]
     [InlineData("--level", "3", "levels 0 to 0")]
     [InlineData("--input", "/nonexistent/input.jsonl", "/nonexistent/input.jsonl")]
-    [InlineData("--bogus", "1", "unknown option --bogus")]
+    [InlineData("--bogus", "1", "unknown option '--bogus'")]
     public void BadArgumentsGiveOneLineAndExitTwo(string name, string value, string expected)
     {
-        var (code, lines, error) = Run(name, value);
-        Assert.Equal(2, code);
-        Assert.Empty(lines);
-        Assert.StartsWith("sim: ", error);
-        Assert.Contains(expected, error);
-        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var run = Run(name, value);
+        Assert.Equal(2, run.Code);
+        Assert.Empty(run.OutputLines);
+        Assert.StartsWith("tindral-parking sim: ", run.Error);
+        Assert.Contains(expected, run.Error);
+        Assert.Single(run.ErrorLines);
+    }
+
+    [Fact]
+    public void WithoutDataDirTheSavesOfThePlayerAreUntouched()
+    {
+        var xdg = Path.Combine(folder, "xdg-data");
+        var before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+        try
+        {
+            var solution = Path.Combine(ShippedContent.Folder, "solutions", "level-0.jsonl");
+            var run = CommandRun.Of("sim", "--levels", ShippedContent.LevelsPath, "--level", "0", "--input", solution, "--until", "complete");
+
+            Assert.Equal(0, run.Code);
+            // Progress was stored (in the run's own folder), and nothing appeared where the player's saves live.
+            var end = JsonDocument.Parse(run.OutputLines[^1]).RootElement;
+            Assert.Equal(1, end.GetProperty("progress").GetProperty("CurrentLevelID").GetInt32());
+            Assert.False(Directory.Exists(Path.Combine(xdg, "tindral-parking")), "sim wrote into $XDG_DATA_HOME/tindral-parking");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
+        }
     }
 }

@@ -1,6 +1,6 @@
 using Tindral.Engine.Core;
 
-namespace Tindral.Simulation;
+namespace Tindral.Desktop.Simulation;
 
 /// <summary>Turns the game's notifications and log lines into sim events while a run lasts.</summary>
 public sealed class SimObserver : IDisposable

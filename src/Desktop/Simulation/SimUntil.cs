@@ -1,4 +1,4 @@
-namespace Tindral.Simulation;
+namespace Tindral.Desktop.Simulation;
 
 public enum SimUntil
 {
