@@ -1,0 +1,165 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Tindral.Engine.Hosting;
+using Tindral.Engine.Input;
+using Tindral.Game.Tests.Support;
+using Tindral.Simulation;
+using Tindral.TindralInput;
+
+namespace Tindral.Game.Tests.Gameplay;
+
+/// <summary>A whole level played with the left stick: the stick takes the place of the finger on the on-screen stick.</summary>
+public sealed class GamepadPlayTests
+{
+    // A level whose solution steers all the way, with a handover between two cars.
+    private const int SteeredLevel = 5;
+
+    [Fact]
+    public void The_stick_drives_a_steered_level_to_complete_along_the_same_lines_as_the_finger()
+    {
+        var (touchCars, deflections) = PlayTouchSolution(SteeredLevel);
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), SteeredLevel);
+        level.Host.Tracker.Gamepad.Connect();
+
+        Assert.True(PlayStick(level, StickFromDeflections(deflections)), "the stick never completed the level");
+
+        Assert.Contains($"complete {SteeredLevel}", level.Events);
+        Assert.Equal(0, level.Count("crash"));
+        foreach (var (id, pose) in touchCars)
+        {
+            var car = level.Car(id).Transform.Position;
+            Assert.InRange(Vector2.Distance(pose, new Vector2(car.X, car.Z)), 0f, 0.05f);
+        }
+    }
+
+    [Fact]
+    public void A_recorded_stick_session_replays_in_sim_to_the_same_poses()
+    {
+        var (_, deflections) = PlayTouchSolution(SteeredLevel);
+        var (text, completedAt, livePoses) = RecordStickSession(StickFromDeflections(deflections));
+        Assert.Contains("\"stick\":\"left\"", text, StringComparison.Ordinal);
+        var script = Path.Combine(Path.GetTempPath(), "tindral-game-tests", $"pad-{Guid.NewGuid():N}.jsonl");
+        Directory.CreateDirectory(Path.GetDirectoryName(script)!);
+        File.WriteAllText(script, text);
+
+        var (simCompletedAt, simPoses) = SimEnd(SteeredLevel, script);
+
+        Assert.Equal(completedAt, simCompletedAt);
+        Assert.Equal(livePoses, simPoses);
+    }
+
+    /// <summary>Plays the stick live, as the window host would, with the recorder writing each frame's input.</summary>
+    private static (string Text, int CompletedAt, List<string> Poses) RecordStickSession(List<Vector2> stick)
+    {
+        var recorder = new InputRecorder();
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), SteeredLevel);
+        var host = level.Host;
+        host.FrameFinished += frame => recorder.Capture(frame, host.Runtime.Input, host.Runtime.Screen.Width, host.Runtime.Screen.Height);
+        var completedAt = -1;
+        void OnCompleted(int _) => completedAt = host.FrameIndex;
+        GameEvents.LevelCompleted += OnCompleted;
+        host.Tracker.Gamepad.Connect();
+        Assert.True(PlayStick(level, stick));
+        GameEvents.LevelCompleted -= OnCompleted;
+        var poses = level.Cars.GetCurrentVehicles.Select(c => $"{c.GetID} {Round(c.Transform.Position.X, c.Transform.Position.Z)}").Order().ToList();
+        return (recorder.Text, completedAt, poses);
+    }
+
+    [Fact]
+    public void Unplugging_the_pad_mid_drive_lifts_the_finger_and_the_attempt_carries_on()
+    {
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        var pad = level.Host.Tracker.Gamepad;
+        pad.Connect();
+        level.Host.Run(10);
+        pad.SetLeftStick(Vector2.UnitY);
+        level.Host.Run(20);
+        Assert.True(InputSystem.IsTouch);
+
+        pad.Disconnect();
+        level.Host.Run(2);
+        Assert.False(InputSystem.IsTouch);
+        Assert.True(InputSystem.IsTouchEnd);
+        pad.Connect();
+
+        Assert.True(level.RunUntil(() => level.Count("win") > 0), "the level never reached the win menu");
+        Assert.Equal(["attempt 0", "parked 0 player", "complete 0", "win"], level.Events);
+    }
+
+    /// <summary>Plays the shipped touch solution and notes the on-screen stick's deflection in every frame.</summary>
+    private static (Dictionary<int, Vector2> Cars, List<Vector2?> Deflections) PlayTouchSolution(int levelId)
+    {
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), levelId);
+        level.Host.Script = InputScript.Load(Path.Combine(Path.GetDirectoryName(LevelFixture.ContentLevelsPath)!, "solutions", $"level-{levelId}.jsonl"));
+        var deflections = new List<Vector2?> { null };
+        var done = level.RunUntil(
+            () =>
+            {
+                var stick = ((JoystickControl)InputSystem.GetTindralJoystick!).joystick!;
+                deflections.Add(stick.IsHeld ? stick.Direction : null);
+                return level.Count("complete") > 0;
+            },
+            4000);
+        Assert.True(done, "the touch solution did not complete its level");
+        return (level.Cars.GetCurrentVehicles.ToDictionary(c => c.GetID, c => new Vector2(c.Transform.Position.X, c.Transform.Position.Z)), deflections);
+    }
+
+    /// <summary>
+    /// The stick for each frame: the finger's deflection while it is held past the dead zone, else centred.
+    /// On the frame a finger goes down the stick already leans the way the finger goes next, as a thumb would.
+    /// </summary>
+    private static List<Vector2> StickFromDeflections(List<Vector2?> deflections)
+    {
+        var deadZone = InputSystemDeadZone;
+        var stick = new List<Vector2>();
+        for (var f = 0; f < deflections.Count; f++)
+        {
+            var d = deflections[f];
+            var pressFrame = d is not null && (f == 0 || deflections[f - 1] is null);
+            if (pressFrame && f + 1 < deflections.Count && deflections[f + 1] is { } next)
+            {
+                d = next;
+            }
+
+            stick.Add(d is { } v && v.Length() > deadZone ? v : Vector2.Zero);
+        }
+
+        return stick;
+    }
+
+    private const float InputSystemDeadZone = Scenes.LevelTuning.JoystickDeadZone;
+
+    private static bool PlayStick(LevelFixture level, List<Vector2> stick)
+    {
+        var host = level.Host;
+        return host.RunUntil(
+            () =>
+            {
+                var next = host.FrameIndex;
+                host.Tracker.Gamepad.SetLeftStick(next < stick.Count ? stick[next] : Vector2.Zero);
+                return level.Count("complete") > 0;
+            },
+            stick.Count + 30);
+    }
+
+    private static string Round(float x, float z) => string.Create(CultureInfo.InvariantCulture, $"{Math.Round(x, 4)} {Math.Round(z, 4)}");
+
+    /// <summary>The frame sim saw the level complete at, and every car's pose.</summary>
+    private static (int CompletedAt, List<string> Poses) SimEnd(int levelId, string input)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var dataDir = Path.Combine(Path.GetTempPath(), "tindral-game-tests", Guid.NewGuid().ToString("N"));
+        string[] args = ["--levels", LevelFixture.ContentLevelsPath, "--level", levelId.ToString(CultureInfo.InvariantCulture), "--input", input, "--data-dir", dataDir, "--until", "complete"];
+        Assert.Equal(SimCommand.ExitOk, SimCommand.Run(args, output, error, GameSimSetup.Create));
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        using var complete = JsonDocument.Parse(lines.Single(l => l.Contains("\"event\":\"complete\"", StringComparison.Ordinal)));
+        using var end = JsonDocument.Parse(lines[^1]);
+        var poses = end.RootElement.GetProperty("cars").EnumerateArray()
+            .Select(c => $"{c.GetProperty("id").GetInt32()} {Round((float)c.GetProperty("x").GetDouble(), (float)c.GetProperty("z").GetDouble())}")
+            .Order()
+            .ToList();
+        return (complete.RootElement.GetProperty("frame").GetInt32(), poses);
+    }
+}
