@@ -15,7 +15,7 @@ public sealed record PlayOptions
         "  --levels FILE      level database (default content/levels.json)\n" +
         "  --shots F1,F2,..   also write FILE-NNNN.png after these frames (0-based; needs --screenshot)\n" +
         "  --input FILE       replay a sim input script at 30 frames per second\n" +
-        "  --record FILE      write your touches and steering keys as a sim input script on exit\n" +
+        "  --record FILE      write your touches, keys and gamepad as a sim input script on exit\n" +
         "  --frame-times FILE write one line per frame with the milliseconds it took, on exit\n" +
         "  --demo             show the renderer's demo scene instead of the game";
 
