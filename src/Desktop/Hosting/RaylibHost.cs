@@ -84,7 +84,7 @@ public sealed class RaylibHost
         });
         Runtime = runtime;
         runtime.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, data in {dataFolder}");
-        world = new WorldRenderer();
+        world = new WorldRenderer(runtime.Options.ContentFolder);
         try
         {
             options.SceneSetup(runtime, options);

@@ -60,8 +60,25 @@ public sealed partial class GameManager
 
         VehicleManager.Instance?.CreatePlayerOnPoints(level.VehicleSpawnPoints);
         ParkingManager.Instance?.GenerateSlotsOnSlotPoint(level.VehicleSpawnPoints.Select(p => p.SlotSpawnPoint![0]).ToList());
+        PaintDriveOrder(level);
         Overlays?.SetTapToPlayTextOBJ(false);
         gameStateController = new StateMachine(new GameBeginState());
+    }
+
+    private static void PaintDriveOrder(LevelData level)
+    {
+        if (VehicleManager.Instance is not { } cars || ParkingManager.Instance is not { } parking)
+        {
+            return;
+        }
+
+        var colors = new Dictionary<int, Engine.Mathematics.Color>();
+        foreach (var point in level.VehicleSpawnPoints)
+        {
+            colors.TryAdd(point.Index, point.PointColor);
+        }
+
+        DriveOrderNumbers.Paint(cars.drivableVehicles, parking.GetParkingSlots, colors);
     }
 
     private void CreatePavements(LevelData level)

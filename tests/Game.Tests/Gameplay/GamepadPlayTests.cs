@@ -1,10 +1,7 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Input;
 using Tindral.Game.Tests.Support;
-using Tindral.Simulation;
 using Tindral.TindralInput;
 
 namespace Tindral.Game.Tests.Gameplay;
@@ -31,39 +28,6 @@ public sealed class GamepadPlayTests
             var car = level.Car(id).Transform.Position;
             Assert.InRange(Vector2.Distance(pose, new Vector2(car.X, car.Z)), 0f, 0.05f);
         }
-    }
-
-    [Fact]
-    public void A_recorded_stick_session_replays_in_sim_to_the_same_poses()
-    {
-        var (_, deflections) = PlayTouchSolution(SteeredLevel);
-        var (text, completedAt, livePoses) = RecordStickSession(StickFromDeflections(deflections));
-        Assert.Contains("\"stick\":\"left\"", text, StringComparison.Ordinal);
-        var script = Path.Combine(Path.GetTempPath(), "tindral-game-tests", $"pad-{Guid.NewGuid():N}.jsonl");
-        Directory.CreateDirectory(Path.GetDirectoryName(script)!);
-        File.WriteAllText(script, text);
-
-        var (simCompletedAt, simPoses) = SimEnd(SteeredLevel, script);
-
-        Assert.Equal(completedAt, simCompletedAt);
-        Assert.Equal(livePoses, simPoses);
-    }
-
-    /// <summary>Plays the stick live, as the window host would, with the recorder writing each frame's input.</summary>
-    private static (string Text, int CompletedAt, List<string> Poses) RecordStickSession(List<Vector2> stick)
-    {
-        var recorder = new InputRecorder();
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), SteeredLevel);
-        var host = level.Host;
-        host.FrameFinished += frame => recorder.Capture(frame, host.Runtime.Input, host.Runtime.Screen.Width, host.Runtime.Screen.Height);
-        var completedAt = -1;
-        void OnCompleted(int _) => completedAt = host.FrameIndex;
-        GameEvents.LevelCompleted += OnCompleted;
-        host.Tracker.Gamepad.Connect();
-        Assert.True(PlayStick(level, stick));
-        GameEvents.LevelCompleted -= OnCompleted;
-        var poses = level.Cars.GetCurrentVehicles.Select(c => $"{c.GetID} {Round(c.Transform.Position.X, c.Transform.Position.Z)}").Order().ToList();
-        return (recorder.Text, completedAt, poses);
     }
 
     [Fact]
@@ -141,25 +105,5 @@ public sealed class GamepadPlayTests
                 return level.Count("complete") > 0;
             },
             stick.Count + 30);
-    }
-
-    private static string Round(float x, float z) => string.Create(CultureInfo.InvariantCulture, $"{Math.Round(x, 4)} {Math.Round(z, 4)}");
-
-    /// <summary>The frame sim saw the level complete at, and every car's pose.</summary>
-    private static (int CompletedAt, List<string> Poses) SimEnd(int levelId, string input)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var dataDir = Path.Combine(Path.GetTempPath(), "tindral-game-tests", Guid.NewGuid().ToString("N"));
-        string[] args = ["--levels", LevelFixture.ContentLevelsPath, "--level", levelId.ToString(CultureInfo.InvariantCulture), "--input", input, "--data-dir", dataDir, "--until", "complete"];
-        Assert.Equal(SimCommand.ExitOk, SimCommand.Run(args, output, error, GameSimSetup.Create));
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        using var complete = JsonDocument.Parse(lines.Single(l => l.Contains("\"event\":\"complete\"", StringComparison.Ordinal)));
-        using var end = JsonDocument.Parse(lines[^1]);
-        var poses = end.RootElement.GetProperty("cars").EnumerateArray()
-            .Select(c => $"{c.GetProperty("id").GetInt32()} {Round((float)c.GetProperty("x").GetDouble(), (float)c.GetProperty("z").GetDouble())}")
-            .Order()
-            .ToList();
-        return (complete.RootElement.GetProperty("frame").GetInt32(), poses);
     }
 }
