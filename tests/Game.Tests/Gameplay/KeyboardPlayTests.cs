@@ -72,11 +72,13 @@ public sealed class KeyboardPlayTests
         Tap(level, GamepadButton.A);
         Assert.Equal(!soundsWas, sounds.IsOn);
 
+        // Down past music and vibration to Back, then left to its neighbour, Controls.
         for (var i = 0; i < 3; i++)
         {
             Tap(level, GamepadButton.DpadDown);
         }
 
+        Tap(level, GamepadButton.DpadLeft);
         Tap(level, GamepadButton.A);
         Assert.True(overlays.controlsCard!.ActiveSelf);
         Tap(level, GamepadButton.B);
