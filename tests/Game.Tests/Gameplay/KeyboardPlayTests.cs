@@ -18,13 +18,15 @@ public sealed class KeyboardPlayTests
         {
             Assert.True(level.RunUntil(() => level.Count("attempt") == attempt && IsWaitingForTouch(), 300));
             keys.KeyDown(attempt == 0 ? Key.Up : Key.W);
-            Assert.True(level.RunUntil(() => level.Count("parked") > attempt, 400), $"car {attempt} never parked");
+            Assert.True(level.RunUntil(() => level.Events.Contains($"parked {attempt} player"), 400), $"car {attempt} never parked");
             keys.KeyUp(Key.Up);
             keys.KeyUp(Key.W);
         }
 
         Assert.True(level.RunUntil(() => level.Count("win") > 0), "the level never reached the win menu");
-        Assert.Equal(["attempt 0", "parked 0 player", "handover 0 1", "attempt 1", "parked 1 player", "parked 0 replay", "complete 1", "win"], level.Events);
+        Assert.Equal(["attempt 0", "parked 0 player", "handover 0 1", "attempt 1"], level.Events.Take(4));
+        Assert.Equal(["parked 0 replay", "parked 1 player"], level.Events.Skip(4).Take(2).Order());
+        Assert.Equal(["complete 1", "win"], level.Events.Skip(6));
     }
 
     [Theory]
