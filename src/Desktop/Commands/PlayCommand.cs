@@ -68,6 +68,7 @@ public sealed class PlayCommand : ICliCommand
             ShotFrames = parsed.GetValue(shots) ?? Array.Empty<int>(),
             Width = width,
             Height = height,
+            SizeGiven = parsed.GetResult(size) is { Implicit: false },
             DataFolder = parsed.GetValue(dataDir),
             LevelId = parsed.GetValue(level),
             LevelsFile = parsed.GetValue(levels),
@@ -100,6 +101,7 @@ public sealed class PlayCommand : ICliCommand
             ShotFrames = play.ShotFrames,
             RecordPath = play.RecordPath,
             FrameTimesPath = play.FrameTimesPath,
+            RemembersWindow = play.RemembersWindow,
         })
         {
             Configure = HostComposition.Configure,
