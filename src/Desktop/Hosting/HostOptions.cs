@@ -38,7 +38,7 @@ public sealed class HostOptions
     /// <summary>Frames (0-based) after which a numbered screenshot is written next to <see cref="ScreenshotPath"/>.</summary>
     public IReadOnlyList<int> ShotFrames { get; init; } = Array.Empty<int>();
 
-    /// <summary>Writes the player's touches and steering keys as a sim input script on exit.</summary>
+    /// <summary>Writes the player's touches, keys and gamepad as a sim input script on exit.</summary>
     public string? RecordPath { get; init; }
 
     /// <summary>Writes one line per frame with the milliseconds it took, when the run ends.</summary>
