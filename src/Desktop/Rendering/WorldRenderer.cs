@@ -16,8 +16,15 @@ public sealed class WorldRenderer : IDisposable
     private static readonly Raylib_cs.Color EmptyClear = new(200, 214, 226, 255);
 
     private readonly RenderTargets targets = new();
-    private readonly SpriteTextures textures = new();
+    private readonly SpriteTextures textures;
     private readonly PostProcessor postProcessor = new();
+    private readonly ShadowSoftener shadowSoftener = new();
+
+    /// <param name="contentFolder">Where the fonts live, for text painted in the world.</param>
+    public WorldRenderer(string? contentFolder = null)
+    {
+        textures = new SpriteTextures(contentFolder is null ? null : Path.Combine(contentFolder, "fonts", "DejaVuSans-Bold.ttf"));
+    }
 
     public PostProcessor PostProcessor => postProcessor;
 
@@ -55,6 +62,7 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         postProcessor.Dispose();
+        shadowSoftener.Dispose();
         textures.Dispose();
         targets.Dispose();
     }
@@ -146,11 +154,7 @@ public sealed class WorldRenderer : IDisposable
     private void DrawShadowOverlay(float strength)
     {
         var tint = new Raylib_cs.Color((byte)18, (byte)26, (byte)44, ColorConvert.ToByte(strength));
-        var mask = targets.ShadowMask.Texture;
-        var source = new Rectangle(0, 0, mask.Width, -mask.Height);
-        var screen = new Rectangle(0, 0, targets.Width, targets.Height);
-        Raylib.DrawTexturePro(mask, source, screen, Vector2.Zero, 0f, tint);
-        Rlgl.DrawRenderBatchActive();
+        shadowSoftener.Draw(targets.ShadowMask, targets.Width, targets.Height, tint);
     }
 
     private static void WithoutDepthWrites(Action draw)

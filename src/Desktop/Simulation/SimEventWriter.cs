@@ -66,9 +66,9 @@ public sealed class SimEventWriter
         {
             w.WriteStartObject();
             w.WriteNumber("id", c.Id);
-            w.WriteNumber("x", Math.Round(c.X, 4));
-            w.WriteNumber("z", Math.Round(c.Z, 4));
-            w.WriteNumber("yaw", Math.Round(c.Yaw, 3));
+            WriteRounded(w, "x", c.X, 4);
+            WriteRounded(w, "z", c.Z, 4);
+            WriteRounded(w, "yaw", c.Yaw, 3);
             w.WriteBoolean("parked", c.Parked);
             w.WriteBoolean("recorded", c.Recorded);
             w.WriteEndObject();
@@ -76,6 +76,19 @@ public sealed class SimEventWriter
 
         w.WriteEndArray();
     });
+
+    // A car thrown to infinity by the physics still gets its end line (JSON has no NaN).
+    private static void WriteRounded(Utf8JsonWriter w, string name, double value, int digits)
+    {
+        if (double.IsFinite(value))
+        {
+            w.WriteNumber(name, Math.Round(value, digits));
+        }
+        else
+        {
+            w.WriteNull(name);
+        }
+    }
 
     private void Write(string name, Action<Utf8JsonWriter> body)
     {

@@ -24,9 +24,15 @@ public sealed class SpriteRenderer : Renderer, Tweening.IColorTweenTarget
     /// <summary>Height above the object for ground sprites, to keep them off the surface below.</summary>
     public float GroundOffset { get; set; } = 0.02f;
 
+    /// <summary>How many times the picture repeats across the sprite (for surface textures).</summary>
+    public Vector2 Tiling { get; set; } = Vector2.One;
+
     public bool FlipX { get; set; }
 
     public bool FlipY { get; set; }
+
+    /// <summary>When set, the host draws this text in its bold font (white, tinted by <see cref="Color"/>) instead of the picture.</summary>
+    public string? Text { get; set; }
 
     public SpriteKind EffectiveKind => Sprite is null ? Kind : SpriteKind.Custom;
 }

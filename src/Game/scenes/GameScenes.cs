@@ -2,6 +2,7 @@ using Tindral.Engine.Core;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
 using Tindral.Session;
+using Tindral.TindralInput;
 
 namespace Tindral.Scenes;
 
@@ -30,6 +31,9 @@ public static class GameScenes
         runtime.Layers.Define(PropLayer, "Prop");
         runtime.Layers.Define(DynamicPropLayer, "Dynamic Prop");
         runtime.Layers.Define(AutoMovementVehicleLayer, "AutoMovement Vehicle");
+        // Gamepad and keys become a finger, and walk the dialogs.
+        runtime.GetSubsystem<DeviceFinger>();
+        runtime.GetSubsystem<DeviceMenus>();
         var session = runtime.GetSubsystem<GameSession>();
         session.Begin(database, launch.FirstLevelID);
         LoadingScene.Register(runtime);
