@@ -18,14 +18,16 @@ namespace Tindral.Desktop.Bench;
 public static class SimBench
 {
     public const string Usage =
-        "usage: tindral-parking bench sim [--level ID] [--rounds N]\n" +
-        "  replays each shipped solution (or one level's) headless at 30 frames per second: one warm-up round while\n" +
+        "usage: tindral-parking bench sim [--level ID] [--rounds N] [--allocation-types]\n" +
+        "  replays each shipped solution (or one level's) headless at 30 frames per second (each level's first frame,\n" +
+        "  where it starts up, is timed apart and not counted): one warm-up round while\n" +
         "  the code is compiled (its speed is printed as the cold figure), then N measured rounds (default 1); prints\n" +
-        "  game seconds per wall second, allocation per frame and garbage collections";
+        "  game seconds per wall second, allocation per frame and garbage collections; --allocation-types also lists\n" +
+        "  the types the runtime's allocation sampling saw most in the measured rounds";
 
     private const double FrameTime = 1.0 / 30.0;
 
-    private sealed record LevelResult(int Level, int Frames, double WallSeconds, AllocationMeter Allocation, bool Completed)
+    private sealed record LevelResult(int Level, int Frames, double WallSeconds, AllocationMeter Allocation, bool Completed, double FirstFrameMs)
     {
         public double GameSeconds => Frames * FrameTime;
     }
@@ -35,6 +37,7 @@ public static class SimBench
         var reader = new ArgumentReader(args, "bench sim");
         int? onlyLevel = null;
         var rounds = 1;
+        var listTypes = false;
         while (reader.HasMore)
         {
             var option = reader.NextOption();
@@ -42,6 +45,7 @@ public static class SimBench
             {
                 case "--level": onlyLevel = reader.IntInRange(option, 0, int.MaxValue); break;
                 case "--rounds": rounds = reader.IntInRange(option, 1, 100); break;
+                case "--allocation-types": listTypes = true; break;
                 default: throw ArgumentReader.Unknown("bench sim", option);
             }
         }
@@ -65,12 +69,18 @@ public static class SimBench
         {
             var cold = levels.Select(id => RunLevel(id, levelsFile)).ToList();
             var results = new List<LevelResult>();
+            using var sampler = listTypes ? new AllocationSampler() : null;
             for (var round = 0; round < rounds; round++)
             {
-                results.AddRange(levels.Select(id => RunLevel(id, levelsFile)));
+                results.AddRange(levels.Select(id => RunLevel(id, levelsFile, sampler)));
             }
 
             Report(output, results);
+            foreach (var (type, bytes) in sampler?.Top(20) ?? [])
+            {
+                output.WriteLine(Line($"  sampled {bytes / 1024.0:0} KB of {type}"));
+            }
+
             output.WriteLine(Line($"cold sim speed (first round, code still compiling): {Speed(cold):0}x real time ({cold.Min(r => r.GameSeconds / r.WallSeconds):0}x to {cold.Max(r => r.GameSeconds / r.WallSeconds):0}x per level)"));
             return results.All(r => r.Completed) ? ExitCodes.Success : ExitCodes.Failure;
         }
@@ -81,7 +91,7 @@ public static class SimBench
         }
     }
 
-    private static LevelResult RunLevel(int level, string levelsFile)
+    private static LevelResult RunLevel(int level, string levelsFile, AllocationSampler? sampler = null)
     {
         var solution = Path.Combine(DataFolder.DefaultContentPath(), "solutions", AutopilotCommand.SolutionFileName(level));
         var script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
@@ -97,7 +107,18 @@ public static class SimBench
             var game = GameSimSetup.Create(host.Runtime);
             LevelManager.ForcedLevelID = level;
             host.Runtime.Scenes.LoadSceneImmediately(game.LevelSceneIndex);
-            return Replay(host, level, script.LastFrame + 900, () => completed);
+            if (sampler is not null)
+            {
+                sampler.Recording = true;
+            }
+
+            var result = Replay(host, level, script.LastFrame + 900, () => completed);
+            if (sampler is not null)
+            {
+                sampler.Recording = false;
+            }
+
+            return result;
         }
         finally
         {
@@ -108,25 +129,29 @@ public static class SimBench
 
     private static LevelResult Replay(HeadlessHost host, int level, int maxFrames, Func<bool> completed)
     {
+        // The first frame starts every behaviour and lays out the level: start-up, timed on its own.
+        var first = Stopwatch.StartNew();
+        host.Step();
+        var firstFrameMs = first.Elapsed.TotalMilliseconds;
         var allocation = new AllocationMeter();
         var clock = Stopwatch.StartNew();
         allocation.Start();
         var frames = 0;
-        while (frames < maxFrames && !completed())
+        while (frames + 1 < maxFrames && !completed())
         {
             host.Step();
             frames++;
         }
 
         allocation.Stop();
-        return new LevelResult(level, frames, clock.Elapsed.TotalSeconds, allocation, completed());
+        return new LevelResult(level, frames, clock.Elapsed.TotalSeconds, allocation, completed(), firstFrameMs);
     }
 
     private static void Report(TextWriter output, List<LevelResult> results)
     {
         foreach (var r in results)
         {
-            output.WriteLine(Line($"level {r.Level}: {r.Frames} frames, {r.GameSeconds:0.0} game s in {r.WallSeconds * 1000:0} ms, {r.GameSeconds / r.WallSeconds:0}x real time, {r.Allocation.KilobytesPer(r.Frames):0.0} KB/frame, {r.Allocation.Collections}{(r.Completed ? string.Empty : ", DID NOT COMPLETE")}"));
+            output.WriteLine(Line($"level {r.Level}: {r.Frames} frames, {r.GameSeconds:0.0} game s in {r.WallSeconds * 1000:0} ms, {r.GameSeconds / r.WallSeconds:0}x real time, {r.Allocation.KilobytesPer(r.Frames):0.0} KB/frame, {r.Allocation.Collections}, first frame {r.FirstFrameMs:0.0} ms{(r.Completed ? string.Empty : ", DID NOT COMPLETE")}"));
         }
 
         var frames = results.Sum(r => r.Frames);

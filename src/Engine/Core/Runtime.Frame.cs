@@ -30,13 +30,13 @@ public sealed partial class Runtime
 
         var dt = Time.DeltaTime;
         var udt = Time.UnscaledDeltaTime;
-        foreach (var s in orderedSubsystems.ToArray())
+        foreach (var s in subsystemSnapshot)
         {
             s.Advance(dt, udt);
         }
 
         ForEachLiveBehaviour(static b => b.CallLateUpdate());
-        foreach (var s in orderedSubsystems.ToArray())
+        foreach (var s in subsystemSnapshot)
         {
             s.LateAdvance(dt);
         }
@@ -76,7 +76,7 @@ public sealed partial class Runtime
         try
         {
             ForEachLiveBehaviour(static b => b.CallFixedUpdate());
-            foreach (var s in orderedSubsystems.ToArray())
+            foreach (var s in subsystemSnapshot)
             {
                 s.FixedStep(step);
             }
@@ -106,7 +106,7 @@ public sealed partial class Runtime
         {
             if (b.IsActiveAndEnabled)
             {
-                Guard(b, () => call(b));
+                Guard(b, call, b);
             }
         }
     }

@@ -75,7 +75,11 @@ public sealed class RecorderController : Behaviour
             Recorder = recorder;
             this.vehicle = vehicle;
             recorder.ClearRewindPoints();
+            sample = Point;
         }
+
+        // Made once: a method group passed each step would be a new delegate each step.
+        private readonly Func<CurrentPoint> sample;
 
         public PointRecorder Recorder { get; }
 
@@ -83,7 +87,7 @@ public sealed class RecorderController : Behaviour
 
         public IState Run()
         {
-            Recorder.RecordRewindPoint(Point);
+            Recorder.RecordRewindPoint(sample);
             return this;
         }
 
@@ -97,7 +101,10 @@ public sealed class RecorderController : Behaviour
             Recorder = recorder;
             this.vehicle = vehicle;
             OnCompleted = onCompleted;
+            play = Play;
         }
+
+        private readonly Action<CurrentPoint> play;
 
         public PointRecorder Recorder { get; }
 
@@ -107,7 +114,7 @@ public sealed class RecorderController : Behaviour
 
         public IState Run()
         {
-            if (Recorder.PlayRewindPoints(Play))
+            if (Recorder.PlayRewindPoints(play))
             {
                 return this;
             }
