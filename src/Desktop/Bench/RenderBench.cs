@@ -18,12 +18,14 @@ public static class RenderBench
 {
     public const string Usage =
         "usage: tindral-parking bench render [--level ID] [--quality high|low|both] [--frames N] [--warmup N] [--size WxH]\n" +
+        "                                   [--allocation-types]\n" +
         "  replays the level's shipped solution (default level 23) without a frame cap for N frames (default 300)\n" +
         "  after the warm-up (default 30), then draws the primitives of its last frame the plainest raylib way for\n" +
         "  as many frames; prints median and 95th-percentile frame times, the render overhead ratio and the\n" +
-        "  allocation per played frame. Software GL: pin it with LP_NUM_THREADS=1 for figures that compare.";
+        "  allocation per played frame (--allocation-types: by type, as the runtime samples it).\n" +
+        "  Software GL: pin it with LP_NUM_THREADS=1 for figures that compare.";
 
-    private sealed record Settings(int Level, string[] Qualities, int Frames, int Warmup, (int Width, int Height) Size);
+    private sealed record Settings(int Level, string[] Qualities, int Frames, int Warmup, (int Width, int Height) Size, bool ListTypes = false);
 
     public static int Run(IEnumerable<string> args, TextWriter output, TextWriter error)
     {
@@ -76,6 +78,7 @@ public static class RenderBench
                 "--frames" => settings with { Frames = reader.PositiveInt(option) },
                 "--warmup" => settings with { Warmup = reader.IntInRange(option, 0, 10000) },
                 "--size" => settings with { Size = reader.Size(option) },
+                "--allocation-types" => settings with { ListTypes = true },
                 _ => throw ArgumentReader.Unknown("bench render", option),
             };
         }
@@ -99,11 +102,14 @@ public static class RenderBench
         public FrameCensus? Census { get; set; }
 
         public AllocationMeter Allocation { get; } = new();
+
+        public AllocationSampler? Sampler { get; init; }
     }
 
     private static LevelRun? MeasureLevel(Settings settings, string quality, Engine.Hosting.InputScript script, TextWriter error)
     {
-        var run = new LevelRun();
+        using var sampler = settings.ListTypes ? new AllocationSampler() : null;
+        var run = new LevelRun { Sampler = sampler };
         var dataFolder = Path.Combine(Path.GetTempPath(), $"tindral-bench-{Environment.ProcessId}-{quality}");
         Directory.CreateDirectory(dataFolder);
         StoreQuality(dataFolder, quality == "high" ? SettingsMenuOptions.VideoQuality.High : SettingsMenuOptions.VideoQuality.Low);
@@ -122,6 +128,11 @@ public static class RenderBench
             BeforeClose = runtime =>
             {
                 run.Allocation.Stop();
+                if (sampler is not null)
+                {
+                    sampler.Recording = false;
+                }
+
                 run.Census = FrameCensus.Take(runtime);
                 MeasureRaw(run, settings);
             },
@@ -139,6 +150,10 @@ public static class RenderBench
             if (seen == settings.Warmup)
             {
                 run.Allocation.Start();
+                if (sampler is not null)
+                {
+                    sampler.Recording = true;
+                }
             }
         };
         var code = host.Run(error);
@@ -177,6 +192,10 @@ public static class RenderBench
         var label = quality == "high" ? "render overhead ratio" : $"render overhead ratio ({quality})";
         output.WriteLine(Line($"{label}: {ratio:0.00}"));
         output.WriteLine(Line($"play allocation per frame ({quality}): {run.Allocation.KilobytesPer(game.Frames):0.0} KB, {run.Allocation.Collections}"));
+        foreach (var (type, bytes) in run.Sampler?.Top(20) ?? [])
+        {
+            output.WriteLine(Line($"  sampled {bytes / 1024.0:0} KB of {type}"));
+        }
     }
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
