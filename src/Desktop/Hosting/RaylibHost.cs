@@ -4,6 +4,7 @@ using Tindral.Desktop.Cli;
 using Tindral.Desktop.Overlay;
 using Tindral.Desktop.Rendering;
 using Tindral.Engine.Core;
+using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
 
 namespace Tindral.Desktop.Hosting;
@@ -83,7 +84,7 @@ public sealed class RaylibHost
         });
         Runtime = runtime;
         runtime.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, data in {dataFolder}");
-        world = new WorldRenderer();
+        world = new WorldRenderer(runtime.Options.ContentFolder);
         try
         {
             options.SceneSetup(runtime, options);

@@ -16,7 +16,7 @@ public sealed class WorldRenderer : IDisposable
     private static readonly Raylib_cs.Color EmptyClear = new(200, 214, 226, 255);
 
     private readonly RenderTargets targets = new();
-    private readonly SpriteTextures textures = new();
+    private readonly SpriteTextures textures;
     private readonly PostProcessor postProcessor = new();
     private readonly RibbonDrawer ribbons = new();
     private readonly List<SpriteRenderer> sprites = new();
@@ -24,6 +24,12 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<TrailRenderer> trails = new();
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly List<MeshRenderer> shadowCasters = new();
+
+    /// <param name="contentFolder">Where the fonts live, for text painted in the world.</param>
+    public WorldRenderer(string? contentFolder = null)
+    {
+        textures = new SpriteTextures(contentFolder is null ? null : Path.Combine(contentFolder, "fonts", "DejaVuSans-Bold.ttf"));
+    }
 
     public PostProcessor PostProcessor => postProcessor;
 

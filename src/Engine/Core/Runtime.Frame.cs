@@ -20,6 +20,10 @@ public sealed partial class Runtime
         Scenes.ProcessPendingLoad();
         Input = input ?? InputFrame.Empty;
         Time.BeginFrame(realDeltaSeconds);
+        foreach (var s in subsystemSnapshot)
+        {
+            Input = s.FilterInput(Input);
+        }
 
         FlushPendingStarts();
         RunFixedSteps();
@@ -32,17 +36,21 @@ public sealed partial class Runtime
         var udt = Time.UnscaledDeltaTime;
         foreach (var s in subsystemSnapshot)
         {
-            s.Advance(dt, udt);
+            Guard(FaultPlace.InPhase(s, "frame update"), static a => a.S.Advance(a.Dt, a.Udt), (S: s, Dt: dt, Udt: udt));
         }
 
         ForEachLiveBehaviour(static b => b.CallLateUpdate());
         foreach (var s in subsystemSnapshot)
         {
-            s.LateAdvance(dt);
+            Guard(FaultPlace.InPhase(s, "late update"), static a => a.S.LateAdvance(a.Dt), (S: s, Dt: dt));
         }
 
         ProcessDestroyQueue();
-        render?.Invoke();
+        if (render is not null)
+        {
+            Guard(FaultPlace.InPhase("host", "rendering"), static draw => draw(), render);
+        }
+
         Coroutines.ResumeEndOfFrame();
     }
 
@@ -78,7 +86,7 @@ public sealed partial class Runtime
             ForEachLiveBehaviour(static b => b.CallFixedUpdate());
             foreach (var s in subsystemSnapshot)
             {
-                s.FixedStep(step);
+                Guard(FaultPlace.InPhase(s, "fixed step"), static a => a.S.FixedStep(a.Step), (S: s, Step: step));
             }
 
             Coroutines.ResumeFixedUpdate();

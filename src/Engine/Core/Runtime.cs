@@ -167,32 +167,4 @@ public sealed partial class Runtime : IDisposable
             current = null;
         }
     }
-
-    /// <summary>Runs a callback of game code; an exception is logged with its source and the frame goes on.</summary>
-    internal void Guard(Component source, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception ex)
-        {
-            ReportFault(source, ex);
-        }
-    }
-
-    /// <summary>The same guard for per-frame calls: a static callback and its argument, so no closure is made per call.</summary>
-    internal void Guard<T>(Component source, Action<T> action, T argument)
-    {
-        try
-        {
-            action(argument);
-        }
-        catch (Exception ex)
-        {
-            ReportFault(source, ex);
-        }
-    }
-
-    private void ReportFault(Component source, Exception ex) => Log.Error($"{source.GetType().Name} on '{source.Name}': {ex}");
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tindral.Engine.Input;
 
 /// <summary>
-/// Turns raw pointer and key events from a host into per-frame input. A press and release that land
+/// Turns raw pointer, key and gamepad events from a host into per-frame input. A press and release that land
 /// in the same frame are kept apart: the touch begins this frame and ends on the next, so quick
 /// clicks are never lost.
 /// </summary>
@@ -17,6 +17,8 @@ public sealed class TouchTracker
     private readonly HashSet<Key> released = new();
     private readonly HashSet<Key> releaseNextFrame = new();
     private readonly System.Text.StringBuilder typed = new();
+
+    public GamepadTracker Gamepad { get; } = new();
 
     public bool IsFingerDown(int fingerId) => fingers.TryGetValue(fingerId, out var f) && !f.Released;
 
@@ -91,7 +93,7 @@ public sealed class TouchTracker
     {
         // Most frames have no finger down: they share the empty list and sets instead of making new ones.
         var touches = fingers.Count == 0 ? (IReadOnlyList<Touch>)Array.Empty<Touch>() : Touches();
-        var frame = new InputFrame(touches, Snapshot(held), Snapshot(pressed), Snapshot(released), typed.ToString());
+        var frame = new InputFrame(touches, Snapshot(held), Snapshot(pressed), Snapshot(released), typed.ToString(), Gamepad.NextFrame());
         pressed.Clear();
         released.Clear();
         typed.Clear();
