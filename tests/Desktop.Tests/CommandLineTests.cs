@@ -136,4 +136,15 @@ public sealed class CommandLineTests
         Assert.Equal(new[] { 10, 20 }, o.ShotFrames);
         Assert.True(o.Demo);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false, "--size", "600x1000")]
+    [InlineData(false, "--frames", "60")]
+    [InlineData(false, "--demo")]
+    public void OnlyAPlayersOwnSessionRemembersTheWindow(bool remembers, params string[] args)
+    {
+        var play = new PlayCommand();
+        Assert.Equal(remembers, play.Read(play.Definition.Parse(args)).RemembersWindow);
+    }
 }

@@ -34,7 +34,7 @@ public sealed class PlayCommand : ICliCommand
     private readonly Option<string?> input = CliOptions.ExistingFile("--input", "replay a sim input script at 30 frames per second");
     private readonly Option<string?> record = new("--record")
     {
-        Description = "write your touches and steering keys as a sim input script on exit",
+        Description = "write your touches, keys and gamepad as a sim input script on exit",
         HelpName = "FILE",
         CustomParser = r => Path.GetFullPath(r.Tokens[0].Value),
     };
@@ -68,6 +68,7 @@ public sealed class PlayCommand : ICliCommand
             ShotFrames = parsed.GetValue(shots) ?? Array.Empty<int>(),
             Width = width,
             Height = height,
+            SizeGiven = parsed.GetResult(size) is { Implicit: false },
             DataFolder = parsed.GetValue(dataDir),
             LevelId = parsed.GetValue(level),
             LevelsFile = parsed.GetValue(levels),
@@ -100,6 +101,7 @@ public sealed class PlayCommand : ICliCommand
             ShotFrames = play.ShotFrames,
             RecordPath = play.RecordPath,
             FrameTimesPath = play.FrameTimesPath,
+            RemembersWindow = play.RemembersWindow,
         })
         {
             Configure = HostComposition.Configure,

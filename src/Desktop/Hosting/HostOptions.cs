@@ -29,13 +29,16 @@ public sealed class HostOptions
 
     public bool Hidden { get; init; }
 
+    /// <summary>Open the window where the player last left it, and remember it on close (window.json in the data folder).</summary>
+    public bool RemembersWindow { get; init; }
+
     /// <summary>Scripted input replayed into the window (with a fixed frame time, so it plays as in the sim).</summary>
     public Engine.Hosting.InputScript? Script { get; init; }
 
     /// <summary>Frames (0-based) after which a numbered screenshot is written next to <see cref="ScreenshotPath"/>.</summary>
     public IReadOnlyList<int> ShotFrames { get; init; } = Array.Empty<int>();
 
-    /// <summary>Writes the player's touches and steering keys as a sim input script on exit.</summary>
+    /// <summary>Writes the player's touches, keys and gamepad as a sim input script on exit.</summary>
     public string? RecordPath { get; init; }
 
     /// <summary>Writes one line per frame with the milliseconds it took, when the run ends.</summary>

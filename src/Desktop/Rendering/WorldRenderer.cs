@@ -18,6 +18,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly RenderTargets targets = new();
     private readonly SpriteTextures textures;
     private readonly PostProcessor postProcessor = new();
+    private readonly ShadowSoftener shadowSoftener = new();
     private readonly RibbonDrawer ribbons = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<LineRenderer> lines = new();
@@ -67,6 +68,7 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         postProcessor.Dispose();
+        shadowSoftener.Dispose();
         textures.Dispose();
         targets.Dispose();
     }
@@ -183,11 +185,7 @@ public sealed class WorldRenderer : IDisposable
     private void DrawShadowOverlay(float strength)
     {
         var tint = new Raylib_cs.Color((byte)18, (byte)26, (byte)44, ColorConvert.ToByte(strength));
-        var mask = targets.ShadowMask.Texture;
-        var source = new Rectangle(0, 0, mask.Width, -mask.Height);
-        var screen = new Rectangle(0, 0, targets.Width, targets.Height);
-        Raylib.DrawTexturePro(mask, source, screen, Vector2.Zero, 0f, tint);
-        Rlgl.DrawRenderBatchActive();
+        shadowSoftener.Draw(targets.ShadowMask, targets.Width, targets.Height, tint);
     }
 
     private static void BeginWithoutDepthWrites()

@@ -165,9 +165,9 @@ public sealed class UiNavigator
                 continue;
             }
 
-            // Straight ahead wins over closer controls far off to the side.
-            var across = MathF.Abs(offset.X * axis.Y - offset.Y * axis.X);
-            var score = along + 2f * across;
+            // The next row (or column) wins; a control off to the side counts for less than one ahead.
+            var across = offset.X * axis.Y - offset.Y * axis.X;
+            var score = along * along + across * across / 4f;
             if (score < bestScore)
             {
                 bestScore = score;
