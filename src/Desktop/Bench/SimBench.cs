@@ -20,12 +20,12 @@ public static class SimBench
 {
     private const double FrameTime = 1.0 / 30.0;
 
-    private sealed record LevelResult(int Level, int Frames, double WallSeconds, AllocationMeter Allocation, bool Completed)
+    private sealed record LevelResult(int Level, int Frames, double WallSeconds, AllocationMeter Allocation, bool Completed, double FirstFrameMs)
     {
         public double GameSeconds => Frames * FrameTime;
     }
 
-    public static int Run(int? onlyLevel, int rounds, TextWriter output)
+    public static int Run(int? onlyLevel, int rounds, bool listTypes, TextWriter output)
     {
         var levelsFile = Path.Combine(DataFolder.DefaultContentPath(), "levels.json");
         var (launch, problem) = GameSceneSetup.Check(levelsFile, onlyLevel);
@@ -39,17 +39,23 @@ public static class SimBench
         output.WriteLine(BenchEnvironment.Describe());
         var cold = levels.Select(id => RunLevel(id, launch.Database!)).ToList();
         var results = new List<LevelResult>();
+        using var sampler = listTypes ? new AllocationSampler() : null;
         for (var round = 0; round < rounds; round++)
         {
-            results.AddRange(levels.Select(id => RunLevel(id, launch.Database!)));
+            results.AddRange(levels.Select(id => RunLevel(id, launch.Database!, sampler)));
         }
 
         Report(output, results);
+        foreach (var (type, bytes) in sampler?.Top(20) ?? [])
+        {
+            output.WriteLine(Line($"  sampled {bytes / 1024.0:0} KB of {type}"));
+        }
+
         output.WriteLine(Line($"cold sim speed (first round, code still compiling): {Speed(cold):0}x real time ({cold.Min(r => r.GameSeconds / r.WallSeconds):0}x to {cold.Max(r => r.GameSeconds / r.WallSeconds):0}x per level)"));
         return results.All(r => r.Completed) ? ExitCodes.Success : ExitCodes.Failure;
     }
 
-    private static LevelResult RunLevel(int level, ScriptableLevelDatabase database)
+    private static LevelResult RunLevel(int level, ScriptableLevelDatabase database, AllocationSampler? sampler = null)
     {
         var solution = Path.Combine(DataFolder.DefaultContentPath(), "solutions", AutopilotCommand.SolutionFileName(level));
         var script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
@@ -60,30 +66,45 @@ public static class SimBench
         var game = GameSimSetup.Create(host.Runtime, new GameLaunch { Database = database, FirstLevelID = level });
         host.Runtime.GetSubsystem<GameEventHub>().LevelCompleted += _ => completed = true;
         host.Runtime.Scenes.LoadSceneImmediately(game.LevelSceneIndex);
-        return Replay(host, level, script.LastFrame + 900, () => completed);
+        if (sampler is not null)
+        {
+            sampler.Recording = true;
+        }
+
+        var result = Replay(host, level, script.LastFrame + 900, () => completed);
+        if (sampler is not null)
+        {
+            sampler.Recording = false;
+        }
+
+        return result;
     }
 
     private static LevelResult Replay(HeadlessHost host, int level, int maxFrames, Func<bool> completed)
     {
+        // The first frame starts every behaviour and lays out the level: start-up, timed on its own.
+        var first = Stopwatch.StartNew();
+        host.Step();
+        var firstFrameMs = first.Elapsed.TotalMilliseconds;
         var allocation = new AllocationMeter();
         var clock = Stopwatch.StartNew();
         allocation.Start();
         var frames = 0;
-        while (frames < maxFrames && !completed())
+        while (frames + 1 < maxFrames && !completed())
         {
             host.Step();
             frames++;
         }
 
         allocation.Stop();
-        return new LevelResult(level, frames, clock.Elapsed.TotalSeconds, allocation, completed());
+        return new LevelResult(level, frames, clock.Elapsed.TotalSeconds, allocation, completed(), firstFrameMs);
     }
 
     private static void Report(TextWriter output, List<LevelResult> results)
     {
         foreach (var r in results)
         {
-            output.WriteLine(Line($"level {r.Level}: {r.Frames} frames, {r.GameSeconds:0.0} game s in {r.WallSeconds * 1000:0} ms, {r.GameSeconds / r.WallSeconds:0}x real time, {r.Allocation.KilobytesPer(r.Frames):0.0} KB/frame, {r.Allocation.Collections}{(r.Completed ? string.Empty : ", DID NOT COMPLETE")}"));
+            output.WriteLine(Line($"level {r.Level}: {r.Frames} frames, {r.GameSeconds:0.0} game s in {r.WallSeconds * 1000:0} ms, {r.GameSeconds / r.WallSeconds:0}x real time, {r.Allocation.KilobytesPer(r.Frames):0.0} KB/frame, {r.Allocation.Collections}, first frame {r.FirstFrameMs:0.0} ms{(r.Completed ? string.Empty : ", DID NOT COMPLETE")}"));
         }
 
         var frames = results.Sum(r => r.Frames);

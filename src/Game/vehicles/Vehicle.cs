@@ -157,7 +157,7 @@ public sealed class Vehicle : Behaviour
         {
             if (index >= 0 && index < path.Count)
             {
-                Transform.DoRotate(path[index].GetRotation, autoPathRotateDuration);
+                Transform.DoRotate(path[index].GetRotation, autoPathRotateDuration).SetEase(Ease.Linear);
             }
         });
     }
