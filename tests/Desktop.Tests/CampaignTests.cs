@@ -14,7 +14,7 @@ namespace Tindral.Desktop.Tests;
 /// </summary>
 public abstract class CampaignTests : IDisposable
 {
-    private const int Shards = 4;
+    private const int Shards = 8;
 
     // From this level on, driving every car straight ahead must not be enough.
     private const int FirstPuzzleLevel = 5;
@@ -104,6 +104,26 @@ public abstract class CampaignTests : IDisposable
     public sealed class Shard3 : CampaignTests
     {
         protected override int Shard => 3;
+    }
+
+    public sealed class Shard4 : CampaignTests
+    {
+        protected override int Shard => 4;
+    }
+
+    public sealed class Shard5 : CampaignTests
+    {
+        protected override int Shard => 5;
+    }
+
+    public sealed class Shard6 : CampaignTests
+    {
+        protected override int Shard => 6;
+    }
+
+    public sealed class Shard7 : CampaignTests
+    {
+        protected override int Shard => 7;
     }
 
     /// <summary>The level IDs of the shard that runs the test: every <see cref="Shards"/>th level, puzzles only if asked.</summary>
