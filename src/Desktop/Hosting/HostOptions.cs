@@ -21,6 +21,9 @@ public sealed class HostOptions
 
     public int? LevelId { get; init; }
 
+    /// <summary>The game's launch record (database checked already); when null the game starts on <see cref="LevelId"/>.</summary>
+    public Session.GameLaunch? Launch { get; init; }
+
     /// <summary>Builds the first scene into the fresh runtime (the demo, or the game's own scenes).</summary>
     public required Action<Runtime, HostOptions> SceneSetup { get; init; }
 
