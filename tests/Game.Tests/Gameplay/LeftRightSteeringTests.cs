@@ -1,5 +1,6 @@
 using Tindral.Engine.Input;
 using Tindral.Game.Tests.Support;
+using Tindral.Settings;
 using Tindral.TindralInput;
 
 namespace Tindral.Game.Tests.Gameplay;
@@ -31,6 +32,29 @@ public sealed class LeftRightSteeringTests
         level.Host.Run(8);
         var afterRightHalf = car.Transform.EulerAngles.Y;
         Assert.True(Tindral.Engine.Mathematics.MathX.DeltaAngle(afterLeftKey, afterRightHalf) > 5f, $"yaw went from {afterLeftKey} to {afterRightHalf}");
+    }
+
+    [Fact]
+    public void Choosing_left_right_steering_during_a_drive_applies_at_once()
+    {
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0, ("Controller_Input_data", """{"ControllerType":1}"""));
+        var car = level.Car(0);
+        level.Host.Run(10);
+        level.Press(0.5f, 0.3f);
+        level.Host.Step();
+        level.Drag(0.5f, 0.45f);
+        level.Host.Run(5);
+        Assert.True(InputSystem.GetTindralJoystick!.GameObject.ActiveSelf);
+
+        GameSettings.Instance!.InputControllerOptions.OnControllerTypeChanged((int)ControllerOptions.InputControllerType.LeftRightInput);
+        level.Host.Step();
+        Assert.False(InputSystem.GetTindralJoystick!.GameObject.ActiveSelf);
+        var before = car.Transform.EulerAngles.Y;
+        level.Host.Tracker.KeyDown(Key.Left);
+        level.Host.Run(8);
+        level.Host.Tracker.KeyUp(Key.Left);
+
+        Assert.True(Tindral.Engine.Mathematics.MathX.DeltaAngle(before, car.Transform.EulerAngles.Y) < -5f, $"yaw went from {before} to {car.Transform.EulerAngles.Y}");
     }
 
     [Theory]
