@@ -49,9 +49,7 @@ public static class GameScenes
     private static void PrepareRuntime(Runtime runtime)
     {
         GamePrefabs.RegisterAll();
-        runtime.Layers.Define(PropLayer, "Prop");
-        runtime.Layers.Define(DynamicPropLayer, "Dynamic Prop");
-        runtime.Layers.Define(AutoMovementVehicleLayer, "AutoMovement Vehicle");
+        GameLayers.DefineOn(runtime);
         ResetSharedState();
         runtime.GetSubsystem<DeviceFinger>();
         runtime.GetSubsystem<DeviceMenus>();
