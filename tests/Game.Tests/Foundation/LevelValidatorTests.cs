@@ -108,8 +108,7 @@ public sealed class LevelValidatorTests
     [InlineData("[8,2,-1]", new[] { "level 0: kerb index 8 is out of range 0..7", "level 0: kerb index -1 is out of range 0..7" })]
     public void KerbIndicesOutsideTheKerbGroupAreReported(string removed, string[] expected)
     {
-        using var host = GameTestHost.Create();
-        Prefabs.GamePrefabs.RegisterAll();
+        using var host = TestRuntime();
         var level = $$"""{"ID":0,"RemovedPavementsIndex":{{removed}},"Props":[],"VehicleSpawnPoints":[{{Car(0, 0, -10, 0, 10)}}]}""";
         var problems = LevelValidator.Validate($$"""{"defaultPlacePrefab":"TestLot","pavementParents":"Pavements","levels":[{{level}}]}""");
         Assert.Equal(expected, problems);
