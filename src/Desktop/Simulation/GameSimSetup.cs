@@ -17,7 +17,7 @@ public static class GameSimSetup
             GameScenes.Register(runtime, database.Database!);
         }
 
-        return new SimGame(LevelScene.BuildIndex, LevelScene.BuildIndex, SnapshotCars);
+        return new SimGame(LoadingScene.BuildIndex, LevelScene.BuildIndex, SnapshotCars);
     }
 
     private static IReadOnlyList<SimCarSnapshot> SnapshotCars()
