@@ -16,6 +16,6 @@ public static class GameCommands
             new AutopilotCommand(),
         ],
         [
-            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchWindowStartCommand()]),
+            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand()]),
         ]);
 }

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tindral.Desktop.Tests.Support;
 
-namespace Tindral.Desktop.Tests;
+namespace Tindral.Desktop.Tests.Hardening;
 
 /// <summary>`sim --with-loading` plays the loading scene first: its terms consent and the preferences file.</summary>
 public sealed class SimWithLoadingTests : IDisposable
