@@ -14,6 +14,7 @@ public static class GameCommands
             new EditorCommand(),
             new ValidateCommand(),
             new AutopilotCommand(),
+            new IconCommand(),
         ],
         [
             new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand()]),

@@ -73,7 +73,8 @@ public sealed class RaylibHost
         // The player's log lives in the state folder; a run with its own data folder keeps its log there.
         var logFolder = options.DataFolder is null ? Engine.Storage.LogLocation.DefaultFolder() : dataFolder;
         CrashReport.FallbackLogPath = Path.Combine(logFolder, LogHub.FileName);
-        OpenWindow();
+        var windowNotes = new List<string>();
+        WindowLifetime.Open(options, dataFolder, windowNotes);
         using var runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = dataFolder,
@@ -83,7 +84,8 @@ public sealed class RaylibHost
             ScreenHeight = Raylib.GetScreenHeight(),
         });
         Runtime = runtime;
-        runtime.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, data in {dataFolder}");
+        runtime.Log.Info($"Data in {dataFolder}");
+        windowNotes.ForEach(runtime.Log.Info);
         world = new WorldRenderer(runtime.Options.ContentFolder);
         try
         {
@@ -100,7 +102,7 @@ public sealed class RaylibHost
             StopServices();
             world.Dispose();
             world = null;
-            Raylib.CloseWindow();
+            WindowLifetime.Close(options, dataFolder, runtime.Log.Warning);
         }
     }
 
@@ -117,21 +119,6 @@ public sealed class RaylibHost
             problem = $"cannot use the data folder {folder}: {ex.Message}";
             return false;
         }
-    }
-
-    private void OpenWindow()
-    {
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Hidden)
-        {
-            flags |= ConfigFlags.HiddenWindow;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        // Escape is a game key (it backs out of menus), not a way to close the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
     }
 
     private int Loop(Runtime runtime, TextWriter error)
@@ -160,7 +147,9 @@ public sealed class RaylibHost
 
             options.Script?.Apply(frame, input.Tracker, runtime.Screen.Width, runtime.Screen.Height);
             currentFrame = frame;
-            RunFrame(runtime, options.Script is null ? start - last : options.ScriptFrameTime, error, ref exitCode);
+            // Scripted and recorded runs step like the sim, so a recording replays there frame for frame.
+            var fixedFrames = options.Script is not null || options.RecordPath is not null;
+            RunFrame(runtime, fixedFrames ? options.ScriptFrameTime : start - last, error, ref exitCode);
             last = start;
             var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
             FrameMeasured?.Invoke(frameMs);
@@ -206,7 +195,11 @@ public sealed class RaylibHost
         try
         {
             var frameInput = input.Tracker.NextFrame();
-            recorder.Capture(currentFrame, frameInput, runtime.Screen.Width, runtime.Screen.Height);
+            if (options.RecordPath is not null)
+            {
+                recorder.Capture(currentFrame, frameInput, runtime.Screen.Width, runtime.Screen.Height);
+            }
+
             runtime.Tick(deltaSeconds, frameInput, () => DrawFrame(runtime));
         }
         catch (Exception ex)
@@ -241,8 +234,9 @@ public sealed class RaylibHost
         }
 
         // HOOK: frame layers (the UI renderer) are drawn here, over the post-processed world.
-        foreach (var layer in Layers.ToArray())
+        for (var i = 0; i < Layers.Count; i++)
         {
+            var layer = Layers[i];
             try
             {
                 layer.Draw(runtime);
@@ -316,8 +310,10 @@ public sealed class RaylibHost
 
     private void UpdateServices(Runtime runtime)
     {
-        foreach (var service in Services.ToArray())
+        // By index rather than over a copy: this runs every frame, and only a failing service leaves the list.
+        for (var i = 0; i < Services.Count; i++)
         {
+            var service = Services[i];
             try
             {
                 service.Update(runtime);
@@ -325,7 +321,7 @@ public sealed class RaylibHost
             catch (Exception ex)
             {
                 runtime.Log.Warning($"{service.GetType().Name} is off: {ex.Message}");
-                Services.Remove(service);
+                Services.RemoveAt(i--);
                 DisposeQuietly(service);
             }
         }
