@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using Tindral.Engine.Core;
@@ -7,6 +8,7 @@ using Tindral.LevelSystem;
 using Tindral.Prefabs;
 using Tindral.Scenes;
 using Tindral.Scriptables;
+using Tindral.Session;
 using Tindral.Settings;
 using Tindral.UISystem;
 
@@ -82,7 +84,7 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
         var accepted = Preferences.GetInt("terms_accepted") == 2 && Preferences.GetString("name") == "player";
         Preferences.SetInt("volume", 3);
         Preferences.Save();
-        GameScenes.Register(host.Runtime, shipped.Value);
+        GameScenes.Start(host.Runtime, new GameLaunch { Database = shipped.Value });
         host.Runtime.Scenes.LoadScene(LoadingScene.BuildIndex);
         host.Run(FramesPlayed);
         return Verdict(fuzzCase, host, accepted ? FuzzOutcome.Accepted : FuzzOutcome.Refused);
@@ -93,8 +95,7 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
         var path = Path.Combine(folder, LevelDatabaseLoader.DefaultFileName);
         FilePlanter.Plant(fuzzCase, path);
         using var host = NewHost(folder);
-        GamePrefabs.RegisterAll();
-        var loaded = LevelDatabaseLoader.Load(path);
+        var loaded = GameScenes.LoadDatabase(path);
         if (!loaded.IsLoaded)
         {
             return loaded.Error!.Contains('\n', StringComparison.Ordinal)
@@ -126,7 +127,11 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
 
     private static FuzzResult Play(FuzzCase fuzzCase, HeadlessHost host, ScriptableLevelDatabase database, InputScript script, FuzzOutcome outcome)
     {
-        GameScenes.Register(host.Runtime, database);
+        if (GameScenes.Start(host.Runtime, new GameLaunch { Database = database }).Error is { } refused)
+        {
+            return new FuzzResult(fuzzCase, FuzzOutcome.Refused, refused);
+        }
+
         host.Script = script;
         host.Runtime.Scenes.LoadScene(LevelScene.BuildIndex);
         host.Run(FramesPlayed);
@@ -155,6 +160,7 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Records are the game's own types; the fuzzer runs untrimmed.")]
     private static string? OutOfRange(object record, string file)
     {
         foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
