@@ -1,4 +1,5 @@
 using Tindral.Desktop.Cli;
+using Tindral.Desktop.Commands;
 using Tindral.Engine.Core;
 
 namespace Tindral.Desktop;
@@ -11,6 +12,6 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             CrashReport.Write("a background thread", e.ExceptionObject as Exception ?? new InvalidOperationException($"{e.ExceptionObject}"), Console.Error);
         var place = args.Length == 0 || args[0].StartsWith('-') || args[0] == "play" ? "the window host" : $"the {args[0]} command";
-        return CrashReport.Guard(place, () => CommandDispatcher.Run(args, Console.Out, Console.Error), Console.Error, ExitCodes.Crashed);
+        return CrashReport.Guard(place, () => GameCommands.Create().Run(args, Console.Out, Console.Error), Console.Error, ExitCodes.Crashed);
     }
 }

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tindral.Authoring;
+using Tindral.Desktop.Commands;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.GameLaunch;
 using Tindral.Desktop.Hosting;
@@ -16,35 +16,24 @@ namespace Tindral.Desktop.Bench;
 /// </summary>
 public static class RenderBench
 {
-    public const string Usage =
-        "usage: tindral-parking bench render [--level ID] [--quality high|low|both] [--frames N] [--warmup N] [--size WxH]\n" +
-        "  replays the level's shipped solution (default level 23) without a frame cap for N frames (default 300)\n" +
-        "  after the warm-up (default 30), then draws the primitives of its last frame the plainest raylib way for\n" +
-        "  as many frames; prints median and 95th-percentile frame times, the render overhead ratio and the\n" +
-        "  allocation per played frame. Software GL: pin it with LP_NUM_THREADS=1 for figures that compare.";
+    public sealed record Settings(int Level, string[] Qualities, int Frames, int Warmup, (int Width, int Height) Size);
 
-    private sealed record Settings(int Level, string[] Qualities, int Frames, int Warmup, (int Width, int Height) Size);
-
-    public static int Run(IEnumerable<string> args, TextWriter output, TextWriter error)
+    public static int Run(Settings settings, TextWriter output, TextWriter error)
     {
-        var settings = Parse(args);
         if (!DisplayCheck.TryFindDisplay(out var problem))
         {
-            error.WriteLine($"tindral-parking: {problem}");
-            return ExitCodes.BadInput;
+            throw new UsageException(problem);
         }
 
-        if (GameSceneSetup.CheckDatabase(null) is { } databaseProblem)
+        if (GameSceneSetup.CheckLaunch(null, settings.Level) is { } databaseProblem)
         {
-            error.WriteLine($"tindral-parking: {databaseProblem}");
-            return ExitCodes.BadInput;
+            throw new UsageException(databaseProblem);
         }
 
         var solution = Path.Combine(DataFolder.DefaultContentPath(), "solutions", AutopilotCommand.SolutionFileName(settings.Level));
         if (!File.Exists(solution))
         {
-            error.WriteLine($"tindral-parking: level {settings.Level} has no solution file {solution}");
-            return ExitCodes.BadInput;
+            throw new UsageException($"level {settings.Level} has no solution file {solution}");
         }
 
         output.WriteLine(BenchEnvironment.Describe());
@@ -62,34 +51,6 @@ public static class RenderBench
         return ExitCodes.Success;
     }
 
-    private static Settings Parse(IEnumerable<string> args)
-    {
-        var reader = new ArgumentReader(args, "bench render");
-        var settings = new Settings(23, ["high", "low"], 300, 30, (540, 960));
-        while (reader.HasMore)
-        {
-            var option = reader.NextOption();
-            settings = option switch
-            {
-                "--level" => settings with { Level = reader.IntInRange(option, 0, int.MaxValue) },
-                "--quality" => settings with { Qualities = QualityList(reader.Value(option)) },
-                "--frames" => settings with { Frames = reader.PositiveInt(option) },
-                "--warmup" => settings with { Warmup = reader.IntInRange(option, 0, 10000) },
-                "--size" => settings with { Size = reader.Size(option) },
-                _ => throw ArgumentReader.Unknown("bench render", option),
-            };
-        }
-
-        return settings;
-    }
-
-    private static string[] QualityList(string value) => value switch
-    {
-        "high" or "low" => [value],
-        "both" => ["high", "low"],
-        _ => throw new UsageException($"bench render: --quality takes high, low or both, not '{value}'"),
-    };
-
     private sealed class LevelRun
     {
         public List<double> Game { get; } = new();
@@ -104,8 +65,8 @@ public static class RenderBench
     private static LevelRun? MeasureLevel(Settings settings, string quality, Engine.Hosting.InputScript script, TextWriter error)
     {
         var run = new LevelRun();
-        var dataFolder = Path.Combine(Path.GetTempPath(), $"tindral-bench-{Environment.ProcessId}-{quality}");
-        Directory.CreateDirectory(dataFolder);
+        using var data = DataFolderChoice.For(null);
+        var dataFolder = data.Path;
         StoreQuality(dataFolder, quality == "high" ? SettingsMenuOptions.VideoQuality.High : SettingsMenuOptions.VideoQuality.Low);
         var seen = 0;
         var host = new RaylibHost(new HostOptions

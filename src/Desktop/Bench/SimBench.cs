@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tindral.Authoring;
+using Tindral.Desktop.Commands;
 using Tindral.Desktop.Cli;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Storage;
 using Tindral.LevelSystem;
 using Tindral.Scriptables;
-using Tindral.Simulation;
+using Tindral.Desktop.Simulation;
 
 namespace Tindral.Desktop.Bench;
 
@@ -17,12 +17,6 @@ namespace Tindral.Desktop.Bench;
 /// </summary>
 public static class SimBench
 {
-    public const string Usage =
-        "usage: tindral-parking bench sim [--level ID] [--rounds N]\n" +
-        "  replays each shipped solution (or one level's) headless at 30 frames per second: one warm-up round while\n" +
-        "  the code is compiled (its speed is printed as the cold figure), then N measured rounds (default 1); prints\n" +
-        "  game seconds per wall second, allocation per frame and garbage collections";
-
     private const double FrameTime = 1.0 / 30.0;
 
     private sealed record LevelResult(int Level, int Frames, double WallSeconds, AllocationMeter Allocation, bool Completed)
@@ -30,35 +24,15 @@ public static class SimBench
         public double GameSeconds => Frames * FrameTime;
     }
 
-    public static int Run(IEnumerable<string> args, TextWriter output, TextWriter error)
+    public static int Run(int? onlyLevel, int rounds, TextWriter output)
     {
-        var reader = new ArgumentReader(args, "bench sim");
-        int? onlyLevel = null;
-        var rounds = 1;
-        while (reader.HasMore)
-        {
-            var option = reader.NextOption();
-            switch (option)
-            {
-                case "--level": onlyLevel = reader.IntInRange(option, 0, int.MaxValue); break;
-                case "--rounds": rounds = reader.IntInRange(option, 1, 100); break;
-                default: throw ArgumentReader.Unknown("bench sim", option);
-            }
-        }
-
         var levelsFile = Path.Combine(DataFolder.DefaultContentPath(), "levels.json");
-        if (GameLaunch.GameSceneSetup.CheckDatabase(levelsFile) is { } problem)
+        if (GameLaunch.GameSceneSetup.CheckLaunch(levelsFile, onlyLevel) is { } problem)
         {
-            error.WriteLine($"tindral-parking: {problem}");
-            return ExitCodes.BadInput;
+            throw new UsageException(problem);
         }
 
         var levels = LevelDatabaseProvider.Load().Database!.GetLevels.Select(l => l.ID).Where(id => onlyLevel is null || id == onlyLevel).Order().ToList();
-        if (levels.Count == 0)
-        {
-            error.WriteLine($"tindral-parking: bench sim: there is no level {onlyLevel}");
-            return ExitCodes.BadInput;
-        }
 
         output.WriteLine(BenchEnvironment.Describe());
         try
@@ -85,8 +59,8 @@ public static class SimBench
     {
         var solution = Path.Combine(DataFolder.DefaultContentPath(), "solutions", AutopilotCommand.SolutionFileName(level));
         var script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
-        var dataFolder = Path.Combine(Path.GetTempPath(), $"tindral-bench-sim-{Environment.ProcessId}-{level}-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(dataFolder);
+        using var data = DataFolderChoice.For(null);
+        var dataFolder = data.Path;
         var completed = false;
         void OnCompleted(int id) => completed = true;
         GameEvents.LevelCompleted += OnCompleted;
@@ -102,7 +76,6 @@ public static class SimBench
         finally
         {
             GameEvents.LevelCompleted -= OnCompleted;
-            TryDelete(dataFolder);
         }
     }
 
@@ -141,18 +114,6 @@ public static class SimBench
     }
 
     private static double Speed(List<LevelResult> results) => results.Sum(r => r.GameSeconds) / results.Sum(r => r.WallSeconds);
-
-    private static void TryDelete(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A scratch folder left behind in the temporary folder is harmless.
-        }
-    }
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

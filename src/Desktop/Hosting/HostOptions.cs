@@ -29,6 +29,9 @@ public sealed class HostOptions
 
     public bool Hidden { get; init; }
 
+    /// <summary>Open the window where the player last left it, and remember it on close (window.json in the data folder).</summary>
+    public bool RemembersWindow { get; init; }
+
     /// <summary>Scripted input replayed into the window (with a fixed frame time, so it plays as in the sim).</summary>
     public Engine.Hosting.InputScript? Script { get; init; }
 

@@ -73,7 +73,8 @@ public sealed class RaylibHost
         // The player's log lives in the state folder; a run with its own data folder keeps its log there.
         var logFolder = options.DataFolder is null ? Engine.Storage.LogLocation.DefaultFolder() : dataFolder;
         CrashReport.FallbackLogPath = Path.Combine(logFolder, LogHub.FileName);
-        OpenWindow();
+        var windowNotes = new List<string>();
+        WindowLifetime.Open(options, dataFolder, windowNotes);
         using var runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = dataFolder,
@@ -83,8 +84,9 @@ public sealed class RaylibHost
             ScreenHeight = Raylib.GetScreenHeight(),
         });
         Runtime = runtime;
-        runtime.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, data in {dataFolder}");
-        world = new WorldRenderer();
+        runtime.Log.Info($"Data in {dataFolder}");
+        windowNotes.ForEach(runtime.Log.Info);
+        world = new WorldRenderer(runtime.Options.ContentFolder);
         try
         {
             options.SceneSetup(runtime, options);
@@ -100,7 +102,7 @@ public sealed class RaylibHost
             StopServices();
             world.Dispose();
             world = null;
-            Raylib.CloseWindow();
+            WindowLifetime.Close(options, dataFolder, runtime.Log.Warning);
         }
     }
 
@@ -117,21 +119,6 @@ public sealed class RaylibHost
             problem = $"cannot use the data folder {folder}: {ex.Message}";
             return false;
         }
-    }
-
-    private void OpenWindow()
-    {
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Hidden)
-        {
-            flags |= ConfigFlags.HiddenWindow;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        // Escape is a game key (it backs out of menus), not a way to close the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
     }
 
     private int Loop(Runtime runtime, TextWriter error)

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Tindral.Engine.Input;
+using Tindral.Engine.Storage;
 
 namespace Tindral.Engine.Hosting;
 
@@ -53,7 +54,8 @@ public sealed partial class InputScript
         return new InputScript(list);
     }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>Reads a script file: a regular file of at most <see cref="SafeFileReader.ContentCap"/> bytes.</summary>
+    public static InputScript Load(string path) => Parse(SafeFileReader.ReadAllText(path, SafeFileReader.ContentCap));
 
     private static InputScriptAction ParseLine(string line)
     {

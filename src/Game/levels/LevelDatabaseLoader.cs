@@ -15,7 +15,7 @@ public static class LevelDatabaseLoader
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = SafeFileReader.ReadAllText(path, SafeFileReader.ContentCap);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

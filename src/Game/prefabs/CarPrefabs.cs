@@ -18,6 +18,9 @@ public static class CarPrefabs
     public const string PropsColliderTag = "CarPropsCollider";
     public static readonly Vector3 CarSize = new(2f, 1.2f, 4.4f);
 
+    /// <summary>Many times the heaviest movable prop, so pushing one aside hardly moves the car.</summary>
+    public const float CarMass = 20f;
+
     public static Prefab Sedan { get; } = new(SedanName, () => Build(SedanName, 0, new Color(0.86f, 0.2f, 0.22f), 1.1f));
 
     public static Prefab Van { get; } = new(VanName, () => Build(VanName, 1, new Color(0.2f, 0.45f, 0.9f), 1.6f));
@@ -30,6 +33,7 @@ public static class CarPrefabs
     {
         var root = new GameObject(name) { Tag = Tags.PlayerTag };
         var body = root.AddComponent<Rigidbody>();
+        body.Mass = CarMass;
         var collider = PrefabParts.SolidBox(root, carSize, new Vector3(0f, carSize.Y / 2f, 0f));
         var vehicle = root.AddComponent<Vehicle>();
         vehicle.currentID = currentID;

@@ -70,11 +70,16 @@ public sealed class RecorderController : Behaviour
 
     public sealed class RewindDataRecordState : IState
     {
+        // The pose when the attempt began. Components that run earlier in the first step (the steering)
+        // may already have moved the car, so the first sample is this pose, not the car's current one.
+        private CurrentPoint? startPose;
+
         public RewindDataRecordState(PointRecorder recorder, Vehicle vehicle)
         {
             Recorder = recorder;
             this.vehicle = vehicle;
             recorder.ClearRewindPoints();
+            startPose = CarSample.Of(vehicle);
         }
 
         public PointRecorder Recorder { get; }
@@ -83,7 +88,16 @@ public sealed class RecorderController : Behaviour
 
         public IState Run()
         {
-            Recorder.RecordRewindPoint(Point);
+            if (startPose is { } first)
+            {
+                startPose = null;
+                Recorder.RecordRewindPoint(() => first);
+            }
+            else
+            {
+                Recorder.RecordRewindPoint(Point);
+            }
+
             return this;
         }
 

@@ -56,7 +56,7 @@ public sealed class CrashLoggingTests
     }
 
     [Fact]
-    public void AnExceptionInThePhysicsStepEndsInTheLogBeforeTheCommandEnds()
+    public void AnExceptionInThePhysicsStepIsLoggedWithItsPlaceAndTheCommandCarriesOn()
     {
         var folder = Scratch();
         var error = new StringWriter();
@@ -76,9 +76,27 @@ public sealed class CrashLoggingTests
         }, error, crashedCode: 70);
 
         var log = File.ReadAllText(Path.Combine(folder, LogHub.FileName));
+        Assert.Equal(0, code);
+        Assert.Single(log.Split('\n'), l => l.Contains($"ERROR {nameof(PhysicsWorld)} (fixed step) failed", StringComparison.Ordinal));
+        Assert.Empty(error.ToString());
+    }
+
+    [Fact]
+    public void AnExceptionThatEscapesACommandEndsInTheLogBeforeTheCommandEnds()
+    {
+        var folder = Scratch();
+        var error = new StringWriter();
+
+        var code = CrashReport.Guard("the sim command", () =>
+        {
+            using var host = HostIn(folder);
+            host.Run(2);
+            throw new InvalidOperationException("forced fault after the frames");
+        }, error, crashedCode: 70);
+
+        var log = File.ReadAllText(Path.Combine(folder, LogHub.FileName));
         Assert.Equal(70, code);
-        Assert.Matches(@"ERROR unhandled exception in the sim command: System\.\w+Exception", log);
-        Assert.Contains(nameof(PhysicsWorld), log);
+        Assert.Matches(@"ERROR unhandled exception in the sim command: System\.InvalidOperationException: forced fault", log);
         var report = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(Path.Combine(folder, LogHub.FileName), report);
     }

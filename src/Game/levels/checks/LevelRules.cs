@@ -13,8 +13,18 @@ public static class LevelRules
         new LotMeasurableRule(),
     ];
 
+    /// <summary>Checked first, in order: once one fails, the level's later rules are skipped (they rely on it).</summary>
+    public static readonly IReadOnlyList<ILevelRule> Prerequisites =
+    [
+        new NoMissingEntriesRule(),
+        new FiniteNumbersRule(),
+        new CountCapsRule(),
+    ];
+
     public static readonly IReadOnlyList<ILevelRule> Level =
     [
+        new CarTemplateRule(),
+        new StartOverlapRule(),
         new LevelHasCarsRule(),
         new PlayerDrivenCarRule(),
         new CarHasSlotRule(),
@@ -46,6 +56,15 @@ public static class LevelRules
     public static List<LevelProblem> CheckLevel(LevelCheckContext context, LevelData level, bool blockingOnly = false)
     {
         var problems = new List<LevelProblem>();
+        foreach (var rule in Prerequisites)
+        {
+            problems.AddRange(rule.Check(context, level));
+            if (problems.Count > 0)
+            {
+                return problems;
+            }
+        }
+
         foreach (var rule in Level.Where(r => r.Blocks || !blockingOnly))
         {
             problems.AddRange(rule.Check(context, level));
