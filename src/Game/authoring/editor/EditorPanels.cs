@@ -90,9 +90,9 @@ public sealed partial class EditorPanels : Behaviour
             RebuildLevelButtons();
         }
 
-        if (Editor.Version != shownVersion)
+        if (Editor.Version + Editor.ProofVersion * 100003 != shownVersion)
         {
-            shownVersion = Editor.Version;
+            shownVersion = Editor.Version + Editor.ProofVersion * 100003;
             ShowLevels(Editor);
             ShowProblems(Editor);
         }

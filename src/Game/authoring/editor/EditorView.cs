@@ -138,7 +138,7 @@ public sealed class EditorView : Behaviour
             return;
         }
 
-        if (Editor.Version != builtVersion)
+        if (Editor.Version != builtVersion && !Editor.IsDragging)
         {
             Rebuild();
         }

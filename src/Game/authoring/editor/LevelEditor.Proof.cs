@@ -2,7 +2,6 @@ using System.Globalization;
 using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
 using Tindral.Scriptables;
-using Tindral.Simulation;
 
 namespace Tindral.Authoring;
 
@@ -12,6 +11,9 @@ public sealed partial class LevelEditor
     public const string SolutionsFolderName = "solutions";
 
     private bool saveUnprovenConfirmed;
+
+    /// <summary>Replays solutions for proofs; without one no level can be proven.</summary>
+    public ILevelProver? Prover { get; set; }
 
     public string SolutionsFolder => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(LevelsFile)) ?? ".", SolutionsFolderName);
 
@@ -97,6 +99,7 @@ public sealed partial class LevelEditor
         if (solution is null)
         {
             proof.Failed(record, "no solution yet");
+            ProofVersion++;
             return false;
         }
 
@@ -104,12 +107,12 @@ public sealed partial class LevelEditor
         if (outcome is null)
         {
             proof.Proven(record, solution);
-            Version++;
+            ProofVersion++;
             return true;
         }
 
         proof.Failed(record, outcome);
-        Version++;
+        ProofVersion++;
         return false;
     }
 
@@ -132,7 +135,7 @@ public sealed partial class LevelEditor
         {
             Status = $"autopilot: level {index} not solved: {result.Problem}";
             proofs[index].Failed(RecordText(Database.levels[index]), "the autopilot did not solve it");
-            Version++;
+            ProofVersion++;
             return false;
         }
 
@@ -144,35 +147,23 @@ public sealed partial class LevelEditor
     /// <summary>Null when the solution completes the level in a headless replay; otherwise what happened.</summary>
     private string? Replay(int index, string solution)
     {
-        var scratch = Path.Combine(Path.GetTempPath(), "tindral-editor", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(scratch);
-        var levels = Path.Combine(scratch, "levels.json");
-        var input = Path.Combine(scratch, "solution.jsonl");
-        File.WriteAllText(levels, LevelDatabaseWriter.ToText(Database));
-        File.WriteAllText(input, solution);
-        var events = new StringWriter();
-        var errors = new StringWriter();
+        if (Prover is null)
+        {
+            return "no replay available here";
+        }
+
         var current = Runtime.HasCurrent ? Runtime.Current : null;
         try
         {
-            string[] args = ["--levels", levels, "--level", Database.levels[index].ID.ToString(CultureInfo.InvariantCulture), "--input", input, "--data-dir", Path.Combine(scratch, "data"), "--until", "complete"];
-            SimCommand.Run(args, events, errors, GameSimSetup.Create);
+            return Prover.Replay(Database, Database.levels[index].ID, solution);
         }
         finally
         {
             current?.MakeCurrent();
-            TryDelete(scratch);
         }
-
-        var text = events.ToString();
-        if (text.Contains("\"event\":\"complete\"", StringComparison.Ordinal))
-        {
-            return null;
-        }
-
-        return errors.ToString().Trim() is { Length: > 0 } error ? $"replay failed: {error}"
-            : text.Contains("\"event\":\"crash\"", StringComparison.Ordinal) ? "its solution crashes" : "its solution does not complete it";
     }
+
+    public static string SolutionFileName(int levelId) => string.Create(CultureInfo.InvariantCulture, $"level-{levelId}.jsonl");
 
     private string? WriteSolutions()
     {
@@ -181,7 +172,7 @@ public sealed partial class LevelEditor
             Directory.CreateDirectory(SolutionsFolder);
             for (var i = 0; i < proofs.Count; i++)
             {
-                var file = Path.Combine(SolutionsFolder, AutopilotCommand.SolutionFileName(i));
+                var file = Path.Combine(SolutionsFolder, SolutionFileName(i));
                 var stored = File.Exists(file) ? File.ReadAllText(file) : null;
                 if (proofs[i].Solution is { } solution && solution != stored)
                 {
@@ -193,9 +184,9 @@ public sealed partial class LevelEditor
                 }
             }
 
-            for (var i = proofs.Count; File.Exists(Path.Combine(SolutionsFolder, AutopilotCommand.SolutionFileName(i))); i++)
+            for (var i = proofs.Count; File.Exists(Path.Combine(SolutionsFolder, SolutionFileName(i))); i++)
             {
-                File.Delete(Path.Combine(SolutionsFolder, AutopilotCommand.SolutionFileName(i)));
+                File.Delete(Path.Combine(SolutionsFolder, SolutionFileName(i)));
             }
 
             return null;
@@ -208,7 +199,7 @@ public sealed partial class LevelEditor
 
     private static string? ReadSolution(string folder, int id)
     {
-        var file = Path.Combine(folder, AutopilotCommand.SolutionFileName(id));
+        var file = Path.Combine(folder, SolutionFileName(id));
         try
         {
             return File.Exists(file) ? File.ReadAllText(file) : null;
@@ -219,15 +210,4 @@ public sealed partial class LevelEditor
         }
     }
 
-    private static void TryDelete(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A scratch folder left behind in the temporary folder does no harm.
-        }
-    }
 }

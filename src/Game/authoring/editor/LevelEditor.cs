@@ -17,6 +17,7 @@ public sealed partial class LevelEditor
     private readonly EditHistory history = new();
     private readonly List<LevelProof> proofs;
     private string savedText;
+    private List<LevelProblem>? problems;
 
     public LevelEditor(ScriptableLevelDatabase database, string levelsFile, IReadOnlyList<string?> solutions)
     {
@@ -24,7 +25,6 @@ public sealed partial class LevelEditor
         LevelsFile = levelsFile;
         proofs = database.levels.Select((_, i) => new LevelProof(i < solutions.Count ? solutions[i] : null)).ToList();
         savedText = DatabaseText();
-        RefreshProblems();
     }
 
     public ScriptableLevelDatabase Database { get; private set; }
@@ -41,9 +41,27 @@ public sealed partial class LevelEditor
     /// <summary>Bumped by every change, so views know when to rebuild.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped whenever a proof is found out, so the level list can show it.</summary>
+    public int ProofVersion { get; private set; }
+
+    /// <summary>A drag is moving markers live; views keep the markers being dragged.</summary>
+    public bool IsDragging => dragStart is not null;
+
     public bool IsDirty => DatabaseText() != savedText || proofs.Any(p => p.SolutionChanged);
 
-    public IReadOnlyList<LevelProblem> Problems { get; private set; } = [];
+    /// <summary>The problems of the open level (and of the database), found again after every change.</summary>
+    public IReadOnlyList<LevelProblem> Problems
+    {
+        get
+        {
+            if (problems is null)
+            {
+                RefreshProblems();
+            }
+
+            return problems!;
+        }
+    }
 
     public IReadOnlyList<LevelProof> Proofs => proofs;
 
@@ -125,7 +143,7 @@ public sealed partial class LevelEditor
     internal void Changed()
     {
         Version++;
-        RefreshProblems();
+        problems = null;
         for (var i = 0; i < proofs.Count; i++)
         {
             proofs[i].NoticeRecord(RecordText(Database.levels[i]));
@@ -135,18 +153,18 @@ public sealed partial class LevelEditor
     private void RefreshProblems()
     {
         var context = new LevelCheckContext(Database);
-        var problems = new List<LevelProblem>();
+        var found = new List<LevelProblem>();
         foreach (var rule in LevelRules.Database)
         {
-            problems.AddRange(rule.Check(context));
+            found.AddRange(rule.Check(context));
         }
 
         if (Database.levels.Count > 0)
         {
-            problems.AddRange(LevelRules.CheckLevel(context, Level));
+            found.AddRange(LevelRules.CheckLevel(context, Level));
         }
 
-        Problems = problems;
+        problems = found;
     }
 
     private EditorSnapshot Snapshot() => new(DatabaseText(), LevelIndex, proofs.Select(p => p.Solution).ToList());
