@@ -57,6 +57,7 @@ public sealed class CommandLineTests
     [InlineData("sim", "--levels", "--data-dir", "--level", "--input", "--fps", "--screen", "--seed", "--max-frames", "--until", "--with-loading")]
     [InlineData("autopilot", "--levels", "--out", "--level", "--margin", "--trace", "--data-dir")]
     [InlineData("validate", "--levels")]
+    [InlineData("editor", "--levels", "--level", "--input", "--frames", "--screenshot", "--shots", "--size", "--data-dir")]
     public void HelpDescribesEveryOption(string command, params string[] options)
     {
         var run = CommandRun.Of(command, "--help");

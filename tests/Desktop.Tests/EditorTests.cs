@@ -92,6 +92,27 @@ public sealed class EditorTests
             return this;
         }
 
+        public int Frame => frame;
+
+        public EditorRig Then(IEnumerable<InputScriptAction> actions)
+        {
+            foreach (var a in actions)
+            {
+                lines.Add(a.IsTouch
+                    ? InputScript.FormatTouch(a.Frame, a.Touch!, a.X, a.Y)
+                    : Key(a.Frame, InputScript.KeyName(a.Key), a.KeyDown ? "down" : "up"));
+                frame = Math.Max(frame, a.Frame + 1);
+            }
+
+            return this;
+        }
+
+        public EditorRig Wait(int untilFrame)
+        {
+            frame = Math.Max(frame, untilFrame);
+            return this;
+        }
+
         /// <summary>Runs the script written so far through the host, as `editor --input` runs it in the window.</summary>
         public void Play()
         {
@@ -152,5 +173,54 @@ public sealed class EditorTests
         Assert.Equal((EditorTemplates.Props[0].Name, new Vector3(-6, 0, 10)), (prop.Prefab!.Name, prop.Position));
         Assert.DoesNotContain(LevelValidator.ValidateDatabase(LevelDatabaseLoader.Load(rig.LevelsFile).Database!),
             p => p.StartsWith($"level {level}: car {carsBefore}", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_test_drive_that_completes_the_level_becomes_its_proven_solution()
+    {
+        using var rig = new EditorRig(prover: new SimLevelProver());
+        var shipped = InputScript.Load(Path.Combine(ShippedContent.Folder, "solutions", LevelEditor.SolutionFileName(0)));
+        Assert.NotEqual(ProofState.Proven, rig.Editor.Proofs[0].State);
+
+        var start = rig.Keys("f5").Frame - 2; // the level's first frame follows the frame F5 went down in
+        rig.Then(shipped.Actions.Select(a => a with { Frame = a.Frame + start }));
+        rig.Wait(start + shipped.LastFrame + EditorTestDrive.FramesAfterCompletion + 60);
+        rig.Play();
+
+        Assert.True(rig.Editor.Proofs[0].State == ProofState.Proven, $"{rig.Editor.Status} / {rig.Editor.Proofs[0].Note} / {rig.Editor.Proofs[0].Solution}");
+        Assert.Contains("proven by your drive", rig.Editor.Status, StringComparison.Ordinal);
+        Assert.Contains("\"touch\":\"down\"", rig.Editor.Proofs[0].Solution, StringComparison.Ordinal);
+        Assert.NotNull(Camera.Main?.GetComponent<EditorCamera>()); // back in the editor
+    }
+
+    [Fact]
+    public void Undo_and_redo_walk_every_kind_of_edit_back_and_forth()
+    {
+        using var rig = new EditorRig();
+        var editor = rig.Editor;
+        var original = editor.DatabaseText();
+        editor.AddCar(EditorTemplates.Cars[1], new Vector3(3, 0, 3));
+        editor.ToggleAutomatic(editor.Level.VehicleSpawnPoints.Count - 1);
+        editor.AddProp(EditorTemplates.Props[2], movable: true, new Vector3(-4, 0, 2));
+        editor.AddStar(new Vector3(0, 0, 5));
+        editor.ToggleKerbPiece(3);
+        editor.DuplicateLevel();
+        editor.MoveLevel(-1);
+        var edited = editor.DatabaseText();
+
+        for (var i = 0; i < 7; i++)
+        {
+            editor.Undo();
+        }
+
+        Assert.Equal(original, editor.DatabaseText());
+        Assert.False(editor.CanUndo);
+        for (var i = 0; i < 7; i++)
+        {
+            editor.Redo();
+        }
+
+        Assert.Equal(edited, editor.DatabaseText());
+        Assert.Equal(Enumerable.Range(0, editor.Database.levels.Count), editor.Database.levels.Select(l => l.ID));
     }
 }

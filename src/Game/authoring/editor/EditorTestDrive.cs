@@ -36,6 +36,7 @@ public sealed class EditorTestDrive : Behaviour
         drive.editor = editor;
         drive.levelIndex = editor.LevelIndex;
         drive.levelId = editor.Level.ID;
+        editor.IsTestDriving = true;
         // The level scene is built at the next frame boundary: that frame is the recording's frame 0.
         drive.firstFrame = Time.FrameCount + 1;
         LevelManager.ForcedLevelID = drive.levelId;
@@ -83,9 +84,17 @@ public sealed class EditorTestDrive : Behaviour
         LevelManager.ForcedLevelID = null;
         if (editor is not null)
         {
-            editor.Status = completedAt is null ? "test-drive ended without completing the level"
-                : editor.Prove(levelIndex, recorder.Text) ? $"level {levelId} proven by your drive (saved with the level)"
-                : $"the drive completed level {levelId} but its replay did not: {editor.Proofs[levelIndex].Note}";
+            editor.IsTestDriving = false;
+            if (completedAt is null)
+            {
+                editor.Status = "test-drive ended without completing the level";
+            }
+            else
+            {
+                // Proven back in the editor: a headless replay must not run inside the level still on screen.
+                editor.PendingDrive = (levelIndex, recorder.Text);
+                editor.Status = $"level {levelId} completed: replaying the drive to prove it";
+            }
         }
 
         SceneManager.LoadScene(EditorScene.BuildIndex);

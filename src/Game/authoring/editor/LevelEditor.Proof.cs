@@ -78,11 +78,23 @@ public sealed partial class LevelEditor
     /// <summary>Anything but a save in between asks again before unproven levels are saved.</summary>
     public void ForgetSaveConfirmation() => saveUnprovenConfirmed = false;
 
-    /// <summary>Checks the first level whose proof is not known yet; false when none is left.</summary>
+    /// <summary>A test-drive that completed its level, waiting to be replayed headless.</summary>
+    public (int Level, string Solution)? PendingDrive { get; set; }
+
+    /// <summary>Checks a completed test-drive, else the first level whose proof is not known yet; false when none is left.</summary>
     public bool CheckNextProof()
     {
+        if (PendingDrive is { } drive && !IsTestDriving)
+        {
+            PendingDrive = null;
+            var id = Database.levels[drive.Level].ID;
+            Status = Prove(drive.Level, drive.Solution) ? $"level {id} proven by your drive (saved with the level)"
+                : $"the drive completed level {id} but its replay did not: {proofs[drive.Level].Note}";
+            return true;
+        }
+
         var index = proofs.FindIndex(p => p.NeedsCheck);
-        if (index < 0)
+        if (index < 0 || IsTestDriving)
         {
             return false;
         }
