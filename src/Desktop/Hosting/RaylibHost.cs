@@ -147,7 +147,9 @@ public sealed class RaylibHost
 
             options.Script?.Apply(frame, input.Tracker, runtime.Screen.Width, runtime.Screen.Height);
             currentFrame = frame;
-            RunFrame(runtime, options.Script is null ? start - last : options.ScriptFrameTime, error, ref exitCode);
+            // Scripted and recorded runs step like the sim, so a recording replays there frame for frame.
+            var fixedFrames = options.Script is not null || options.RecordPath is not null;
+            RunFrame(runtime, fixedFrames ? options.ScriptFrameTime : start - last, error, ref exitCode);
             last = start;
             var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
             FrameMeasured?.Invoke(frameMs);
@@ -193,7 +195,11 @@ public sealed class RaylibHost
         try
         {
             var frameInput = input.Tracker.NextFrame();
-            recorder.Capture(currentFrame, frameInput, runtime.Screen.Width, runtime.Screen.Height);
+            if (options.RecordPath is not null)
+            {
+                recorder.Capture(currentFrame, frameInput, runtime.Screen.Width, runtime.Screen.Height);
+            }
+
             runtime.Tick(deltaSeconds, frameInput, () => DrawFrame(runtime));
         }
         catch (Exception ex)
@@ -228,8 +234,9 @@ public sealed class RaylibHost
         }
 
         // HOOK: frame layers (the UI renderer) are drawn here, over the post-processed world.
-        foreach (var layer in Layers.ToArray())
+        for (var i = 0; i < Layers.Count; i++)
         {
+            var layer = Layers[i];
             try
             {
                 layer.Draw(runtime);
@@ -303,8 +310,10 @@ public sealed class RaylibHost
 
     private void UpdateServices(Runtime runtime)
     {
-        foreach (var service in Services.ToArray())
+        // By index rather than over a copy: this runs every frame, and only a failing service leaves the list.
+        for (var i = 0; i < Services.Count; i++)
         {
+            var service = Services[i];
             try
             {
                 service.Update(runtime);
@@ -312,7 +321,7 @@ public sealed class RaylibHost
             catch (Exception ex)
             {
                 runtime.Log.Warning($"{service.GetType().Name} is off: {ex.Message}");
-                Services.Remove(service);
+                Services.RemoveAt(i--);
                 DisposeQuietly(service);
             }
         }

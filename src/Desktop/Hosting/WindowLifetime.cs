@@ -11,7 +11,8 @@ public static class WindowLifetime
     /// <summary>Opens the window; what is worth a log line is added to <paramref name="notes"/>.</summary>
     public static void Open(HostOptions options, string dataFolder, List<string> notes)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // Multisampled edges where the GL offers them; the post pass smooths the rest.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         if (options.Hidden)
         {
             flags |= ConfigFlags.HiddenWindow;

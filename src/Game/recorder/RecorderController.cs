@@ -80,7 +80,11 @@ public sealed class RecorderController : Behaviour
             this.vehicle = vehicle;
             recorder.ClearRewindPoints();
             startPose = CarSample.Of(vehicle);
+            sample = Point;
         }
+
+        // Made once: a method group passed each step would be a new delegate each step.
+        private readonly Func<CurrentPoint> sample;
 
         public PointRecorder Recorder { get; }
 
@@ -95,7 +99,7 @@ public sealed class RecorderController : Behaviour
             }
             else
             {
-                Recorder.RecordRewindPoint(Point);
+                Recorder.RecordRewindPoint(sample);
             }
 
             return this;
@@ -111,7 +115,10 @@ public sealed class RecorderController : Behaviour
             Recorder = recorder;
             this.vehicle = vehicle;
             OnCompleted = onCompleted;
+            play = Play;
         }
+
+        private readonly Action<CurrentPoint> play;
 
         public PointRecorder Recorder { get; }
 
@@ -121,7 +128,7 @@ public sealed class RecorderController : Behaviour
 
         public IState Run()
         {
-            if (Recorder.PlayRewindPoints(Play))
+            if (Recorder.PlayRewindPoints(play))
             {
                 return this;
             }

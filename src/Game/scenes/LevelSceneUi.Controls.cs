@@ -34,7 +34,7 @@ public static partial class LevelSceneUi
             AddControlsRow(card, ControlsCardRows[i].Action, ControlsCardRows[i].Bindings, -190f - i * ControlsRowHeight);
         }
 
-        var back = ScreenKit.CreateButton(card, "Back Button", "Back", ScreenKit.Sky, BottomCentre, new Vector2(0, 60), new Vector2(420, 120));
+        var back = ScreenKit.CreateButton(card, "Controls Back Button", "Back", ScreenKit.Sky, BottomCentre, new Vector2(0, 60), new Vector2(420, 120));
         back.OnClick.AddSceneListener(manager.ControlsBackButtonClicked);
         panel.AddComponent<NavigationScope>().OnBack.AddSceneListener(manager.ControlsBackButtonClicked);
     }

@@ -129,9 +129,9 @@ public static partial class LevelSceneUi
         options.vibrationToggle = AddSettingsToggleRow(card, "Vibration", -780f);
         options.postProcessing = rig.PostProcessing;
         options.directionalLight = rig.Light;
-        var controls = ScreenKit.CreateButton(card, "Controls Button", "Controls", ScreenKit.Sunny, ScreenKit.Top, new Vector2(0, -920), new Vector2(420, 110));
+        var controls = ScreenKit.CreateButton(card, "Controls Button", "Controls", ScreenKit.Sunny, BottomCentre, new Vector2(-190, 60), new Vector2(340, 120));
         controls.OnClick.AddSceneListener(manager.ControlsButtonClicked);
-        var back = ScreenKit.CreateButton(card, "Back Button", "Back", ScreenKit.Sky, BottomCentre, new Vector2(0, 60), new Vector2(420, 120));
+        var back = ScreenKit.CreateButton(card, "Back Button", "Back", ScreenKit.Sky, BottomCentre, new Vector2(190, 60), new Vector2(340, 120));
         back.OnClick.AddSceneListener(manager.SettingsBackButtonClicked);
         panel.AddComponent<NavigationScope>().OnBack.AddSceneListener(manager.SettingsBackButtonClicked);
     }
