@@ -4,7 +4,6 @@ using Tindral.Desktop.Cli;
 using Tindral.Desktop.Editing;
 using Tindral.Desktop.Hosting;
 using Tindral.Engine.Hosting;
-using Tindral.Prefabs;
 
 namespace Tindral.Desktop.Commands;
 
@@ -46,13 +45,12 @@ public sealed class EditorCommand : ICliCommand
     public int Run(ParseResult parsed, CliStreams streams)
     {
         var file = parsed.GetValue(levels) ?? Path.Combine(Engine.Storage.DataFolder.DefaultContentPath(), Scriptables.LevelDatabaseLoader.DefaultFileName);
-        GamePrefabs.RegisterAll();
         var editor = LevelEditor.Open(file, out var problem) ?? throw new UsageException(problem ?? $"{file}: cannot open");
         if (parsed.GetValue(level) is { } id)
         {
             if (id >= editor.Database.levels.Count)
             {
-                throw new UsageException($"--level {id}: the level database has levels 0 to {editor.Database.levels.Count - 1}");
+                throw new UsageException($"--level {id}: there is no level {id} (the level database has levels 0 to {editor.Database.levels.Count - 1})");
             }
 
             editor.OpenLevel(id);
@@ -72,7 +70,12 @@ public sealed class EditorCommand : ICliCommand
             Script = LoadScript(parsed.GetValue(input)),
             SceneSetup = (runtime, _) =>
             {
-                EditorScene.Register(runtime, editor);
+                if (EditorScene.Register(runtime, editor) is { } failure)
+                {
+                    runtime.Log.Error(failure);
+                    return;
+                }
+
                 runtime.Scenes.LoadSceneImmediately(EditorScene.BuildIndex);
             },
         })

@@ -3,6 +3,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Rendering;
 using Tindral.Scenes;
+using Tindral.Session;
 
 namespace Tindral.Authoring;
 
@@ -12,12 +13,19 @@ public static class EditorScene
     public const int BuildIndex = 2;
     public const string Name = "Editor";
 
-    /// <summary>Registers the editor scene and a level scene that plays the edited records.</summary>
-    public static void Register(Runtime runtime, LevelEditor editor)
+    /// <summary>Starts the game on the runtime with the edited records and registers the editor scene; null or why not.</summary>
+    public static string? Register(Runtime runtime, LevelEditor editor)
     {
-        GameScenes.Register(runtime, editor.Database);
-        runtime.Scenes.Register(LevelScene.BuildIndex, LevelScene.Name, () => LevelScene.Build(editor.Database));
+        var start = StartGame(runtime, editor, firstLevel: null);
         runtime.Scenes.Register(BuildIndex, Name, () => Build(editor));
+        return start;
+    }
+
+    /// <summary>(Re)starts the game's session on the edited records, so the level scene plays them as they are now.</summary>
+    public static string? StartGame(Runtime runtime, LevelEditor editor, int? firstLevel)
+    {
+        var start = GameScenes.Start(runtime, new GameLaunch { Database = editor.Database, FirstLevelID = firstLevel });
+        return start.Error;
     }
 
     public static void Build(LevelEditor editor)
@@ -26,7 +34,6 @@ public static class EditorScene
         Time.TimeScale = 0f;
         Time.CaptureFrameTime = 0;
         Application.TargetFrameRate = 60;
-        GameScenes.ResetSharedState();
         var camera = new GameObject("Editor Camera", new Vector3(0f, 60f, 0f), MathX.Euler(90f, 0f, 0f));
         camera.Tag = "MainCamera";
         var view = camera.AddComponent<Camera>();

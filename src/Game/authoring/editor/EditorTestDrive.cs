@@ -2,7 +2,6 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Input;
 using Tindral.Engine.Scenes;
-using Tindral.LevelSystem;
 using Tindral.Scenes;
 
 namespace Tindral.Authoring;
@@ -39,7 +38,7 @@ public sealed class EditorTestDrive : Behaviour
         editor.IsTestDriving = true;
         // The level scene is built at the next frame boundary: that frame is the recording's frame 0.
         drive.firstFrame = Time.FrameCount + 1;
-        LevelManager.ForcedLevelID = drive.levelId;
+        EditorScene.StartGame(Engine.Core.Runtime.Current, editor, drive.levelId);
         Time.CaptureFrameTime = FrameTime;
         GameEvents.LevelCompleted += drive.OnCompleted;
         SceneManager.LoadScene(LevelScene.BuildIndex);
@@ -81,7 +80,6 @@ public sealed class EditorTestDrive : Behaviour
     {
         GameEvents.LevelCompleted -= OnCompleted;
         Time.CaptureFrameTime = 0;
-        LevelManager.ForcedLevelID = null;
         if (editor is not null)
         {
             editor.IsTestDriving = false;

@@ -19,7 +19,7 @@ public sealed partial class LevelEditor
 
     public void DuplicateLevel() => Edit("level duplicated", () =>
     {
-        var copy = JsonUtility.FromJson<LevelDataBox>(JsonUtility.ToJson(new LevelDataBox { Level = Level }))!.Level;
+        var copy = JsonUtility.FromJson<LevelDataBox>(JsonUtility.ToJson(new LevelDataBox { Level = Level }), Templates)!.Level;
         InsertLevel(LevelIndex + 1, copy, proofs[LevelIndex].Solution);
         return true;
     });

@@ -160,7 +160,7 @@ public sealed partial class LevelEditor
             switch (clipboardKind)
             {
                 case LevelObjectKind.Car:
-                    var car = JsonUtility.FromJson<SpawnPoint>(text)!;
+                    var car = JsonUtility.FromJson<SpawnPoint>(text, Templates)!;
                     MoveCar(car, at - car.Position);
                     car.Index = Cars.Count;
                     car.SlotSpawnPoint![0].Index = car.Index;
@@ -169,7 +169,7 @@ public sealed partial class LevelEditor
                     Selection = new EditorTarget(LevelObjectKind.Car, Cars.Count - 1);
                     return true;
                 case LevelObjectKind.Prop:
-                    var prop = JsonUtility.FromJson<EnvironmentProp>(text)!;
+                    var prop = JsonUtility.FromJson<EnvironmentProp>(text, Templates)!;
                     prop.Position = at;
                     prop.ID = Lists().Props.Count;
                     Lists().Props.Add(prop);

@@ -24,7 +24,7 @@ public sealed partial class LevelEditor
         ScriptableLevelDatabase? database;
         try
         {
-            database = JsonUtility.FromJson<ScriptableLevelDatabase>(File.ReadAllText(levelsFile));
+            database = JsonUtility.FromJson<ScriptableLevelDatabase>(File.ReadAllText(levelsFile), Templates);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonFormatException)
         {

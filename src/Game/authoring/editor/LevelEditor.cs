@@ -1,5 +1,7 @@
 using System.Globalization;
+using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
+using Tindral.Prefabs;
 using Tindral.Scriptables;
 
 namespace Tindral.Authoring;
@@ -26,6 +28,9 @@ public sealed partial class LevelEditor
         proofs = database.levels.Select((_, i) => new LevelProof(i < solutions.Count ? solutions[i] : null)).ToList();
         savedText = DatabaseText();
     }
+
+    /// <summary>The game's templates, by which records name what they place.</summary>
+    public static PrefabCatalog Templates { get; } = GamePrefabs.CreateCatalog();
 
     public ScriptableLevelDatabase Database { get; private set; }
 
@@ -180,7 +185,7 @@ public sealed partial class LevelEditor
             return;
         }
 
-        Database = JsonUtility.FromJson<ScriptableLevelDatabase>(state.DatabaseText)!;
+        Database = JsonUtility.FromJson<ScriptableLevelDatabase>(state.DatabaseText, Templates)!;
         while (proofs.Count > Database.levels.Count)
         {
             proofs.RemoveAt(proofs.Count - 1);
