@@ -19,7 +19,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "play", "--screenshot", "shot.jpg" }, ".png")]
     [InlineData(new[] { "play", "--input", "/nonexistent/run.jsonl" }, "/nonexistent/run.jsonl")]
     [InlineData(new[] { "play", "--shots", "ten" }, "--shots")]
-    [InlineData(new[] { "play", "--level", "99" }, "--level 99")]
+    [InlineData(new[] { "play", "--level", "99" }, "no level 99")]
     [InlineData(new[] { "sim", "--fps", "0" }, "--fps")]
     [InlineData(new[] { "validate", "/nonexistent/levels.json" }, "/nonexistent/levels.json")]
     [InlineData(new[] { "bench" }, "render")]
@@ -27,7 +27,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "play", "--frame-times", "/nonexistent/times.txt" }, "/nonexistent")]
     [InlineData(new[] { "bench", "render", "--quality", "ultra" }, "ultra")]
     [InlineData(new[] { "bench", "sim", "--rounds", "0" }, "--rounds")]
-    [InlineData(new[] { "bench", "sim", "--level", "99" }, "--level 99")]
+    [InlineData(new[] { "bench", "sim", "--level", "99" }, "no level 99")]
     [InlineData(new[] { "autopilot", "--margin", "-1" }, "--margin")]
     [InlineData(new[] { "editor" }, "not available")]
     public void BadInputIsOneLineAndExitTwo(string[] args, string expected)

@@ -110,12 +110,9 @@ public sealed class GamepadRecordingTests : IDisposable
     private HeadlessHost StartLevel(string name)
     {
         var host = new HeadlessHost(new RuntimeOptions { DataFolder = Path.Combine(folder, name), Seed = 1, LogToConsole = false, LogToFile = false });
-        host.Runtime.MakeCurrent();
-        GameScenes.Register(host.Runtime, ShippedContent.Database());
-        LevelManager.ForcedLevelID = SteeredLevel;
+        Assert.True(GameScenes.Start(host.Runtime, new Session.GameLaunch { Database = ShippedContent.Database(), FirstLevelID = SteeredLevel }).IsStarted);
         host.Runtime.Scenes.LoadScene(LevelScene.BuildIndex);
         host.Step();
-        LevelManager.ForcedLevelID = null;
         return host;
     }
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Tindral.Desktop.Commands;
 using Tindral.Desktop.Cli;
-using Tindral.Desktop.GameLaunch;
 using Tindral.Desktop.Hosting;
 using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
@@ -25,7 +24,7 @@ public static class RenderBench
             throw new UsageException(problem);
         }
 
-        if (GameSceneSetup.CheckLaunch(null, settings.Level) is { } databaseProblem)
+        if (GameSceneSetup.Check(null, settings.Level).Error is { } databaseProblem)
         {
             throw new UsageException(databaseProblem);
         }

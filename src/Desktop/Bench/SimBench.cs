@@ -5,7 +5,8 @@ using Tindral.Desktop.Cli;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Storage;
-using Tindral.LevelSystem;
+using Tindral.Desktop.Hosting;
+using Tindral.Session;
 using Tindral.Scriptables;
 using Tindral.Desktop.Simulation;
 
@@ -27,73 +28,56 @@ public static class SimBench
     public static int Run(int? onlyLevel, int rounds, bool listTypes, TextWriter output)
     {
         var levelsFile = Path.Combine(DataFolder.DefaultContentPath(), "levels.json");
-        if (GameLaunch.GameSceneSetup.CheckLaunch(levelsFile, onlyLevel) is { } problem)
+        var (launch, problem) = GameSceneSetup.Check(levelsFile, onlyLevel);
+        if (launch is null)
         {
-            throw new UsageException(problem);
+            throw new UsageException(problem!);
         }
 
-        var levels = LevelDatabaseProvider.Load().Database!.GetLevels.Select(l => l.ID).Where(id => onlyLevel is null || id == onlyLevel).Order().ToList();
+        var levels = launch.Database!.GetLevels.Select(l => l.ID).Where(id => onlyLevel is null || id == onlyLevel).Order().ToList();
 
         output.WriteLine(BenchEnvironment.Describe());
-        try
+        var cold = levels.Select(id => RunLevel(id, launch.Database!)).ToList();
+        var results = new List<LevelResult>();
+        using var sampler = listTypes ? new AllocationSampler() : null;
+        for (var round = 0; round < rounds; round++)
         {
-            var cold = levels.Select(id => RunLevel(id, levelsFile)).ToList();
-            var results = new List<LevelResult>();
-            using var sampler = listTypes ? new AllocationSampler() : null;
-            for (var round = 0; round < rounds; round++)
-            {
-                results.AddRange(levels.Select(id => RunLevel(id, levelsFile, sampler)));
-            }
-
-            Report(output, results);
-            foreach (var (type, bytes) in sampler?.Top(20) ?? [])
-            {
-                output.WriteLine(Line($"  sampled {bytes / 1024.0:0} KB of {type}"));
-            }
-
-            output.WriteLine(Line($"cold sim speed (first round, code still compiling): {Speed(cold):0}x real time ({cold.Min(r => r.GameSeconds / r.WallSeconds):0}x to {cold.Max(r => r.GameSeconds / r.WallSeconds):0}x per level)"));
-            return results.All(r => r.Completed) ? ExitCodes.Success : ExitCodes.Failure;
+            results.AddRange(levels.Select(id => RunLevel(id, launch.Database!, sampler)));
         }
-        finally
+
+        Report(output, results);
+        foreach (var (type, bytes) in sampler?.Top(20) ?? [])
         {
-            LevelManager.ForcedLevelID = null;
-            LevelDatabaseProvider.LevelsFileOverride = null;
+            output.WriteLine(Line($"  sampled {bytes / 1024.0:0} KB of {type}"));
         }
+
+        output.WriteLine(Line($"cold sim speed (first round, code still compiling): {Speed(cold):0}x real time ({cold.Min(r => r.GameSeconds / r.WallSeconds):0}x to {cold.Max(r => r.GameSeconds / r.WallSeconds):0}x per level)"));
+        return results.All(r => r.Completed) ? ExitCodes.Success : ExitCodes.Failure;
     }
 
-    private static LevelResult RunLevel(int level, string levelsFile, AllocationSampler? sampler = null)
+    private static LevelResult RunLevel(int level, ScriptableLevelDatabase database, AllocationSampler? sampler = null)
     {
         var solution = Path.Combine(DataFolder.DefaultContentPath(), "solutions", AutopilotCommand.SolutionFileName(level));
         var script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
         using var data = DataFolderChoice.For(null);
         var dataFolder = data.Path;
         var completed = false;
-        void OnCompleted(int id) => completed = true;
-        GameEvents.LevelCompleted += OnCompleted;
-        try
+        using var host = new HeadlessHost(new RuntimeOptions { DataFolder = dataFolder, LogToConsole = false, LogToFile = false }, FrameTime) { Script = script };
+        var game = GameSimSetup.Create(host.Runtime, new GameLaunch { Database = database, FirstLevelID = level });
+        host.Runtime.GetSubsystem<GameEventHub>().LevelCompleted += _ => completed = true;
+        host.Runtime.Scenes.LoadSceneImmediately(game.LevelSceneIndex);
+        if (sampler is not null)
         {
-            using var host = new HeadlessHost(new RuntimeOptions { DataFolder = dataFolder, LogToConsole = false, LogToFile = false }, FrameTime) { Script = script };
-            LevelDatabaseProvider.LevelsFileOverride = levelsFile;
-            var game = GameSimSetup.Create(host.Runtime);
-            LevelManager.ForcedLevelID = level;
-            host.Runtime.Scenes.LoadSceneImmediately(game.LevelSceneIndex);
-            if (sampler is not null)
-            {
-                sampler.Recording = true;
-            }
-
-            var result = Replay(host, level, script.LastFrame + 900, () => completed);
-            if (sampler is not null)
-            {
-                sampler.Recording = false;
-            }
-
-            return result;
+            sampler.Recording = true;
         }
-        finally
+
+        var result = Replay(host, level, script.LastFrame + 900, () => completed);
+        if (sampler is not null)
         {
-            GameEvents.LevelCompleted -= OnCompleted;
+            sampler.Recording = false;
         }
+
+        return result;
     }
 
     private static LevelResult Replay(HeadlessHost host, int level, int maxFrames, Func<bool> completed)

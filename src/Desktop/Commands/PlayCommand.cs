@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Globalization;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Demo;
-using Tindral.Desktop.GameLaunch;
 using Tindral.Desktop.Hosting;
 using Tindral.Engine.Hosting;
 
@@ -82,9 +81,11 @@ public sealed class PlayCommand : ICliCommand
     public int Run(ParseResult parsed, CliStreams streams)
     {
         var play = Read(parsed);
-        if (!play.Demo && GameSceneSetup.CheckLaunch(play.LevelsFile, play.LevelId) is { } problem)
+        Session.GameLaunch? launch = null;
+        if (!play.Demo)
         {
-            throw new UsageException(problem);
+            var (checkedLaunch, problem) = GameSceneSetup.Check(play.LevelsFile, play.LevelId);
+            launch = checkedLaunch ?? throw new UsageException(problem!);
         }
 
         var script = LoadScript(play.InputFile);
@@ -96,6 +97,7 @@ public sealed class PlayCommand : ICliCommand
             ScreenshotPath = play.ScreenshotPath,
             DataFolder = play.DataFolder,
             LevelId = play.LevelId,
+            Launch = launch,
             SceneSetup = play.Demo ? DemoScene.Build : GameSceneSetup.Build,
             Script = script,
             ShotFrames = play.ShotFrames,

@@ -147,7 +147,9 @@ public sealed class RaylibHost
 
             options.Script?.Apply(frame, input.Tracker, runtime.Screen.Width, runtime.Screen.Height);
             currentFrame = frame;
-            RunFrame(runtime, options.Script is null ? start - last : options.ScriptFrameTime, error, ref exitCode);
+            // Scripted and recorded runs step like the sim, so a recording replays there frame for frame.
+            var fixedFrames = options.Script is not null || options.RecordPath is not null;
+            RunFrame(runtime, fixedFrames ? options.ScriptFrameTime : start - last, error, ref exitCode);
             last = start;
             var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
             FrameMeasured?.Invoke(frameMs);

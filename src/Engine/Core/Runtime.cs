@@ -64,6 +64,9 @@ public sealed partial class Runtime : IDisposable
 
     public PreferenceStore Preferences { get; }
 
+    /// <summary>This runtime's object templates by name (data files name them).</summary>
+    public PrefabCatalog Prefabs { get; } = new();
+
     /// <summary>Target frame rate asked by the game (-1: unlimited). Window hosts honour it.</summary>
     public int TargetFrameRate { get; set; } = -1;
 

@@ -1,8 +1,8 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
-using Tindral.LevelSystem;
 using Tindral.Scenes;
 using Tindral.Scriptables;
+using Tindral.Session;
 
 namespace Tindral.Authoring;
 
@@ -17,18 +17,14 @@ public static class AutopilotSession
         Directory.CreateDirectory(dataFolder);
         var options = new RuntimeOptions { DataFolder = dataFolder, Seed = Seed, LogToConsole = false, LogToFile = false };
         using var host = new HeadlessHost(options, FrameTime);
-        try
+        var start = GameScenes.Start(host.Runtime, new GameLaunch { Database = database, FirstLevelID = routes.Level });
+        if (!start.IsStarted)
         {
-            host.Runtime.MakeCurrent();
-            GameScenes.Register(host.Runtime, database);
-            LevelManager.ForcedLevelID = routes.Level;
-            host.Runtime.Scenes.LoadSceneImmediately(LevelScene.BuildIndex);
-            using var pilot = new Autopilot(host, routes, margin) { Trace = trace };
-            return pilot.Drive();
+            return new AutopilotResult(routes.Level, false, 0, InputScript.Empty, start.Error);
         }
-        finally
-        {
-            LevelManager.ForcedLevelID = null;
-        }
+
+        host.Runtime.Scenes.LoadSceneImmediately(LevelScene.BuildIndex);
+        using var pilot = new Autopilot(host, routes, margin) { Trace = trace };
+        return pilot.Drive();
     }
 }

@@ -24,6 +24,7 @@ public sealed class Vehicle : Behaviour
     public float autoPathMoveDuration;
     public float autoPathRotateDuration;
 
+    [field: ThreadStatic]
     public static int resetedCarsCount { get; set; }
 
     public int GetID { get; set; }

@@ -94,6 +94,29 @@ public sealed class KeyboardPlayTests
         Assert.Equal(["attempt 0"], level.Events);
     }
 
+    [Theory]
+    [InlineData(GamepadButton.Start)]
+    [InlineData(GamepadButton.A)]
+    public void A_pad_button_on_the_win_card_goes_on_to_the_next_level_at_once(GamepadButton button)
+    {
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        var pad = level.Host.Tracker.Gamepad;
+        pad.Connect();
+        level.Host.Run(10);
+        pad.SetLeftStick(Vector2.UnitY);
+        Assert.True(level.RunUntil(() => level.Count("win") > 0), "the level never reached the win card");
+        pad.SetLeftStick(Vector2.Zero);
+        var ui = UIManager.Instance;
+
+        Tap(level, button);
+        var reloaded = level.RunUntil(() => UIManager.Instance != ui, 3);
+
+        Assert.True(reloaded, "the win card did not go on");
+        Assert.True(UIManager.IsTransitionIn);
+        // Going on did not start the next level's first attempt by itself.
+        Assert.Equal(1, level.Count("attempt"));
+    }
+
     private static bool IsWaitingForTouch() => UIManager.Instance?.MenuOverlays.tapToPlayTextOBJ?.ActiveSelf == true;
 
     private static void Tap(LevelFixture level, GamepadButton button, int holdFrames = 1)
