@@ -117,6 +117,40 @@ public sealed class KeyboardPlayTests
         Assert.Equal(1, level.Count("attempt"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void R_or_the_pads_X_restarts_a_level_in_play_but_not_from_the_main_menu(bool byPad)
+    {
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        var tracker = level.Host.Tracker;
+        tracker.Gamepad.Connect();
+        level.Host.Run(10);
+        var overlays = UIManager.Instance!.MenuOverlays;
+        PressRestart(level, byPad);
+        Assert.False(overlays.loadingTransitionOut!.ActiveSelf);
+
+        tracker.KeyDown(Key.Up);
+        Assert.True(level.RunUntil(() => level.Count("attempt") > 0, 30));
+        PressRestart(level, byPad);
+
+        Assert.True(overlays.loadingTransitionOut.ActiveSelf);
+    }
+
+    private static void PressRestart(LevelFixture level, bool byPad)
+    {
+        if (byPad)
+        {
+            Tap(level, GamepadButton.X);
+            return;
+        }
+
+        level.Host.Tracker.KeyDown(Key.R);
+        level.Host.Step();
+        level.Host.Tracker.KeyUp(Key.R);
+        level.Host.Run(2);
+    }
+
     private static bool IsWaitingForTouch() => UIManager.Instance?.MenuOverlays.tapToPlayTextOBJ?.ActiveSelf == true;
 
     private static void Tap(LevelFixture level, GamepadButton button, int holdFrames = 1)
