@@ -89,7 +89,7 @@ public sealed partial class InputScript
         if (root.TryGetProperty("key", out var keyElement))
         {
             var name = keyElement.GetString() ?? string.Empty;
-            var key = ScriptKeys.FirstOrDefault(k => KeyName(k) == name);
+            var key = ScriptKeys.Concat(EditorKeys).FirstOrDefault(k => KeyName(k) == name);
             if (key == Key.None)
             {
                 throw new FormatException($"unknown key '{name}' (use one of {string.Join(", ", ScriptKeys.Select(KeyName))})");
