@@ -92,12 +92,16 @@ public sealed class RaylibHost
             options.SceneSetup(runtime, options);
             Configure?.Invoke(this, runtime);
             StartServices(runtime);
+            StartRecording(runtime);
+            using var signals = new QuitSignals();
+            quitSignals = signals;
             var code = Loop(runtime, error);
             options.BeforeClose?.Invoke(runtime);
             return code;
         }
         finally
         {
+            recorder.Dispose();
             runtime.Quit();
             StopServices();
             world.Dispose();
@@ -126,7 +130,7 @@ public sealed class RaylibHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds - FirstFrameSeconds;
         var exitCode = ExitCodes.Success;
-        for (var frame = 0; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
+        for (var frame = 0; !Raylib.WindowShouldClose() && !runtime.QuitRequested && quitSignals?.Received != true; frame++)
         {
             var start = clock.Elapsed.TotalSeconds;
             var isLast = options.Frames is { } budget && frame == budget - 1;
@@ -180,6 +184,25 @@ public sealed class RaylibHost
     }
 
     private int currentFrame;
+    private QuitSignals? quitSignals;
+
+    // The recording goes to disk frame by frame, so a kill or a crash keeps what was played.
+    private void StartRecording(Runtime runtime)
+    {
+        if (options.RecordPath is not { } path)
+        {
+            return;
+        }
+
+        try
+        {
+            recorder.StreamTo(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Warning($"cannot write the recording to {path} as it goes ({ex.Message}); it is written when the window closes");
+        }
+    }
 
     private static string NumberedShot(string path, int frame) =>
         Path.Combine(Path.GetDirectoryName(path) ?? ".", $"{Path.GetFileNameWithoutExtension(path)}-{frame:0000}{Path.GetExtension(path)}");

@@ -40,6 +40,8 @@ public sealed class LogHub : IDisposable
         $"Tindral Parking {AppVersion.Full} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), " +
         $".NET {Environment.Version}, renderer: {runtime.Options.Renderer}";
 
+    public void Debug(string text) => Write(LogLevel.Debug, text);
+
     public void Info(string text) => Write(LogLevel.Info, text);
 
     public void Warning(string text) => Write(LogLevel.Warning, text);
@@ -48,6 +50,11 @@ public sealed class LogHub : IDisposable
 
     public void Write(LogLevel level, string text)
     {
+        if (level == LogLevel.Debug && !runtime.Options.LogDebug)
+        {
+            return;
+        }
+
         if (level == LogLevel.Error)
         {
             ErrorCount++;
@@ -86,6 +93,7 @@ public sealed class LogHub : IDisposable
         {
             LogLevel.Warning => "WARN ",
             LogLevel.Error => "ERROR",
+            LogLevel.Debug => "DEBUG",
             _ => "INFO ",
         };
         return $"{runtime.Options.Clock().ToString(TimeFormat, CultureInfo.InvariantCulture)} {tag} {text}";
