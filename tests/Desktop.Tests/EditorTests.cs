@@ -152,6 +152,7 @@ public sealed class EditorTests
         rig.Click(5, -8).Keys("n")                 // a car at the cursor, its slot 6 units ahead
             .Drag(5, -2, 6, 9)                      // its slot dragged (snapped to the grid)
             .Click(-6, 10).Keys("p")                // a prop at a new cursor
+            .Click(-11, -10)                        // the left kerb's lower piece opens
             .Click(5, -8).Keys("m")                 // the car drives by itself along a straight curve
             .Keys("g")                              // a curve point halfway
             .Keys("control", "z").Keys("control", "shift", "z") // undo the point, redo it
@@ -169,6 +170,7 @@ public sealed class EditorTests
         Assert.Equal(car.Position, car.Path![0].GetPosition);
         Assert.Equal((int)Vector3.Distance(car.Position, car.SlotSpawnPoint[0].Position), car.Path.Count);
         Assert.Single(car.SlotSpawnPoint[0].Path!);
+        Assert.Equal([0], saved.RemovedPavementsIndex);
         var prop = saved.Props[^1];
         Assert.Equal((EditorTemplates.Props[0].Name, new Vector3(-6, 0, 10)), (prop.Prefab!.Name, prop.Position));
         Assert.DoesNotContain(LevelValidator.ValidateDatabase(LevelDatabaseLoader.Load(rig.LevelsFile).Database!),
@@ -199,6 +201,7 @@ public sealed class EditorTests
         using var rig = new EditorRig();
         var editor = rig.Editor;
         var original = editor.DatabaseText();
+        Assert.False(editor.IsDirty); // the bound markers leave untouched records as they were
         editor.AddCar(EditorTemplates.Cars[1], new Vector3(3, 0, 3));
         editor.ToggleAutomatic(editor.Level.VehicleSpawnPoints.Count - 1);
         editor.AddProp(EditorTemplates.Props[2], movable: true, new Vector3(-4, 0, 2));
@@ -206,21 +209,59 @@ public sealed class EditorTests
         editor.ToggleKerbPiece(3);
         editor.DuplicateLevel();
         editor.MoveLevel(-1);
+        editor.Copy(new EditorTarget(LevelObjectKind.Prop, editor.Level.Props.Count - 1));
+        editor.Paste(new Vector3(4, 0, -4));
         var edited = editor.DatabaseText();
+        Assert.Equal(new Vector3(4, 0, -4), editor.Level.Props[^1].Position);
+        Assert.True(editor.Level.Props[^1].IsDynamic);
 
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 8; i++)
         {
             editor.Undo();
         }
 
         Assert.Equal(original, editor.DatabaseText());
         Assert.False(editor.CanUndo);
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 8; i++)
         {
             editor.Redo();
         }
 
         Assert.Equal(edited, editor.DatabaseText());
         Assert.Equal(Enumerable.Range(0, editor.Database.levels.Count), editor.Database.levels.Select(l => l.ID));
+    }
+
+    [Fact]
+    public void An_unproven_database_is_saved_only_when_asked_twice_and_then_keeps_its_records()
+    {
+        using var rig = new EditorRig();
+        var before = Engine.Storage.JsonUtility.ToJson(LevelDatabaseLoader.Load(rig.LevelsFile).Database!);
+        File.SetLastWriteTimeUtc(rig.LevelsFile, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+
+        Assert.False(rig.Editor.Save());
+        Assert.Contains("unproven", rig.Editor.Status, StringComparison.Ordinal);
+        Assert.Equal(new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc), File.GetLastWriteTimeUtc(rig.LevelsFile));
+
+        Assert.True(rig.Editor.Save(), rig.Editor.Status);
+        Assert.Equal(before, Engine.Storage.JsonUtility.ToJson(LevelDatabaseLoader.Load(rig.LevelsFile).Database!));
+        Assert.DoesNotContain(Directory.GetFiles(rig.Folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_autopilot_proves_a_level_and_an_edit_unproves_it_until_undone()
+    {
+        using var rig = new EditorRig(prover: new SimLevelProver());
+        var editor = rig.Editor;
+        editor.OpenLevel(4);
+
+        Assert.True(editor.RunAutopilot(4), editor.Status);
+        Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
+
+        var car = new EditorTarget(LevelObjectKind.Car, 0);
+        editor.Move(car, editor.PositionOf(car)!.Value + new Vector3(0.5f, 0, 0));
+        Assert.Equal((ProofState.Unproven, "changed since its solution was proven"), (editor.Proofs[4].State, editor.Proofs[4].Note));
+
+        editor.Undo();
+        Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
     }
 }

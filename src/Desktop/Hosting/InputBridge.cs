@@ -66,6 +66,10 @@ public sealed class InputBridge
         PollKeys();
         PollText();
         PollGamepad();
+        if (Raylib.GetMouseWheelMove() is var wheel and not 0f)
+        {
+            Tracker.Scroll(wheel);
+        }
     }
 
     /// <summary>Lifts the finger and every key, so nothing stays stuck while the window is away.</summary>

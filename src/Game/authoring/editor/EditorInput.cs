@@ -150,6 +150,11 @@ public sealed class EditorInput : Behaviour
         {
             editor.Move(selection, at + nudge);
         }
+        else if (Input.ScrollDelta != 0f && selection is { IsCurvePoint: false })
+        {
+            // One wheel notch, one step; away from the player turns clockwise.
+            editor.Rotate(selection, MathF.Sign(Input.ScrollDelta) * LevelEditor.RotationStep);
+        }
         else if (Input.GetKeyDown(Key.Q))
         {
             editor.Rotate(selection, -LevelEditor.RotationStep);

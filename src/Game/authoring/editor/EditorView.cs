@@ -202,9 +202,12 @@ public sealed class EditorView : Behaviour
             return;
         }
 
-        // The record's own authoring operation makes the marker and binds it.
+        // The record's own authoring operation makes the marker and binds it. Showing a prop changes no
+        // template, so the stored record keeps its earlier beforePrefab.
+        var before = record.beforePrefab;
         record.VisualInstance = null;
         record.LoadVisualInstance();
+        record.beforePrefab = before;
         if (record.VisualInstance is { } instance)
         {
             Keep(instance, new EditorTarget(LevelObjectKind.Prop, index));
