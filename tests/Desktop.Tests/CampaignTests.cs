@@ -19,6 +19,9 @@ public abstract class CampaignTests : IDisposable
     // From this level on, driving every car straight ahead must not be enough.
     private const int FirstPuzzleLevel = 5;
 
+    // The second level is where a new player first has to steer (one gentle turn).
+    private const int FirstSteeringLevel = 1;
+
     // Made on first use: the level attribute builds a shard only to ask for its number.
     private string? folder;
 
@@ -134,7 +137,7 @@ public abstract class CampaignTests : IDisposable
         {
             var shard = ((CampaignTests)Activator.CreateInstance(testMethod.ReflectedType!)!).Shard;
             return LevelIds()
-                .Where(id => !puzzlesOnly || id >= FirstPuzzleLevel)
+                .Where(id => !puzzlesOnly || id == FirstSteeringLevel || id >= FirstPuzzleLevel)
                 .Where((_, i) => i % Shards == shard)
                 .Select(id => new object[] { id });
         }

@@ -107,6 +107,7 @@ public sealed class PlayCommand : ICliCommand
         })
         {
             Configure = HostComposition.Configure,
+            Prepare = HostComposition.Prepare,
         };
         return host.Run(streams.Error);
     }
@@ -128,7 +129,7 @@ public sealed class PlayCommand : ICliCommand
         }
     }
 
-    private static string? ScreenshotTarget(string path, Action<string> error)
+    internal static string? ScreenshotTarget(string path, Action<string> error)
     {
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {

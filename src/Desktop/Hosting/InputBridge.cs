@@ -24,9 +24,16 @@ public sealed class InputBridge
         (KeyboardKey.R, Key.R), (KeyboardKey.P, Key.P),
         (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
         (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.LeftControl, Key.Control), (KeyboardKey.RightControl, Key.Control),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.Z, Key.Z), (KeyboardKey.Y, Key.Y), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V),
+        (KeyboardKey.Q, Key.Q), (KeyboardKey.E, Key.E), (KeyboardKey.N, Key.N), (KeyboardKey.T, Key.T),
+        (KeyboardKey.M, Key.M), (KeyboardKey.G, Key.G), (KeyboardKey.B, Key.B),
+        (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
     ];
 
     private const int Pad = 0;
+    private const float StickJitter = 0.03f;
 
     private static readonly (RaylibPadButton Raylib, PadButton Engine)[] PadMap =
     [
@@ -60,6 +67,10 @@ public sealed class InputBridge
         PollKeys();
         PollText();
         PollGamepad();
+        if (Raylib.GetMouseWheelMove() is var wheel and not 0f)
+        {
+            Tracker.Scroll(wheel);
+        }
     }
 
     /// <summary>Lifts the finger and every key, so nothing stays stuck while the window is away.</summary>
@@ -154,8 +165,10 @@ public sealed class InputBridge
             }
         }
 
-        // raylib's stick y grows downwards; the engine's up is +y.
-        pad.SetLeftStick(new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
+        // raylib's stick y grows downwards; the engine's up is +y. A resting stick's jitter reads as
+        // centred, so a recording does not fill with it (steering's own dead zone is far wider).
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        pad.SetLeftStick(stick.Length() < StickJitter ? Vector2.Zero : stick);
     }
 
     private void PollText()

@@ -47,6 +47,9 @@ public sealed class RaylibHost
     /// <summary>Called once the window and the runtime exist, before the first frame: hook layers and services here.</summary>
     public Action<RaylibHost, Runtime>? Configure { get; init; }
 
+    /// <summary>Called before the window opens, for work that can run while it does (fonts rasterise on a worker).</summary>
+    public Action? Prepare { get; init; }
+
     /// <summary>Milliseconds each frame took, measured around the whole frame (benchmarks read it).</summary>
     public event Action<double>? FrameMeasured;
 
@@ -74,6 +77,7 @@ public sealed class RaylibHost
         var logFolder = options.DataFolder is null ? Engine.Storage.LogLocation.DefaultFolder() : dataFolder;
         CrashReport.FallbackLogPath = Path.Combine(logFolder, LogHub.FileName);
         var windowNotes = new List<string>();
+        Prepare?.Invoke();
         WindowLifetime.Open(options, dataFolder, windowNotes);
         using var runtime = new Runtime(new RuntimeOptions
         {
@@ -92,12 +96,16 @@ public sealed class RaylibHost
             options.SceneSetup(runtime, options);
             Configure?.Invoke(this, runtime);
             StartServices(runtime);
+            StartRecording(runtime);
+            using var signals = new QuitSignals();
+            quitSignals = signals;
             var code = Loop(runtime, error);
             options.BeforeClose?.Invoke(runtime);
             return code;
         }
         finally
         {
+            recorder.Dispose();
             runtime.Quit();
             StopServices();
             world.Dispose();
@@ -126,7 +134,7 @@ public sealed class RaylibHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds - FirstFrameSeconds;
         var exitCode = ExitCodes.Success;
-        for (var frame = 0; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
+        for (var frame = 0; !Raylib.WindowShouldClose() && !runtime.QuitRequested && quitSignals?.Received != true; frame++)
         {
             var start = clock.Elapsed.TotalSeconds;
             var isLast = options.Frames is { } budget && frame == budget - 1;
@@ -180,6 +188,25 @@ public sealed class RaylibHost
     }
 
     private int currentFrame;
+    private QuitSignals? quitSignals;
+
+    // The recording goes to disk frame by frame, so a kill or a crash keeps what was played.
+    private void StartRecording(Runtime runtime)
+    {
+        if (options.RecordPath is not { } path)
+        {
+            return;
+        }
+
+        try
+        {
+            recorder.StreamTo(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Warning($"cannot write the recording to {path} as it goes ({ex.Message}); it is written when the window closes");
+        }
+    }
 
     private static string NumberedShot(string path, int frame) =>
         Path.Combine(Path.GetDirectoryName(path) ?? ".", $"{Path.GetFileNameWithoutExtension(path)}-{frame:0000}{Path.GetExtension(path)}");

@@ -24,9 +24,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     public Transform? propsParent;
     public string propsTag = "Props";
     public string untaggedTag = "Untagged";
-    public string propsMaskName = "Prop";
+    public string propsMaskName = Scenes.GameLayers.PropName;
     public float timeSpendInLevel;
-    public string dynamicPropsMaskName = "Dynamic Prop";
+    public string dynamicPropsMaskName = Scenes.GameLayers.DynamicPropName;
 
     [ThreadStatic]
     private static Action? onUpdateEvent;

@@ -104,6 +104,8 @@ public class SpawnPointProperty : Behaviour
         }
 
         bezierPath.SplineChanged += BezierPath_onSplineChanged;
+        // The ends sit on the car and its slot from the start, so the first announced shape is the real one.
+        FollowMarker();
     }
 
     /// <summary>The car drives by the player again: its path and curve go.</summary>
@@ -137,8 +139,32 @@ public class SpawnPointProperty : Behaviour
         var editorPoints = spline.Points
             .Select(p => new EditorPoint(p.LocalPosition, p.FollowingControlPointLocalPosition, p.PrecedingControlPointLocalPosition))
             .ToList();
-        point.SetCarPath(SamplePath(spline)).SetEditorPath(editorPoints);
+        var samples = SamplePath(spline);
+        // A curve rebuilt from its own record (the editor reopening a level) rewrites nothing but float noise:
+        // the record keeps its exact numbers unless the curve really changed.
+        if (SameCurve(point.EditorPoints, editorPoints) && SamePath(point.Path, samples) && SlotOf(point)?.Path is { Count: 1 })
+        {
+            return;
+        }
+
+        point.SetCarPath(samples).SetEditorPath(editorPoints);
     }
+
+    private const float SameTolerance = 1e-4f;
+
+    private static bool SameCurve(List<EditorPoint>? stored, List<EditorPoint> built) =>
+        stored is not null && stored.Count == built.Count && stored.Zip(built).All(p =>
+            Near(p.First.LocalPosition, p.Second.LocalPosition)
+            && Near(p.First.FollowingControlPointLocalPosition, p.Second.FollowingControlPointLocalPosition)
+            && Near(p.First.PrecedingControlPointLocalPosition, p.Second.PrecedingControlPointLocalPosition));
+
+    private static bool SamePath(List<CurrentPoint>? stored, List<CurrentPoint> built) =>
+        stored is not null && stored.Count == built.Count && stored.Zip(built).All(p =>
+            Near(p.First.GetPosition, p.Second.GetPosition)
+            && MathF.Abs(Quaternion.Dot(p.First.GetRotation, p.Second.GetRotation)) > 1f - SameTolerance
+            && p.First.SmokeRate == p.Second.SmokeRate);
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < SameTolerance * SameTolerance;
 
     /// <summary>Samples at t = i / count for every whole unit of the curve's length; the end (t = 1) is left out.</summary>
     public static List<CurrentPoint> SamplePath(BezierSpline spline)
@@ -173,20 +199,22 @@ public class SpawnPointProperty : Behaviour
             return;
         }
 
-        point.Position = Transform.Position;
-        point.Rotation = Transform.Rotation;
+        // Only a real move is written: the record keeps its exact numbers while the marker stands still.
+        if (Moved(point.Position, point.Rotation, Transform))
+        {
+            point.Position = Transform.Position;
+            point.Rotation = Transform.Rotation;
+        }
+
         if (!IsCar || !bezierPath.IsAlive() || bezierPath.Count == 0)
         {
             return;
         }
 
-        bezierPath[0].Position = point.Position;
-        bezierPath[0].Rotation = point.Rotation;
+        Pin(bezierPath[0], point);
         if (SlotOf(point) is { } slotRecord)
         {
-            var last = bezierPath[bezierPath.Count - 1];
-            last.Position = slotRecord.Position;
-            last.Rotation = slotRecord.Rotation;
+            Pin(bezierPath[bezierPath.Count - 1], slotRecord);
         }
     }
 
@@ -201,7 +229,25 @@ public class SpawnPointProperty : Behaviour
         OnSpawnPointDestroyed?.Invoke(ID);
     }
 
+    /// <summary>The marker stands elsewhere than its record says (beyond float noise).</summary>
+    public static bool Moved(Vector3 position, Quaternion rotation, Transform marker) =>
+        Vector3.DistanceSquared(position, marker.Position) > 1e-10f || MathF.Abs(Quaternion.Dot(rotation, marker.Rotation)) < 1f - 1e-7f;
+
     private bool IsCar => IsCarMarker || vehicleGraph is not null;
+
+    /// <summary>A curve end takes a record's pose; one already there is left alone, so the curve only reports real edits.</summary>
+    private static void Pin(BezierPoint end, SpawnPoint record)
+    {
+        if (Vector3.DistanceSquared(end.Position, record.Position) > 1e-10f)
+        {
+            end.Position = record.Position;
+        }
+
+        if (MathF.Abs(Quaternion.Dot(end.Rotation, record.Rotation)) < 1f - 1e-7f)
+        {
+            end.Rotation = record.Rotation;
+        }
+    }
 
     private static SpawnPoint? SlotOf(SpawnPoint car) => car.SlotSpawnPoint is { Length: > 0 } slots ? slots[0] : null;
 }

@@ -28,9 +28,7 @@ public static class GameScenes
             return new GameStart(null, checkedLaunch.Error);
         }
 
-        runtime.Layers.Define(PropLayer, "Prop");
-        runtime.Layers.Define(DynamicPropLayer, "Dynamic Prop");
-        runtime.Layers.Define(AutoMovementVehicleLayer, "AutoMovement Vehicle");
+        GameLayers.DefineOn(runtime);
         // Gamepad and keys become a finger, and walk the dialogs.
         runtime.GetSubsystem<DeviceFinger>();
         runtime.GetSubsystem<DeviceMenus>();

@@ -103,4 +103,25 @@ public sealed class LevelValidatorTests
         Assert.Contains("levels[0].VehicleSpawnPoints[0].VehiclePrefab: no object template named 'Hovercraft'", problems);
         Assert.Contains("levels[1].Props[0].Prefab: no object template named 'Fountain'", problems);
     }
+
+    [Theory]
+    [InlineData("[0,7]", new string[0])]
+    [InlineData("[8,2,-1]", new[] { "level 0: kerb index 8 is out of range 0..7", "level 0: kerb index -1 is out of range 0..7" })]
+    public void KerbIndicesOutsideTheKerbGroupAreReported(string removed, string[] expected)
+    {
+        using var host = TestRuntime();
+        var level = $$"""{"ID":0,"RemovedPavementsIndex":{{removed}},"Props":[],"VehicleSpawnPoints":[{{Car(0, 0, -10, 0, 10)}}]}""";
+        var problems = LevelValidator.Validate($$"""{"defaultPlacePrefab":"TestLot","pavementParents":"Pavements","levels":[{{level}}]}""");
+        Assert.Equal(expected, problems);
+    }
+
+    [Fact]
+    public void ALayerTheGameDoesNotDefineIsReported()
+    {
+        using var host = TestWorld.Bare();
+        var context = new LevelCheckContext(new ScriptableLevelDatabase());
+        Assert.Empty(new LayerNamesRule().Check(context));
+        var problem = Assert.Single(new LayerNamesRule([("props", "Prop"), ("movable props", "Dynamic Props")]).Check(context));
+        Assert.StartsWith("layer \"Dynamic Props\" for movable props is not one of the game's layers", problem.Text);
+    }
 }

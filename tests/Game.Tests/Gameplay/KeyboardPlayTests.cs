@@ -12,7 +12,7 @@ public sealed class KeyboardPlayTests
     [Fact]
     public void Held_arrow_keys_alone_drive_every_car_of_a_level_to_complete()
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), 1);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 3);
         var keys = level.Tracker;
         for (var attempt = 0; attempt < 2; attempt++)
         {
@@ -26,7 +26,7 @@ public sealed class KeyboardPlayTests
         Assert.True(level.RunUntil(() => level.Count("win") > 0), "the level never reached the win menu");
         Assert.Equal(["attempt 0", "parked 0 player", "handover 0 1", "attempt 1"], level.Events.Take(4));
         Assert.Equal(["parked 0 replay", "parked 1 player"], level.Events.Skip(4).Take(2).Order());
-        Assert.Equal(["complete 1", "win"], level.Events.Skip(6));
+        Assert.Equal(["complete 3", "win"], level.Events.Skip(6));
     }
 
     [Theory]
@@ -115,6 +115,40 @@ public sealed class KeyboardPlayTests
         Assert.True(UIManager.IsTransitionIn);
         // Going on did not start the next level's first attempt by itself.
         Assert.Equal(1, level.Count("attempt"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void R_or_the_pads_X_restarts_a_level_in_play_but_not_from_the_main_menu(bool byPad)
+    {
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        var tracker = level.Tracker;
+        tracker.Gamepad.Connect();
+        level.Run(10);
+        var overlays = UIManager.Instance!.MenuOverlays;
+        PressRestart(level, byPad);
+        Assert.False(overlays.loadingTransitionOut!.ActiveSelf);
+
+        tracker.KeyDown(Key.Up);
+        Assert.True(level.RunUntil(() => level.Count("attempt") > 0, 30));
+        PressRestart(level, byPad);
+
+        Assert.True(overlays.loadingTransitionOut.ActiveSelf);
+    }
+
+    private static void PressRestart(TestWorld level, bool byPad)
+    {
+        if (byPad)
+        {
+            Tap(level, GamepadButton.X);
+            return;
+        }
+
+        level.Tracker.KeyDown(Key.R);
+        level.Step();
+        level.Tracker.KeyUp(Key.R);
+        level.Run(2);
     }
 
     private static bool IsWaitingForTouch() => UIManager.Instance?.MenuOverlays.tapToPlayTextOBJ?.ActiveSelf == true;
