@@ -3,10 +3,11 @@ using Tindral.Engine.Audio;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Services;
+using Tindral.Tests.Support;
 
 namespace Tindral.Engine.Tests.Services;
 
-public sealed class PlatformServicesTests
+public sealed class PlatformServicesTests : IDisposable
 {
     private static HeadlessHost HostIn(string root) => new(new RuntimeOptions
     {
@@ -17,7 +18,11 @@ public sealed class PlatformServicesTests
         LogToFile = false,
     });
 
-    private static string ScratchRoot() => Directory.CreateTempSubdirectory("tindral-services-").FullName;
+    private readonly string scratchRoot = TestFolders.Create();
+
+    public void Dispose() => TestFolders.Delete(scratchRoot);
+
+    private string ScratchRoot() => Directory.CreateDirectory(Path.Combine(scratchRoot, Guid.NewGuid().ToString("N"))).FullName;
 
     [Fact]
     public void EverythingRunsHeadlessAndWritesOnlyAnalyticsIntoTheDataFolder()
@@ -125,7 +130,10 @@ public sealed class PlatformServicesTests
         }
 
         Assert.Equal(expectedLines, lines.Count(e => e.Level == LogLevel.Debug && e.Text == "Haptic: Failure"));
-        Assert.Equal(expectedLines, File.ReadAllLines(Path.Combine(root, "data", LogHub.FileName)).Count(l => l.EndsWith("DEBUG Haptic: Failure", StringComparison.Ordinal)));
+        // A run that logged nothing leaves no log file at all.
+        var logFile = Path.Combine(root, "data", LogHub.FileName);
+        var fileLines = File.Exists(logFile) ? File.ReadAllLines(logFile) : [];
+        Assert.Equal(expectedLines, fileLines.Count(l => l.EndsWith("DEBUG Haptic: Failure", StringComparison.Ordinal)));
     }
 
     [Theory]
