@@ -1,0 +1,65 @@
+using Tindral.Game.Tests.Support;
+using Tindral.UISystem;
+
+namespace Tindral.Game.Tests.Screens;
+
+/// <summary>The whole lot in view on any window shape, and nothing of it under the interface at level start.</summary>
+public sealed class LotVisibilityTests
+{
+    private const int BusiestLevel = 23;
+
+    public static TheoryData<int, int> WindowShapes() => new()
+    {
+        { 450, 1050 },   // 9:21
+        { 540, 960 },    // 9:16
+        { 1000, 1000 },
+        { 900, 700 },
+        { 1920, 1080 },  // 16:9
+        { 2520, 1080 },  // 21:9
+    };
+
+    public static TheoryData<int> ShippedLevels()
+    {
+        var levels = new TheoryData<int>();
+        foreach (var level in LevelFixture.ShippedDatabase().GetLevels)
+        {
+            levels.Add(level.ID);
+        }
+
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowShapes))]
+    public void Every_car_slot_and_prop_stays_in_view_in_any_window_shape_also_after_a_resize(int width, int height)
+    {
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), BusiestLevel);
+        level.Host.Runtime.Screen.Resize(540, 960);
+        level.Host.Run(3);
+        level.Host.Runtime.Screen.Resize(width, height);
+        level.Host.Run(2);
+
+        var outside = LotOnScreen.Objects(staticPropsOnly: false)
+            .Where(o => o.Screen.XMin < 0f || o.Screen.YMin < 0f || o.Screen.XMax > width || o.Screen.YMax > height)
+            .Select(o => $"{o.Name} at {o.Screen}")
+            .ToList();
+        Assert.Empty(outside);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void No_interface_element_hides_a_car_slot_or_static_prop_at_level_start(int levelId)
+    {
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), levelId);
+        level.Host.Runtime.Screen.Resize(540, 960);
+        Assert.True(level.RunUntil(() => UIManager.Instance!.MenuOverlays.tapToPlayTextOBJ!.ActiveSelf, 120), "the tap-to-play hint never showed");
+        level.Host.Run(2);
+
+        var ui = LotOnScreen.OpaqueInterface();
+        var hidden = LotOnScreen.Objects(staticPropsOnly: true)
+            .SelectMany(o => ui.Where(u => LotOnScreen.Overlap(o.Screen, u.Screen)).Select(u => $"{o.Name} under '{u.Name}'"))
+            .ToList();
+        Assert.Contains(ui, u => u.Name == "Title Banner");
+        Assert.Empty(hidden);
+    }
+}
