@@ -29,7 +29,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "bench", "sim", "--rounds", "0" }, "--rounds")]
     [InlineData(new[] { "bench", "sim", "--level", "99" }, "no level 99")]
     [InlineData(new[] { "autopilot", "--margin", "-1" }, "--margin")]
-    [InlineData(new[] { "editor" }, "not available")]
+    [InlineData(new[] { "editor", "--level", "99" }, "no level 99")]
+    [InlineData(new[] { "editor", "--levels", "/nonexistent/levels.json" }, "/nonexistent/levels.json")]
     public void BadInputIsOneLineAndExitTwo(string[] args, string expected)
     {
         var run = CommandRun.Of(args);
@@ -57,6 +58,7 @@ public sealed class CommandLineTests
     [InlineData("sim", "--levels", "--data-dir", "--level", "--input", "--fps", "--screen", "--seed", "--max-frames", "--until", "--with-loading")]
     [InlineData("autopilot", "--levels", "--out", "--level", "--margin", "--trace", "--data-dir")]
     [InlineData("validate", "--levels")]
+    [InlineData("editor", "--levels", "--level", "--input", "--frames", "--screenshot", "--shots", "--size", "--data-dir")]
     public void HelpDescribesEveryOption(string command, params string[] options)
     {
         var run = CommandRun.Of(command, "--help");

@@ -17,6 +17,6 @@ public static class GameCommands
             new IconCommand(),
         ],
         [
-            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchWindowStartCommand()]),
+            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand()]),
         ]);
 }

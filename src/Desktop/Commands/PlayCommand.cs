@@ -128,7 +128,7 @@ public sealed class PlayCommand : ICliCommand
         }
     }
 
-    private static string? ScreenshotTarget(string path, Action<string> error)
+    internal static string? ScreenshotTarget(string path, Action<string> error)
     {
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {

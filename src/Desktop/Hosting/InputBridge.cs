@@ -24,6 +24,12 @@ public sealed class InputBridge
         (KeyboardKey.R, Key.R), (KeyboardKey.P, Key.P),
         (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
         (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.LeftControl, Key.Control), (KeyboardKey.RightControl, Key.Control),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.Z, Key.Z), (KeyboardKey.Y, Key.Y), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V),
+        (KeyboardKey.Q, Key.Q), (KeyboardKey.E, Key.E), (KeyboardKey.N, Key.N), (KeyboardKey.T, Key.T),
+        (KeyboardKey.M, Key.M), (KeyboardKey.G, Key.G), (KeyboardKey.B, Key.B),
+        (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
     ];
 
     private const int Pad = 0;
@@ -60,6 +66,10 @@ public sealed class InputBridge
         PollKeys();
         PollText();
         PollGamepad();
+        if (Raylib.GetMouseWheelMove() is var wheel and not 0f)
+        {
+            Tracker.Scroll(wheel);
+        }
     }
 
     /// <summary>Lifts the finger and every key, so nothing stays stuck while the window is away.</summary>

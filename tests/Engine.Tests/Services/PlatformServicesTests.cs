@@ -125,7 +125,10 @@ public sealed class PlatformServicesTests
         }
 
         Assert.Equal(expectedLines, lines.Count(e => e.Level == LogLevel.Debug && e.Text == "Haptic: Failure"));
-        Assert.Equal(expectedLines, File.ReadAllLines(Path.Combine(root, "data", LogHub.FileName)).Count(l => l.EndsWith("DEBUG Haptic: Failure", StringComparison.Ordinal)));
+        // A run that logged nothing leaves no log file at all.
+        var logFile = Path.Combine(root, "data", LogHub.FileName);
+        var fileLines = File.Exists(logFile) ? File.ReadAllLines(logFile) : [];
+        Assert.Equal(expectedLines, fileLines.Count(l => l.EndsWith("DEBUG Haptic: Failure", StringComparison.Ordinal)));
     }
 
     [Theory]

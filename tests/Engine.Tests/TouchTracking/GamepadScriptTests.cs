@@ -53,7 +53,7 @@ public sealed class GamepadScriptTests
     [InlineData("""{"frame":1,"stick":"left","x":1.5,"y":0}""", "between -1 and 1")]
     [InlineData("""{"frame":1,"stick":"right","x":0,"y":0}""", "left stick")]
     [InlineData("""{"frame":1,"pad":"maybe"}""", "connected or disconnected")]
-    [InlineData("""{"frame":1,"key":"q","state":"down"}""", "unknown key")]
+    [InlineData("""{"frame":1,"key":"x","state":"down"}""", "unknown key")]
     [InlineData("""{"frame":1,"touch":"down","x":0.5,"y":0.5,"finger":12}""", "finger")]
     public void A_bad_line_names_its_line_and_its_fault(string line, string fault)
     {
