@@ -22,6 +22,9 @@ public sealed class CameraSize : Behaviour
     /// <summary>Interface units kept clear of the scene at the top and at the bottom of the screen.</summary>
     public float interfaceBand;
 
+    /// <summary>How far the view's centre sits from the scene's centre along its length (a preset's headroom).</summary>
+    public float viewCentreOffset;
+
     /// <summary>Turns <see cref="interfaceBand"/> into pixels; the first canvas scaler of the scene when not set.</summary>
     public CanvasScaler? interfaceScaler;
 
@@ -46,7 +49,8 @@ public sealed class CameraSize : Behaviour
     {
         interfaceScaler ??= interfaceBand > 0f ? FindObjectOfType<CanvasScaler>() : null;
         var band = interfaceScaler is null ? 0f : interfaceBand * interfaceScaler.ComputeScaleFactor(Screen.Width, Screen.Height);
-        return FitOrthographicSize(sceneWidth, sceneLength, band, Screen.Width, Screen.Height);
+        var length = sceneLength > 0f ? sceneLength + (2f * Math.Abs(viewCentreOffset)) : 0f;
+        return FitOrthographicSize(sceneWidth, length, band, Screen.Width, Screen.Height);
     }
 
     protected override void Update()

@@ -80,6 +80,7 @@ public static class LevelSceneFeedback
         fit.sceneWidth = SceneWidth;
         fit.sceneLength = SceneLength;
         fit.interfaceBand = InterfaceBand;
+        fit.viewCentreOffset = CameraPresets.FullLotHeadroom;
         fit.pointA = new GameObject("Scene Left", new Vector3(-SceneWidth / 2f, 0f, 0f), Quaternion.Identity).Transform;
         fit.pointB = new GameObject("Scene Right", new Vector3(SceneWidth / 2f, 0f, 0f), Quaternion.Identity).Transform;
         vCam.Lens.OrthographicSize = fit.CurrentFit();

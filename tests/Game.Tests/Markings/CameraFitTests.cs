@@ -34,7 +34,7 @@ public sealed class CameraFitTests
         Assert.True(across >= LevelSceneFeedback.SceneWidth - 0.01f, $"{across} units across");
         Assert.True(height - top >= band - 0.5f && bottom >= band - 0.5f, $"lot from {bottom} to {top} px, bands of {band} px");
         var widthBinds = Math.Abs(across - LevelSceneFeedback.SceneWidth) < 0.01f;
-        var lengthBinds = Math.Abs(height - top - band) < 0.5f;
+        var lengthBinds = Math.Abs(Math.Min(height - top, bottom) - band) < 0.5f;
         Assert.True(widthBinds || lengthBinds, "the view is larger than it needs to be");
 
         var touchCamera = camera.GetComponent<TopDownCamera>()!;
