@@ -19,9 +19,9 @@ public static partial class LevelSceneUi
         overlays.mainMenu = menu;
         // The labels live in the bands the camera keeps off the lot: the title between the top buttons,
         // the hint at the bottom, so no car, slot or prop is hidden at level start.
-        var banner = UiFactory.CreateImage(menu.Transform, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(440, 96));
-        banner.RectTransform.Place(ScreenKit.Top, new Vector2(0, -42), new Vector2(440, 96));
-        banner.CornerRadius = 48f;
+        var banner = UiFactory.CreateImage(menu.Transform, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(440, 84));
+        banner.RectTransform.Place(ScreenKit.Top, new Vector2(0, -28), new Vector2(440, 84));
+        banner.CornerRadius = 42f;
         banner.ShadowDistance = 8f;
         banner.RaycastTarget = false;
         var title = UiFactory.CreateLabel(banner, "Title", "TINDRAL PARKING", 40f);
