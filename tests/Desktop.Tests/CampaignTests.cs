@@ -11,11 +11,14 @@ public sealed class CampaignTests : IDisposable
     // From this level on, driving every car straight ahead must not be enough.
     private const int FirstPuzzleLevel = 5;
 
+    // The second level is where a new player first has to steer (one gentle turn).
+    private const int FirstSteeringLevel = 1;
+
     private readonly string folder = Directory.CreateTempSubdirectory("tindral-campaign").FullName;
 
     public static TheoryData<int> AllLevels() => new(LevelIds());
 
-    public static TheoryData<int> PuzzleLevels() => new(LevelIds().Where(id => id >= FirstPuzzleLevel));
+    public static TheoryData<int> PuzzleLevels() => new(LevelIds().Where(id => id == FirstSteeringLevel || id >= FirstPuzzleLevel));
 
     public void Dispose() => Directory.Delete(folder, true);
 

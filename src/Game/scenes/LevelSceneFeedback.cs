@@ -33,6 +33,7 @@ public static class LevelSceneFeedback
     {
         BuildSoundManager();
         new GameObject("MapManager").AddComponent<MapManager>();
+        new GameObject("HeadingGuide").AddComponent<FX.HeadingGuide>();
         var stars = new GameObject("StarManager");
         stars.AddComponent<StarManager>();
         stars.AddComponent<LevelStarsPlacer>().starPrefab = StarPrefabs.Star;
