@@ -53,13 +53,20 @@ public sealed class LotVisibilityTests
         using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), levelId);
         level.Host.Runtime.Screen.Resize(540, 960);
         Assert.True(level.RunUntil(() => UIManager.Instance!.MenuOverlays.tapToPlayTextOBJ!.ActiveSelf, 120), "the tap-to-play hint never showed");
-        level.Host.Run(2);
+        var objects = LotOnScreen.Objects(staticPropsOnly: true);
+        var hidden = new HashSet<string>();
+        var sawTitle = false;
 
-        var ui = LotOnScreen.OpaqueInterface();
-        var hidden = LotOnScreen.Objects(staticPropsOnly: true)
-            .SelectMany(o => ui.Where(u => LotOnScreen.Overlap(o.Screen, u.Screen)).Select(u => $"{o.Name} under '{u.Name}'"))
-            .ToList();
-        Assert.Contains(ui, u => u.Name == "Title Banner");
+        // Two seconds of the waiting screen: animated hints sweep, so every frame counts.
+        for (var frame = 0; frame < 60; frame++)
+        {
+            level.Host.Step();
+            var ui = LotOnScreen.OpaqueInterface();
+            sawTitle |= ui.Any(u => u.Name == "Title Banner");
+            hidden.UnionWith(objects.SelectMany(o => ui.Where(u => LotOnScreen.Overlap(o.Screen, u.Screen)).Select(u => $"{o.Name} under '{u.Name}'")));
+        }
+
+        Assert.True(sawTitle, "the title was never drawn");
         Assert.Empty(hidden);
     }
 }
