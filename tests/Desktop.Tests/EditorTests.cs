@@ -150,6 +150,7 @@ public sealed class EditorTests
         var carsBefore = rig.Editor.Level.VehicleSpawnPoints.Count;
 
         rig.Click(5, -8).Keys("n")                 // a car at the cursor, its slot 6 units ahead
+            .Drag(5, -4.8f, 9, -7.5f)               // its turning knob dragged round to face +X (snapped to 15°)
             .Drag(5, -2, 6, 9)                      // its slot dragged (snapped to the grid)
             .Click(-6, 10).Keys("p")                // a prop at a new cursor
             .Click(-11, -10)                        // the left kerb's lower piece opens
@@ -165,6 +166,7 @@ public sealed class EditorTests
         var car = saved.VehicleSpawnPoints[^1];
         Assert.Equal(carsBefore, car.Index);
         Assert.Equal(new Vector3(5, 0, -8), car.Position);
+        Assert.True(Quaternion.Dot(Engine.Mathematics.MathX.Euler(0, 90, 0), car.Rotation) > 0.9999f, $"car turned to {car.Rotation}");
         Assert.Equal(new Vector3(6, 0, 9), car.SlotSpawnPoint![0].Position);
         Assert.Equal(3, car.EditorPoints!.Count);
         Assert.Equal(car.Position, car.Path![0].GetPosition);
@@ -237,6 +239,9 @@ public sealed class EditorTests
         using var rig = new EditorRig();
         var before = Engine.Storage.JsonUtility.ToJson(LevelDatabaseLoader.Load(rig.LevelsFile).Database!);
         File.SetLastWriteTimeUtc(rig.LevelsFile, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        rig.Editor.OpenLevel(21); // automatic cars: their curves are rebuilt on screen from the records
+        rig.Wait(rig.Frame + 5).Play();
+        Assert.False(rig.Editor.IsDirty);
 
         Assert.False(rig.Editor.Save());
         Assert.Contains("unproven", rig.Editor.Status, StringComparison.Ordinal);

@@ -40,11 +40,15 @@ public static class LevelSceneFeedback
         BuildCameraRig();
     }
 
+    /// <summary>
+    /// Volumes balanced on rendered files (`sounds DIR`): the crash stands well above the hum, and a crash or
+    /// the jingle over the hum and the music stays below full scale.
+    /// </summary>
     public static List<Sound> SoundTable() =>
     [
-        new Sound { Type = SoundClipType.CarEngine, Clip = EngineClip.Value, Volume = 0.45f, Pitch = 1f, IsLoop = true },
-        new Sound { Type = SoundClipType.Crash, Clip = CrashClip.Value, Volume = 1f },
-        new Sound { Type = SoundClipType.Win, Clip = WinClip.Value, Volume = 0.8f },
+        new Sound { Type = SoundClipType.CarEngine, Clip = EngineClip.Value, Volume = 0.28f, Pitch = 1f, IsLoop = true },
+        new Sound { Type = SoundClipType.Crash, Clip = CrashClip.Value, Volume = 0.8f },
+        new Sound { Type = SoundClipType.Win, Clip = WinClip.Value, Volume = 0.75f },
         new Sound { Type = SoundClipType.GameBackground, Clip = MusicClip.Value, Volume = 0.3f, IsLoop = true, PlayOnAwake = true },
         new Sound { Type = SoundClipType.Button, Clip = ButtonClip.Value, Volume = 0.7f },
     ];
