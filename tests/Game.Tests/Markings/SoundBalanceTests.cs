@@ -1,4 +1,3 @@
-using Tindral.Engine.Audio;
 using Tindral.Scenes;
 using Tindral.SoundSystem;
 
@@ -33,21 +32,7 @@ public sealed class SoundBalanceTests
         }
     }
 
-    // A fresh copy of the table's clip: reading the shared clips would synthesise them for every other
-    // test in the process (the headless run must find them unmade).
-    private static float[] Played(Sound sound)
-    {
-        var clip = sound.Type switch
-        {
-            SoundClipType.CarEngine => SoundSynthesizer.EngineHum(),
-            SoundClipType.Crash => SoundSynthesizer.Crash(),
-            SoundClipType.Win => SoundSynthesizer.WinJingle(),
-            SoundClipType.GameBackground => SoundSynthesizer.BackgroundLoop(),
-            _ => throw new ArgumentOutOfRangeException(nameof(sound), sound.Type, "no fresh clip for this sound"),
-        };
-        Assert.Equal(sound.Clip!.Name, clip.Name);
-        return clip.Samples.ToArray().Select(s => s * sound.Volume).ToArray();
-    }
+    private static float[] Played(Sound sound) => sound.Clip!.Samples.ToArray().Select(s => s * sound.Volume).ToArray();
 
     private static float Rms(ReadOnlySpan<float> samples)
     {
