@@ -1,4 +1,5 @@
 using Tindral.Game.Tests.Support;
+using Tindral.Tests.Support;
 using Tindral.UISystem;
 
 namespace Tindral.Game.Tests.Screens;
@@ -18,10 +19,10 @@ public sealed class LotVisibilityTests
         { 2520, 1080 },  // 21:9
     };
 
-    public static TheoryData<int> ShippedLevels()
+    public static TheoryData<int> ShippedLevelIds()
     {
         var levels = new TheoryData<int>();
-        foreach (var level in LevelFixture.ShippedDatabase().GetLevels)
+        foreach (var level in ShippedLevels.Database().GetLevels)
         {
             levels.Add(level.ID);
         }
@@ -33,11 +34,11 @@ public sealed class LotVisibilityTests
     [MemberData(nameof(WindowShapes))]
     public void Every_car_slot_and_prop_stays_in_view_in_any_window_shape_also_after_a_resize(int width, int height)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), BusiestLevel);
-        level.Host.Runtime.Screen.Resize(540, 960);
-        level.Host.Run(3);
-        level.Host.Runtime.Screen.Resize(width, height);
-        level.Host.Run(2);
+        using var level = TestWorld.Level(ShippedLevels.Database(), BusiestLevel);
+        level.Runtime.Screen.Resize(540, 960);
+        level.Run(3);
+        level.Runtime.Screen.Resize(width, height);
+        level.Run(2);
 
         var outside = LotOnScreen.Objects(staticPropsOnly: false)
             .Where(o => o.Screen.XMin < 0f || o.Screen.YMin < 0f || o.Screen.XMax > width || o.Screen.YMax > height)
@@ -47,11 +48,11 @@ public sealed class LotVisibilityTests
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(ShippedLevelIds))]
     public void No_interface_element_hides_a_car_slot_or_static_prop_at_level_start(int levelId)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), levelId);
-        level.Host.Runtime.Screen.Resize(540, 960);
+        using var level = TestWorld.Level(ShippedLevels.Database(), levelId);
+        level.Runtime.Screen.Resize(540, 960);
         Assert.True(level.RunUntil(() => UIManager.Instance!.MenuOverlays.tapToPlayTextOBJ!.ActiveSelf, 120), "the tap-to-play hint never showed");
         var objects = LotOnScreen.Objects(staticPropsOnly: true);
         var hidden = new HashSet<string>();
@@ -60,7 +61,7 @@ public sealed class LotVisibilityTests
         // Two seconds of the waiting screen: animated hints sweep, so every frame counts.
         for (var frame = 0; frame < 60; frame++)
         {
-            level.Host.Step();
+            level.Step();
             var ui = LotOnScreen.OpaqueInterface();
             sawTitle |= ui.Any(u => u.Name == "Title Banner");
             hidden.UnionWith(objects.SelectMany(o => ui.Where(u => LotOnScreen.Overlap(o.Screen, u.Screen)).Select(u => $"{o.Name} under '{u.Name}'")));
