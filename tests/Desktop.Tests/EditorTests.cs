@@ -8,6 +8,7 @@ using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
+using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests;
 
@@ -27,11 +28,11 @@ public sealed class EditorTests
         {
             Folder = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
             LevelsFile = Path.Combine(Folder, "levels.json");
-            File.Copy(ShippedContent.LevelsPath, LevelsFile);
+            File.Copy(ShippedLevels.Path, LevelsFile);
             if (withSolutions)
             {
                 Directory.CreateDirectory(Path.Combine(Folder, "solutions"));
-                foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent.Folder, "solutions")))
+                foreach (var file in Directory.GetFiles(Path.Combine(ShippedLevels.ContentFolder, "solutions")))
                 {
                     File.Copy(file, Path.Combine(Folder, "solutions", Path.GetFileName(file)));
                 }
@@ -69,6 +70,15 @@ public sealed class EditorTests
                 lines.Add(InputScript.FormatTouch(frame++, "move", ax + (bx - ax) * step / 4f, ay + (by - ay) * step / 4f));
             }
 
+            lines.Add(InputScript.FormatTouch(frame++, "up", 0, 0));
+            frame++;
+            return this;
+        }
+
+        /// <summary>A click at a point of the screen in viewport coordinates (the panels).</summary>
+        public EditorRig ClickScreen(float x, float y)
+        {
+            lines.Add(InputScript.FormatTouch(frame++, "down", x, y));
             lines.Add(InputScript.FormatTouch(frame++, "up", 0, 0));
             frame++;
             return this;
@@ -183,7 +193,7 @@ public sealed class EditorTests
     public void A_test_drive_that_completes_the_level_becomes_its_proven_solution()
     {
         using var rig = new EditorRig(prover: new SimLevelProver());
-        var shipped = InputScript.Load(Path.Combine(ShippedContent.Folder, "solutions", LevelEditor.SolutionFileName(0)));
+        var shipped = InputScript.Load(Path.Combine(ShippedLevels.ContentFolder, "solutions", LevelEditor.SolutionFileName(0)));
         Assert.NotEqual(ProofState.Proven, rig.Editor.Proofs[0].State);
 
         var start = rig.Keys("f5").Frame - 2; // the level's first frame follows the frame F5 went down in
@@ -268,5 +278,21 @@ public sealed class EditorTests
 
         editor.Undo();
         Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
+    }
+
+    [Fact]
+    public void A_problem_shows_in_the_panel_and_clicking_it_selects_its_object()
+    {
+        using var rig = new EditorRig();
+        var car = rig.Editor.Level.VehicleSpawnPoints.Count;
+
+        rig.Click(8, 2.5f).Keys("n")   // a new car parked on the tree at (8, 0)
+            .Click(0, 5)               // nothing selected any more
+            .ClickScreen(0.5f, 0.103f); // the first problem line
+        rig.Play();
+
+        var problem = Assert.Single(rig.Editor.Problems);
+        Assert.Equal($"level 0: car {car} start at (8, 2.5) overlaps prop 1 'Tree'", problem.Text);
+        Assert.Equal(new EditorTarget(LevelObjectKind.Car, car), rig.Editor.Selection);
     }
 }

@@ -7,12 +7,13 @@ namespace Tindral.Engine.Hosting;
 /// Runs the engine frame with a fixed frame time and scripted input, without a window. Tests, the sim
 /// command and benchmarks use it; the window host drives the very same <see cref="Runtime.Tick"/>.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public class HeadlessHost : IDisposable
 {
     public HeadlessHost(RuntimeOptions? options = null, double frameTime = 1.0 / 30.0)
     {
         Runtime = new Runtime(options);
         FrameTime = frameTime;
+        Frames = new FrameDriver(Runtime, Tracker);
     }
 
     public Runtime Runtime { get; }
@@ -21,22 +22,26 @@ public sealed class HeadlessHost : IDisposable
 
     public TouchTracker Tracker { get; } = new();
 
-    public InputScript Script { get; set; } = InputScript.Empty;
+    /// <summary>The frame sequence this host runs (the same driver the window host uses).</summary>
+    public FrameDriver Frames { get; }
+
+    public InputScript Script
+    {
+        get => Frames.Script;
+        set => Frames.Script = value;
+    }
 
     /// <summary>0-based index of the next frame to run (the script's frame numbers).</summary>
-    public int FrameIndex { get; private set; }
+    public int FrameIndex => Frames.FrameIndex;
 
     /// <summary>Called after each frame (the sim command reports events here).</summary>
-    public event Action<int>? FrameFinished;
-
-    public void Step()
+    public event Action<int>? FrameFinished
     {
-        Runtime.MakeCurrent();
-        Script.Apply(FrameIndex, Tracker, Runtime.Screen.Width, Runtime.Screen.Height);
-        Runtime.Tick(FrameTime, Tracker.NextFrame());
-        FrameFinished?.Invoke(FrameIndex);
-        FrameIndex++;
+        add => Frames.FrameFinished += value;
+        remove => Frames.FrameFinished -= value;
     }
+
+    public void Step() => Frames.Step(FrameTime);
 
     public void Run(int frames)
     {
@@ -47,7 +52,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Runs until the condition holds (checked after each frame) or the frame budget is spent; true when it held.</summary>
-    public bool RunUntil(Func<bool> condition, int maxFrames)
+    public bool RunUntil(Func<bool> condition, int maxFrames = 900)
     {
         for (var i = 0; i < maxFrames; i++)
         {
@@ -70,7 +75,17 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        Runtime.Quit();
-        Runtime.Dispose();
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Quits and tears down the runtime; hosts built on this one release what they own after it.</summary>
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Runtime.Quit();
+            Runtime.Dispose();
+        }
     }
 }
