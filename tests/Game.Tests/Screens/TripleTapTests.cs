@@ -1,8 +1,7 @@
 using Tindral.Engine.Core;
-using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
-using Tindral.TindralInput;
 using Tindral.Tests.Support;
+using Tindral.TindralInput;
 
 namespace Tindral.Game.Tests.Screens;
 
