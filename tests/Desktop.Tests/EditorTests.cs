@@ -8,6 +8,7 @@ using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
+using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests;
 
@@ -27,11 +28,11 @@ public sealed class EditorTests
         {
             Folder = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
             LevelsFile = Path.Combine(Folder, "levels.json");
-            File.Copy(ShippedContent.LevelsPath, LevelsFile);
+            File.Copy(ShippedLevels.Path, LevelsFile);
             if (withSolutions)
             {
                 Directory.CreateDirectory(Path.Combine(Folder, "solutions"));
-                foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent.Folder, "solutions")))
+                foreach (var file in Directory.GetFiles(Path.Combine(ShippedLevels.ContentFolder, "solutions")))
                 {
                     File.Copy(file, Path.Combine(Folder, "solutions", Path.GetFileName(file)));
                 }
@@ -183,7 +184,7 @@ public sealed class EditorTests
     public void A_test_drive_that_completes_the_level_becomes_its_proven_solution()
     {
         using var rig = new EditorRig(prover: new SimLevelProver());
-        var shipped = InputScript.Load(Path.Combine(ShippedContent.Folder, "solutions", LevelEditor.SolutionFileName(0)));
+        var shipped = InputScript.Load(Path.Combine(ShippedLevels.ContentFolder, "solutions", LevelEditor.SolutionFileName(0)));
         Assert.NotEqual(ProofState.Proven, rig.Editor.Proofs[0].State);
 
         var start = rig.Keys("f5").Frame - 2; // the level's first frame follows the frame F5 went down in

@@ -15,6 +15,7 @@ public static class GameCommands
             new ValidateCommand(),
             new AutopilotCommand(),
             new IconCommand(),
+            new SoundsCommand(),
         ],
         [
             new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand()]),

@@ -1,6 +1,6 @@
 using Tindral.FX;
-using Tindral.Game.Tests.Support;
 using Tindral.UISystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Screens;
 
@@ -15,8 +15,8 @@ public sealed class SteeringHintTests
     [InlineData(12, false)]
     public void Only_the_first_three_levels_show_the_hint_while_a_car_waits(int levelId, bool shown)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), levelId);
-        level.Host.Run(10);
+        using var level = TestWorld.Level(ShippedLevels.Database(), levelId);
+        level.Run(10);
 
         Assert.Equal(shown, Hint().IsShown);
     }
@@ -24,12 +24,12 @@ public sealed class SteeringHintTests
     [Fact]
     public void The_hint_stays_through_a_straight_drive_goes_once_the_player_steers_and_returns_after_a_crash()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 1);
-        level.Host.Run(10);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 1);
+        level.Run(10);
         level.Press(0.5f, 0.3f);
-        level.Host.Step();
+        level.Step();
         level.Drag(0.5f, 0.45f);
-        level.Host.Run(8);
+        level.Run(8);
         Assert.True(Hint().IsShown, "a straight drive is not steering");
 
         // Hard left: the car turns and soon meets the left kerb.
@@ -37,7 +37,7 @@ public sealed class SteeringHintTests
         Assert.True(level.RunUntil(() => !Hint().IsShown, 20), "the hint stayed while the car turned");
         Assert.True(level.RunUntil(() => GameManager.Instance!.IsBeginState, 300), "no retry after the crash");
         level.Lift();
-        level.Host.Step();
+        level.Step();
 
         Assert.True(Hint().IsShown, "the hint did not come back for the retry");
     }
@@ -45,15 +45,15 @@ public sealed class SteeringHintTests
     [Fact]
     public void The_heading_guide_runs_straight_ahead_on_a_straight_drive_and_bends_into_a_turn()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 1);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 1);
         var guide = Only<HeadingGuide>();
-        level.Host.Run(10);
+        level.Run(10);
         Assert.DoesNotContain(guide.Dots, d => d.IsVisible);
 
         level.Press(0.5f, 0.3f);
-        level.Host.Step();
+        level.Step();
         level.Drag(0.5f, 0.45f);
-        level.Host.Run(6);
+        level.Run(6);
         var car = level.Car(0).Transform.Position;
         Assert.All(guide.Dots, d =>
         {
@@ -63,7 +63,7 @@ public sealed class SteeringHintTests
         });
 
         level.Drag(0.8f, 0.35f);
-        level.Host.Run(4);
+        level.Run(4);
         var first = guide.Dots[0].Transform.Position;
         var last = guide.Dots[^1].Transform.Position;
         Assert.True(guide.TurnRate > 20f, $"turn rate {guide.TurnRate}");

@@ -137,7 +137,7 @@ public sealed partial class LevelEditor
     /// <summary>Drives the level along its cars' autopilot routes; a completed drive proves it.</summary>
     public bool RunAutopilot(int index)
     {
-        var scratch = Path.Combine(Path.GetTempPath(), "tindral-editor", Guid.NewGuid().ToString("N"));
+        var scratch = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
         AutopilotResult result;
         var current = Runtime.HasCurrent ? Runtime.Current : null;
         try
