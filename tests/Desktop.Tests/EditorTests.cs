@@ -75,6 +75,15 @@ public sealed class EditorTests
             return this;
         }
 
+        /// <summary>A click at a point of the screen in viewport coordinates (the panels).</summary>
+        public EditorRig ClickScreen(float x, float y)
+        {
+            lines.Add(InputScript.FormatTouch(frame++, "down", x, y));
+            lines.Add(InputScript.FormatTouch(frame++, "up", 0, 0));
+            frame++;
+            return this;
+        }
+
         /// <summary>Presses keys together (modifiers first) and lets go of them.</summary>
         public EditorRig Keys(params string[] keys)
         {
@@ -269,5 +278,21 @@ public sealed class EditorTests
 
         editor.Undo();
         Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
+    }
+
+    [Fact]
+    public void A_problem_shows_in_the_panel_and_clicking_it_selects_its_object()
+    {
+        using var rig = new EditorRig();
+        var car = rig.Editor.Level.VehicleSpawnPoints.Count;
+
+        rig.Click(8, 2.5f).Keys("n")   // a new car parked on the tree at (8, 0)
+            .Click(0, 5)               // nothing selected any more
+            .ClickScreen(0.5f, 0.103f); // the first problem line
+        rig.Play();
+
+        var problem = Assert.Single(rig.Editor.Problems);
+        Assert.Equal($"level 0: car {car} start at (8, 2.5) overlaps prop 1 'Tree'", problem.Text);
+        Assert.Equal(new EditorTarget(LevelObjectKind.Car, car), rig.Editor.Selection);
     }
 }

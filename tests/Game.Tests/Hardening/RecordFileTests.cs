@@ -33,6 +33,7 @@ public sealed class RecordFileTests
         levels.UnlockNextLevel();
 
         Assert.Contains(LevelManager.ProgressNotSavedMessage, lines);
+        Assert.True(levels.ProgressSaveFailed);
         Assert.False(File.Exists(path + ".tmp"));
         Assert.True(Directory.Exists(path));
     }
