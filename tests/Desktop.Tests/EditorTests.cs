@@ -84,6 +84,12 @@ public sealed class EditorTests
             return this;
         }
 
+        public EditorRig Hold(string key, string state)
+        {
+            lines.Add(Key(frame++, key, state));
+            return this;
+        }
+
         /// <summary>Presses keys together (modifiers first) and lets go of them.</summary>
         public EditorRig Keys(params string[] keys)
         {
@@ -295,4 +301,23 @@ public sealed class EditorTests
         Assert.Equal($"level 0: car {car} start at (8, 2.5) overlaps prop 1 'Tree'", problem.Text);
         Assert.Equal(new EditorTarget(LevelObjectKind.Car, car), rig.Editor.Selection);
     }
+
+    [Fact]
+    public void A_new_level_gets_a_route_round_a_wall_and_the_autopilot_proves_it()
+    {
+        using var rig = new EditorRig(prover: new SimLevelProver());
+        rig.Editor.AddLevel();
+        var level = rig.Editor.LevelIndex;
+        rig.Editor.AddProp(Wall(), movable: false, Vector3.Zero);
+
+        rig.Click(0, -14)                            // the new level's car
+            .Hold("r", "down").Click(-6, -7).Click(-6, 7).Hold("r", "up")
+            .Keys("b");                              // autopilot
+        rig.Play();
+
+        Assert.Equal([new Vector3(-6, 0, -7), new Vector3(-6, 0, 7)], rig.Editor.Level.VehicleSpawnPoints[0].AutopilotRoute);
+        Assert.True(rig.Editor.Proofs[level].State == ProofState.Proven, rig.Editor.Status);
+    }
+
+    private static Prefab Wall() => EditorTemplates.Props.Single(p => p.Name == "Wall");
 }
