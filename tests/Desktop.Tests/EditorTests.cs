@@ -43,6 +43,7 @@ public sealed class EditorTests
             GamePrefabs.RegisterAll();
             Editor = LevelEditor.Open(LevelsFile, out var problem) ?? throw new InvalidOperationException(problem);
             Editor.Prover = prover;
+            Editor.ProofRunner = work => Task.FromResult(work()); // replays in place, frame by frame
             EditorScene.Register(Host.Runtime, Editor);
             Host.Runtime.Scenes.LoadSceneImmediately(EditorScene.BuildIndex);
             Host.Step();
