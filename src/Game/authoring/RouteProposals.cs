@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace Tindral.Authoring;
+
+/// <summary>
+/// Proposes routes for one car. First straight at the slot and then single waypoints spread over the lot
+/// and the lanes round it (shortest detours first); every failed drive is answered with repairs: the route
+/// with one more waypoint beside the place where the car came to grief, before the target it was heading
+/// for. Repairs of the drives that came closest to the slot go first, mixed with the spread-out singles so
+/// that a search stuck in one corner still looks elsewhere. Proposals depend only on the seed and on what
+/// was reported, so a search repeats exactly.
+/// </summary>
+public sealed class RouteProposals
+{
+    // The lot is 22 x 40; some levels use a lane just outside the kerbs.
+    private const float HalfWidth = 13f;
+    private const float HalfLength = 18f;
+    private const float GridStep = 2f;
+
+    // Sideways offsets tried beside a failure, and how far back along the car's heading.
+    private static readonly float[] SideOffsets = [2.5f, 4f, 6f];
+    private static readonly float[] BackOffsets = [0f, 2.5f];
+
+    // Of every four proposals, three are repairs while there are any.
+    private const int RepairsPerSingle = 3;
+
+    private readonly Vector2 start;
+    private readonly Vector2 slot;
+    private readonly int maxWaypoints;
+    private readonly Queue<Vector2[]> singles = new();
+    private readonly PriorityQueue<Vector2[], (float Score, int Order)> repairs = new();
+    private readonly HashSet<string> seen = new(StringComparer.Ordinal);
+    private int handedOut;
+    private int offered;
+
+    public RouteProposals(Vector2 start, Vector2 slot, int seed, int maxWaypoints)
+    {
+        this.start = start;
+        this.slot = slot;
+        this.maxWaypoints = maxWaypoints;
+        seen.Add(Key([]));
+        singles.Enqueue([]);
+        foreach (var point in JitteredGrid(new Random(seed)).OrderBy(p => Length([p])))
+        {
+            if (seen.Add(Key([point])))
+            {
+                singles.Enqueue([point]);
+            }
+        }
+    }
+
+    /// <summary>The next proposal, or null once nothing new is left to try.</summary>
+    public Vector2[]? Next()
+    {
+        var takeRepair = repairs.Count > 0 && (singles.Count == 0 || handedOut % (RepairsPerSingle + 1) != RepairsPerSingle);
+        handedOut++;
+        if (takeRepair)
+        {
+            return repairs.Dequeue();
+        }
+
+        return singles.TryDequeue(out var route) ? route : null;
+    }
+
+    /// <summary>Tells how a proposed route went; a failed one is answered with repairs.</summary>
+    public void Report(Vector2[] route, AutopilotResult result, bool parked)
+    {
+        if (parked || route.Length >= maxWaypoints || result.FailedCar is null)
+        {
+            return;
+        }
+
+        var heading = result.FailureHeadingDegrees * MathF.PI / 180f;
+        var forward = new Vector2(MathF.Sin(heading), MathF.Cos(heading));
+        var side = new Vector2(forward.Y, -forward.X);
+        var gap = Math.Clamp(result.FailureLeg, 0, route.Length);
+        foreach (var back in BackOffsets)
+        {
+            foreach (var offset in SideOffsets)
+            {
+                foreach (var sign in new[] { 1f, -1f })
+                {
+                    var point = Clamp(result.FailurePosition - forward * back + side * (sign * offset));
+                    OfferRepair(Insert(route, gap, point), result.ClosestApproach);
+                }
+            }
+        }
+    }
+
+    private void OfferRepair(Vector2[] route, float score)
+    {
+        if (seen.Add(Key(route)))
+        {
+            repairs.Enqueue(route, (score, offered++));
+        }
+    }
+
+    private static Vector2[] Insert(Vector2[] route, int gap, Vector2 point)
+    {
+        var child = new Vector2[route.Length + 1];
+        route.AsSpan(0, gap).CopyTo(child);
+        child[gap] = point;
+        route.AsSpan(gap).CopyTo(child.AsSpan(gap + 1));
+        return child;
+    }
+
+    private float Length(Vector2[] route)
+    {
+        var length = 0f;
+        var from = start;
+        foreach (var point in route)
+        {
+            length += Vector2.Distance(from, point);
+            from = point;
+        }
+
+        return length + Vector2.Distance(from, slot);
+    }
+
+    private static Vector2 Clamp(Vector2 p) =>
+        new(MathF.Round(Math.Clamp(p.X, -HalfWidth, HalfWidth), 2), MathF.Round(Math.Clamp(p.Y, -HalfLength, HalfLength), 2));
+
+    private static List<Vector2> JitteredGrid(Random random)
+    {
+        var points = new List<Vector2>();
+        for (var x = -HalfWidth; x <= HalfWidth + 0.01f; x += GridStep)
+        {
+            for (var z = -HalfLength; z <= HalfLength + 0.01f; z += GridStep)
+            {
+                var jitter = new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f) * 0.8f;
+                points.Add(Clamp(new Vector2(x, z) + jitter));
+            }
+        }
+
+        return points;
+    }
+
+    private static string Key(Vector2[] route) =>
+        string.Join(';', route.Select(p => FormattableString.Invariant($"{p.X:0.##},{p.Y:0.##}")));
+}
