@@ -1,57 +1,96 @@
 using Tindral.Desktop.Cli;
+using Tindral.Desktop.Commands;
+using Tindral.Desktop.Tests.Support;
 
 namespace Tindral.Desktop.Tests;
 
 /// <summary>The command line's contract: bad input is one line on stderr and exit 2, before any window opens.</summary>
 public sealed class CommandLineTests
 {
-    private static (int Code, string Output, string Error) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = CommandDispatcher.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
-
     [Theory]
     [InlineData(new[] { "fly" }, "unknown command 'fly'")]
     [InlineData(new[] { "play", "--size", "12x" }, "--size")]
+    [InlineData(new[] { "play", "--size", "10x10" }, "64..8192")]
+    [InlineData(new[] { "sim", "--screen", "10x10" }, "64..8192")]
     [InlineData(new[] { "play", "--frames", "0" }, "--frames")]
+    [InlineData(new[] { "play", "--frames" }, "--frames")]
     [InlineData(new[] { "play", "--bogus" }, "--bogus")]
+    [InlineData(new[] { "--bogus" }, "play: unknown option '--bogus'")]
     [InlineData(new[] { "play", "--screenshot", "shot.jpg" }, ".png")]
     [InlineData(new[] { "play", "--input", "/nonexistent/run.jsonl" }, "/nonexistent/run.jsonl")]
     [InlineData(new[] { "play", "--shots", "ten" }, "--shots")]
+    [InlineData(new[] { "play", "--level", "99" }, "--level 99")]
     [InlineData(new[] { "sim", "--fps", "0" }, "--fps")]
     [InlineData(new[] { "validate", "/nonexistent/levels.json" }, "/nonexistent/levels.json")]
+    [InlineData(new[] { "bench" }, "render")]
     [InlineData(new[] { "bench", "warp" }, "warp")]
+    [InlineData(new[] { "play", "--frame-times", "/nonexistent/times.txt" }, "/nonexistent")]
+    [InlineData(new[] { "bench", "render", "--quality", "ultra" }, "ultra")]
+    [InlineData(new[] { "bench", "sim", "--rounds", "0" }, "--rounds")]
+    [InlineData(new[] { "bench", "sim", "--level", "99" }, "--level 99")]
+    [InlineData(new[] { "autopilot", "--margin", "-1" }, "--margin")]
+    [InlineData(new[] { "editor" }, "not available")]
     public void BadInputIsOneLineAndExitTwo(string[] args, string expected)
     {
-        var (code, _, error) = Run(args);
-        Assert.Equal(ExitCodes.BadInput, code);
-        Assert.Contains(expected, error);
-        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var run = CommandRun.Of(args);
+        Assert.Equal(ExitCodes.BadInput, run.Code);
+        Assert.Contains(expected, run.Error);
+        Assert.StartsWith("tindral-parking", run.Error);
+        Assert.Single(run.ErrorLines);
+        Assert.Empty(run.Output);
+    }
+
+    [Theory]
+    [InlineData("play", "--frams", "--frames")]
+    [InlineData("sim", "--unitl", "--until")]
+    [InlineData("plya", null, "play")]
+    [InlineData("valdate", null, "validate")]
+    public void ATypoNamesTheLikelyIntent(string first, string? second, string suggested)
+    {
+        var run = second is null ? CommandRun.Of(first) : CommandRun.Of(first, second);
+        Assert.Equal(ExitCodes.BadInput, run.Code);
+        Assert.Contains($"did you mean '{suggested}'?", run.Error);
+    }
+
+    [Theory]
+    [InlineData("play", "--frames", "--screenshot", "--shots", "--size", "--data-dir", "--level", "--levels", "--input", "--record", "--frame-times", "--demo")]
+    [InlineData("sim", "--levels", "--data-dir", "--level", "--input", "--fps", "--screen", "--seed", "--max-frames", "--until", "--with-loading")]
+    [InlineData("autopilot", "--levels", "--out", "--level", "--margin", "--trace", "--data-dir")]
+    [InlineData("validate", "--levels")]
+    public void HelpDescribesEveryOption(string command, params string[] options)
+    {
+        var run = CommandRun.Of(command, "--help");
+        Assert.Equal(ExitCodes.Success, run.Code);
+        Assert.Empty(run.Error);
+        foreach (var option in options)
+        {
+            // Each option's line carries a description after its name and value placeholder.
+            var line = Assert.Single(run.OutputLines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
+            Assert.Matches(@"^\s+--[a-z-]+( <[^>]+>)?\s{2,}\S", line);
+        }
     }
 
     [Theory]
     [InlineData("--help")]
-    [InlineData("play", "--help")]
-    [InlineData("sim", "--help")]
-    [InlineData("validate", "--help")]
+    [InlineData("help")]
+    [InlineData("bench", "--help")]
     [InlineData("bench", "render", "--help")]
+    [InlineData("bench", "sim", "--help")]
+    [InlineData("bench", "window-start", "--help")]
     public void HelpIsPrintedAndSucceeds(params string[] args)
     {
-        var (code, output, error) = Run(args);
-        Assert.Equal(ExitCodes.Success, code);
-        Assert.Contains("usage:", output);
-        Assert.Empty(error);
+        var run = CommandRun.Of(args);
+        Assert.Equal(ExitCodes.Success, run.Code);
+        Assert.Contains("Usage:", run.Output);
+        Assert.Empty(run.Error);
     }
 
     [Fact]
     public void VersionIsTheBuildsOneVersionNumber()
     {
-        var (code, output, error) = Run("--version");
-        Assert.Equal((ExitCodes.Success, string.Empty), (code, error));
-        var printed = output.Trim();
+        var run = CommandRun.Of("--version");
+        Assert.Equal((ExitCodes.Success, string.Empty), (run.Code, run.Error));
+        var printed = run.Output.Trim();
         // The assembly's own stamp, not a constant: a build without git tags still prints a real version.
         Assert.Matches(@"^tindral-parking \d+\.\d+\.\d+", printed);
         Assert.Equal($"tindral-parking {Engine.Services.AppVersion.Full}", printed);
@@ -61,31 +100,39 @@ public sealed class CommandLineTests
     [Fact]
     public void TheShippedLevelsValidate()
     {
-        var (code, output, _) = Run("validate");
-        Assert.Equal(ExitCodes.Success, code);
-        Assert.EndsWith(": ok", output.Trim());
+        var run = CommandRun.Of("validate");
+        Assert.Equal(ExitCodes.Success, run.Code);
+        Assert.EndsWith(": ok", run.Output.Trim());
     }
 
     [Fact]
     public void ValidateListsEveryProblemAndFails()
     {
-        var file = Path.Combine(Directory.CreateTempSubdirectory("tindral-cli").FullName, "levels.json");
-        File.WriteAllText(file, """{"defaultPlacePrefab":"Ground","levels":[{"ID":1,"VehicleSpawnPoints":[{"Path":[{}],"SlotSpawnPoint":[{}]}]}]}""");
-        var (code, output, _) = Run("validate", file);
-        Assert.Equal(ExitCodes.Failure, code);
-        Assert.Contains("no level has ID 0", output);
-        Assert.Contains("no car is driven by the player", output);
+        var folder = Directory.CreateTempSubdirectory("tindral-cli").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "levels.json");
+            File.WriteAllText(file, """{"defaultPlacePrefab":"Ground","levels":[{"ID":1,"VehicleSpawnPoints":[{"Path":[{}],"SlotSpawnPoint":[{}]}]}]}""");
+            var run = CommandRun.Of("validate", file);
+            Assert.Equal(ExitCodes.Failure, run.Code);
+            Assert.Contains("no level has ID 0", run.Output);
+            Assert.Contains("no car is driven by the player", run.Output);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
     public void PlayOptionsReadEveryValue()
     {
-        var input = Path.GetTempFileName();
-        var o = PlayOptions.Parse(["--frames", "90", "--size", "600x1000", "--level", "3", "--input", input, "--shots", "10, 20", "--demo"]);
+        var play = new PlayCommand();
+        var o = play.Read(play.Definition.Parse(["--frames", "90", "--size", "600x1000", "--level", "3", "--input", ShippedContent.LevelsPath, "--shots", "10, 20", "--demo"]));
         Assert.Equal(90, o.Frames);
         Assert.Equal((600, 1000), (o.Width, o.Height));
         Assert.Equal(3, o.LevelId);
-        Assert.Equal(input, o.InputFile);
+        Assert.Equal(ShippedContent.LevelsPath, o.InputFile);
         Assert.Equal(new[] { 10, 20 }, o.ShotFrames);
         Assert.True(o.Demo);
     }

@@ -1,85 +1,144 @@
+using System.Diagnostics;
 using System.Globalization;
+using Tindral.Desktop.Commands;
 using Tindral.Desktop.Cli;
+using Tindral.Desktop.GameLaunch;
 using Tindral.Desktop.Hosting;
 using Tindral.Engine.Core;
+using Tindral.Engine.Storage;
+using Tindral.UISystem;
 
 namespace Tindral.Desktop.Bench;
 
-/// <summary>"bench render": frame times of a level-like scene against an empty one, without a frame cap.</summary>
+/// <summary>
+/// "bench render": a real level replaying its solution at high and at low quality, each followed in the same
+/// window by the same primitives drawn the plainest raylib way; prints both frame times and their ratio.
+/// </summary>
 public static class RenderBench
 {
-    public const string Usage =
-        "usage: tindral-parking bench render [--frames N] [--warmup N] [--size WxH]\n" +
-        "  draws 12 cars, 50 props, trails and particles for N frames (default 300) without a frame cap,\n" +
-        "  then an empty scene, and prints median and 95th-percentile frame times and their ratio";
+    public sealed record Settings(int Level, string[] Qualities, int Frames, int Warmup, (int Width, int Height) Size);
 
-    public static int Run(IEnumerable<string> args, TextWriter output, TextWriter error)
+    public static int Run(Settings settings, TextWriter output, TextWriter error)
     {
-        var reader = new ArgumentReader(args, "bench render");
-        int frames = 300, warmup = 20;
-        (int Width, int Height) size = (540, 960);
-        while (reader.HasMore)
-        {
-            var option = reader.NextOption();
-            switch (option)
-            {
-                case "--frames": frames = reader.PositiveInt(option); break;
-                case "--warmup": warmup = reader.IntInRange(option, 0, 10000); break;
-                case "--size": size = reader.Size(option); break;
-                default: throw ArgumentReader.Unknown("bench render", option);
-            }
-        }
-
         if (!DisplayCheck.TryFindDisplay(out var problem))
         {
-            error.WriteLine($"tindral-parking: {problem}");
-            return ExitCodes.BadInput;
+            throw new UsageException(problem);
         }
 
-        var scratch = Path.Combine(Path.GetTempPath(), $"tindral-bench-{Environment.ProcessId}");
-        var empty = Measure(BenchScene.BuildEmpty, frames, warmup, size, scratch, error);
-        var level = Measure(BenchScene.BuildLevel, frames, warmup, size, scratch, error);
-        if (empty is null || level is null)
+        if (GameSceneSetup.CheckLaunch(null, settings.Level) is { } databaseProblem)
         {
-            return ExitCodes.Failure;
+            throw new UsageException(databaseProblem);
         }
 
-        Print(output, "empty frame", empty.Value);
-        Print(output, "level frame", level.Value);
-        var ratio = empty.Value.MedianMs > 0 ? level.Value.MedianMs / empty.Value.MedianMs : 0;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render frame ratio: {ratio:0.00}"));
+        var solution = Path.Combine(DataFolder.DefaultContentPath(), "solutions", AutopilotCommand.SolutionFileName(settings.Level));
+        if (!File.Exists(solution))
+        {
+            throw new UsageException($"level {settings.Level} has no solution file {solution}");
+        }
+
+        output.WriteLine(BenchEnvironment.Describe());
+        foreach (var quality in settings.Qualities)
+        {
+            var result = MeasureLevel(settings, quality, Engine.Hosting.InputScript.Load(solution), error);
+            if (result is null)
+            {
+                return ExitCodes.Failure;
+            }
+
+            Report(output, settings.Level, quality, result);
+        }
+
         return ExitCodes.Success;
     }
 
-    private static FrameStatistics? Measure(Action<Runtime, HostOptions> scene, int frames, int warmup, (int Width, int Height) size, string dataFolder, TextWriter error)
+    private sealed class LevelRun
     {
-        var samples = new List<double>(frames);
+        public List<double> Game { get; } = new();
+
+        public List<double> Raw { get; } = new();
+
+        public FrameCensus? Census { get; set; }
+
+        public AllocationMeter Allocation { get; } = new();
+    }
+
+    private static LevelRun? MeasureLevel(Settings settings, string quality, Engine.Hosting.InputScript script, TextWriter error)
+    {
+        var run = new LevelRun();
+        using var data = DataFolderChoice.For(null);
+        var dataFolder = data.Path;
+        StoreQuality(dataFolder, quality == "high" ? SettingsMenuOptions.VideoQuality.High : SettingsMenuOptions.VideoQuality.Low);
         var seen = 0;
         var host = new RaylibHost(new HostOptions
         {
-            Width = size.Width,
-            Height = size.Height,
-            Frames = frames + warmup,
+            Width = settings.Size.Width,
+            Height = settings.Size.Height,
+            Frames = settings.Frames + settings.Warmup,
             DataFolder = dataFolder,
-            SceneSetup = scene,
+            LevelId = settings.Level,
+            Script = script,
+            SceneSetup = GameSceneSetup.Build,
             Uncapped = true,
             Title = "Tindral Parking bench",
+            BeforeClose = runtime =>
+            {
+                run.Allocation.Stop();
+                run.Census = FrameCensus.Take(runtime);
+                MeasureRaw(run, settings);
+            },
         })
         {
             Configure = HostComposition.Configure,
         };
         host.FrameMeasured += ms =>
         {
-            if (seen++ >= warmup)
+            if (seen++ >= settings.Warmup)
             {
-                samples.Add(ms);
+                run.Game.Add(ms);
+            }
+
+            if (seen == settings.Warmup)
+            {
+                run.Allocation.Start();
             }
         };
         var code = host.Run(error);
-        return code == ExitCodes.Success ? FrameStatistics.From(samples) : null;
+        return code == ExitCodes.Success ? run : null;
     }
 
-    private static void Print(TextWriter output, string label, FrameStatistics stats) =>
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label}: median {stats.MedianMs:0.00} ms, p95 {stats.P95Ms:0.00} ms over {stats.Frames} frames"));
+    /// <summary>The saved settings decide the quality, and their presence skips the first-launch frame-rate check.</summary>
+    private static void StoreQuality(string dataFolder, SettingsMenuOptions.VideoQuality quality)
+    {
+        var record = new SettingsMenuOptions.SettingsMenuData { Quality = quality, IsSounds = true, IsMusics = true, IsVibration = true };
+        File.WriteAllText(Path.Combine(dataFolder, SettingsMenuOptions.SettingsMenuData.FileName + DataSaveLoad.Extension), JsonUtility.ToJson(record));
+    }
+
+    private static void MeasureRaw(LevelRun run, Settings settings)
+    {
+        using var raw = new RawFrame(run.Census!);
+        var clock = new Stopwatch();
+        for (var frame = 0; frame < settings.Frames + settings.Warmup; frame++)
+        {
+            clock.Restart();
+            raw.Draw();
+            if (frame >= settings.Warmup)
+            {
+                run.Raw.Add(clock.Elapsed.TotalMilliseconds);
+            }
+        }
+    }
+
+    private static void Report(TextWriter output, int level, string quality, LevelRun run)
+    {
+        var game = FrameStatistics.From(run.Game);
+        var raw = FrameStatistics.From(run.Raw);
+        output.WriteLine(Line($"level {level}, {quality} quality: median {game.MedianMs:0.00} ms, p95 {game.P95Ms:0.00} ms over {game.Frames} frames"));
+        output.WriteLine(Line($"raw raylib, same primitives: median {raw.MedianMs:0.00} ms, p95 {raw.P95Ms:0.00} ms ({run.Census!.Describe()})"));
+        var ratio = raw.MedianMs > 0 ? game.MedianMs / raw.MedianMs : 0;
+        var label = quality == "high" ? "render overhead ratio" : $"render overhead ratio ({quality})";
+        output.WriteLine(Line($"{label}: {ratio:0.00}"));
+        output.WriteLine(Line($"play allocation per frame ({quality}): {run.Allocation.KilobytesPer(game.Frames):0.0} KB, {run.Allocation.Collections}"));
+    }
+
+    private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,4 @@
 namespace Tindral.Desktop.Cli;
 
-/// <summary>Bad command-line input: shown as one line, exit code 2.</summary>
+/// <summary>Bad command-line input found while a command starts: shown as one line, exit code 2.</summary>
 public sealed class UsageException(string message) : Exception(message);

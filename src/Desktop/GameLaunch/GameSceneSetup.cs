@@ -10,13 +10,21 @@ namespace Tindral.Desktop.GameLaunch;
 /// <summary>Builds the real game into a window runtime: templates, scenes, and the first scene.</summary>
 public static class GameSceneSetup
 {
-    /// <summary>Null when the level database loads; otherwise the one-line reason (checked before a window opens).</summary>
-    public static string? CheckDatabase(string? levelsFile)
+    /// <summary>Null when the level database loads and has the asked-for level; otherwise the one-line reason (checked before a window opens).</summary>
+    public static string? CheckLaunch(string? levelsFile, int? levelId)
     {
         LevelDatabaseProvider.LevelsFileOverride = levelsFile is null ? null : Path.GetFullPath(levelsFile);
         GamePrefabs.RegisterAll();
         var result = LevelDatabaseProvider.Load();
-        return result.IsLoaded ? null : result.Error;
+        if (!result.IsLoaded)
+        {
+            return result.Error;
+        }
+
+        var database = result.Database!;
+        return levelId is { } id && !database.GetLevels.Any(l => l.ID == id)
+            ? $"--level {id}: the level database has levels 0 to {database.LevelsCount - 1}"
+            : null;
     }
 
     public static void Build(Runtime runtime, HostOptions options)

@@ -38,6 +38,12 @@ public sealed class HostOptions
     /// <summary>Writes the player's touches and steering keys as a sim input script on exit.</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>Writes one line per frame with the milliseconds it took, when the run ends.</summary>
+    public string? FrameTimesPath { get; init; }
+
+    /// <summary>Runs in the still open window after the last frame (the render benchmark draws its anchor here).</summary>
+    public Action<Runtime>? BeforeClose { get; init; }
+
     /// <summary>Frame time used with a script; the sim runs at 30 frames per second.</summary>
     public double ScriptFrameTime { get; init; } = 1.0 / 30.0;
 }

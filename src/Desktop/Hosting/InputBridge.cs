@@ -1,11 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
 using Tindral.Engine.Input;
+using PadButton = Tindral.Engine.Input.GamepadButton;
+using RaylibPadButton = Raylib_cs.GamepadButton;
 
 namespace Tindral.Desktop.Hosting;
 
 /// <summary>
-/// Feeds raylib's mouse, touch points and keyboard into the engine's tracker. The mouse is finger 0;
+/// Feeds raylib's mouse, touch points, keyboard and first gamepad into the engine's tracker. The mouse is finger 0;
 /// screen touches use their own ids above it. Positions flip to the engine's bottom-left origin.
 /// </summary>
 public sealed class InputBridge
@@ -22,6 +24,20 @@ public sealed class InputBridge
         (KeyboardKey.F5, Key.F5), (KeyboardKey.F6, Key.F6), (KeyboardKey.F7, Key.F7), (KeyboardKey.F8, Key.F8),
         (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
         (KeyboardKey.R, Key.R), (KeyboardKey.P, Key.P),
+        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
+        (KeyboardKey.KpEnter, Key.Enter),
+    ];
+
+    private const int Pad = 0;
+
+    private static readonly (RaylibPadButton Raylib, PadButton Engine)[] PadMap =
+    [
+        (RaylibPadButton.LeftFaceUp, PadButton.DpadUp), (RaylibPadButton.LeftFaceDown, PadButton.DpadDown),
+        (RaylibPadButton.LeftFaceLeft, PadButton.DpadLeft), (RaylibPadButton.LeftFaceRight, PadButton.DpadRight),
+        (RaylibPadButton.RightFaceDown, PadButton.A), (RaylibPadButton.RightFaceRight, PadButton.B),
+        (RaylibPadButton.RightFaceLeft, PadButton.X), (RaylibPadButton.RightFaceUp, PadButton.Y),
+        (RaylibPadButton.LeftTrigger1, PadButton.LeftShoulder), (RaylibPadButton.RightTrigger1, PadButton.RightShoulder),
+        (RaylibPadButton.MiddleRight, PadButton.Start), (RaylibPadButton.MiddleLeft, PadButton.Back),
     ];
 
     private readonly HashSet<int> touchesDown = new();
@@ -39,6 +55,7 @@ public sealed class InputBridge
         PollMouse(screenHeight);
         PollKeys();
         PollText();
+        PollGamepad();
     }
 
     /// <summary>Lifts the finger and every key, so nothing stays stuck while the window is away.</summary>
@@ -119,6 +136,41 @@ public sealed class InputBridge
                 Tracker.KeyUp(key);
             }
         }
+    }
+
+    /// <summary>Plugging in or out is seen here; unplugging lets go of every button and centres the stick.</summary>
+    private void PollGamepad()
+    {
+        var pad = Tracker.Gamepad;
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            if (pad.IsConnected)
+            {
+                pad.Disconnect();
+            }
+
+            return;
+        }
+
+        if (!pad.IsConnected)
+        {
+            pad.Connect();
+        }
+
+        foreach (var (raylibButton, button) in PadMap)
+        {
+            if (Raylib.IsGamepadButtonDown(Pad, raylibButton))
+            {
+                pad.ButtonDown(button);
+            }
+            else
+            {
+                pad.ButtonUp(button);
+            }
+        }
+
+        // raylib's stick y grows downwards; the engine's up is +y.
+        pad.SetLeftStick(new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
     }
 
     private void PollText()

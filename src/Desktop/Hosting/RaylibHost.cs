@@ -4,6 +4,7 @@ using Tindral.Desktop.Cli;
 using Tindral.Desktop.Overlay;
 using Tindral.Desktop.Rendering;
 using Tindral.Engine.Core;
+using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
 
 namespace Tindral.Desktop.Hosting;
@@ -17,6 +18,11 @@ public sealed class RaylibHost
     private const double FirstFrameSeconds = 1.0 / 60.0;
     private const int DefaultFrameRate = 60;
 
+    /// <summary>Set to "host" to make the window host throw on its second frame (checks crash logging end to end).</summary>
+    public const string ForcedCrashVariable = "TINDRAL_PARKING_FORCE_CRASH";
+
+    private static readonly string? ForcedCrash = Environment.GetEnvironmentVariable(ForcedCrashVariable);
+
     private readonly HostOptions options;
     private readonly InputBridge input = new();
     private readonly FrameTimeHistory frameTimes = new();
@@ -25,6 +31,7 @@ public sealed class RaylibHost
     private int appliedFrameRate = -2;
     private string? pendingScreenshot;
     private readonly InputRecorder recorder = new();
+    private readonly List<double> measuredFrames = new();
 
     public RaylibHost(HostOptions options)
     {
@@ -63,21 +70,29 @@ public sealed class RaylibHost
             return ExitCodes.BadInput;
         }
 
+        // The player's log lives in the state folder; a run with its own data folder keeps its log there.
+        var logFolder = options.DataFolder is null ? Engine.Storage.LogLocation.DefaultFolder() : dataFolder;
+        CrashReport.FallbackLogPath = Path.Combine(logFolder, LogHub.FileName);
         OpenWindow();
         using var runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = dataFolder,
+            LogFolder = logFolder,
+            Renderer = GraphicsInfo.Describe(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
         Runtime = runtime;
-        world = new WorldRenderer();
+        runtime.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, data in {dataFolder}");
+        world = new WorldRenderer(runtime.Options.ContentFolder);
         try
         {
             options.SceneSetup(runtime, options);
             Configure?.Invoke(this, runtime);
             StartServices(runtime);
-            return Loop(runtime, error);
+            var code = Loop(runtime, error);
+            options.BeforeClose?.Invoke(runtime);
+            return code;
         }
         finally
         {
@@ -138,12 +153,23 @@ public sealed class RaylibHost
                 pendingScreenshot = NumberedShot(options.ScreenshotPath, frame);
             }
 
+            if (frame == 1 && ForcedCrash == "host")
+            {
+                throw new InvalidOperationException($"forced host crash ({ForcedCrashVariable}=host)");
+            }
+
             options.Script?.Apply(frame, input.Tracker, runtime.Screen.Width, runtime.Screen.Height);
             currentFrame = frame;
             RunFrame(runtime, options.Script is null ? start - last : options.ScriptFrameTime, error, ref exitCode);
             last = start;
-            FrameMeasured?.Invoke((clock.Elapsed.TotalSeconds - start) * 1000.0);
-            frameTimes.Add((float)((clock.Elapsed.TotalSeconds - start) * 1000.0));
+            var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
+            FrameMeasured?.Invoke(frameMs);
+            frameTimes.Add((float)frameMs);
+            if (options.FrameTimesPath is not null)
+            {
+                measuredFrames.Add(frameMs);
+            }
+
             if (isLast)
             {
                 break;
@@ -153,6 +179,12 @@ public sealed class RaylibHost
         if (options.RecordPath is { } recordPath)
         {
             recorder.Save(recordPath);
+        }
+
+        if (options.FrameTimesPath is { } timesPath && !FrameTimesFile.TryWrite(timesPath, measuredFrames, out var timesProblem))
+        {
+            error.WriteLine($"tindral-parking: {timesProblem}");
+            exitCode = ExitCodes.Failure;
         }
 
         return exitCode;

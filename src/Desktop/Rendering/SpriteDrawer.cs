@@ -23,6 +23,12 @@ public static class SpriteDrawer
         var t = sprite.Transform;
         var scale = t.LossyScale;
         var half = sprite.Size * 0.5f;
+        if (sprite.Text is not null)
+        {
+            // Text keeps its own proportions: the sprite's height sets the letter size.
+            half.X = half.Y * texture.Width / MathF.Max(1, texture.Height);
+        }
+
         Vector3 right, up, centre;
         if (sprite.Orientation == SpriteOrientation.Ground)
         {
@@ -44,6 +50,11 @@ public static class SpriteDrawer
 
     private static (Raylib_cs.Texture2D Texture, Vector4 Uv) Resolve(SpriteRenderer sprite, SpriteTextures textures)
     {
+        if (!string.IsNullOrEmpty(sprite.Text))
+        {
+            return (textures.ForText(sprite.Text), QuadBatch.FullUv);
+        }
+
         if (sprite.Sprite is not { } custom)
         {
             return (textures.ForKind(sprite.Kind), QuadBatch.FullUv);

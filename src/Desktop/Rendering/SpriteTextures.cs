@@ -10,11 +10,17 @@ public sealed class SpriteTextures : IDisposable
 {
     private const int Resolution = 128;
 
+    private const int TextPixels = 96;
+
     private readonly Dictionary<SpriteKind, RlTexture> generated = new();
+    private readonly Dictionary<string, RlTexture> texts = new(StringComparer.Ordinal);
+    private readonly string? fontPath;
+    private Font? textFont;
     private readonly Dictionary<Engine.Rendering.Texture2D, (RlTexture Texture, int Version)> uploaded = new(ReferenceEqualityComparer.Instance);
 
-    public SpriteTextures()
+    public SpriteTextures(string? fontPath = null)
     {
+        this.fontPath = fontPath;
         foreach (var kind in Enum.GetValues<SpriteKind>())
         {
             generated[kind] = Generate(kind);
@@ -40,8 +46,38 @@ public sealed class SpriteTextures : IDisposable
         return gpu;
     }
 
+    /// <summary>White text in the bold font, rasterised once per distinct string; its width over height is the texture's.</summary>
+    public RlTexture ForText(string text)
+    {
+        if (texts.TryGetValue(text, out var cached))
+        {
+            return cached;
+        }
+
+        var font = textFont ??= LoadFont();
+        var image = Raylib.ImageTextEx(font, text, TextPixels, 0, Raylib_cs.Color.White);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        texts[text] = texture;
+        return texture;
+    }
+
     public void Dispose()
     {
+        foreach (var texture in texts.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        texts.Clear();
+        if (textFont is { } font && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        textFont = null;
         foreach (var texture in generated.Values)
         {
             Raylib.UnloadTexture(texture);
@@ -55,6 +91,9 @@ public sealed class SpriteTextures : IDisposable
         generated.Clear();
         uploaded.Clear();
     }
+
+    private Font LoadFont() =>
+        fontPath is not null && File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, TextPixels, null, 0) : Raylib.GetFontDefault();
 
     private static RlTexture Generate(SpriteKind kind)
     {

@@ -16,8 +16,14 @@ public sealed class WorldRenderer : IDisposable
     private static readonly Raylib_cs.Color EmptyClear = new(200, 214, 226, 255);
 
     private readonly RenderTargets targets = new();
-    private readonly SpriteTextures textures = new();
+    private readonly SpriteTextures textures;
     private readonly PostProcessor postProcessor = new();
+
+    /// <param name="contentFolder">Where the fonts live, for text painted in the world.</param>
+    public WorldRenderer(string? contentFolder = null)
+    {
+        textures = new SpriteTextures(contentFolder is null ? null : Path.Combine(contentFolder, "fonts", "DejaVuSans-Bold.ttf"));
+    }
 
     public PostProcessor PostProcessor => postProcessor;
 

@@ -37,10 +37,27 @@ public sealed class UiRenderer : IDisposable
             DrawCanvas(canvas, runtime);
         }
 
+        DrawNavigationFocus(events.Navigator);
         if (events.ExpandedDropdown is { IsExpanded: true } open)
         {
             DrawDropdownList(open);
         }
+    }
+
+    /// <summary>A bright outline round the control a pad or the keys would choose.</summary>
+    private void DrawNavigationFocus(UiNavigator navigator)
+    {
+        if (!navigator.ShowFocus || navigator.Focused is not { IsActiveAndEnabled: true } focused)
+        {
+            return;
+        }
+
+        var scale = focused.RectTransform.RootCanvas?.ScaleFactor ?? 1f;
+        var rect = ToScreen(focused.RectTransform.ScreenRect, screenHeight);
+        var pad = 10f * scale;
+        var ring = new Rectangle(rect.X - pad, rect.Y - pad, rect.Width + 2 * pad, rect.Height + 2 * pad);
+        var roundness = Math.Clamp(ring.Height / Math.Max(1f, Math.Min(ring.Width, ring.Height)) * 0.5f, 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 12, 8f * scale, new Raylib_cs.Color(255, 200, 40, 255));
     }
 
     public void Dispose() => fonts.Dispose();

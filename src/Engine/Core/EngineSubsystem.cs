@@ -1,3 +1,5 @@
+using Tindral.Engine.Input;
+
 namespace Tindral.Engine.Core;
 
 /// <summary>
@@ -10,6 +12,12 @@ public abstract class EngineSubsystem : IDisposable
 
     /// <summary>Lower runs first within each hook.</summary>
     public virtual int Order => 0;
+
+    /// <summary>
+    /// At the start of each frame, before anything reads input: a subsystem may add to what the player
+    /// did (the game turns gamepad and keys into a finger here). Returns the frame to use.
+    /// </summary>
+    protected internal virtual InputFrame FilterInput(InputFrame input) => input;
 
     /// <summary>Once per fixed step, after every FixedUpdate (physics steps the world here).</summary>
     protected internal virtual void FixedStep(float fixedDeltaTime)

@@ -1,23 +1,44 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Tindral.Engine.Services;
+
 namespace Tindral.Engine.Core;
 
-/// <summary>The engine log: listeners, the console and a log file in the data folder.</summary>
+/// <summary>
+/// The engine log: listeners, the console and an appended, rolled log file. Each file line carries its
+/// time and level; each run starts with a line naming the version, the system and the renderer.
+/// </summary>
 public sealed class LogHub : IDisposable
 {
     public const string FileName = "game.log";
 
+    /// <summary>How each file line starts: local time with its offset, to the millisecond.</summary>
+    public const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff zzz";
+
     private readonly Runtime runtime;
-    private StreamWriter? file;
-    private bool fileFailed;
+    private LogFile? file;
 
     internal LogHub(Runtime runtime)
     {
         this.runtime = runtime;
+        if (runtime.Options.LogToFile)
+        {
+            OpenFile();
+        }
     }
 
     /// <summary>Raised for every line, in order (the sim command prints these).</summary>
     public event Action<LogEntry>? Logged;
 
     public int ErrorCount { get; private set; }
+
+    /// <summary>The log file of this runtime (written only with <see cref="RuntimeOptions.LogToFile"/>).</summary>
+    public string FilePath => Path.Combine(runtime.Options.LogFolder ?? runtime.Options.DataFolder, FileName);
+
+    /// <summary>The first line of every run: version, operating system and renderer.</summary>
+    public string SessionLine =>
+        $"Tindral Parking {AppVersion.Full} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), " +
+        $".NET {Environment.Version}, renderer: {runtime.Options.Renderer}";
 
     public void Info(string text) => Write(LogLevel.Info, text);
 
@@ -42,40 +63,37 @@ public sealed class LogHub : IDisposable
 
         if (runtime.Options.LogToFile)
         {
-            AppendToFile(line);
+            AppendToFile(level, text);
         }
     }
 
-    private void AppendToFile(string line)
+    /// <summary>Writes straight to the file from any thread (the crash report uses it); false when there is no file.</summary>
+    internal bool WriteToFile(LogLevel level, string text) => file is { } open && open.WriteLine(Stamp(level, text));
+
+    /// <summary>Every run's file starts with the session line, so even a crash before any message has its context.</summary>
+    private void OpenFile()
     {
-        if (fileFailed)
-        {
-            return;
-        }
+        file = new LogFile(FilePath, problem => Console.Error.WriteLine($"tindral-parking: {problem}; the log goes on in the console only"));
+        CrashReport.Attach(this);
+        file.WriteLine(Stamp(LogLevel.Info, SessionLine));
+    }
 
-        try
-        {
-            if (file is null)
-            {
-                Directory.CreateDirectory(runtime.Options.DataFolder);
-                file = new StreamWriter(Path.Combine(runtime.Options.DataFolder, FileName), append: false) { AutoFlush = true };
-            }
+    private void AppendToFile(LogLevel level, string text) => file?.WriteLine(Stamp(level, text));
 
-            file.WriteLine(line);
-        }
-        catch (IOException)
+    private string Stamp(LogLevel level, string text)
+    {
+        var tag = level switch
         {
-            // A read-only data folder must not stop the game; the console still has the line.
-            fileFailed = true;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            fileFailed = true;
-        }
+            LogLevel.Warning => "WARN ",
+            LogLevel.Error => "ERROR",
+            _ => "INFO ",
+        };
+        return $"{runtime.Options.Clock().ToString(TimeFormat, CultureInfo.InvariantCulture)} {tag} {text}";
     }
 
     public void Dispose()
     {
+        CrashReport.Detach(this);
         file?.Dispose();
         file = null;
     }

@@ -5,6 +5,7 @@ namespace Tindral.Engine.Core;
 public sealed partial class Runtime
 {
     private readonly List<Behaviour> behaviourBuffer = new();
+    private readonly HashSet<string> reportedPhaseFaults = new(StringComparer.Ordinal);
     private double accumulator;
 
     /// <summary>Fixed steps run in the last frame (tests check the step schedule with it).</summary>
@@ -20,6 +21,10 @@ public sealed partial class Runtime
         Scenes.ProcessPendingLoad();
         Input = input ?? InputFrame.Empty;
         Time.BeginFrame(realDeltaSeconds);
+        foreach (var s in orderedSubsystems.ToArray())
+        {
+            Input = s.FilterInput(Input);
+        }
 
         FlushPendingStarts();
         RunFixedSteps();
@@ -32,17 +37,21 @@ public sealed partial class Runtime
         var udt = Time.UnscaledDeltaTime;
         foreach (var s in orderedSubsystems.ToArray())
         {
-            s.Advance(dt, udt);
+            GuardPhase(s, "frame update", () => s.Advance(dt, udt));
         }
 
         ForEachLiveBehaviour(static b => b.CallLateUpdate());
         foreach (var s in orderedSubsystems.ToArray())
         {
-            s.LateAdvance(dt);
+            GuardPhase(s, "late update", () => s.LateAdvance(dt));
         }
 
         ProcessDestroyQueue();
-        render?.Invoke();
+        if (render is not null)
+        {
+            GuardPhase("host", "rendering", render);
+        }
+
         Coroutines.ResumeEndOfFrame();
     }
 
@@ -78,7 +87,7 @@ public sealed partial class Runtime
             ForEachLiveBehaviour(static b => b.CallFixedUpdate());
             foreach (var s in orderedSubsystems.ToArray())
             {
-                s.FixedStep(step);
+                GuardPhase(s, "fixed step", () => s.FixedStep(step));
             }
 
             Coroutines.ResumeFixedUpdate();
@@ -89,6 +98,29 @@ public sealed partial class Runtime
         }
 
         Time.FixedStepCount++;
+    }
+
+    private void GuardPhase(EngineSubsystem subsystem, string phase, Action action) =>
+        GuardPhase(subsystem.GetType().Name, phase, action);
+
+    /// <summary>
+    /// Runs one engine phase; an exception is logged once per place (not every frame) and the frame goes
+    /// on, so a fault in physics, audio or drawing never takes the whole game down.
+    /// </summary>
+    private void GuardPhase(string owner, string phase, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            var place = $"{owner} ({phase})";
+            if (reportedPhaseFaults.Add(place))
+            {
+                Log.Error($"{place} failed (later failures there are not logged again): {ex}");
+            }
+        }
     }
 
     private void ForEachLiveBehaviour(Action<Behaviour> call)

@@ -16,8 +16,17 @@ public sealed class RuntimeOptions
     /// <summary>Echo log lines to the console (off for machine-readable runs).</summary>
     public bool LogToConsole { get; init; } = true;
 
-    /// <summary>Append log lines to a file in the data folder.</summary>
+    /// <summary>Append log lines to <see cref="LogHub.FileName"/> in <see cref="LogFolder"/>.</summary>
     public bool LogToFile { get; init; } = true;
+
+    /// <summary>Where the log file goes; null keeps it with the data (runs with their own data folder).</summary>
+    public string? LogFolder { get; init; }
+
+    /// <summary>The graphics renderer, named in the log's first line.</summary>
+    public string Renderer { get; init; } = "none (headless)";
+
+    /// <summary>The clock that stamps log lines.</summary>
+    public Func<DateTimeOffset> Clock { get; init; } = () => DateTimeOffset.Now;
 
     /// <summary>The game's content folder (level database, build data, fonts).</summary>
     public string ContentFolder { get; init; } = Storage.DataFolder.DefaultContentPath();

@@ -3,14 +3,16 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Tindral.Engine.Input;
+using Tindral.Engine.Storage;
 
 namespace Tindral.Engine.Hosting;
 
 /// <summary>
 /// A scripted playthrough in JSON lines: {"frame":10,"touch":"down","x":0.5,"y":0.4},
-/// {"frame":12,"touch":"move",...}, {"frame":40,"touch":"up"}, {"frame":15,"key":"left","state":"down"}.
+/// {"frame":12,"touch":"move",...}, {"frame":40,"touch":"up"}, {"frame":15,"key":"left","state":"down"},
+/// and gamepad lines (see the gamepad part of this class). A touch may name its "finger" (default 0).
 /// </summary>
-public sealed class InputScript
+public sealed partial class InputScript
 {
     private readonly List<InputScriptAction> actions;
 
@@ -52,7 +54,8 @@ public sealed class InputScript
         return new InputScript(list);
     }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>Reads a script file: a regular file of at most <see cref="SafeFileReader.ContentCap"/> bytes.</summary>
+    public static InputScript Load(string path) => Parse(SafeFileReader.ReadAllText(path, SafeFileReader.ContentCap));
 
     private static InputScriptAction ParseLine(string line)
     {
@@ -74,21 +77,23 @@ public sealed class InputScript
 
             var x = kind == "up" ? 0f : (float)root.GetProperty("x").GetDouble();
             var y = kind == "up" ? 0f : (float)root.GetProperty("y").GetDouble();
-            return new InputScriptAction(frame, kind, x, y, Key.None, false);
+            var finger = root.TryGetProperty("finger", out var fingerElement) ? fingerElement.GetInt32() : 0;
+            if (finger is < 0 or > MaxFinger)
+            {
+                throw new FormatException($"finger must be 0 to {MaxFinger}");
+            }
+
+            return new InputScriptAction(frame, kind, x, y, Key.None, false) { Finger = finger };
         }
 
         if (root.TryGetProperty("key", out var keyElement))
         {
             var name = keyElement.GetString() ?? string.Empty;
-            var key = name switch
+            var key = ScriptKeys.FirstOrDefault(k => KeyName(k) == name);
+            if (key == Key.None)
             {
-                "left" => Key.Left,
-                "right" => Key.Right,
-                "up" => Key.Up,
-                "down" => Key.Down,
-                "escape" => Key.Escape,
-                _ => throw new FormatException($"unknown key '{name}' (use left or right)"),
-            };
+                throw new FormatException($"unknown key '{name}' (use one of {string.Join(", ", ScriptKeys.Select(KeyName))})");
+            }
             var state = root.GetProperty("state").GetString();
             if (state is not ("down" or "up"))
             {
@@ -98,7 +103,12 @@ public sealed class InputScript
             return new InputScriptAction(frame, null, 0, 0, key, state == "down");
         }
 
-        throw new FormatException("each line needs a \"touch\" or a \"key\"");
+        if (TryParsePad(frame, root) is { } pad)
+        {
+            return pad;
+        }
+
+        throw new FormatException("each line needs a \"touch\", a \"key\", a \"button\", a \"stick\" or a \"pad\"");
     }
 
     /// <summary>Feeds the actions of one frame into a tracker (screen in pixels).</summary>
@@ -111,19 +121,23 @@ public sealed class InputScript
                 continue;
             }
 
-            if (a.IsTouch)
+            if (a.IsPad)
+            {
+                ApplyPad(a, tracker.Gamepad);
+            }
+            else if (a.IsTouch)
             {
                 var pixel = new Vector2(a.X * screenWidth, a.Y * screenHeight);
                 switch (a.Touch)
                 {
                     case "down":
-                        tracker.Press(0, pixel);
+                        tracker.Press(a.Finger, pixel);
                         break;
                     case "move":
-                        tracker.Move(0, pixel);
+                        tracker.Move(a.Finger, pixel);
                         break;
                     default:
-                        tracker.Release(0);
+                        tracker.Release(a.Finger);
                         break;
                 }
             }
@@ -138,20 +152,23 @@ public sealed class InputScript
         }
     }
 
-    public static string FormatTouch(int frame, string kind, float x, float y) =>
-        kind == "up"
-            ? $"{{\"frame\":{frame},\"touch\":\"up\"}}"
-            : string.Create(CultureInfo.InvariantCulture, $"{{\"frame\":{frame},\"touch\":\"{kind}\",\"x\":{x:0.####},\"y\":{y:0.####}}}");
+    public static string FormatTouch(int frame, string kind, float x, float y, int finger = 0)
+    {
+        var fingerPart = finger == 0 ? string.Empty : $",\"finger\":{finger}";
+        return kind == "up"
+            ? $"{{\"frame\":{frame},\"touch\":\"up\"{fingerPart}}}"
+            : string.Create(CultureInfo.InvariantCulture, $"{{\"frame\":{frame},\"touch\":\"{kind}\",\"x\":{x:0.####},\"y\":{y:0.####}{fingerPart}}}");
+    }
 
     public static string FormatKey(int frame, Key key, bool down) =>
-        $"{{\"frame\":{frame},\"key\":\"{key.ToString().ToLowerInvariant()}\",\"state\":\"{(down ? "down" : "up")}\"}}";
+        $"{{\"frame\":{frame},\"key\":\"{KeyName(key)}\",\"state\":\"{(down ? "down" : "up")}\"}}";
 
     public string ToJsonLines()
     {
         var sb = new StringBuilder();
         foreach (var a in actions)
         {
-            sb.AppendLine(a.IsTouch ? FormatTouch(a.Frame, a.Touch!, a.X, a.Y) : FormatKey(a.Frame, a.Key, a.KeyDown));
+            sb.AppendLine(a.IsPad ? FormatPad(a) : a.IsTouch ? FormatTouch(a.Frame, a.Touch!, a.X, a.Y, a.Finger) : FormatKey(a.Frame, a.Key, a.KeyDown));
         }
 
         return sb.ToString();

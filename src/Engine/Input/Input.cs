@@ -20,4 +20,6 @@ public static class Input
     public static bool GetKeyUp(Key key) => Frame.Released.Contains(key);
 
     public static string InputString => Frame.Typed;
+
+    public static GamepadState Gamepad => Frame.Gamepad;
 }

@@ -1,6 +1,6 @@
 namespace Tindral.Engine.Input;
 
-/// <summary>Everything the player did this frame: touches, keys and typed text.</summary>
+/// <summary>Everything the player did this frame: touches, keys, typed text and the gamepad.</summary>
 public sealed class InputFrame
 {
     public static readonly InputFrame Empty = new();
@@ -10,8 +10,10 @@ public sealed class InputFrame
         IReadOnlySet<Key>? held = null,
         IReadOnlySet<Key>? pressed = null,
         IReadOnlySet<Key>? released = null,
-        string typed = "")
+        string typed = "",
+        GamepadState? gamepad = null)
     {
+        Gamepad = gamepad ?? GamepadState.Disconnected;
         Touches = touches ?? Array.Empty<Touch>();
         Held = held ?? new HashSet<Key>();
         Pressed = pressed ?? new HashSet<Key>();
@@ -26,6 +28,8 @@ public sealed class InputFrame
     public IReadOnlySet<Key> Pressed { get; }
 
     public IReadOnlySet<Key> Released { get; }
+
+    public GamepadState Gamepad { get; }
 
     /// <summary>Characters typed this frame ('\b' for backspace, '\n' for enter).</summary>
     public string Typed { get; }

@@ -29,4 +29,8 @@ public enum Key
     F12,
     R,
     P,
+    W,
+    A,
+    S,
+    D,
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tindral.Engine.Input;
 
 /// <summary>
-/// Turns raw pointer and key events from a host into per-frame input. A press and release that land
+/// Turns raw pointer, key and gamepad events from a host into per-frame input. A press and release that land
 /// in the same frame are kept apart: the touch begins this frame and ends on the next, so quick
 /// clicks are never lost.
 /// </summary>
@@ -15,6 +15,8 @@ public sealed class TouchTracker
     private readonly HashSet<Key> released = new();
     private readonly HashSet<Key> releaseNextFrame = new();
     private readonly System.Text.StringBuilder typed = new();
+
+    public GamepadTracker Gamepad { get; } = new();
 
     public bool IsFingerDown(int fingerId) => fingers.TryGetValue(fingerId, out var f) && !f.Released;
 
@@ -111,7 +113,7 @@ public sealed class TouchTracker
             f.LastReported = f.Position;
         }
 
-        var frame = new InputFrame(touches, new HashSet<Key>(held), new HashSet<Key>(pressed), new HashSet<Key>(released), typed.ToString());
+        var frame = new InputFrame(touches, new HashSet<Key>(held), new HashSet<Key>(pressed), new HashSet<Key>(released), typed.ToString(), Gamepad.NextFrame());
         pressed.Clear();
         released.Clear();
         typed.Clear();

@@ -28,5 +28,8 @@ public sealed class SpriteRenderer : Renderer, Tweening.IColorTweenTarget
 
     public bool FlipY { get; set; }
 
+    /// <summary>When set, the host draws this text in its bold font (white, tinted by <see cref="Color"/>) instead of the picture.</summary>
+    public string? Text { get; set; }
+
     public SpriteKind EffectiveKind => Sprite is null ? Kind : SpriteKind.Custom;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -71,6 +72,9 @@ public static class JsonUtility
         }
     }
 
+    // Records are found by reflection over their fields; release builds keep every member of the game's
+    // own assemblies (they are trimmer roots), so the fields and constructors read here are always there.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are trimmer roots.")]
     internal static IEnumerable<FieldInfo> SerializedFields(Type type)
     {
         var chain = new List<Type>();
@@ -103,7 +107,7 @@ public static class JsonUtility
                 sb.Append(type == typeof(string) ? "\"\"" : "null");
                 return;
             case string s:
-                sb.Append(JsonSerializer.Serialize(s));
+                sb.Append(JsonSerializer.Serialize(s, StorageJsonContext.Default.String));
                 return;
             case bool b:
                 sb.Append(b ? "true" : "false");
@@ -136,7 +140,7 @@ public static class JsonUtility
                     .Append(",\"b\":").Append(FormatFloat(c.B)).Append(",\"a\":").Append(FormatFloat(c.A)).Append('}');
                 return;
             case Prefab p:
-                sb.Append(JsonSerializer.Serialize(p.Name));
+                sb.Append(JsonSerializer.Serialize(p.Name, StorageJsonContext.Default.String));
                 return;
             case IList list:
                 sb.Append('[');
@@ -165,7 +169,7 @@ public static class JsonUtility
             }
 
             first = false;
-            sb.Append(JsonSerializer.Serialize(field.Name)).Append(':');
+            sb.Append(JsonSerializer.Serialize(field.Name, StorageJsonContext.Default.String)).Append(':');
             WriteValue(sb, field.GetValue(value), field.FieldType);
         }
 
@@ -190,6 +194,10 @@ public static class JsonUtility
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The game's assemblies are trimmer roots.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Lists of records: List<T> keeps its constructor.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2055", Justification = "List<T> of a record type, made at run time under the JIT.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Release builds are JIT builds, not native AOT.")]
     private static object? ReadValueCore(JsonElement e, Type type, string path, object? existing)
     {
         if (e.ValueKind == JsonValueKind.Null)
@@ -219,12 +227,12 @@ public static class JsonUtility
 
         if (type == typeof(float))
         {
-            return (float)e.GetDouble();
+            return FiniteFloat(e, path);
         }
 
         if (type == typeof(double))
         {
-            return e.GetDouble();
+            return FiniteDouble(e, path);
         }
 
         if (type.IsEnum)
@@ -244,8 +252,7 @@ public static class JsonUtility
 
         if (type == typeof(Quaternion))
         {
-            var q = new Quaternion(Num(e, "x", path), Num(e, "y", path), Num(e, "z", path), Num(e, "w", path, 1f));
-            return q.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.Normalize(q);
+            return UnitQuaternion(Num(e, "x", path), Num(e, "y", path), Num(e, "z", path), Num(e, "w", path, 1f));
         }
 
         if (type == typeof(Color))
@@ -333,8 +340,34 @@ public static class JsonUtility
         }
 
         return p.ValueKind == JsonValueKind.Number
-            ? (float)p.GetDouble()
+            ? FiniteFloat(p, $"{path}.{name}")
             : throw new JsonFormatException($"{path}.{name}: expected a number, found {p.ValueKind}");
+    }
+
+    /// <summary>Numbers too big for the field would turn into infinities and NaNs deep in the game; they stop here.</summary>
+    private static float FiniteFloat(JsonElement e, string path)
+    {
+        var d = FiniteDouble(e, path);
+        return Math.Abs(d) <= float.MaxValue
+            ? (float)d
+            : throw new JsonFormatException($"{path}: {Shorten(e.GetRawText())} is too large a number");
+    }
+
+    private static double FiniteDouble(JsonElement e, string path)
+    {
+        var d = e.GetDouble();
+        return double.IsFinite(d) ? d : throw new JsonFormatException($"{path}: {Shorten(e.GetRawText())} is too large a number");
+    }
+
+    private static string Shorten(string raw) => raw.Length <= 24 ? raw : raw[..20] + "...";
+
+    // Normalised in double precision: a huge component would overflow the squared length in float.
+    private static Quaternion UnitQuaternion(double x, double y, double z, double w)
+    {
+        var length = Math.Sqrt((x * x) + (y * y) + (z * z) + (w * w));
+        return length < 1e-6 || !double.IsFinite(length)
+            ? Quaternion.Identity
+            : new Quaternion((float)(x / length), (float)(y / length), (float)(z / length), (float)(w / length));
     }
 
     private static string Describe(Type t) => t.IsEnum ? $"an integer ({t.Name})" : t.Name;

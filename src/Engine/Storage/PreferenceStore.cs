@@ -23,42 +23,76 @@ public sealed class PreferenceStore
     public int GetInt(string key, int defaultValue = 0) =>
         Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : defaultValue;
 
-    public void SetInt(string key, int value) => Values[key] = JsonSerializer.SerializeToElement(value);
+    public void SetInt(string key, int value) => Values[key] = JsonSerializer.SerializeToElement(value, StorageJsonContext.Default.Int32);
 
     public string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
 
-    public void SetString(string key, string value) => Values[key] = JsonSerializer.SerializeToElement(value);
+    public void SetString(string key, string value) => Values[key] = JsonSerializer.SerializeToElement(value, StorageJsonContext.Default.String);
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
     public void DeleteKey(string key) => Values.Remove(key);
 
-    public void Save()
+    /// <summary>Writes the store; false (and a warning) when the disk refused, the old file is kept then.</summary>
+    public bool Save()
     {
-        var json = JsonSerializer.Serialize(Values);
-        AtomicFile.WriteAllText(path, json);
+        var json = JsonSerializer.Serialize(Values, StorageJsonContext.Default.DictionaryStringJsonElement);
+        try
+        {
+            AtomicFile.WriteAllText(path, json);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Preferences could not be saved ({ex.Message}).");
+            return false;
+        }
     }
 
     private Dictionary<string, JsonElement> Values => values ??= Load();
 
     private Dictionary<string, JsonElement> Load()
     {
-        if (!File.Exists(path))
+        if (!SafeFileReader.Exists(path))
         {
+            return new Dictionary<string, JsonElement>();
+        }
+
+        string text;
+        try
+        {
+            text = SafeFileReader.ReadAllText(path, SafeFileReader.RecordCap, Path.GetDirectoryName(path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Dangling or looping links, folders, devices, unreadable files: start fresh and leave the path alone.
+            log.Warning($"Preferences file could not be read ({ex.Message}); using defaults.");
             return new Dictionary<string, JsonElement>();
         }
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path))
+            return JsonSerializer.Deserialize(text, StorageJsonContext.Default.DictionaryStringJsonElement)
                 ?? new Dictionary<string, JsonElement>();
         }
         catch (JsonException)
         {
+            SetAside();
+            return new Dictionary<string, JsonElement>();
+        }
+    }
+
+    private void SetAside()
+    {
+        try
+        {
             var bad = AtomicFile.MoveAside(path);
             log.Warning($"Preferences file was not valid JSON; kept as {bad} and started fresh.");
-            return new Dictionary<string, JsonElement>();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Preferences file was not valid JSON and could not be set aside ({ex.Message}); started fresh.");
         }
     }
 }

@@ -12,11 +12,15 @@ namespace Tindral.Engine.UI;
 public sealed class UiEventSystem : EngineSubsystem
 {
     private readonly PointerState pointer = new();
+    private UiNavigator? navigator;
 
     /// <summary>Measures label text; the window host installs one that uses its font.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = MonospaceTextMeasurer.Instance;
 
     public InputField? FocusedField { get; private set; }
+
+    /// <summary>Gamepad and keyboard focus inside the open dialog.</summary>
+    public UiNavigator Navigator => navigator ??= new UiNavigator(Runtime);
 
     public Dropdown? ExpandedDropdown { get; private set; }
 

@@ -38,7 +38,39 @@ public sealed class VehicleCollision : Behaviour
         GameEvents.RaiseCrashed(explosionData.VehicleA?.GetID ?? -1, explosionData.VehicleB?.GetID);
     }
 
+    /// <summary>A car this far below the ground has fallen off it.</summary>
+    public const float FallenBelow = -2f;
+
     protected override void OnCollisionEnter(Collision collision) => HandleContact(collision);
+
+    protected override void FixedUpdate() => CheckStillOnGround();
+
+    /// <summary>
+    /// A driven car that leaves the ground (through a kerb gap, say) could drive on for ever, so it ends
+    /// the attempt like a crash. Automatic cars are left alone: they may come in from off the lot.
+    /// </summary>
+    internal void CheckStillOnGround()
+    {
+        if (IsCrashed || vehicle is null || !vehicle.IsMoving || vehicle.IsAutomaticMove || vehicle.IsParked)
+        {
+            return;
+        }
+
+        var position = vehicle.Transform.Position;
+        if (GameManager.Instance?.GroundArea is not { IsEmpty: false } ground || (ground.Contains(position) && position.Y > FallenBelow))
+        {
+            return;
+        }
+
+        FreeBody(vehicle);
+        Crash(new ExplosionData
+        {
+            VehicleA = vehicle,
+            ExplosionPosition = position,
+            ContactNormal = Vector3.UnitY,
+            ExplosionBodies = BodiesToBlast(null),
+        });
+    }
 
     /// <summary>The contact rule; the engine calls it through the collision hook.</summary>
     internal void HandleContact(Collision collision)

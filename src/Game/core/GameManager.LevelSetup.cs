@@ -13,6 +13,9 @@ namespace Tindral;
 /// <summary>The first-frame level build.</summary>
 public sealed partial class GameManager
 {
+    /// <summary>The ground's solid rectangle: a driven car whose centre leaves it has left the lot for good.</summary>
+    public Footprint GroundArea { get; private set; } = Footprint.Empty;
+
     private void SetUpLevel()
     {
         Time.TimeScale = 1f;
@@ -51,7 +54,8 @@ public sealed partial class GameManager
     private void BuildLevel(LevelData level)
     {
         UIManager.Instance?.SetupVehiclesPoint(level.VehicleSpawnPoints.Count(p => !p.HasPath));
-        database!.defaultPlacePrefab?.Instantiate();
+        var ground = database!.defaultPlacePrefab?.Instantiate();
+        GroundArea = ground is null ? Footprint.Empty : Footprint.OfSolidColliders(ground);
         CreatePavements(level);
         foreach (var prop in level.Props ?? new List<EnvironmentProp>())
         {
@@ -60,8 +64,25 @@ public sealed partial class GameManager
 
         VehicleManager.Instance?.CreatePlayerOnPoints(level.VehicleSpawnPoints);
         ParkingManager.Instance?.GenerateSlotsOnSlotPoint(level.VehicleSpawnPoints.Select(p => p.SlotSpawnPoint![0]).ToList());
+        PaintDriveOrder(level);
         Overlays?.SetTapToPlayTextOBJ(false);
         gameStateController = new StateMachine(new GameBeginState());
+    }
+
+    private static void PaintDriveOrder(LevelData level)
+    {
+        if (VehicleManager.Instance is not { } cars || ParkingManager.Instance is not { } parking)
+        {
+            return;
+        }
+
+        var colors = new Dictionary<int, Engine.Mathematics.Color>();
+        foreach (var point in level.VehicleSpawnPoints)
+        {
+            colors.TryAdd(point.Index, point.PointColor);
+        }
+
+        DriveOrderNumbers.Paint(cars.drivableVehicles, parking.GetParkingSlots, colors);
     }
 
     private void CreatePavements(LevelData level)

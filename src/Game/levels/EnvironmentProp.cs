@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tindral.Engine.Core;
+using Tindral.TindralEnvironment;
 
 namespace Tindral.Scriptables;
 
@@ -71,7 +72,7 @@ public sealed class EnvironmentProp
         t.Rotation = Rotation;
         t.LocalScale = Scale;
         VisualProperty = VisualInstance.AddComponent<EnvironmentEditableProperty>();
-        VisualProperty.Bind(this);
+        VisualProperty.SetEnvironmentPoint(this);
         beforePrefab = Prefab;
     }
 }

@@ -15,7 +15,7 @@ public static class LevelDatabaseLoader
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = SafeFileReader.ReadAllText(path, SafeFileReader.ContentCap);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -48,41 +48,7 @@ public static class LevelDatabaseLoader
             : LevelDatabaseLoadResult.Failed($"{sourceName}: {problem}");
     }
 
-    /// <summary>The invariants the game relies on: IDs 0..n-1 and a slot for every car.</summary>
-    private static string? FindStructuralProblem(ScriptableLevelDatabase database)
-    {
-        if (database.levels.Count == 0)
-        {
-            return "levels: the database holds no level";
-        }
-
-        for (var i = 0; i < database.levels.Count; i++)
-        {
-            var level = database.levels[i];
-            if (!database.levels.Any(l => l.ID == i))
-            {
-                return $"levels: no level has ID {i} (IDs must be 0 to {database.levels.Count - 1})";
-            }
-
-            if (level.VehicleSpawnPoints is null || level.VehicleSpawnPoints.Count == 0)
-            {
-                return $"level {level.ID}: VehicleSpawnPoints is empty";
-            }
-
-            for (var c = 0; c < level.VehicleSpawnPoints.Count; c++)
-            {
-                if (level.VehicleSpawnPoints[c].SlotSpawnPoint is not { Length: > 0 })
-                {
-                    return $"level {level.ID}: VehicleSpawnPoints[{c}].SlotSpawnPoint has no slot";
-                }
-            }
-
-            if (level.VehicleSpawnPoints.All(p => p.HasPath))
-            {
-                return $"level {level.ID}: every car drives by itself; at least one must be driven by the player";
-            }
-        }
-
-        return null;
-    }
+    /// <summary>The first problem of a blocking rule: what the game cannot run without.</summary>
+    private static string? FindStructuralProblem(ScriptableLevelDatabase database) =>
+        LevelRules.CheckAll(database, blockingOnly: true).FirstOrDefault()?.Text;
 }

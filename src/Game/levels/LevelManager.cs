@@ -8,6 +8,11 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Set by hosts that play a chosen level whatever the stored progress says (sim --level).</summary>
     public static int? ForcedLevelID { get; set; }
 
+    public const string ProgressNotSavedMessage = "Progress could not be saved; the earlier save is kept.";
+
+    /// <summary>The count of levels done stops here rather than wrapping round to a negative level number.</summary>
+    public static int MaxLevelCount => (int)(StoredValueRanges.Find(LevelDataIndex.FileName, nameof(LevelDataIndex.CurrentLevelIDText))?.Max ?? 1_000_000);
+
     public LevelDataIndex? Data { get; set; }
 
     /// <summary>Loads progress; a missing file gives a fresh start and an unknown level ID falls back to level 0.</summary>
@@ -46,8 +51,11 @@ public sealed class LevelManager : Singleton<LevelManager>
             Data.IsAllLevelsCompleted = true;
         }
 
-        Data.CurrentLevelIDText++;
-        DataSaveLoad.SaveIntoJsonFile(Data, LevelDataIndex.FileName);
+        Data.CurrentLevelIDText = Math.Min(Data.CurrentLevelIDText + 1, MaxLevelCount);
+        if (!DataSaveLoad.TrySaveIntoJsonFile(Data, LevelDataIndex.FileName))
+        {
+            Engine.Core.Log.Error(ProgressNotSavedMessage);
+        }
     }
 
     /// <summary>A uniformly drawn other level; a single-level database replays its only level.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tindral.Engine.Core;
 
 namespace Tindral.Scriptables;
@@ -50,6 +51,7 @@ public sealed class ScriptableLevelDatabase
                 RemovedPavementsIndex = level.RemovedPavementsIndex,
                 Props = level.Props,
                 VehicleSpawnPoints = level.VehicleSpawnPoints,
+                Stars = level.Stars,
                 PlaceProp = null,
                 PavementParentInstance = null,
             };
@@ -73,6 +75,7 @@ public sealed class ScriptableLevelDatabase
             copy.Props.AddRange((source.Props ?? new List<EnvironmentProp>()).Where(p => p is not null));
             copy.VehicleSpawnPoints.AddRange((source.VehicleSpawnPoints ?? new List<SpawnPoint>()).Where(p => p is not null));
             copy.RemovedPavementsIndex.AddRange(source.RemovedPavementsIndex ?? new List<int>());
+            copy.Stars.AddRange(source.Stars ?? new List<Vector3>());
             levels.Add(copy);
         }
     }

@@ -27,6 +27,12 @@ public sealed class SpawnPoint
     public float AutoPathMoveDuration = DefaultAutoPathMoveDuration;
     public float AutoPathRotateDuration = DefaultAutoPathRotateDuration;
 
+    /// <summary>
+    /// Ground points a driven car passes on its way to the slot, for the autopilot that proves the level
+    /// (the game never reads it). Absent: straight at the slot.
+    /// </summary>
+    public List<Vector3>? AutopilotRoute;
+
     public SpawnPoint(string name, int id)
     {
         Name = name;

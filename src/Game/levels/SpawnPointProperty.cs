@@ -1,18 +1,207 @@
+using System.Globalization;
+using System.Numerics;
+using Tindral;
 using Tindral.Engine.Core;
+using Tindral.Engine.Mathematics;
+using Tindral.Engine.Splines;
+using Tindral.Parking;
+using Tindral.Scriptables;
+using Tindral.VehicleSystem;
 
-namespace Tindral.Scriptables;
-
-/// <summary>The level editor's marker component for a car start or a slot.</summary>
+/// <summary>
+/// The level editor's marker for a car start or a slot. Once bound to its record, the record follows the
+/// marker every frame; a car marker may carry the Bezier curve of an automatic car's path, whose ends stay
+/// on the car's start and on its slot.
+/// </summary>
 public class SpawnPointProperty : Behaviour
 {
     public int ID;
+    public string PointName = string.Empty;
+    public BezierSpline? bezierPath;
+    public VehicleGraphController? vehicleGraph;
+    public ParkingSlot? slot;
+
+    private Action<int>? spawnPointChanged;
+
+    /// <summary>Offered to the editor; this component never raises it.</summary>
+    public event Action<int>? OnSpawnPointChanged
+    {
+        add => spawnPointChanged += value;
+        remove => spawnPointChanged -= value;
+    }
+
+    public event Action<int>? OnSpawnPointDestroyed;
+
+    public SpawnPoint? CurrentSpawnPoint { get; set; }
+
+    public int GetID => ID;
+
+    public string GetPointName => PointName;
 
     /// <summary>The marker carries an authored Bezier curve (an automatic car's path).</summary>
-    public virtual bool HasVianta => false;
+    public bool HasVianta => bezierPath.IsAlive();
+
+    /// <summary>A car marker: the editor places those with a car body, slots with a slot marking.</summary>
+    public bool IsCarMarker { get; set; }
 
     public SpawnPointProperty SetID(int id)
     {
         ID = id;
         return this;
     }
+
+    public SpawnPointProperty SetPointName(string pointName)
+    {
+        PointName = pointName;
+        return this;
+    }
+
+    public SpawnPointProperty SetCurrentSpawnPoint(SpawnPoint spawnPoint)
+    {
+        CurrentSpawnPoint = spawnPoint;
+        return this;
+    }
+
+    public void SetColors()
+    {
+        if (CurrentSpawnPoint is { } point && slot is not null)
+        {
+            slot.ChangeNormalColor(point.PointColor, true);
+        }
+    }
+
+    /// <summary>Builds the curve from the record's Bezier description, or a straight one from start to slot.</summary>
+    public void CreatePath()
+    {
+        if (!IsCar || CurrentSpawnPoint is not { } point)
+        {
+            return;
+        }
+
+        var holder = new GameObject(string.Format(CultureInfo.InvariantCulture, "Spline Path {0} {1}", PointName, ID));
+        bezierPath = holder.AddComponent<BezierSpline>();
+        var editorPoints = point.EditorPoints ?? new List<EditorPoint>();
+        if (editorPoints.Count == 0)
+        {
+            bezierPath.Initialize(2);
+            bezierPath[0].Position = point.Position;
+            bezierPath[0].Rotation = point.Rotation;
+            if (SlotOf(point) is { } slotRecord)
+            {
+                bezierPath[1].Position = slotRecord.Position;
+                bezierPath[1].Rotation = slotRecord.Rotation;
+            }
+        }
+        else
+        {
+            bezierPath.Initialize(editorPoints.Count);
+            for (var i = 0; i < editorPoints.Count; i++)
+            {
+                bezierPath[i].LocalPosition = editorPoints[i].LocalPosition;
+                bezierPath[i].FollowingControlPointLocalPosition = editorPoints[i].FollowingControlPointLocalPosition;
+                bezierPath[i].PrecedingControlPointLocalPosition = editorPoints[i].PrecedingControlPointLocalPosition;
+            }
+        }
+
+        bezierPath.SplineChanged += BezierPath_onSplineChanged;
+    }
+
+    /// <summary>The car drives by the player again: its path and curve go.</summary>
+    public void DestroyPath()
+    {
+        if (!bezierPath.IsAlive())
+        {
+            return;
+        }
+
+        if (CurrentSpawnPoint is { } point)
+        {
+            point.Path = null;
+            point.EditorPoints = null;
+        }
+
+        bezierPath.SplineChanged -= BezierPath_onSplineChanged;
+        EngineObject.DestroyImmediate(bezierPath.GameObject);
+        bezierPath = null;
+    }
+
+    /// <summary>Every curve edit rebuilds the whole sampled path: one sample per whole unit of length, from the start.</summary>
+    public void BezierPath_onSplineChanged(BezierSpline spline, SplineChange change)
+    {
+        _ = change;
+        if (spline.Count == 0 || CurrentSpawnPoint is not { } point)
+        {
+            return;
+        }
+
+        var editorPoints = spline.Points
+            .Select(p => new EditorPoint(p.LocalPosition, p.FollowingControlPointLocalPosition, p.PrecedingControlPointLocalPosition))
+            .ToList();
+        point.SetCarPath(SamplePath(spline)).SetEditorPath(editorPoints);
+    }
+
+    /// <summary>Samples at t = i / count for every whole unit of the curve's length; the end (t = 1) is left out.</summary>
+    public static List<CurrentPoint> SamplePath(BezierSpline spline)
+    {
+        var count = (int)MathF.Truncate(spline.Length);
+        var samples = new List<CurrentPoint>(Math.Max(count, 0));
+        for (var i = 0; i < count; i++)
+        {
+            var t = (float)i / count;
+            var segment = spline.GetSegmentAt(t);
+            var rotation = MathX.LookRotation(segment.GetTangent(), segment.GetNormal());
+            samples.Add(new CurrentPoint(spline.GetPoint(t), rotation, -1f));
+        }
+
+        return samples;
+    }
+
+    protected override void OnEnable()
+    {
+        vehicleGraph = GetComponent<VehicleGraphController>();
+        slot = GetComponent<ParkingSlot>();
+        SetColors();
+    }
+
+    protected override void Update() => FollowMarker();
+
+    /// <summary>The record takes the marker's pose; the curve's ends take the car's and the slot's.</summary>
+    public void FollowMarker()
+    {
+        if (CurrentSpawnPoint is not { } point)
+        {
+            return;
+        }
+
+        point.Position = Transform.Position;
+        point.Rotation = Transform.Rotation;
+        if (!IsCar || !bezierPath.IsAlive() || bezierPath.Count == 0)
+        {
+            return;
+        }
+
+        bezierPath[0].Position = point.Position;
+        bezierPath[0].Rotation = point.Rotation;
+        if (SlotOf(point) is { } slotRecord)
+        {
+            var last = bezierPath[bezierPath.Count - 1];
+            last.Position = slotRecord.Position;
+            last.Rotation = slotRecord.Rotation;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (bezierPath.IsAlive())
+        {
+            bezierPath.SplineChanged -= BezierPath_onSplineChanged;
+            EngineObject.DestroyImmediate(bezierPath.GameObject);
+        }
+
+        OnSpawnPointDestroyed?.Invoke(ID);
+    }
+
+    private bool IsCar => IsCarMarker || vehicleGraph is not null;
+
+    private static SpawnPoint? SlotOf(SpawnPoint car) => car.SlotSpawnPoint is { Length: > 0 } slots ? slots[0] : null;
 }

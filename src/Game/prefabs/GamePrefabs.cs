@@ -11,6 +11,11 @@ public static class GamePrefabs
         PropPrefabs.Barrier, PropPrefabs.Planter, PropPrefabs.Cone, PropPrefabs.Crate, FxPrefabs.CrashBurst, FxPrefabs.ParkedBurst,
     ];
 
+    /// <summary>The templates a level may use for its cars.</summary>
+    public static IReadOnlyList<Prefab> Cars => [CarPrefabs.Sedan, CarPrefabs.Van, .. MoreCarPrefabs.All];
+
+    public static bool IsCar(Prefab template) => Cars.Any(c => c.Name == template.Name);
+
     public static void RegisterAll()
     {
         foreach (var prefab in All.Concat(MoreCarPrefabs.All).Concat(MorePropPrefabs.All))

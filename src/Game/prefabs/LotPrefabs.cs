@@ -64,16 +64,30 @@ public static class LotPrefabs
         PrefabParts.SolidBox(kerb, size, new Vector3(0f, size.Y / 2f, 0f));
     }
 
+    /// <summary>
+    /// The trigger is a small post at the slot's centre: a car reaches it only once its body covers the
+    /// centre, and the braking that follows carries it on to stand in its box.
+    /// </summary>
+    public static readonly Vector3 SlotTriggerSize = new(0.4f, 2f, 0.4f);
+
+    public const float SlotMarkingWidth = 2.8f;
+    public const float SlotMarkingLength = 5.2f;
+
     private static GameObject BuildSlot()
     {
         var root = new GameObject("ParkingSlot");
-        var area = PrefabParts.SolidBox(root, new Vector3(2.2f, 2f, 2f), new Vector3(0f, 1f, 0f));
+        var area = PrefabParts.SolidBox(root, SlotTriggerSize, new Vector3(0f, SlotTriggerSize.Y / 2f, 0f));
         area.IsTrigger = true;
         var slot = root.AddComponent<ParkingSlot>();
         slot.selectedColor = new Color(0.85f, 0.85f, 0.85f);
         slot.parkedColor = new Color(0.45f, 0.45f, 0.45f);
         var marking = PrefabParts.Child(root, "Marking", new Vector3(0f, 0.02f, 0f));
-        slot.parkingSpRenderer = PrefabParts.GroundSprite(marking, SpriteKind.SlotMarking, 2.8f, 5.2f, Color.White);
+        slot.parkingSpRenderer = PrefabParts.GroundSprite(marking, SpriteKind.SlotMarking, SlotMarkingWidth, SlotMarkingLength, Color.White);
+        var fill = root.AddComponent<SlotFill>();
+        fill.slot = slot;
+        fill.fill = PrefabParts.GroundSprite(PrefabParts.Child(root, "Fill", new Vector3(0f, 0.015f, 0f)), SpriteKind.RoundedRect, SlotMarkingWidth - 0.2f, SlotMarkingLength - 0.2f, Color.White.WithAlpha(0f));
+        fill.fill.SortingOrder = -1;
+        fill.fill.Enabled = false;
         var fx = PrefabParts.Child(root, "Highlight", new Vector3(0f, 0.03f, 0f));
         PrefabParts.GroundSprite(fx, SpriteKind.SoftGlow, 3.6f, 6f, new Color(1f, 1f, 0.6f, 0.45f), SpriteBlend.Additive);
         slot.fx = fx;

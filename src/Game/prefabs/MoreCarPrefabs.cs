@@ -18,7 +18,7 @@ public static class MoreCarPrefabs
 
     public static Prefab Pickup { get; } = new(PickupName, () => CarPrefabs.Build(PickupName, 4, new Color(0.3f, 0.68f, 0.45f), 1.3f, new Vector3(2.1f, 1.3f, 4.9f)));
 
-    public static Prefab Truck { get; } = new(TruckName, () => CarPrefabs.Build(TruckName, 5, new Color(0.9f, 0.9f, 0.88f), 1.9f, new Vector3(2.3f, 1.6f, 5.4f)));
+    public static Prefab Truck { get; } = new(TruckName, () => CarPrefabs.Build(TruckName, 5, new Color(0.62f, 0.42f, 0.9f), 1.9f, new Vector3(2.3f, 1.6f, 5.4f)));
 
     public static IReadOnlyList<Prefab> All => [Compact, Taxi, Pickup, Truck];
 }

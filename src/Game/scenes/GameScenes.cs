@@ -53,6 +53,8 @@ public static class GameScenes
         runtime.Layers.Define(DynamicPropLayer, "Dynamic Prop");
         runtime.Layers.Define(AutoMovementVehicleLayer, "AutoMovement Vehicle");
         ResetSharedState();
+        runtime.GetSubsystem<DeviceFinger>();
+        runtime.GetSubsystem<DeviceMenus>();
         LoadingScene.Register(runtime);
     }
 

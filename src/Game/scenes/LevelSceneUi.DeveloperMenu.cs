@@ -20,6 +20,7 @@ public static partial class LevelSceneUi
         ScreenKit.CreateHeader(card, "DEVELOPER OPTIONS", ScreenKit.SoftInk, 800f);
         var close = ScreenKit.CreateButton(card, "Close Button", "Close", ScreenKit.Coral, BottomCentre, new Vector2(0, 40), new Vector2(380, 110));
         close.OnClick.AddSceneListener(manager.CloseButtonClicked);
+        menu.AddComponent<NavigationScope>().OnBack.AddSceneListener(manager.CloseButtonClicked);
         if (settings is not null)
         {
             WireDeveloperRows(card, settings);

@@ -39,6 +39,9 @@ public static partial class LevelSceneUi
         var next = ScreenKit.CreateText(card, "Next", "Next level coming up...", 40f, ScreenKit.Centre, new Vector2(0, -320), new Vector2(700, 70));
         next.Color = ScreenKit.SoftInk;
         var controller = panel.AddComponent<WinScreenAnimatorController>();
+        var scope = panel.AddComponent<NavigationScope>();
+        scope.OnBack.AddSceneListener(controller.Load_Scene);
+        scope.OnSubmit.AddSceneListener(controller.Load_Scene);
         controller.emojiIMG = emoji;
         controller.emojies.AddRange(EmojiSprites.Create());
         controller.levelNumberTMP = level;
@@ -126,8 +129,11 @@ public static partial class LevelSceneUi
         options.vibrationToggle = AddSettingsToggleRow(card, "Vibration", -780f);
         options.postProcessing = rig.PostProcessing;
         options.directionalLight = rig.Light;
+        var controls = ScreenKit.CreateButton(card, "Controls Button", "Controls", ScreenKit.Sunny, ScreenKit.Top, new Vector2(0, -920), new Vector2(420, 110));
+        controls.OnClick.AddSceneListener(manager.ControlsButtonClicked);
         var back = ScreenKit.CreateButton(card, "Back Button", "Back", ScreenKit.Sky, BottomCentre, new Vector2(0, 60), new Vector2(420, 120));
         back.OnClick.AddSceneListener(manager.SettingsBackButtonClicked);
+        panel.AddComponent<NavigationScope>().OnBack.AddSceneListener(manager.SettingsBackButtonClicked);
     }
 
     private static void AddSliderCaptions(Component card, float y)

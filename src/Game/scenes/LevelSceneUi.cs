@@ -24,6 +24,7 @@ public static partial class LevelSceneUi
         BuildMainMenu(hud, manager, overlays);
         BuildGameMenu(hud, manager, overlays);
         BuildSettingsPanel(hud, manager, rig);
+        BuildControlsCard(hud, manager);
         BuildDeveloperMenu(hud, manager, settings);
         var popups = ScreenKit.CreateCanvas("Popups Canvas", 10);
         BuildParkedPopup(popups, overlays);

@@ -75,6 +75,7 @@ public static class LoadingScene
         read.OnClick.AddSceneListener(manager.ReadTermsButtonClicked);
         var accept = ScreenKit.CreateButton(card, "Accept Button", "Accept", ScreenKit.Mint, BottomCentreOf(), new Vector2(0, 70), new Vector2(560, 120));
         accept.OnClick.AddSceneListener(manager.AcceptButtonClicked);
+        panel.AddComponent<NavigationScope>().FirstSelected = accept;
         return panel;
     }
 

@@ -1,4 +1,5 @@
 using Tindral.Engine.UI;
+using Tindral.Engine.Core;
 using System.Globalization;
 
 namespace Tindral.Settings;
@@ -49,7 +50,7 @@ public sealed class VehicleOptions
 
     public void OnSpeedInputFieldEndEdit(string value)
     {
-        if (!TryParse(value, out var speed) || VehicleManager.Instance is not { } manager)
+        if (!TryParse(value, nameof(VehicleData.MaxSpeed), out var speed) || VehicleManager.Instance is not { } manager)
         {
             return;
         }
@@ -63,7 +64,7 @@ public sealed class VehicleOptions
 
     public void OnTurnAngleInputFieldEndEdit(string value)
     {
-        if (!TryParse(value, out var angle) || VehicleManager.Instance is not { } manager)
+        if (!TryParse(value, nameof(VehicleData.TurnAngle), out var angle) || VehicleManager.Instance is not { } manager)
         {
             return;
         }
@@ -75,6 +76,22 @@ public sealed class VehicleOptions
         DataSaveLoad.SaveIntoJsonFile(data, VehicleData.FileName);
     }
 
-    private static bool TryParse(string value, out float result) =>
-        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out result) && !string.IsNullOrWhiteSpace(value);
+    /// <summary>A typed value the field may hold; anything else (text, Infinity, 1e39, out of range) is ignored with a warning.</summary>
+    private static bool TryParse(string value, string field, out float result)
+    {
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out result)
+            && StoredValueRanges.Accepts(VehicleData.FileName, field, result))
+        {
+            return true;
+        }
+
+        if (!string.IsNullOrWhiteSpace(value))
+        {
+            var range = StoredValueRanges.Find(VehicleData.FileName, field);
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0} '{1}' ignored: it must be a number from {2} to {3}.",
+                field, value, range?.Min, range?.Max));
+        }
+
+        return false;
+    }
 }

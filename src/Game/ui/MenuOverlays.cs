@@ -18,6 +18,7 @@ public sealed class MenuOverlays
     public GameObject? gameMenu;
     public GameObject? tapToPlayTextOBJ;
     public GameObject? settingsPanel;
+    public GameObject? controlsCard;
     public GameObject? winPanel;
     public Animator? parkedPanel;
     public Label? parkedNiceTMP;
@@ -57,6 +58,14 @@ public sealed class MenuOverlays
         ChangeInputArea(PanelInputArea);
     }
 
+    public void OpenControlsCard()
+    {
+        CloseAllMenus();
+        tapToPlayTextOBJ?.SetActive(false);
+        controlsCard?.SetActive(true);
+        ChangeInputArea(PanelInputArea);
+    }
+
     public void OpenDeveloperOptionsMenu()
     {
         CloseAllMenus();
@@ -85,6 +94,7 @@ public sealed class MenuOverlays
         gameMenu?.SetActive(false);
         developerOptionsMenu?.SetActive(false);
         settingsPanel?.SetActive(false);
+        controlsCard?.SetActive(false);
         winPanel?.SetActive(false);
     }
 

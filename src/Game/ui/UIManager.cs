@@ -76,6 +76,10 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void SettingsBackButtonClicked() => MenuOverlays.OpenMainMenu();
 
+    public void ControlsButtonClicked() => MenuOverlays.OpenControlsCard();
+
+    public void ControlsBackButtonClicked() => MenuOverlays.OpenSettingsMenu();
+
     protected override void Awake()
     {
         base.Awake();

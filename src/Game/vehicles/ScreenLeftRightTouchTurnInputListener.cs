@@ -1,11 +1,9 @@
-using Tindral.Engine.Input;
 using Tindral.TindralInput;
-using EngineInput = Tindral.Engine.Input.Input;
 
 namespace Tindral.VehicleSystem;
 
 /// <summary>
-/// Left/right steering by screen halves or arrow keys. The half-screen flags stay off until the touch
+/// Left/right steering by screen halves, arrow keys, the d-pad or the shoulder buttons. The half-screen flags stay off until the touch
 /// that started the attempt lifts, so that touch does not steer by where it landed.
 /// </summary>
 public sealed class ScreenLeftRightTouchTurnInputListener : IState
@@ -49,17 +47,17 @@ public sealed class ScreenLeftRightTouchTurnInputListener : IState
 
     private static void KeyTurns(VehicleMovementSystem movement)
     {
-        if (EngineInput.GetKey(Key.Left))
+        if (ControlBindings.IsSteerLeftHeld)
         {
             movement.TurnLeft();
         }
 
-        if (EngineInput.GetKeyUp(Key.Left) || EngineInput.GetKeyUp(Key.Right))
+        if (ControlBindings.WasSteerReleased)
         {
             movement.ResetInputChangeDuration();
         }
 
-        if (EngineInput.GetKey(Key.Right))
+        if (ControlBindings.IsSteerRightHeld)
         {
             movement.TurnRight();
         }

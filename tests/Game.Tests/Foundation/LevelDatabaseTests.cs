@@ -96,8 +96,11 @@ public sealed class LevelDatabaseTests
         Assert.Equal(new[] { 0, 1, 2 }, level.VehicleSpawnPoints.Select(c => c.SlotSpawnPoint![0].Index));
 
         var source = new LevelData { ID = 3, Props = new List<EnvironmentProp> { null!, new() }, VehicleSpawnPoints = new List<SpawnPoint> { null!, cars[0] }, RemovedPavementsIndex = new List<int> { 1, 1 } };
+        source.Stars.Add(new Vector3(1, 0.5f, 2));
         var db = new ScriptableLevelDatabase();
         db.SaveLevels(new List<LevelData> { source });
+        Assert.Equal(source.Stars, db.levels[0].Stars);
+        Assert.Equal(source.Stars, db.GetLevel(3, true).Stars);
         Assert.Single(db.levels[0].Props);
         Assert.Same(cars[0], Assert.Single(db.levels[0].VehicleSpawnPoints));
         Assert.Equal(new[] { 1, 1 }, db.levels[0].RemovedPavementsIndex);

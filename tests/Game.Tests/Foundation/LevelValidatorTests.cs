@@ -39,9 +39,38 @@ public sealed class LevelValidatorTests
     public void AGoodDatabaseHasNoProblem() =>
         Assert.Empty(Validate(Level(0, Car(0, 0, -10, 0, 10)), Level(1, Car(0, -5, -10, 5, 10) + "," + Car(1, 5, -10, -5, 10))));
 
+    // An automatic car at (30, 0): its path starts there and its slot carries the marker.
+    private const string AutomaticPath = ",\"Path\":[{\"position\":{\"x\":30,\"y\":0,\"z\":0}}]";
+
+    private static string AutomaticCar(float slotX, string path = AutomaticPath, bool marked = true) =>
+        "{\"Index\":1,\"Position\":{\"x\":30,\"y\":0,\"z\":0},\"SlotSpawnPoint\":[{\"Index\":1,\"Position\":{\"x\":" + slotX + ",\"y\":0,\"z\":0}" +
+        (marked ? ",\"Path\":[{}]" : string.Empty) + "}]" + path + "}";
+
     [Fact]
-    public void AnAutomaticCarMayStartOffTheLot() =>
-        Assert.Empty(Validate(Level(0, Car(0, 0, -10, 0, 10) + "," + Car(1, 30, 0, 0, 0, ",\"Path\":[{}]"))));
+    public void AnAutomaticCarMayStartAndEndOffTheLot() =>
+        Assert.Empty(Validate(Level(0, Car(0, 0, -10, 0, 10) + "," + AutomaticCar(slotX: -30))));
+
+    [Theory]
+    [InlineData(false, AutomaticPath, "level 0: car 1 drives by itself but its slot does not carry the one-sample automatic-slot Path")]
+    [InlineData(true, ",\"Path\":[{\"position\":{\"x\":20,\"y\":0,\"z\":0}},{}]", "level 0: car 1's automatic path starts at (20, 0), not at the car's start (30, 0)")]
+    public void AnAutomaticCarNeedsItsSlotMarkerAndAPathFromItsStart(bool marked, string path, string expected) =>
+        Assert.Equal(expected, Assert.Single(Validate(Level(0, Car(0, 0, -10, 0, 10) + "," + AutomaticCar(0, path, marked)))));
+
+    [Theory]
+    [InlineData(12f, -10f, 0f, 10f, "level 0: car 0 start at (12, -10) is not on the lot")]
+    [InlineData(0f, -10f, 0f, 14f, "level 0: car 0 slot at (0, 14) is not on the lot")]
+    public void ADrivenCarStartsAndParksOnTheLot(float x, float z, float slotX, float slotZ, string expected) =>
+        Assert.Equal(expected, Assert.Single(Validate(Level(0, Car(0, x, z, slotX, slotZ)))));
+
+    [Fact]
+    public void TheLoaderRefusesOnlyWhatTheGameCannotRun()
+    {
+        using var host = GameTestHost.Create();
+        var offLot = $$"""{"defaultPlacePrefab":"TestLot","levels":[{{Level(0, Car(0, 40, 0, 0, 0))}}]}""";
+        Assert.True(LevelDatabaseLoader.Parse(offLot, "x").IsLoaded);
+        var onlyAutomatic = $$"""{"defaultPlacePrefab":"TestLot","levels":[{{Level(0, AutomaticCar(0))}}]}""";
+        Assert.Contains("no car is driven by the player", LevelDatabaseLoader.Parse(onlyAutomatic, "x").Error);
+    }
 
     [Fact]
     public void EveryProblemGetsItsOwnLine()

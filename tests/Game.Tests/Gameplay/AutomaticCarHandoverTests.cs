@@ -20,7 +20,7 @@ public sealed class AutomaticCarHandoverTests
     [Theory]
     [InlineData(2.0f, 14f, false, "reaches its slot before the first car parks")]
     [InlineData(2.8f, 14f, true, "reaches its slot in the frame the first car parks")]
-    [InlineData(6.0f, 0f, true, "crosses its slot mid-path in the frame the first car parks")]
+    [InlineData(5.7f, 0f, true, "crosses its slot mid-path in the frame the first car parks")]
     [InlineData(6.0f, 14f, false, "is still driving when the first car parks")]
     [InlineData(2.0f, 18f, false, "never reaches its slot past the end of the path")]
     public void Two_driven_cars_complete_whenever_the_automatic_car_arrives(float autoSeconds, float autoSlotZ, bool sameFrame, string when)

@@ -69,7 +69,8 @@ public sealed class TwoCarLevelTests
         Assert.True(firstPlay > 0, "the replay never started");
         Assert.Equal(1, probe.Steps[firstPlay].OtherRewindCount);
         var checkedSteps = 0;
-        for (var j = firstPlay + 1; j < probe.Steps.Count && probe.Steps[j].PlayIndex == probe.Steps[j - 1].PlayIndex + 1; j++)
+        // Up to the last sample: on that step the replay rests in its slot and the parking takes over.
+        for (var j = firstPlay + 1; j < probe.Steps.Count && probe.Steps[j].PlayIndex == probe.Steps[j - 1].PlayIndex + 1 && probe.Steps[j].PlayIndex < recording.Count - 1; j++)
         {
             var before = probe.Steps[j - 1].Position;
             var sample = recording[probe.Steps[j - 1].PlayIndex].GetPosition;

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Tindral.Authoring;
-using Tindral.Engine.Hosting;
-using Tindral.Game.Tests.Support;
-using Tindral.Simulation;
 
 namespace Tindral.Game.Tests.Levels;
 
@@ -23,32 +20,5 @@ public sealed class AutopilotTests
 
         Assert.Equal(overlaps, a.Overlaps(b));
         Assert.Equal(overlaps, b.Overlaps(a));
-    }
-
-    [Theory]
-    [InlineData("{\"levels\":[{\"level\":1,\"cars\":[{\"car\":0,\"waypoints\":[[1,2,3]]}]}]}", "[x, z]")]
-    [InlineData("{\"levels\":[{\"cars\":[]}]}", "level")]
-    [InlineData("not json", "routes")]
-    public void A_malformed_route_file_is_one_clear_error(string text, string mentioned)
-    {
-        var ex = Assert.Throws<FormatException>(() => RouteBook.Parse(text));
-        Assert.Contains(mentioned, ex.Message, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void A_recorded_drive_replays_through_sim_to_the_same_completion()
-    {
-        var database = LevelFixture.ShippedDatabase();
-        var routes = new LevelRoutes(4, [new CarRoute(0, [new Vector2(-6f, 2f), new Vector2(6f, 6f)]), new CarRoute(1, [new Vector2(6f, -5f), new Vector2(-6f, -4f)])]);
-        var result = AutopilotSession.Run(database, routes, Path.Combine(Path.GetTempPath(), "tindral-game-tests", Guid.NewGuid().ToString("N")));
-        Assert.True(result.Completed, result.Problem);
-
-        var input = Path.Combine(Path.GetTempPath(), "tindral-game-tests", $"autopilot-{Guid.NewGuid():N}.jsonl");
-        File.WriteAllText(input, result.Script.ToJsonLines());
-        var output = new StringWriter();
-        SimCommand.Run(["--levels", LevelFixture.ContentLevelsPath, "--level", "4", "--input", input, "--data-dir", input + ".data", "--until", "complete"], output, TextWriter.Null, GameSimSetup.Create);
-
-        Assert.Contains($"{{\"frame\":{result.Frames - 1},\"event\":\"complete\",\"level\":4}}", output.ToString(), StringComparison.Ordinal);
-        Assert.Contains(result.Script.Actions, a => a.Touch == "move");
     }
 }

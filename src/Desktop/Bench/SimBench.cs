@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tindral.Desktop.Commands;
+using Tindral.Desktop.Cli;
+using Tindral.Engine.Core;
+using Tindral.Engine.Hosting;
+using Tindral.Engine.Storage;
+using Tindral.LevelSystem;
+using Tindral.Scriptables;
+using Tindral.Desktop.Simulation;
+
+namespace Tindral.Desktop.Bench;
+
+/// <summary>
+/// "bench sim": every shipped solution replayed in this process through the headless host, timed from the
+/// level's first frame to its completion (runtime and scene building are start-up and not counted).
+/// </summary>
+public static class SimBench
+{
+    private const double FrameTime = 1.0 / 30.0;
+
+    private sealed record LevelResult(int Level, int Frames, double WallSeconds, AllocationMeter Allocation, bool Completed)
+    {
+        public double GameSeconds => Frames * FrameTime;
+    }
+
+    public static int Run(int? onlyLevel, int rounds, TextWriter output)
+    {
+        var levelsFile = Path.Combine(DataFolder.DefaultContentPath(), "levels.json");
+        if (GameLaunch.GameSceneSetup.CheckLaunch(levelsFile, onlyLevel) is { } problem)
+        {
+            throw new UsageException(problem);
+        }
+
+        var levels = LevelDatabaseProvider.Load().Database!.GetLevels.Select(l => l.ID).Where(id => onlyLevel is null || id == onlyLevel).Order().ToList();
+
+        output.WriteLine(BenchEnvironment.Describe());
+        try
+        {
+            var cold = levels.Select(id => RunLevel(id, levelsFile)).ToList();
+            var results = new List<LevelResult>();
+            for (var round = 0; round < rounds; round++)
+            {
+                results.AddRange(levels.Select(id => RunLevel(id, levelsFile)));
+            }
+
+            Report(output, results);
+            output.WriteLine(Line($"cold sim speed (first round, code still compiling): {Speed(cold):0}x real time ({cold.Min(r => r.GameSeconds / r.WallSeconds):0}x to {cold.Max(r => r.GameSeconds / r.WallSeconds):0}x per level)"));
+            return results.All(r => r.Completed) ? ExitCodes.Success : ExitCodes.Failure;
+        }
+        finally
+        {
+            LevelManager.ForcedLevelID = null;
+            LevelDatabaseProvider.LevelsFileOverride = null;
+        }
+    }
+
+    private static LevelResult RunLevel(int level, string levelsFile)
+    {
+        var solution = Path.Combine(DataFolder.DefaultContentPath(), "solutions", AutopilotCommand.SolutionFileName(level));
+        var script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
+        using var data = DataFolderChoice.For(null);
+        var dataFolder = data.Path;
+        var completed = false;
+        void OnCompleted(int id) => completed = true;
+        GameEvents.LevelCompleted += OnCompleted;
+        try
+        {
+            using var host = new HeadlessHost(new RuntimeOptions { DataFolder = dataFolder, LogToConsole = false, LogToFile = false }, FrameTime) { Script = script };
+            LevelDatabaseProvider.LevelsFileOverride = levelsFile;
+            var game = GameSimSetup.Create(host.Runtime);
+            LevelManager.ForcedLevelID = level;
+            host.Runtime.Scenes.LoadSceneImmediately(game.LevelSceneIndex);
+            return Replay(host, level, script.LastFrame + 900, () => completed);
+        }
+        finally
+        {
+            GameEvents.LevelCompleted -= OnCompleted;
+        }
+    }
+
+    private static LevelResult Replay(HeadlessHost host, int level, int maxFrames, Func<bool> completed)
+    {
+        var allocation = new AllocationMeter();
+        var clock = Stopwatch.StartNew();
+        allocation.Start();
+        var frames = 0;
+        while (frames < maxFrames && !completed())
+        {
+            host.Step();
+            frames++;
+        }
+
+        allocation.Stop();
+        return new LevelResult(level, frames, clock.Elapsed.TotalSeconds, allocation, completed());
+    }
+
+    private static void Report(TextWriter output, List<LevelResult> results)
+    {
+        foreach (var r in results)
+        {
+            output.WriteLine(Line($"level {r.Level}: {r.Frames} frames, {r.GameSeconds:0.0} game s in {r.WallSeconds * 1000:0} ms, {r.GameSeconds / r.WallSeconds:0}x real time, {r.Allocation.KilobytesPer(r.Frames):0.0} KB/frame, {r.Allocation.Collections}{(r.Completed ? string.Empty : ", DID NOT COMPLETE")}"));
+        }
+
+        var frames = results.Sum(r => r.Frames);
+        var wall = results.Sum(r => r.WallSeconds);
+        var bytes = results.Sum(r => r.Allocation.Bytes);
+        var speeds = results.Select(r => r.GameSeconds / r.WallSeconds).ToList();
+        int Gen(int g) => results.Sum(r => r.Allocation.CollectionCounts[g]);
+        output.WriteLine(Line($"sim speed: {Speed(results):0}x real time ({speeds.Min():0}x to {speeds.Max():0}x per level)"));
+        output.WriteLine(Line($"allocation per frame: {bytes / 1024.0 / frames:0.0} KB"));
+        output.WriteLine(Line($"collections gen0/1/2: {Gen(0)}/{Gen(1)}/{Gen(2)} in {frames} frames ({Gen(0) * 1000.0 / frames:0.0}/{Gen(1) * 1000.0 / frames:0.0}/{Gen(2) * 1000.0 / frames:0.0} per 1,000 frames)"));
+        output.WriteLine(Line($"levels completed: {results.Count(r => r.Completed)} of {results.Count}"));
+    }
+
+    private static double Speed(List<LevelResult> results) => results.Sum(r => r.GameSeconds) / results.Sum(r => r.WallSeconds);
+
+    private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

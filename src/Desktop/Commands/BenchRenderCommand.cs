@@ -1,0 +1,47 @@
+using System.CommandLine;
+using Tindral.Desktop.Bench;
+using Tindral.Desktop.Cli;
+
+namespace Tindral.Desktop.Commands;
+
+/// <summary>`bench render`: a real level's frame times against the same primitives drawn the plainest raylib way.</summary>
+public sealed class BenchRenderCommand : ICliCommand
+{
+    private static readonly Dictionary<string, string[]> Qualities = new()
+    {
+        ["high"] = ["high"],
+        ["low"] = ["low"],
+        ["both"] = ["high", "low"],
+    };
+
+    private readonly Option<int> level = CliOptions.WholeNumber("--level", "level whose shipped solution is replayed", 23, 0, int.MaxValue);
+    private readonly Option<string> quality = CliOptions.Choice("--quality", "video quality measured", Qualities.Keys.ToList(), "both");
+    private readonly Option<int> frames = CliOptions.WholeNumber("--frames", "frames measured after the warm-up", 300, 1, int.MaxValue);
+    private readonly Option<int> warmup = CliOptions.WholeNumber("--warmup", "frames run before measuring", 30, 0, 10000);
+    private readonly Option<ScreenSize> size = CliOptions.Size("--size", "window size in pixels", 540, 960);
+
+    public BenchRenderCommand()
+    {
+        Definition = new Command(
+            "render",
+            "Replay a level's shipped solution without a frame cap, then draw the primitives of its last frame the plainest raylib way " +
+            "for as many frames; print median and 95th-percentile frame times, the render overhead ratio and the allocation per played frame. " +
+            "Software GL: pin it with LP_NUM_THREADS=1 for figures that compare.")
+        {
+            level, quality, frames, warmup, size,
+        };
+    }
+
+    public Command Definition { get; }
+
+    public int Run(ParseResult parsed, CliStreams streams)
+    {
+        var settings = new RenderBench.Settings(
+            parsed.GetValue(level),
+            Qualities[parsed.GetValue(quality)!],
+            parsed.GetValue(frames),
+            parsed.GetValue(warmup),
+            parsed.GetValue(size)!.Pair);
+        return RenderBench.Run(settings, streams.Output, streams.Error);
+    }
+}

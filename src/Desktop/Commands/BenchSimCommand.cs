@@ -1,0 +1,28 @@
+using System.CommandLine;
+using Tindral.Desktop.Bench;
+using Tindral.Desktop.Cli;
+
+namespace Tindral.Desktop.Commands;
+
+/// <summary>`bench sim`: headless speed and allocation of every shipped solution.</summary>
+public sealed class BenchSimCommand : ICliCommand
+{
+    private readonly Option<int?> level = CliOptions.LevelId("replay only this level's solution");
+    private readonly Option<int> rounds = CliOptions.WholeNumber("--rounds", "measured rounds after the warm-up round", 1, 1, 100);
+
+    public BenchSimCommand()
+    {
+        Definition = new Command(
+            "sim",
+            "Replay each shipped solution (or one level's) headless at 30 frames per second: one warm-up round while the code is " +
+            "compiled (its speed is printed as the cold figure), then the measured rounds; print game seconds per wall second, " +
+            "allocation per frame and garbage collections.")
+        {
+            level, rounds,
+        };
+    }
+
+    public Command Definition { get; }
+
+    public int Run(ParseResult parsed, CliStreams streams) => SimBench.Run(parsed.GetValue(level), parsed.GetValue(rounds), streams.Output);
+}

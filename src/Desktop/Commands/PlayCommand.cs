@@ -1,0 +1,167 @@
+using System.CommandLine;
+using System.Globalization;
+using Tindral.Desktop.Cli;
+using Tindral.Desktop.Demo;
+using Tindral.Desktop.GameLaunch;
+using Tindral.Desktop.Hosting;
+using Tindral.Engine.Hosting;
+
+namespace Tindral.Desktop.Commands;
+
+/// <summary>`play` (the default command): opens the game window.</summary>
+public sealed class PlayCommand : ICliCommand
+{
+    private readonly Option<int?> frames = CliOptions.WholeNumber("--frames", "quit after N frames");
+    private readonly Option<string?> screenshot = new("--screenshot")
+    {
+        Description = "write a PNG of the last frame (with --frames) or of the first frame",
+        HelpName = "FILE",
+        CustomParser = r => ScreenshotTarget(r.Tokens[0].Value, r.AddError),
+    };
+
+    private readonly Option<IReadOnlyList<int>> shots = new("--shots")
+    {
+        Description = "also write FILE-NNNN.png after these frames (0-based; needs --screenshot)",
+        HelpName = "F1,F2,..",
+        DefaultValueFactory = _ => Array.Empty<int>(),
+        CustomParser = r => FrameList(r.Tokens[0].Value, r.AddError),
+    };
+
+    private readonly Option<ScreenSize> size = CliOptions.Size("--size", "window size in pixels", 540, 960);
+    private readonly Option<string?> dataDir = CliOptions.DataDir("the player's data folder");
+    private readonly Option<int?> level = CliOptions.LevelId("play this level ID first, straight from its first frame (no loading screen); later levels follow progress");
+    private readonly Option<string?> levels = CliOptions.LevelsFile();
+    private readonly Option<string?> input = CliOptions.ExistingFile("--input", "replay a sim input script at 30 frames per second");
+    private readonly Option<string?> record = new("--record")
+    {
+        Description = "write your touches and steering keys as a sim input script on exit",
+        HelpName = "FILE",
+        CustomParser = r => Path.GetFullPath(r.Tokens[0].Value),
+    };
+
+    private readonly Option<string?> frameTimes = new("--frame-times")
+    {
+        Description = "write one line per frame with the milliseconds it took, on exit",
+        HelpName = "FILE",
+        CustomParser = r => WritableTarget(r.Tokens[0].Value, "--frame-times", r.AddError),
+    };
+
+    private readonly Option<bool> demo = CliOptions.Flag("--demo", "show the renderer's demo scene instead of the game");
+
+    public PlayCommand()
+    {
+        Definition = new Command("play", "Open the game window (540x960 by default). The default command.")
+        {
+            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo,
+        };
+    }
+
+    public Command Definition { get; }
+
+    public PlayOptions Read(ParseResult parsed)
+    {
+        var (width, height) = parsed.GetValue(size)!;
+        return new PlayOptions
+        {
+            Frames = parsed.GetValue(frames),
+            ScreenshotPath = parsed.GetValue(screenshot),
+            ShotFrames = parsed.GetValue(shots) ?? Array.Empty<int>(),
+            Width = width,
+            Height = height,
+            DataFolder = parsed.GetValue(dataDir),
+            LevelId = parsed.GetValue(level),
+            LevelsFile = parsed.GetValue(levels),
+            InputFile = parsed.GetValue(input),
+            RecordPath = parsed.GetValue(record),
+            FrameTimesPath = parsed.GetValue(frameTimes),
+            Demo = parsed.GetValue(demo),
+        };
+    }
+
+    public int Run(ParseResult parsed, CliStreams streams)
+    {
+        var play = Read(parsed);
+        if (!play.Demo && GameSceneSetup.CheckLaunch(play.LevelsFile, play.LevelId) is { } problem)
+        {
+            throw new UsageException(problem);
+        }
+
+        var script = LoadScript(play.InputFile);
+        var host = new RaylibHost(new HostOptions
+        {
+            Width = play.Width,
+            Height = play.Height,
+            Frames = play.Frames,
+            ScreenshotPath = play.ScreenshotPath,
+            DataFolder = play.DataFolder,
+            LevelId = play.LevelId,
+            SceneSetup = play.Demo ? DemoScene.Build : GameSceneSetup.Build,
+            Script = script,
+            ShotFrames = play.ShotFrames,
+            RecordPath = play.RecordPath,
+            FrameTimesPath = play.FrameTimesPath,
+        })
+        {
+            Configure = HostComposition.Configure,
+        };
+        return host.Run(streams.Error);
+    }
+
+    private static InputScript? LoadScript(string? inputFile)
+    {
+        if (inputFile is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return InputScript.Load(inputFile);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+        {
+            throw new UsageException($"{inputFile}: {ex.Message}");
+        }
+    }
+
+    private static string? ScreenshotTarget(string path, Action<string> error)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            error($"--screenshot must name a .png file, got '{path}'");
+            return null;
+        }
+
+        return WritableTarget(path, "--screenshot", error);
+    }
+
+    private static string? WritableTarget(string path, string option, Action<string> error)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (folder is not null && !Directory.Exists(folder))
+        {
+            error($"the folder of {option} does not exist: {folder}");
+            return null;
+        }
+
+        return full;
+    }
+
+    private static int[] FrameList(string text, Action<string> error)
+    {
+        var frameList = new List<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+            {
+                error($"--shots takes frame numbers like 30,60,90, not '{text}'");
+                return [];
+            }
+
+            frameList.Add(frame);
+        }
+
+        return frameList.ToArray();
+    }
+}

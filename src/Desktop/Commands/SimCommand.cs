@@ -1,0 +1,128 @@
+using System.CommandLine;
+using Tindral.Desktop.Cli;
+using Tindral.Desktop.Simulation;
+using Tindral.Engine.Core;
+using Tindral.Engine.Hosting;
+using Tindral.LevelSystem;
+using Tindral.Scriptables;
+
+namespace Tindral.Desktop.Commands;
+
+/// <summary>
+/// `sim`: runs the real game headless at a fixed frame time with a scripted input file and prints what
+/// happens as JSON lines (one object per line, each with frame and event; the last is "end").
+/// </summary>
+public sealed class SimCommand : ICliCommand
+{
+    private static readonly Dictionary<string, SimUntil> UntilWords = new()
+    {
+        ["complete"] = SimUntil.Complete,
+        ["win"] = SimUntil.Win,
+        ["never"] = SimUntil.Never,
+    };
+
+    private readonly SimGame.Setup setup;
+    private readonly Option<string?> levels = CliOptions.LevelsFile();
+    private readonly Option<string?> dataDir = CliOptions.DataDir("a fresh temporary folder, deleted afterwards");
+    private readonly Option<int?> level = CliOptions.LevelId("play this level ID whatever the stored progress says");
+    private readonly Option<string?> input = CliOptions.ExistingFile("--input", "input script (JSON lines) replayed by frame number");
+    private readonly Option<int> fps = CliOptions.WholeNumber("--fps", "frames per second of the fixed frame time", 30, 1, 1000);
+    private readonly Option<ScreenSize> screen = CliOptions.Size("--screen", "screen size in pixels", 1080, 1920);
+    private readonly Option<int> seed = CliOptions.WholeNumber("--seed", "seed of the game's random numbers", 1, int.MinValue, int.MaxValue);
+    private readonly Option<int?> maxFrames = CliOptions.WholeNumber("--max-frames", "stop after N frames (default: 900 after the script's last frame)");
+    private readonly Option<string> until = CliOptions.Choice("--until", "stop at the first completed level, at the win screen, or only at --max-frames", UntilWords.Keys.ToList(), "win");
+    private readonly Option<bool> withLoading = CliOptions.Flag("--with-loading", "start at the loading scene instead of the level");
+
+    public SimCommand(SimGame.Setup? setup = null)
+    {
+        this.setup = setup ?? GameSimSetup.Create;
+        Definition = new Command("sim", "Run the game headless from an input script and print its events as JSON lines.")
+        {
+            levels, dataDir, level, input, fps, screen, seed, maxFrames, until, withLoading,
+        };
+    }
+
+    public Command Definition { get; }
+
+    public int Run(ParseResult parsed, CliStreams streams)
+    {
+        var script = LoadScript(parsed.GetValue(input));
+        var levelsFile = parsed.GetValue(levels);
+        using var data = DataFolderChoice.For(parsed.GetValue(dataDir));
+        var (width, height) = parsed.GetValue(screen)!;
+        var runtimeOptions = new RuntimeOptions
+        {
+            DataFolder = data.Path,
+            Seed = parsed.GetValue(seed),
+            ScreenWidth = width,
+            ScreenHeight = height,
+            LogToConsole = false,
+            LogToFile = true,
+        };
+
+        try
+        {
+            return RunGame(parsed, script, levelsFile, runtimeOptions, streams.Output);
+        }
+        finally
+        {
+            LevelManager.ForcedLevelID = null;
+            LevelDatabaseProvider.LevelsFileOverride = null;
+        }
+    }
+
+    private static InputScript LoadScript(string? inputFile)
+    {
+        if (inputFile is null)
+        {
+            return InputScript.Empty;
+        }
+
+        try
+        {
+            return InputScript.Load(inputFile);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+        {
+            throw new UsageException($"{inputFile}: {ex.Message}");
+        }
+    }
+
+    private int RunGame(ParseResult parsed, InputScript script, string? levelsFile, RuntimeOptions runtimeOptions, TextWriter output)
+    {
+        using var host = new HeadlessHost(runtimeOptions, 1.0 / parsed.GetValue(fps)) { Script = script };
+        LevelDatabaseProvider.LevelsFileOverride = levelsFile is null ? null : Path.GetFullPath(levelsFile);
+        var game = setup(host.Runtime);
+        var database = LevelDatabaseProvider.Load();
+        if (!database.IsLoaded)
+        {
+            throw new UsageException(database.Error!);
+        }
+
+        var forced = parsed.GetValue(level);
+        if (forced is { } id && !database.Database!.GetLevels.Any(l => l.ID == id))
+        {
+            throw new UsageException($"--level {id}: the level database has levels 0 to {database.Database.LevelsCount - 1}");
+        }
+
+        LevelManager.ForcedLevelID = forced;
+        var writer = new SimEventWriter(output);
+        using var observer = new SimObserver(host.Runtime, writer);
+        host.Runtime.Scenes.LoadSceneImmediately(parsed.GetValue(withLoading) ? game.LoadingSceneIndex : game.LevelSceneIndex);
+
+        var stopAt = UntilWords[parsed.GetValue(until)!];
+        var frames = parsed.GetValue(maxFrames) ?? Math.Max(script.LastFrame + 900, 900);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            writer.Frame = frame;
+            host.Step();
+            if (observer.Reached(stopAt))
+            {
+                break;
+            }
+        }
+
+        writer.End(DataSaveLoad.ReadFromJson<LevelDataIndex>(LevelDataIndex.FileName), game.Cars());
+        return ExitCodes.Success;
+    }
+}

@@ -1,0 +1,59 @@
+using System.CommandLine;
+using Tindral.Desktop.Cli;
+using Tindral.Engine.Core;
+using Tindral.Engine.Hosting;
+using Tindral.Prefabs;
+using Tindral.Scriptables;
+
+namespace Tindral.Desktop.Commands;
+
+/// <summary>`validate [FILE]`: checks a level database, one line per problem; exit 1 when any, 2 for a bad file.</summary>
+public sealed class ValidateCommand : ICliCommand
+{
+    private readonly Argument<string?> file = new("FILE")
+    {
+        Description = "level database to check (default content/levels.json)",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
+    private readonly Option<string?> levels = CliOptions.Text("--levels", "level database to check (the same as FILE)", "FILE");
+
+    public ValidateCommand()
+    {
+        Definition = new Command("validate", "Check a level database and list every problem.") { file, levels };
+    }
+
+    public Command Definition { get; }
+
+    public int Run(ParseResult parsed, CliStreams streams)
+    {
+        var path = parsed.GetValue(file) ?? parsed.GetValue(levels)
+            ?? Path.Combine(Engine.Storage.DataFolder.DefaultContentPath(), LevelDatabaseLoader.DefaultFileName);
+        string text;
+        try
+        {
+            text = Engine.Storage.SafeFileReader.ReadAllText(path, Engine.Storage.SafeFileReader.ContentCap);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"{path}: {ex.Message}");
+        }
+
+        // Templates are measured by building them, so a throwaway headless runtime hosts them.
+        using var data = DataFolderChoice.For(null);
+        using var host = new HeadlessHost(new RuntimeOptions { DataFolder = data.Path, LogToConsole = false, LogToFile = false });
+        GamePrefabs.RegisterAll();
+        var problems = LevelValidator.Validate(text);
+        foreach (var problem in problems)
+        {
+            streams.Output.WriteLine($"{path}: {problem}");
+        }
+
+        if (problems.Count == 0)
+        {
+            streams.Output.WriteLine($"{path}: ok");
+        }
+
+        return problems.Count == 0 ? ExitCodes.Success : ExitCodes.Failure;
+    }
+}

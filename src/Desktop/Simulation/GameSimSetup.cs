@@ -1,0 +1,42 @@
+using Tindral.Engine.Core;
+using Tindral.Prefabs;
+using Tindral.Scenes;
+using Tindral.Scriptables;
+
+namespace Tindral.Desktop.Simulation;
+
+/// <summary>Connects the headless runner to the real game: its templates, scenes and cars.</summary>
+public static class GameSimSetup
+{
+    public static SimGame Create(Runtime runtime)
+    {
+        GamePrefabs.RegisterAll();
+        var database = LevelDatabaseProvider.Load();
+        if (database.IsLoaded)
+        {
+            GameScenes.Register(runtime, database.Database!);
+        }
+
+        return new SimGame(LevelScene.BuildIndex, LevelScene.BuildIndex, SnapshotCars);
+    }
+
+    private static IReadOnlyList<SimCarSnapshot> SnapshotCars()
+    {
+        var vehicles = VehicleManager.Instance?.GetCurrentVehicles;
+        if (vehicles is null)
+        {
+            return Array.Empty<SimCarSnapshot>();
+        }
+
+        return vehicles
+            .Where(v => v.IsAlive())
+            .Select(v => new SimCarSnapshot(
+                v.GetID,
+                v.Transform.Position.X,
+                v.Transform.Position.Z,
+                v.Transform.EulerAngles.Y,
+                v.IsParked,
+                v.IsRecordedVehicle))
+            .ToList();
+    }
+}

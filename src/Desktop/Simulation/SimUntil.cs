@@ -1,0 +1,8 @@
+namespace Tindral.Desktop.Simulation;
+
+public enum SimUntil
+{
+    Complete,
+    Win,
+    Never,
+}

@@ -1,0 +1,97 @@
+using System.Text;
+using Tindral.Engine.Input;
+
+namespace Tindral.Engine.Hosting;
+
+/// <summary>
+/// Writes what the player did as an input script, so a human playthrough becomes a solution file:
+/// touches (every finger), the script's keys, and the gamepad's connection, buttons and stick.
+/// </summary>
+public sealed class InputRecorder
+{
+    private readonly StringBuilder lines = new();
+    private bool padConnected;
+    private System.Numerics.Vector2 lastStick;
+
+    public string Text => lines.ToString();
+
+    public void Capture(int frame, InputFrame input, int screenWidth, int screenHeight)
+    {
+        CaptureTouches(frame, input, screenWidth, screenHeight);
+        CaptureKeys(frame, input);
+        CapturePad(frame, input.Gamepad);
+    }
+
+    public void Save(string path) => Storage.AtomicFile.WriteAllText(path, lines.ToString());
+
+    private void CaptureTouches(int frame, InputFrame input, int screenWidth, int screenHeight)
+    {
+        foreach (var touch in input.Touches.Where(t => t.FingerId <= InputScript.MaxFinger))
+        {
+            var x = touch.Position.X / screenWidth;
+            var y = touch.Position.Y / screenHeight;
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    lines.AppendLine(InputScript.FormatTouch(frame, "down", x, y, touch.FingerId));
+                    break;
+                case TouchPhase.Moved:
+                    lines.AppendLine(InputScript.FormatTouch(frame, "move", x, y, touch.FingerId));
+                    break;
+                case TouchPhase.Ended or TouchPhase.Canceled:
+                    lines.AppendLine(InputScript.FormatTouch(frame, "up", 0, 0, touch.FingerId));
+                    break;
+            }
+        }
+    }
+
+    private void CaptureKeys(int frame, InputFrame input)
+    {
+        foreach (var key in InputScript.ScriptKeys)
+        {
+            if (input.Pressed.Contains(key))
+            {
+                lines.AppendLine(InputScript.FormatKey(frame, key, down: true));
+            }
+
+            if (input.Released.Contains(key))
+            {
+                lines.AppendLine(InputScript.FormatKey(frame, key, down: false));
+            }
+        }
+    }
+
+    private void CapturePad(int frame, GamepadState pad)
+    {
+        if (pad.IsConnected && !padConnected)
+        {
+            lines.AppendLine(InputScript.FormatPadConnection(frame, connected: true));
+        }
+
+        foreach (var button in pad.Pressed.Order())
+        {
+            lines.AppendLine(InputScript.FormatButton(frame, button, down: true));
+        }
+
+        // Unplugging lets go of everything by itself, so its releases are not written twice.
+        if (!pad.IsConnected && padConnected)
+        {
+            lines.AppendLine(InputScript.FormatPadConnection(frame, connected: false));
+        }
+        else
+        {
+            foreach (var button in pad.Released.Order())
+            {
+                lines.AppendLine(InputScript.FormatButton(frame, button, down: false));
+            }
+
+            if (pad.LeftStick != lastStick)
+            {
+                lines.AppendLine(InputScript.FormatStick(frame, pad.LeftStick));
+            }
+        }
+
+        padConnected = pad.IsConnected;
+        lastStick = pad.LeftStick;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Tindral.Engine.Core;
+
+namespace Tindral.Engine.UI;
+
+/// <summary>
+/// Focus for pads and keys inside the topmost <see cref="NavigationScope"/>: moves between its live
+/// controls by direction, submits the focused one as a click would, and steps sliders sideways.
+/// The focus shows only once the player has navigated, so mouse players see no change.
+/// </summary>
+public sealed class UiNavigator
+{
+    private readonly Runtime runtime;
+    private NavigationScope? focusScope;
+
+    internal UiNavigator(Runtime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    /// <summary>The focused control, or null when no dialog is open or it has nothing to focus.</summary>
+    public Selectable? Focused { get; private set; }
+
+    /// <summary>True once a pad or key moved or used the focus in the current dialog.</summary>
+    public bool ShowFocus { get; private set; }
+
+    public NavigationScope? ActiveScope => FindActiveScope();
+
+    /// <summary>The first press only reveals the focus; later ones move it (or step the focused slider).</summary>
+    public void Move(Vector2 direction)
+    {
+        if (!Refresh() || Focused is null)
+        {
+            return;
+        }
+
+        if (!ShowFocus)
+        {
+            ShowFocus = true;
+            return;
+        }
+
+        if (Focused is Slider slider && MathF.Abs(direction.X) > MathF.Abs(direction.Y))
+        {
+            var step = slider.WholeNumbers ? 1f : (slider.MaxValue - slider.MinValue) / 10f;
+            slider.Value += MathF.Sign(direction.X) * step;
+            return;
+        }
+
+        if (Nearest(direction) is { } next)
+        {
+            Focused = next;
+        }
+    }
+
+    /// <summary>Clicks the focused control; with nothing to focus, the dialog's own submit runs.</summary>
+    public void Submit()
+    {
+        if (!Refresh())
+        {
+            return;
+        }
+
+        if (Focused is null)
+        {
+            focusScope?.OnSubmit.Invoke();
+            return;
+        }
+
+        ShowFocus = true;
+        if (Focused is Dropdown dropdown)
+        {
+            // A closed list cycles on: picking from an open list needs a pointer.
+            dropdown.Hide();
+            if (dropdown.Options.Count > 0)
+            {
+                dropdown.Value = (dropdown.Value + 1) % dropdown.Options.Count;
+            }
+
+            return;
+        }
+
+        Focused.OnPointerClick();
+    }
+
+    public void Back()
+    {
+        if (Refresh())
+        {
+            focusScope?.OnBack.Invoke();
+        }
+    }
+
+    /// <summary>Brings the focus in line with what is on screen; false when no dialog is open.</summary>
+    private bool Refresh()
+    {
+        var scope = FindActiveScope();
+        if (scope != focusScope)
+        {
+            focusScope = scope;
+            Focused = null;
+            ShowFocus = false;
+        }
+
+        if (scope is null)
+        {
+            Focused = null;
+            return false;
+        }
+
+        var controls = Controls(scope);
+        if (Focused is null || !controls.Contains(Focused))
+        {
+            Focused = scope.FirstSelected is { } first && controls.Contains(first)
+                ? first
+                : controls.OrderByDescending(c => Centre(c).Y).ThenBy(c => Centre(c).X).FirstOrDefault();
+        }
+
+        return true;
+    }
+
+    private NavigationScope? FindActiveScope() =>
+        runtime.FindObjectsOfType<NavigationScope>()
+            .Where(s => s.IsActiveAndEnabled)
+            .OrderBy(s => s.GameObject.GetComponent<RectTransform>()?.RootCanvas?.SortOrder ?? 0)
+            .ThenBy(s => s.ActivationOrder)
+            .LastOrDefault();
+
+    private static List<Selectable> Controls(NavigationScope scope) =>
+        scope.GameObject.GetComponentsInChildren<Selectable>()
+            .Where(s => s.IsActiveAndEnabled && s.Interactable)
+            .ToList();
+
+    private Selectable? Nearest(Vector2 direction)
+    {
+        var from = Centre(Focused!);
+        var axis = Vector2.Normalize(direction);
+        Selectable? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var candidate in Controls(focusScope!))
+        {
+            var offset = Centre(candidate) - from;
+            var along = Vector2.Dot(offset, axis);
+            if (candidate == Focused || along <= 1f)
+            {
+                continue;
+            }
+
+            // Straight ahead wins over closer controls far off to the side.
+            var across = MathF.Abs(offset.X * axis.Y - offset.Y * axis.X);
+            var score = along + 2f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = candidate;
+            }
+        }
+
+        return best;
+    }
+
+    private static Vector2 Centre(Selectable control) => control.RectTransform.ScreenRect.Center;
+}

@@ -1,0 +1,7 @@
+namespace Tindral;
+
+/// <summary>The values a stored record field may hold; anything else (or a non-finite number) reads as <see cref="Default"/>.</summary>
+public sealed record StoredValueRange(string File, string Field, double Min, double Max, double Default)
+{
+    public bool Accepts(double value) => double.IsFinite(value) && value >= Min && value <= Max;
+}

@@ -1,0 +1,9 @@
+namespace Tindral.Scriptables;
+
+public enum LevelObjectKind
+{
+    Car,
+    Slot,
+    Prop,
+    Star,
+}

@@ -1,4 +1,0 @@
-namespace Tindral.Simulation;
-
-/// <summary>One car as the headless run reports it at the end.</summary>
-public sealed record SimCarSnapshot(int Id, float X, float Z, float Yaw, bool Parked, bool Recorded);

@@ -1,8 +1,0 @@
-namespace Tindral.Simulation;
-
-public enum SimUntil
-{
-    Complete,
-    Win,
-    Never,
-}

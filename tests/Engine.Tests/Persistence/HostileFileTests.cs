@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using Tindral.Engine.Core;
+using Tindral.Engine.Hosting;
+using Tindral.Engine.Storage;
+
+namespace Tindral.Engine.Tests.Persistence;
+
+/// <summary>Things planted in the data folder in place of a file the game reads or writes.</summary>
+public sealed class HostileFileTests : IDisposable
+{
+    internal readonly string folder = Directory.CreateTempSubdirectory("tindral-hostile").FullName;
+    internal readonly string outside = Directory.CreateTempSubdirectory("tindral-outside").FullName;
+
+    public void Dispose()
+    {
+        Directory.Delete(folder, recursive: true);
+        Directory.Delete(outside, recursive: true);
+    }
+
+    public enum Planted
+    {
+        Folder,
+        NamedPipe,
+        DanglingLink,
+        LinkLoop,
+        LinkOutOfFolder,
+        LinkToDevice,
+        Oversized,
+    }
+
+    /// <summary>Puts <paramref name="kind"/> at <paramref name="path"/>; false where the platform cannot make it.</summary>
+    internal bool Plant(Planted kind, string path)
+    {
+        switch (kind)
+        {
+            case Planted.Folder:
+                Directory.CreateDirectory(path);
+                return true;
+            case Planted.NamedPipe:
+                return !OperatingSystem.IsWindows() && Process.Start("mkfifo", path)!.WaitForExit(5000) && File.Exists(path);
+            case Planted.DanglingLink:
+                File.CreateSymbolicLink(path, Path.Combine(folder, "nowhere"));
+                return true;
+            case Planted.LinkLoop:
+                File.CreateSymbolicLink(path, path + ".loop");
+                File.CreateSymbolicLink(path + ".loop", path);
+                return true;
+            case Planted.LinkOutOfFolder:
+                var secret = Path.Combine(outside, "secret.json");
+                File.WriteAllText(secret, "{\"terms_accepted\":2}");
+                File.CreateSymbolicLink(path, secret);
+                return true;
+            case Planted.LinkToDevice:
+                File.CreateSymbolicLink(path, OperatingSystem.IsWindows() ? "NUL" : "/dev/zero");
+                return true;
+            case Planted.Oversized:
+                using (var stream = File.Create(path))
+                {
+                    stream.SetLength(64L * 1024 * 1024);
+                }
+
+                return true;
+        }
+
+        return false;
+    }
+
+    [Theory]
+    [InlineData(Planted.Folder)]
+    [InlineData(Planted.NamedPipe)]
+    [InlineData(Planted.DanglingLink)]
+    [InlineData(Planted.LinkLoop)]
+    [InlineData(Planted.LinkOutOfFolder)]
+    [InlineData(Planted.LinkToDevice)]
+    [InlineData(Planted.Oversized)]
+    public void PreferencesThatCannotBeReadGiveDefaultsAndCanBeSavedAgain(Planted kind)
+    {
+        var path = Path.Combine(folder, PreferenceStore.FileName);
+        Assert.True(Plant(kind, path) || OperatingSystem.IsWindows());
+        using (var host = OpenFolder())
+        {
+            Assert.Equal(7, Preferences.GetInt("terms_accepted", 7));
+            Preferences.SetInt("terms_accepted", 3);
+            Preferences.Save();
+        }
+
+        using (var host = OpenFolder())
+        {
+            Assert.Equal(kind == Planted.Folder ? 0 : 3, Preferences.GetInt("terms_accepted"));
+        }
+
+        if (kind == Planted.LinkOutOfFolder)
+        {
+            Assert.Equal("{\"terms_accepted\":2}", File.ReadAllText(Path.Combine(outside, "secret.json")));
+        }
+    }
+
+    private HeadlessHost OpenFolder() => new(new RuntimeOptions { DataFolder = folder, LogToConsole = false, LogToFile = false });
+
+    [Fact]
+    public void ACorruptPreferencesFileThatCannotBeSetAsideStillGivesDefaults()
+    {
+        var path = Path.Combine(folder, PreferenceStore.FileName);
+        File.WriteAllText(path, "{not json");
+        Directory.CreateDirectory(path + ".bad");
+        using var host = OpenFolder();
+
+        Assert.Equal(0, Preferences.GetInt("terms_accepted"));
+    }
+
+    [Fact]
+    public void AnInputScriptThatIsAPipeIsRefusedInsteadOfWaitedFor()
+    {
+        var path = Path.Combine(folder, "input.jsonl");
+        if (Plant(Planted.NamedPipe, path))
+        {
+            Assert.ThrowsAny<IOException>(() => InputScript.Load(path));
+        }
+    }
+
+    [Fact]
+    public void SavingNeverWritesThroughALinkAtTheTemporaryOrTheTargetPath()
+    {
+        var victim = Path.Combine(outside, "victim.txt");
+        File.WriteAllText(victim, "precious");
+        var target = Path.Combine(folder, "Level_data.json");
+        File.CreateSymbolicLink(target + ".tmp", victim);
+
+        AtomicFile.WriteAllText(target, "{\"CurrentLevelID\":1}");
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal("{\"CurrentLevelID\":1}", File.ReadAllText(target));
+        Assert.False(File.Exists(target + ".tmp"));
+
+        File.Delete(target);
+        File.CreateSymbolicLink(target, victim);
+        AtomicFile.WriteAllText(target, "{\"CurrentLevelID\":2}");
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(target).LinkTarget);
+    }
+
+    [Fact]
+    public void AFailedSaveLeavesNoTemporaryFileBehind()
+    {
+        var target = Path.Combine(folder, "Level_data.json");
+        Directory.CreateDirectory(target);
+
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(target, "{}"));
+
+        Assert.Equal(new[] { target }, Directory.GetFileSystemEntries(folder));
+    }
+}
