@@ -14,8 +14,9 @@ public static class GameCommands
             new EditorCommand(),
             new ValidateCommand(),
             new AutopilotCommand(),
+            new SolveCommand(),
         ],
         [
-            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchWindowStartCommand()]),
+            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchWindowStartCommand(), new BenchSolveCommand()]),
         ]);
 }

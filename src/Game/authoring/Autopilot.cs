@@ -32,6 +32,7 @@ public sealed class Autopilot : IDisposable
     private readonly List<InputScriptAction> actions = new();
     private readonly StickPointer stick;
     private readonly List<int> drivenOrder = new();
+    private readonly List<Vector2> trail = new();
     private ClearanceWatch? watch;
     private Vehicle? driven;
     private int waypoint;
@@ -96,6 +97,7 @@ public sealed class Autopilot : IDisposable
             FailurePosition = failurePosition,
             FailureHeadingDegrees = failureHeading,
             FailureLeg = failureLeg,
+            FailedTrail = completed ? Array.Empty<Vector2>() : trail.ToArray(),
         };
     }
 
@@ -128,6 +130,7 @@ public sealed class Autopilot : IDisposable
         driven = VehicleManager.Instance!.ActivePlayer;
         drivenOrder.Add(driven!.GetID);
         closestApproach = float.PositiveInfinity;
+        trail.Clear();
         waypoint = 0;
         parked = false;
         watch ??= new ClearanceWatch(Margin);
@@ -191,6 +194,7 @@ public sealed class Autopilot : IDisposable
         }
 
         var p = driven.Transform.Position;
+        trail.Add(new Vector2(p.X, p.Z));
         closestApproach = MathF.Min(closestApproach, Vector2.Distance(new Vector2(p.X, p.Z), SlotOf(driven)));
     }
 

@@ -31,4 +31,25 @@ public static class AutopilotSession
             LevelManager.ForcedLevelID = null;
         }
     }
+
+    /// <summary>The static obstacles of a level as it stands once its scene has started.</summary>
+    public static IReadOnlyList<GroundBox> ReadStaticObstacles(ScriptableLevelDatabase database, int level, string dataFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        var options = new RuntimeOptions { DataFolder = dataFolder, Seed = Seed, LogToConsole = false, LogToFile = false };
+        using var host = new HeadlessHost(options, FrameTime);
+        try
+        {
+            host.Runtime.MakeCurrent();
+            GameScenes.Register(host.Runtime, database);
+            LevelManager.ForcedLevelID = level;
+            host.Runtime.Scenes.LoadSceneImmediately(LevelScene.BuildIndex);
+            host.Step();
+            return new ClearanceWatch(0f).StaticBoxes.ToList();
+        }
+        finally
+        {
+            LevelManager.ForcedLevelID = null;
+        }
+    }
 }

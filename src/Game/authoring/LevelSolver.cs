@@ -18,6 +18,11 @@ public sealed class LevelSolver
     private readonly LevelData level;
     private readonly SolverOptions options;
     private readonly CancellationToken cancel;
+    private readonly IReadOnlyList<GroundBox> obstacles;
+    private int drivesPerCar;
+
+    // The distance field grows obstacles by half a car and a little more: a car does not turn on the spot.
+    private const float FieldClearance = 1.4f;
 
     public LevelSolver(ScriptableLevelDatabase database, int levelId, SolverOptions options, CancellationToken cancel = default)
     {
@@ -25,6 +30,7 @@ public sealed class LevelSolver
         level = database.GetLevels.First(l => l.ID == levelId);
         this.options = options;
         this.cancel = cancel;
+        obstacles = Scratch(folder => AutopilotSession.ReadStaticObstacles(database, levelId, folder));
     }
 
     /// <summary>Drives simulated so far.</summary>
@@ -32,25 +38,40 @@ public sealed class LevelSolver
 
     public SolveResult Solve()
     {
-        var routes = new Dictionary<int, Vector2[]>();
-        var first = Drive(routes);
-        var found = first.Completed ? (first, routes) : Extend(routes, first);
+        var straight = new Dictionary<int, Vector2[]>();
+        var first = Drive(straight);
+        (AutopilotResult Result, Dictionary<int, Vector2[]> Routes)? found = first.Completed ? (first, straight) : null;
+
+        // The failing car first; if it cannot get through, an earlier car may have to make room for it.
+        // Small budgets per car go back to earlier cars sooner; larger ones follow while time is left.
+        for (drivesPerCar = options.DrivesPerCar; found is null && !cancel.IsCancellationRequested; drivesPerCar *= 3)
+        {
+            for (var order = first.CarsParked; found is null && order >= 0 && !cancel.IsCancellationRequested; order--)
+            {
+                found = Find(straight, first, order);
+            }
+        }
+
         return found is { } win
             ? new SolveResult(level.ID, true, win.Result.Script, ToLevelRoutes(win.Routes), Drives)
-            : new SolveResult(level.ID, false, first.Script, ToLevelRoutes(routes), Drives);
+            : new SolveResult(level.ID, false, first.Script, ToLevelRoutes(straight), Drives);
     }
 
-    /// <summary>Searches routes for the car that failed in <paramref name="baseline"/>, keeping the routes before it.</summary>
-    private (AutopilotResult Result, Dictionary<int, Vector2[]> Routes)? Extend(Dictionary<int, Vector2[]> routes, AutopilotResult baseline)
+    /// <summary>
+    /// Searches routes for the car driven <paramref name="order"/>th in <paramref name="baseline"/>, keeping the
+    /// routes of the cars before it; every route that parks it leads on to the car that fails next.
+    /// </summary>
+    private (AutopilotResult Result, Dictionary<int, Vector2[]> Routes)? Find(Dictionary<int, Vector2[]> routes, AutopilotResult baseline, int order)
     {
-        if (baseline.FailedCar is not { } car)
+        if (order >= baseline.Driven.Count)
         {
             return null;
         }
 
-        var proposals = ProposalsFor(car, baseline.CarsParked);
+        var car = baseline.Driven[order];
+        var proposals = ProposalsFor(car, order);
         var tried = 0;
-        while (tried < options.DrivesPerCar && !cancel.IsCancellationRequested)
+        while (tried < drivesPerCar && !cancel.IsCancellationRequested)
         {
             var batch = NextBatch(proposals);
             if (batch.Count == 0)
@@ -58,20 +79,20 @@ public sealed class LevelSolver
                 return null;
             }
 
-            var results = DriveAll(batch.Select(route => With(routes, car, route)).ToList());
+            var candidates = batch.Select(route => With(routes, car, route)).ToList();
+            var results = DriveAll(candidates);
             tried += batch.Count;
             for (var i = 0; i < batch.Count; i++)
             {
                 var result = results[i];
-                var withRoute = With(routes, car, batch[i]);
                 if (result.Completed)
                 {
-                    return (result, withRoute);
+                    return (result, candidates[i]);
                 }
 
-                var parked = result.CarsParked > baseline.CarsParked;
+                var parked = result.CarsParked > order;
                 proposals.Report(batch[i], result, parked);
-                if (parked && Extend(withRoute, result) is { } deeper)
+                if (parked && Find(candidates[i], result, result.CarsParked) is { } deeper)
                 {
                     return deeper;
                 }
@@ -86,7 +107,8 @@ public sealed class LevelSolver
         var point = level.VehicleSpawnPoints.FirstOrDefault(p => p?.Index == car);
         var start = point is null ? Vector2.Zero : Ground(point.Position);
         var slot = point?.SlotSpawnPoint is { Length: > 0 } slots ? Ground(slots[0].Position) : start;
-        return new RouteProposals(start, slot, HashCode.Combine(options.Seed, level.ID, car, order), options.MaxWaypoints);
+        var field = new DistanceField(obstacles, slot, FieldClearance);
+        return new RouteProposals(start, slot, field, unchecked(options.Seed * 1_000_003 + level.ID * 10_007 + car * 101 + order), options.MaxWaypoints);
     }
 
     private List<Vector2[]> NextBatch(RouteProposals proposals)
@@ -124,12 +146,16 @@ public sealed class LevelSolver
         return DriveOnce(routes);
     }
 
-    private AutopilotResult DriveOnce(Dictionary<int, Vector2[]> routes)
+    private AutopilotResult DriveOnce(Dictionary<int, Vector2[]> routes) =>
+        Scratch(folder => AutopilotSession.Run(database, ToLevelRoutes(routes), folder, options.Margin));
+
+    // Every drive gets a data folder of its own: a completed level writes progress, which changes later drives.
+    private static T Scratch<T>(Func<string, T> run)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tindral-solve", Guid.NewGuid().ToString("N"));
         try
         {
-            return AutopilotSession.Run(database, ToLevelRoutes(routes), folder, options.Margin);
+            return run(folder);
         }
         finally
         {

@@ -17,6 +17,9 @@ public sealed class RouteProposals
     private const float HalfLength = 18f;
     private const float GridStep = 2f;
 
+    // The shortest way round the obstacles is also tried with a waypoint this often along it.
+    private const float GuideSpacing = 5f;
+
     // Sideways offsets tried beside a failure, and how far back along the car's heading.
     private static readonly float[] SideOffsets = [2.5f, 4f, 6f];
     private static readonly float[] BackOffsets = [0f, 2.5f];
@@ -26,6 +29,7 @@ public sealed class RouteProposals
 
     private readonly Vector2 start;
     private readonly Vector2 slot;
+    private readonly DistanceField field;
     private readonly int maxWaypoints;
     private readonly Queue<Vector2[]> singles = new();
     private readonly PriorityQueue<Vector2[], (float Score, int Order)> repairs = new();
@@ -33,19 +37,52 @@ public sealed class RouteProposals
     private int handedOut;
     private int offered;
 
-    public RouteProposals(Vector2 start, Vector2 slot, int seed, int maxWaypoints)
+    public RouteProposals(Vector2 start, Vector2 slot, DistanceField field, int seed, int maxWaypoints)
     {
         this.start = start;
         this.slot = slot;
+        this.field = field;
         this.maxWaypoints = maxWaypoints;
-        seen.Add(Key([]));
-        singles.Enqueue([]);
-        foreach (var point in JitteredGrid(new Random(seed)).OrderBy(p => Length([p])))
+        var corners = field.CornersFrom(start);
+        OfferSingle([]);
+        OfferSingle(corners.Take(maxWaypoints).ToArray());
+        OfferSingle(Spaced(corners).Take(maxWaypoints).ToArray());
+        foreach (var point in JitteredGrid(new Random(seed)).Where(p => !float.IsPositiveInfinity(field.DistanceAt(p))).OrderBy(ViaLength))
         {
-            if (seen.Add(Key([point])))
+            OfferSingle([point]);
+        }
+    }
+
+    /// <summary>How far a failed drive got: the closest it came to the slot, going round the obstacles.</summary>
+    public float Progress(AutopilotResult result) =>
+        result.FailedTrail.Count == 0 ? float.PositiveInfinity : result.FailedTrail.Min(field.DistanceAt);
+
+    private void OfferSingle(Vector2[] route)
+    {
+        if (seen.Add(Key(route)))
+        {
+            singles.Enqueue(route);
+        }
+    }
+
+    private float ViaLength(Vector2 point) => Vector2.Distance(start, point) + field.DistanceAt(point);
+
+    // Points every few units along start → corners → slot, ends left out.
+    private IEnumerable<Vector2> Spaced(List<Vector2> corners)
+    {
+        var from = start;
+        var carried = 0f;
+        foreach (var to in corners.Append(slot))
+        {
+            var leg = Vector2.Distance(from, to);
+            var at = GuideSpacing - carried;
+            for (; at < leg; at += GuideSpacing)
             {
-                singles.Enqueue([point]);
+                yield return Clamp(Vector2.Lerp(from, to, at / leg));
             }
+
+            carried = leg - (at - GuideSpacing);
+            from = to;
         }
     }
 
@@ -81,7 +118,7 @@ public sealed class RouteProposals
                 foreach (var sign in new[] { 1f, -1f })
                 {
                     var point = Clamp(result.FailurePosition - forward * back + side * (sign * offset));
-                    OfferRepair(Insert(route, gap, point), result.ClosestApproach);
+                    OfferRepair(Insert(route, gap, point), Progress(result));
                 }
             }
         }
@@ -102,19 +139,6 @@ public sealed class RouteProposals
         child[gap] = point;
         route.AsSpan(gap).CopyTo(child.AsSpan(gap + 1));
         return child;
-    }
-
-    private float Length(Vector2[] route)
-    {
-        var length = 0f;
-        var from = start;
-        foreach (var point in route)
-        {
-            length += Vector2.Distance(from, point);
-            from = point;
-        }
-
-        return length + Vector2.Distance(from, slot);
     }
 
     private static Vector2 Clamp(Vector2 p) =>

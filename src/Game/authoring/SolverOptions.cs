@@ -8,8 +8,11 @@ public sealed record SolverOptions
     /// <summary>Drives simulated side by side, each on its own headless game.</summary>
     public int Jobs { get; init; } = 1;
 
-    /// <summary>Drives tried for one car (with the cars before it fixed) before going back to an earlier car.</summary>
-    public int DrivesPerCar { get; init; } = 400;
+    /// <summary>
+    /// Drives first tried for one car (with the cars before it fixed) before going back to an earlier car;
+    /// each later round of the search allows three times as many.
+    /// </summary>
+    public int DrivesPerCar { get; init; } = 150;
 
     /// <summary>Clearance kept to cars, static props and kerbs, as the autopilot keeps it.</summary>
     public float Margin { get; init; } = 0.15f;
