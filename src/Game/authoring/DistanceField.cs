@@ -39,6 +39,21 @@ public sealed class DistanceField
     /// <summary>Distance to the slot round the obstacles, in world units; infinite where the slot cannot be reached.</summary>
     public float DistanceAt(Vector2 point) => distance[IndexOf(point)] * Cell;
 
+    /// <summary>The least distance within <paramref name="radius"/> of a point: a car's centre may sit in grown obstacle cells.</summary>
+    public float DistanceNear(Vector2 point, float radius)
+    {
+        var best = float.PositiveInfinity;
+        for (var dx = -radius; dx <= radius; dx += Cell)
+        {
+            for (var dz = -radius; dz <= radius; dz += Cell)
+            {
+                best = MathF.Min(best, DistanceAt(point + new Vector2(dx, dz)));
+            }
+        }
+
+        return best;
+    }
+
     /// <summary>The corners of the shortest way from <paramref name="start"/> to the slot (the slot itself left out).</summary>
     public List<Vector2> CornersFrom(Vector2 start)
     {

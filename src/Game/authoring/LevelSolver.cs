@@ -24,6 +24,9 @@ public sealed class LevelSolver
     // The distance field grows obstacles by half a car and a little more: a car does not turn on the spot.
     private const float FieldClearance = 1.4f;
 
+    // Grown by a little less than half a car, a gap that stays shut is one no car fits through.
+    private const float ReachClearance = 0.9f;
+
     public LevelSolver(ScriptableLevelDatabase database, int levelId, SolverOptions options, CancellationToken cancel = default)
     {
         this.database = database;
@@ -40,13 +43,18 @@ public sealed class LevelSolver
     {
         var straight = new Dictionary<int, Vector2[]>();
         var first = Drive(straight);
+        if (!first.Completed && UnreachableCar() is not null)
+        {
+            return new SolveResult(level.ID, false, first.Script, ToLevelRoutes(straight), Drives);
+        }
+
         (AutopilotResult Result, Dictionary<int, Vector2[]> Routes)? found = first.Completed ? (first, straight) : null;
 
         // The failing car first; if it cannot get through, an earlier car may have to make room for it.
         // Small budgets per car go back to earlier cars sooner; larger ones follow while time is left.
-        for (drivesPerCar = options.DrivesPerCar; found is null && !cancel.IsCancellationRequested; drivesPerCar *= 3)
+        for (drivesPerCar = options.DrivesPerCar; found is null && !OutOfBudget; drivesPerCar *= 3)
         {
-            for (var order = first.CarsParked; found is null && order >= 0 && !cancel.IsCancellationRequested; order--)
+            for (var order = first.CarsParked; found is null && order >= 0 && !OutOfBudget; order--)
             {
                 found = Find(straight, first, order);
             }
@@ -71,7 +79,7 @@ public sealed class LevelSolver
         var car = baseline.Driven[order];
         var proposals = ProposalsFor(car, order);
         var tried = 0;
-        while (tried < drivesPerCar && !cancel.IsCancellationRequested)
+        while (tried < drivesPerCar && !OutOfBudget)
         {
             var batch = NextBatch(proposals);
             if (batch.Count == 0)
@@ -102,11 +110,33 @@ public sealed class LevelSolver
         return null;
     }
 
-    private RouteProposals ProposalsFor(int car, int order)
+    private bool OutOfBudget => cancel.IsCancellationRequested || Drives >= options.MaxDrives;
+
+    /// <summary>A driven car whose slot no route round the static obstacles reaches, if there is one.</summary>
+    private int? UnreachableCar()
     {
-        var point = level.VehicleSpawnPoints.FirstOrDefault(p => p?.Index == car);
+        foreach (var point in level.VehicleSpawnPoints)
+        {
+            var (start, slot) = EndsOf(point);
+            if (point.Path is not { Count: > 1 } && float.IsPositiveInfinity(new DistanceField(obstacles, slot, ReachClearance).DistanceNear(start, 1f)))
+            {
+                return point.Index;
+            }
+        }
+
+        return null;
+    }
+
+    private (Vector2 Start, Vector2 Slot) EndsOf(SpawnPoint? point)
+    {
         var start = point is null ? Vector2.Zero : Ground(point.Position);
         var slot = point?.SlotSpawnPoint is { Length: > 0 } slots ? Ground(slots[0].Position) : start;
+        return (start, slot);
+    }
+
+    private RouteProposals ProposalsFor(int car, int order)
+    {
+        var (start, slot) = EndsOf(level.VehicleSpawnPoints.FirstOrDefault(p => p?.Index == car));
         var field = new DistanceField(obstacles, slot, FieldClearance);
         return new RouteProposals(start, slot, field, unchecked(options.Seed * 1_000_003 + level.ID * 10_007 + car * 101 + order), options.MaxWaypoints);
     }

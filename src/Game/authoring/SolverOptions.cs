@@ -17,6 +17,9 @@ public sealed record SolverOptions
     /// <summary>Clearance kept to cars, static props and kerbs, as the autopilot keeps it.</summary>
     public float Margin { get; init; } = 0.15f;
 
+    /// <summary>Drives the whole search may simulate (a bound that does not depend on the machine's speed).</summary>
+    public int MaxDrives { get; init; } = int.MaxValue;
+
     /// <summary>Most waypoints one route may have.</summary>
     public int MaxWaypoints { get; init; } = 6;
 }
