@@ -36,7 +36,9 @@ for rid in "${rids[@]}"; do
     -p:PublishTrimmed="$trimmed"
   case "$rid" in
     linux-*)
+      # The desktop entry and its icon (painted by the game's own code) for a menu entry.
       cp "$root/tools/linux/tindral-parking.desktop" "$out/"
+      dotnet run --project "$root/src/Desktop/Desktop.csproj" -c Release -v q -- icon "$out/tindral-parking.png" >/dev/null
       ;;
   esac
   find "$out" -name '*.pdb' -delete

@@ -19,7 +19,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "play", "--screenshot", "shot.jpg" }, ".png")]
     [InlineData(new[] { "play", "--input", "/nonexistent/run.jsonl" }, "/nonexistent/run.jsonl")]
     [InlineData(new[] { "play", "--shots", "ten" }, "--shots")]
-    [InlineData(new[] { "play", "--level", "99" }, "--level 99")]
+    [InlineData(new[] { "play", "--level", "99" }, "no level 99")]
     [InlineData(new[] { "sim", "--fps", "0" }, "--fps")]
     [InlineData(new[] { "validate", "/nonexistent/levels.json" }, "/nonexistent/levels.json")]
     [InlineData(new[] { "bench" }, "render")]
@@ -27,9 +27,10 @@ public sealed class CommandLineTests
     [InlineData(new[] { "play", "--frame-times", "/nonexistent/times.txt" }, "/nonexistent")]
     [InlineData(new[] { "bench", "render", "--quality", "ultra" }, "ultra")]
     [InlineData(new[] { "bench", "sim", "--rounds", "0" }, "--rounds")]
-    [InlineData(new[] { "bench", "sim", "--level", "99" }, "--level 99")]
+    [InlineData(new[] { "bench", "sim", "--level", "99" }, "no level 99")]
     [InlineData(new[] { "autopilot", "--margin", "-1" }, "--margin")]
-    [InlineData(new[] { "editor" }, "not available")]
+    [InlineData(new[] { "editor", "--level", "99" }, "no level 99")]
+    [InlineData(new[] { "editor", "--levels", "/nonexistent/levels.json" }, "/nonexistent/levels.json")]
     public void BadInputIsOneLineAndExitTwo(string[] args, string expected)
     {
         var run = CommandRun.Of(args);
@@ -57,6 +58,7 @@ public sealed class CommandLineTests
     [InlineData("sim", "--levels", "--data-dir", "--level", "--input", "--fps", "--screen", "--seed", "--max-frames", "--until", "--with-loading")]
     [InlineData("autopilot", "--levels", "--out", "--level", "--margin", "--trace", "--data-dir")]
     [InlineData("validate", "--levels")]
+    [InlineData("editor", "--levels", "--level", "--input", "--frames", "--screenshot", "--shots", "--size", "--data-dir")]
     public void HelpDescribesEveryOption(string command, params string[] options)
     {
         var run = CommandRun.Of(command, "--help");
@@ -135,5 +137,16 @@ public sealed class CommandLineTests
         Assert.Equal(ShippedContent.LevelsPath, o.InputFile);
         Assert.Equal(new[] { 10, 20 }, o.ShotFrames);
         Assert.True(o.Demo);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false, "--size", "600x1000")]
+    [InlineData(false, "--frames", "60")]
+    [InlineData(false, "--demo")]
+    public void OnlyAPlayersOwnSessionRemembersTheWindow(bool remembers, params string[] args)
+    {
+        var play = new PlayCommand();
+        Assert.Equal(remembers, play.Read(play.Definition.Parse(args)).RemembersWindow);
     }
 }

@@ -35,7 +35,7 @@ public sealed class SimCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    private static SimGame Setup(Runtime runtime)
+    private static SimGame Setup(Runtime runtime, Session.GameLaunch launch)
     {
         runtime.Scenes.Register(1, "level", () => new GameObject("level").AddComponent<ScriptedLevel>());
         return new SimGame(0, 1, () => new[] { new SimCarSnapshot(0, 1.5f, -2f, 90f, true, false) });

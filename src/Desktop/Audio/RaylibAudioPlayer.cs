@@ -16,6 +16,10 @@ public sealed class RaylibAudioPlayer : IDisposable
     private readonly Dictionary<AudioSource, AudioVoice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<AudioClip> failedClips = new(ReferenceEqualityComparer.Instance);
 
+    // Kept from frame to frame: finding the voices of removed sources makes no garbage.
+    private readonly HashSet<AudioSource> liveSources = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> goneSources = new();
+
     public bool IsAvailable { get; private set; }
 
     /// <summary>Opens the default audio device; false (and silence from then on) when there is none.</summary>
@@ -49,9 +53,9 @@ public sealed class RaylibAudioPlayer : IDisposable
 
         var sources = runtime.FindSubsystem<AudioSubsystem>()?.Sources ?? [];
         DropVoicesOfRemovedSources(sources);
-        foreach (var source in sources)
+        for (var i = 0; i < sources.Count; i++)
         {
-            Sync(source);
+            Sync(sources[i]);
         }
     }
 
@@ -115,6 +119,14 @@ public sealed class RaylibAudioPlayer : IDisposable
             return voice;
         }
 
+        // Clips are synthesised on a worker thread as soon as a source holds one; a source whose clip is not
+        // ready yet gets its voice a few frames later (and then starts), instead of stalling the frame.
+        if (!clip.IsReady)
+        {
+            clip.PrepareInBackground();
+            return null;
+        }
+
         voice = AudioVoice.Create(clip, source.Loop);
         if (voice is null)
         {
@@ -133,11 +145,28 @@ public sealed class RaylibAudioPlayer : IDisposable
             return;
         }
 
-        var live = new HashSet<AudioSource>(sources, ReferenceEqualityComparer.Instance);
-        foreach (var source in voices.Keys.Where(s => !live.Contains(s)).ToList())
+        liveSources.Clear();
+        for (var i = 0; i < sources.Count; i++)
+        {
+            liveSources.Add(sources[i]);
+        }
+
+        goneSources.Clear();
+        foreach (var source in voices.Keys)
+        {
+            if (!liveSources.Contains(source))
+            {
+                goneSources.Add(source);
+            }
+        }
+
+        foreach (var source in goneSources)
         {
             voices[source].Dispose();
             voices.Remove(source);
         }
+
+        liveSources.Clear();
+        goneSources.Clear();
     }
 }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Tindral.Desktop.Commands;
 using Tindral.Desktop.Cli;
-using Tindral.Desktop.GameLaunch;
 using Tindral.Desktop.Hosting;
 using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
@@ -16,7 +15,7 @@ namespace Tindral.Desktop.Bench;
 /// </summary>
 public static class RenderBench
 {
-    public sealed record Settings(int Level, string[] Qualities, int Frames, int Warmup, (int Width, int Height) Size);
+    public sealed record Settings(int Level, string[] Qualities, int Frames, int Warmup, (int Width, int Height) Size, bool ListTypes = false);
 
     public static int Run(Settings settings, TextWriter output, TextWriter error)
     {
@@ -25,7 +24,7 @@ public static class RenderBench
             throw new UsageException(problem);
         }
 
-        if (GameSceneSetup.CheckLaunch(null, settings.Level) is { } databaseProblem)
+        if (GameSceneSetup.Check(null, settings.Level).Error is { } databaseProblem)
         {
             throw new UsageException(databaseProblem);
         }
@@ -60,11 +59,14 @@ public static class RenderBench
         public FrameCensus? Census { get; set; }
 
         public AllocationMeter Allocation { get; } = new();
+
+        public AllocationSampler? Sampler { get; init; }
     }
 
     private static LevelRun? MeasureLevel(Settings settings, string quality, Engine.Hosting.InputScript script, TextWriter error)
     {
-        var run = new LevelRun();
+        using var sampler = settings.ListTypes ? new AllocationSampler() : null;
+        var run = new LevelRun { Sampler = sampler };
         using var data = DataFolderChoice.For(null);
         var dataFolder = data.Path;
         StoreQuality(dataFolder, quality == "high" ? SettingsMenuOptions.VideoQuality.High : SettingsMenuOptions.VideoQuality.Low);
@@ -83,6 +85,11 @@ public static class RenderBench
             BeforeClose = runtime =>
             {
                 run.Allocation.Stop();
+                if (sampler is not null)
+                {
+                    sampler.Recording = false;
+                }
+
                 run.Census = FrameCensus.Take(runtime);
                 MeasureRaw(run, settings);
             },
@@ -100,6 +107,10 @@ public static class RenderBench
             if (seen == settings.Warmup)
             {
                 run.Allocation.Start();
+                if (sampler is not null)
+                {
+                    sampler.Recording = true;
+                }
             }
         };
         var code = host.Run(error);
@@ -138,6 +149,10 @@ public static class RenderBench
         var label = quality == "high" ? "render overhead ratio" : $"render overhead ratio ({quality})";
         output.WriteLine(Line($"{label}: {ratio:0.00}"));
         output.WriteLine(Line($"play allocation per frame ({quality}): {run.Allocation.KilobytesPer(game.Frames):0.0} KB, {run.Allocation.Collections}"));
+        foreach (var (type, bytes) in run.Sampler?.Top(20) ?? [])
+        {
+            output.WriteLine(Line($"  sampled {bytes / 1024.0:0} KB of {type}"));
+        }
     }
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

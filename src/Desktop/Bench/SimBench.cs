@@ -5,7 +5,8 @@ using Tindral.Desktop.Cli;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Storage;
-using Tindral.LevelSystem;
+using Tindral.Desktop.Hosting;
+using Tindral.Session;
 using Tindral.Scriptables;
 using Tindral.Desktop.Simulation;
 
@@ -19,87 +20,91 @@ public static class SimBench
 {
     private const double FrameTime = 1.0 / 30.0;
 
-    private sealed record LevelResult(int Level, int Frames, double WallSeconds, AllocationMeter Allocation, bool Completed)
+    private sealed record LevelResult(int Level, int Frames, double WallSeconds, AllocationMeter Allocation, bool Completed, double FirstFrameMs)
     {
         public double GameSeconds => Frames * FrameTime;
     }
 
-    public static int Run(int? onlyLevel, int rounds, TextWriter output)
+    public static int Run(int? onlyLevel, int rounds, bool listTypes, TextWriter output)
     {
         var levelsFile = Path.Combine(DataFolder.DefaultContentPath(), "levels.json");
-        if (GameLaunch.GameSceneSetup.CheckLaunch(levelsFile, onlyLevel) is { } problem)
+        var (launch, problem) = GameSceneSetup.Check(levelsFile, onlyLevel);
+        if (launch is null)
         {
-            throw new UsageException(problem);
+            throw new UsageException(problem!);
         }
 
-        var levels = LevelDatabaseProvider.Load().Database!.GetLevels.Select(l => l.ID).Where(id => onlyLevel is null || id == onlyLevel).Order().ToList();
+        var levels = launch.Database!.GetLevels.Select(l => l.ID).Where(id => onlyLevel is null || id == onlyLevel).Order().ToList();
 
         output.WriteLine(BenchEnvironment.Describe());
-        try
+        var cold = levels.Select(id => RunLevel(id, launch.Database!)).ToList();
+        var results = new List<LevelResult>();
+        using var sampler = listTypes ? new AllocationSampler() : null;
+        for (var round = 0; round < rounds; round++)
         {
-            var cold = levels.Select(id => RunLevel(id, levelsFile)).ToList();
-            var results = new List<LevelResult>();
-            for (var round = 0; round < rounds; round++)
-            {
-                results.AddRange(levels.Select(id => RunLevel(id, levelsFile)));
-            }
+            results.AddRange(levels.Select(id => RunLevel(id, launch.Database!, sampler)));
+        }
 
-            Report(output, results);
-            output.WriteLine(Line($"cold sim speed (first round, code still compiling): {Speed(cold):0}x real time ({cold.Min(r => r.GameSeconds / r.WallSeconds):0}x to {cold.Max(r => r.GameSeconds / r.WallSeconds):0}x per level)"));
-            return results.All(r => r.Completed) ? ExitCodes.Success : ExitCodes.Failure;
-        }
-        finally
+        Report(output, results);
+        foreach (var (type, bytes) in sampler?.Top(20) ?? [])
         {
-            LevelManager.ForcedLevelID = null;
-            LevelDatabaseProvider.LevelsFileOverride = null;
+            output.WriteLine(Line($"  sampled {bytes / 1024.0:0} KB of {type}"));
         }
+
+        output.WriteLine(Line($"cold sim speed (first round, code still compiling): {Speed(cold):0}x real time ({cold.Min(r => r.GameSeconds / r.WallSeconds):0}x to {cold.Max(r => r.GameSeconds / r.WallSeconds):0}x per level)"));
+        return results.All(r => r.Completed) ? ExitCodes.Success : ExitCodes.Failure;
     }
 
-    private static LevelResult RunLevel(int level, string levelsFile)
+    private static LevelResult RunLevel(int level, ScriptableLevelDatabase database, AllocationSampler? sampler = null)
     {
         var solution = Path.Combine(DataFolder.DefaultContentPath(), "solutions", AutopilotCommand.SolutionFileName(level));
         var script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
         using var data = DataFolderChoice.For(null);
         var dataFolder = data.Path;
         var completed = false;
-        void OnCompleted(int id) => completed = true;
-        GameEvents.LevelCompleted += OnCompleted;
-        try
+        using var host = new HeadlessHost(new RuntimeOptions { DataFolder = dataFolder, LogToConsole = false, LogToFile = false }, FrameTime) { Script = script };
+        var game = GameSimSetup.Create(host.Runtime, new GameLaunch { Database = database, FirstLevelID = level });
+        host.Runtime.GetSubsystem<GameEventHub>().LevelCompleted += _ => completed = true;
+        host.Runtime.Scenes.LoadSceneImmediately(game.LevelSceneIndex);
+        if (sampler is not null)
         {
-            using var host = new HeadlessHost(new RuntimeOptions { DataFolder = dataFolder, LogToConsole = false, LogToFile = false }, FrameTime) { Script = script };
-            LevelDatabaseProvider.LevelsFileOverride = levelsFile;
-            var game = GameSimSetup.Create(host.Runtime);
-            LevelManager.ForcedLevelID = level;
-            host.Runtime.Scenes.LoadSceneImmediately(game.LevelSceneIndex);
-            return Replay(host, level, script.LastFrame + 900, () => completed);
+            sampler.Recording = true;
         }
-        finally
+
+        var result = Replay(host, level, script.LastFrame + 900, () => completed);
+        if (sampler is not null)
         {
-            GameEvents.LevelCompleted -= OnCompleted;
+            sampler.Recording = false;
         }
+
+        return result;
     }
 
     private static LevelResult Replay(HeadlessHost host, int level, int maxFrames, Func<bool> completed)
     {
+        // The first frame starts every behaviour and lays out the level: start-up, timed on its own.
+        var first = Stopwatch.StartNew();
+        host.Step();
+        var firstFrameMs = first.Elapsed.TotalMilliseconds;
         var allocation = new AllocationMeter();
         var clock = Stopwatch.StartNew();
         allocation.Start();
         var frames = 0;
-        while (frames < maxFrames && !completed())
+        while (frames + 1 < maxFrames && !completed())
         {
             host.Step();
             frames++;
         }
 
         allocation.Stop();
-        return new LevelResult(level, frames, clock.Elapsed.TotalSeconds, allocation, completed());
+        return new LevelResult(level, frames, clock.Elapsed.TotalSeconds, allocation, completed(), firstFrameMs);
     }
 
     private static void Report(TextWriter output, List<LevelResult> results)
     {
         foreach (var r in results)
         {
-            output.WriteLine(Line($"level {r.Level}: {r.Frames} frames, {r.GameSeconds:0.0} game s in {r.WallSeconds * 1000:0} ms, {r.GameSeconds / r.WallSeconds:0}x real time, {r.Allocation.KilobytesPer(r.Frames):0.0} KB/frame, {r.Allocation.Collections}{(r.Completed ? string.Empty : ", DID NOT COMPLETE")}"));
+            output.WriteLine(Line($"level {r.Level}: {r.Frames} frames, {r.GameSeconds:0.0} game s in {r.WallSeconds * 1000:0} ms, {r.GameSeconds / r.WallSeconds:0}x real time, {r.Allocation.KilobytesPer(r.Frames):0.0} KB/frame, {r.Allocation.Collections}, first frame {r.FirstFrameMs:0.0} ms{(r.Completed ? string.Empty : ", DID NOT COMPLETE")}"));
         }
 
         var frames = results.Sum(r => r.Frames);

@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Tindral.Authoring;
 using Tindral.Desktop.Cli;
-using Tindral.Prefabs;
+using Tindral.Scenes;
 using Tindral.Scriptables;
 
 namespace Tindral.Desktop.Commands;
@@ -35,8 +35,7 @@ public sealed class AutopilotCommand : ICliCommand
     public int Run(ParseResult parsed, CliStreams streams)
     {
         var levelsFile = parsed.GetValue(levels)!;
-        GamePrefabs.RegisterAll();
-        var loaded = LevelDatabaseLoader.Load(levelsFile);
+        var loaded = GameScenes.LoadDatabase(levelsFile);
         if (loaded.Database is not { } database)
         {
             throw new UsageException(loaded.Error ?? $"{levelsFile}: the level database could not be loaded");

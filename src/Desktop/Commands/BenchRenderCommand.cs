@@ -19,6 +19,7 @@ public sealed class BenchRenderCommand : ICliCommand
     private readonly Option<int> frames = CliOptions.WholeNumber("--frames", "frames measured after the warm-up", 300, 1, int.MaxValue);
     private readonly Option<int> warmup = CliOptions.WholeNumber("--warmup", "frames run before measuring", 30, 0, 10000);
     private readonly Option<ScreenSize> size = CliOptions.Size("--size", "window size in pixels", 540, 960);
+    private readonly Option<bool> allocationTypes = CliOptions.Flag("--allocation-types", "also list the types the runtime's allocation sampling saw most while measuring");
 
     public BenchRenderCommand()
     {
@@ -28,7 +29,7 @@ public sealed class BenchRenderCommand : ICliCommand
             "for as many frames; print median and 95th-percentile frame times, the render overhead ratio and the allocation per played frame. " +
             "Software GL: pin it with LP_NUM_THREADS=1 for figures that compare.")
         {
-            level, quality, frames, warmup, size,
+            level, quality, frames, warmup, size, allocationTypes,
         };
     }
 
@@ -41,7 +42,8 @@ public sealed class BenchRenderCommand : ICliCommand
             Qualities[parsed.GetValue(quality)!],
             parsed.GetValue(frames),
             parsed.GetValue(warmup),
-            parsed.GetValue(size)!.Pair);
+            parsed.GetValue(size)!.Pair,
+            parsed.GetValue(allocationTypes));
         return RenderBench.Run(settings, streams.Output, streams.Error);
     }
 }

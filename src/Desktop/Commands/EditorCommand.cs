@@ -1,18 +1,104 @@
 using System.CommandLine;
+using Tindral.Authoring;
 using Tindral.Desktop.Cli;
+using Tindral.Desktop.Editing;
+using Tindral.Desktop.Hosting;
+using Tindral.Engine.Hosting;
 
 namespace Tindral.Desktop.Commands;
 
-/// <summary>`editor`: not in this build yet; says where levels are edited instead.</summary>
+/// <summary>`editor`: the level editor in the game's window, on a level database and the solutions beside it.</summary>
 public sealed class EditorCommand : ICliCommand
 {
+    private readonly Option<string?> levels = CliOptions.LevelsFile();
+    private readonly Option<int?> level = CliOptions.LevelId("open this level ID first");
+    private readonly Option<string?> input = CliOptions.ExistingFile("--input", "replay an input script (play's format plus the editor's shortcut keys) at 30 frames per second");
+    private readonly Option<int?> frames = CliOptions.WholeNumber("--frames", "quit after N frames (nothing is saved unless the script saves)");
+    private readonly Option<string?> screenshot = new("--screenshot")
+    {
+        Description = "write a PNG of the last frame (with --frames) or of the first frame",
+        HelpName = "FILE",
+        CustomParser = r => PlayCommand.ScreenshotTarget(r.Tokens[0].Value, r.AddError),
+    };
+
+    private readonly Option<IReadOnlyList<int>> shots = new("--shots")
+    {
+        Description = "also write FILE-NNNN.png after these frames (0-based; needs --screenshot)",
+        HelpName = "F1,F2,..",
+        DefaultValueFactory = _ => Array.Empty<int>(),
+        CustomParser = r => r.Tokens[0].Value.Split(',').Select(t => int.TryParse(t, out var f) ? f : -1).Where(f => f >= 0).ToArray(),
+    };
+
+    private readonly Option<ScreenSize> size = CliOptions.Size("--size", "window size in pixels (the test-drive records as the sim replays when it is 9:16)", 540, 960);
+    private readonly Option<string?> dataDir = CliOptions.DataDir("the player's data folder, used by the test-drive");
+
     public EditorCommand()
     {
-        Definition = new Command("editor", "Level editor (not in this build yet; edit content/levels.json, see docs/levels.md).");
+        Definition = new Command("editor", "Open the level editor on a level database: edit, test-drive (F5) and prove levels, save with Ctrl+S.")
+        {
+            levels, level, input, frames, screenshot, shots, size, dataDir,
+        };
     }
 
     public Command Definition { get; }
 
-    public int Run(ParseResult parsed, CliStreams streams) =>
-        throw new UsageException("the editor is not available in this build; levels are edited in content/levels.json (see docs/levels.md)");
+    public int Run(ParseResult parsed, CliStreams streams)
+    {
+        var file = parsed.GetValue(levels) ?? Path.Combine(Engine.Storage.DataFolder.DefaultContentPath(), Scriptables.LevelDatabaseLoader.DefaultFileName);
+        var editor = LevelEditor.Open(file, out var problem) ?? throw new UsageException(problem ?? $"{file}: cannot open");
+        if (parsed.GetValue(level) is { } id)
+        {
+            if (id >= editor.Database.levels.Count)
+            {
+                throw new UsageException($"--level {id}: there is no level {id} (the level database has levels 0 to {editor.Database.levels.Count - 1})");
+            }
+
+            editor.OpenLevel(id);
+        }
+
+        editor.Prover = new SimLevelProver();
+        var (width, height) = parsed.GetValue(size)!;
+        var host = new RaylibHost(new HostOptions
+        {
+            Title = "Tindral Parking - level editor",
+            Width = width,
+            Height = height,
+            Frames = parsed.GetValue(frames),
+            ScreenshotPath = parsed.GetValue(screenshot),
+            ShotFrames = parsed.GetValue(shots) ?? Array.Empty<int>(),
+            DataFolder = parsed.GetValue(dataDir),
+            Script = LoadScript(parsed.GetValue(input)),
+            SceneSetup = (runtime, _) =>
+            {
+                if (EditorScene.Register(runtime, editor) is { } failure)
+                {
+                    runtime.Log.Error(failure);
+                    return;
+                }
+
+                runtime.Scenes.LoadSceneImmediately(EditorScene.BuildIndex);
+            },
+        })
+        {
+            Configure = HostComposition.Configure,
+        };
+        return host.Run(streams.Error);
+    }
+
+    private static InputScript? LoadScript(string? inputFile)
+    {
+        if (inputFile is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return InputScript.Load(inputFile);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+        {
+            throw new UsageException($"{inputFile}: {ex.Message}");
+        }
+    }
 }

@@ -15,8 +15,9 @@ public static class GameCommands
             new ValidateCommand(),
             new AutopilotCommand(),
             new SolveCommand(),
+            new IconCommand(),
         ],
         [
-            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchWindowStartCommand(), new BenchSolveCommand()]),
+            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand(), new BenchSolveCommand()]),
         ]);
 }

@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Globalization;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Demo;
-using Tindral.Desktop.GameLaunch;
 using Tindral.Desktop.Hosting;
 using Tindral.Engine.Hosting;
 
@@ -34,7 +33,7 @@ public sealed class PlayCommand : ICliCommand
     private readonly Option<string?> input = CliOptions.ExistingFile("--input", "replay a sim input script at 30 frames per second");
     private readonly Option<string?> record = new("--record")
     {
-        Description = "write your touches and steering keys as a sim input script on exit",
+        Description = "write your touches, keys and gamepad as a sim input script on exit",
         HelpName = "FILE",
         CustomParser = r => Path.GetFullPath(r.Tokens[0].Value),
     };
@@ -68,6 +67,7 @@ public sealed class PlayCommand : ICliCommand
             ShotFrames = parsed.GetValue(shots) ?? Array.Empty<int>(),
             Width = width,
             Height = height,
+            SizeGiven = parsed.GetResult(size) is { Implicit: false },
             DataFolder = parsed.GetValue(dataDir),
             LevelId = parsed.GetValue(level),
             LevelsFile = parsed.GetValue(levels),
@@ -81,9 +81,11 @@ public sealed class PlayCommand : ICliCommand
     public int Run(ParseResult parsed, CliStreams streams)
     {
         var play = Read(parsed);
-        if (!play.Demo && GameSceneSetup.CheckLaunch(play.LevelsFile, play.LevelId) is { } problem)
+        Session.GameLaunch? launch = null;
+        if (!play.Demo)
         {
-            throw new UsageException(problem);
+            var (checkedLaunch, problem) = GameSceneSetup.Check(play.LevelsFile, play.LevelId);
+            launch = checkedLaunch ?? throw new UsageException(problem!);
         }
 
         var script = LoadScript(play.InputFile);
@@ -95,11 +97,13 @@ public sealed class PlayCommand : ICliCommand
             ScreenshotPath = play.ScreenshotPath,
             DataFolder = play.DataFolder,
             LevelId = play.LevelId,
+            Launch = launch,
             SceneSetup = play.Demo ? DemoScene.Build : GameSceneSetup.Build,
             Script = script,
             ShotFrames = play.ShotFrames,
             RecordPath = play.RecordPath,
             FrameTimesPath = play.FrameTimesPath,
+            RemembersWindow = play.RemembersWindow,
         })
         {
             Configure = HostComposition.Configure,
@@ -124,7 +128,7 @@ public sealed class PlayCommand : ICliCommand
         }
     }
 
-    private static string? ScreenshotTarget(string path, Action<string> error)
+    internal static string? ScreenshotTarget(string path, Action<string> error)
     {
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {

@@ -11,6 +11,12 @@ public sealed record PlayOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>True when --size was given: the window then opens at that size, not where it was last left.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Only a player's own session reuses and remembers the window: scripted and sized runs stay reproducible.</summary>
+    public bool RemembersWindow => !SizeGiven && Frames is null && InputFile is null && !Demo;
+
     public string? DataFolder { get; init; }
 
     public int? LevelId { get; init; }

@@ -3,8 +3,10 @@ using Tindral.Desktop.Cli;
 using Tindral.Desktop.Simulation;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
-using Tindral.LevelSystem;
+using Tindral.Scenes;
 using Tindral.Scriptables;
+using Tindral.LevelSystem;
+using Tindral.Session;
 
 namespace Tindral.Desktop.Commands;
 
@@ -24,7 +26,7 @@ public sealed class SimCommand : ICliCommand
     private readonly SimGame.Setup setup;
     private readonly Option<string?> levels = CliOptions.LevelsFile();
     private readonly Option<string?> dataDir = CliOptions.DataDir("a fresh temporary folder, deleted afterwards");
-    private readonly Option<int?> level = CliOptions.LevelId("play this level ID whatever the stored progress says");
+    private readonly Option<int?> level = CliOptions.LevelId("play this level ID first whatever the stored progress says (replayed on restart until completed; then progress names the level)");
     private readonly Option<string?> input = CliOptions.ExistingFile("--input", "input script (JSON lines) replayed by frame number");
     private readonly Option<int> fps = CliOptions.WholeNumber("--fps", "frames per second of the fixed frame time", 30, 1, 1000);
     private readonly Option<ScreenSize> screen = CliOptions.Size("--screen", "screen size in pixels", 1080, 1920);
@@ -60,15 +62,14 @@ public sealed class SimCommand : ICliCommand
             LogToFile = true,
         };
 
-        try
+        var launch = new GameLaunch { LevelsFile = levelsFile is null ? null : Path.GetFullPath(levelsFile), FirstLevelID = parsed.GetValue(level) };
+        var checkedLaunch = GameScenes.Check(launch, runtimeOptions.ContentFolder);
+        if (checkedLaunch.Database is not { } database)
         {
-            return RunGame(parsed, script, levelsFile, runtimeOptions, streams.Output);
+            throw new UsageException(checkedLaunch.Error!);
         }
-        finally
-        {
-            LevelManager.ForcedLevelID = null;
-            LevelDatabaseProvider.LevelsFileOverride = null;
-        }
+
+        return RunGame(parsed, script, launch with { Database = database }, runtimeOptions, streams.Output);
     }
 
     private static InputScript LoadScript(string? inputFile)
@@ -88,24 +89,10 @@ public sealed class SimCommand : ICliCommand
         }
     }
 
-    private int RunGame(ParseResult parsed, InputScript script, string? levelsFile, RuntimeOptions runtimeOptions, TextWriter output)
+    private int RunGame(ParseResult parsed, InputScript script, GameLaunch launch, RuntimeOptions runtimeOptions, TextWriter output)
     {
         using var host = new HeadlessHost(runtimeOptions, 1.0 / parsed.GetValue(fps)) { Script = script };
-        LevelDatabaseProvider.LevelsFileOverride = levelsFile is null ? null : Path.GetFullPath(levelsFile);
-        var game = setup(host.Runtime);
-        var database = LevelDatabaseProvider.Load();
-        if (!database.IsLoaded)
-        {
-            throw new UsageException(database.Error!);
-        }
-
-        var forced = parsed.GetValue(level);
-        if (forced is { } id && !database.Database!.GetLevels.Any(l => l.ID == id))
-        {
-            throw new UsageException($"--level {id}: the level database has levels 0 to {database.Database.LevelsCount - 1}");
-        }
-
-        LevelManager.ForcedLevelID = forced;
+        var game = setup(host.Runtime, launch);
         var writer = new SimEventWriter(output);
         using var observer = new SimObserver(host.Runtime, writer);
         host.Runtime.Scenes.LoadSceneImmediately(parsed.GetValue(withLoading) ? game.LoadingSceneIndex : game.LevelSceneIndex);

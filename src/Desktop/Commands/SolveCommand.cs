@@ -3,7 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tindral.Authoring;
 using Tindral.Desktop.Cli;
-using Tindral.Prefabs;
+using Tindral.Scenes;
 using Tindral.Scriptables;
 
 namespace Tindral.Desktop.Commands;
@@ -75,8 +75,7 @@ public sealed class SolveCommand : ICliCommand
 
     public static ScriptableLevelDatabase LoadDatabase(string levelsFile)
     {
-        GamePrefabs.RegisterAll();
-        var loaded = LevelDatabaseLoader.Load(levelsFile);
+        var loaded = GameScenes.LoadDatabase(levelsFile);
         return loaded.Database ?? throw new UsageException(loaded.Error ?? $"{levelsFile}: the level database could not be loaded");
     }
 

@@ -42,7 +42,7 @@ public sealed class ValidateCommand : ICliCommand
         // Templates are measured by building them, so a throwaway headless runtime hosts them.
         using var data = DataFolderChoice.For(null);
         using var host = new HeadlessHost(new RuntimeOptions { DataFolder = data.Path, LogToConsole = false, LogToFile = false });
-        GamePrefabs.RegisterAll();
+        GamePrefabs.RegisterAll(host.Runtime.Prefabs);
         var problems = LevelValidator.Validate(text);
         foreach (var problem in problems)
         {

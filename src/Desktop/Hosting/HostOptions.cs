@@ -21,6 +21,9 @@ public sealed class HostOptions
 
     public int? LevelId { get; init; }
 
+    /// <summary>The game's launch record (database checked already); when null the game starts on <see cref="LevelId"/>.</summary>
+    public Session.GameLaunch? Launch { get; init; }
+
     /// <summary>Builds the first scene into the fresh runtime (the demo, or the game's own scenes).</summary>
     public required Action<Runtime, HostOptions> SceneSetup { get; init; }
 
@@ -29,13 +32,16 @@ public sealed class HostOptions
 
     public bool Hidden { get; init; }
 
+    /// <summary>Open the window where the player last left it, and remember it on close (window.json in the data folder).</summary>
+    public bool RemembersWindow { get; init; }
+
     /// <summary>Scripted input replayed into the window (with a fixed frame time, so it plays as in the sim).</summary>
     public Engine.Hosting.InputScript? Script { get; init; }
 
     /// <summary>Frames (0-based) after which a numbered screenshot is written next to <see cref="ScreenshotPath"/>.</summary>
     public IReadOnlyList<int> ShotFrames { get; init; } = Array.Empty<int>();
 
-    /// <summary>Writes the player's touches and steering keys as a sim input script on exit.</summary>
+    /// <summary>Writes the player's touches, keys and gamepad as a sim input script on exit; the run then steps at <see cref="ScriptFrameTime"/>.</summary>
     public string? RecordPath { get; init; }
 
     /// <summary>Writes one line per frame with the milliseconds it took, when the run ends.</summary>
@@ -44,6 +50,6 @@ public sealed class HostOptions
     /// <summary>Runs in the still open window after the last frame (the render benchmark draws its anchor here).</summary>
     public Action<Runtime>? BeforeClose { get; init; }
 
-    /// <summary>Frame time used with a script; the sim runs at 30 frames per second.</summary>
+    /// <summary>Frame time used with a script or a recording; the sim runs at 30 frames per second.</summary>
     public double ScriptFrameTime { get; init; } = 1.0 / 30.0;
 }

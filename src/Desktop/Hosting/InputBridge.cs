@@ -8,12 +8,10 @@ namespace Tindral.Desktop.Hosting;
 
 /// <summary>
 /// Feeds raylib's mouse, touch points, keyboard and first gamepad into the engine's tracker. The mouse is finger 0;
-/// screen touches use their own ids above it. Positions flip to the engine's bottom-left origin.
+/// touchscreen points are fingers 1 to 9. Positions flip to the engine's bottom-left origin.
 /// </summary>
 public sealed class InputBridge
 {
-    private const int FirstTouchFinger = 1;
-
     private static readonly (KeyboardKey Raylib, Key Engine)[] KeyMap =
     [
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
@@ -26,6 +24,12 @@ public sealed class InputBridge
         (KeyboardKey.R, Key.R), (KeyboardKey.P, Key.P),
         (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
         (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.LeftControl, Key.Control), (KeyboardKey.RightControl, Key.Control),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.Z, Key.Z), (KeyboardKey.Y, Key.Y), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V),
+        (KeyboardKey.Q, Key.Q), (KeyboardKey.E, Key.E), (KeyboardKey.N, Key.N), (KeyboardKey.T, Key.T),
+        (KeyboardKey.M, Key.M), (KeyboardKey.G, Key.G), (KeyboardKey.B, Key.B),
+        (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
     ];
 
     private const int Pad = 0;
@@ -40,19 +44,25 @@ public sealed class InputBridge
         (RaylibPadButton.MiddleRight, PadButton.Start), (RaylibPadButton.MiddleLeft, PadButton.Back),
     ];
 
-    private readonly HashSet<int> touchesDown = new();
+    private readonly TouchScreenFeed touchScreen = new();
 
     public TouchTracker Tracker { get; } = new();
 
     /// <summary>Reads this frame's events; call once per frame before building the engine frame.</summary>
     public void Poll(int screenHeight)
     {
-        if (Raylib.GetTouchPointCount() > 0 || touchesDown.Count > 0)
+        // Where raylib reads a touchscreen it also moves the mouse with the first point: that finger is
+        // already on the screen, so the mouse sits out while any touch point is down.
+        if (Raylib.GetTouchPointCount() > 0 || touchScreen.HasFingers)
         {
             PollTouchScreen(screenHeight);
+            Tracker.Release(0);
+        }
+        else
+        {
+            PollMouse(screenHeight);
         }
 
-        PollMouse(screenHeight);
         PollKeys();
         PollText();
         PollGamepad();
@@ -62,12 +72,7 @@ public sealed class InputBridge
     public void ReleaseAll()
     {
         Tracker.Release(0);
-        foreach (var id in touchesDown)
-        {
-            Tracker.Release(id);
-        }
-
-        touchesDown.Clear();
+        touchScreen.ReleaseAll(Tracker);
         foreach (var (_, key) in KeyMap)
         {
             Tracker.KeyUp(key);
@@ -98,28 +103,14 @@ public sealed class InputBridge
 
     private void PollTouchScreen(int screenHeight)
     {
-        var seen = new HashSet<int>();
         var count = Raylib.GetTouchPointCount();
+        var points = new List<(int, Vector2)>(count);
         for (var i = 0; i < count; i++)
         {
-            var id = FirstTouchFinger + Raylib.GetTouchPointId(i);
-            seen.Add(id);
-            var position = ToEngine(Raylib.GetTouchPosition(i), screenHeight);
-            if (touchesDown.Add(id))
-            {
-                Tracker.Press(id, position);
-            }
-            else
-            {
-                Tracker.Move(id, position);
-            }
+            points.Add((Raylib.GetTouchPointId(i), ToEngine(Raylib.GetTouchPosition(i), screenHeight)));
         }
 
-        foreach (var gone in touchesDown.Where(id => !seen.Contains(id)).ToArray())
-        {
-            touchesDown.Remove(gone);
-            Tracker.Release(gone);
-        }
+        touchScreen.Update(Tracker, points);
     }
 
     private void PollKeys()

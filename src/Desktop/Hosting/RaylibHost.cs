@@ -73,7 +73,8 @@ public sealed class RaylibHost
         // The player's log lives in the state folder; a run with its own data folder keeps its log there.
         var logFolder = options.DataFolder is null ? Engine.Storage.LogLocation.DefaultFolder() : dataFolder;
         CrashReport.FallbackLogPath = Path.Combine(logFolder, LogHub.FileName);
-        OpenWindow();
+        var windowNotes = new List<string>();
+        WindowLifetime.Open(options, dataFolder, windowNotes);
         using var runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = dataFolder,
@@ -83,24 +84,29 @@ public sealed class RaylibHost
             ScreenHeight = Raylib.GetScreenHeight(),
         });
         Runtime = runtime;
-        runtime.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, data in {dataFolder}");
+        runtime.Log.Info($"Data in {dataFolder}");
+        windowNotes.ForEach(runtime.Log.Info);
         world = new WorldRenderer(runtime.Options.ContentFolder);
         try
         {
             options.SceneSetup(runtime, options);
             Configure?.Invoke(this, runtime);
             StartServices(runtime);
+            StartRecording(runtime);
+            using var signals = new QuitSignals();
+            quitSignals = signals;
             var code = Loop(runtime, error);
             options.BeforeClose?.Invoke(runtime);
             return code;
         }
         finally
         {
+            recorder.Dispose();
             runtime.Quit();
             StopServices();
             world.Dispose();
             world = null;
-            Raylib.CloseWindow();
+            WindowLifetime.Close(options, dataFolder, runtime.Log.Warning);
         }
     }
 
@@ -119,27 +125,12 @@ public sealed class RaylibHost
         }
     }
 
-    private void OpenWindow()
-    {
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Hidden)
-        {
-            flags |= ConfigFlags.HiddenWindow;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        // Escape is a game key (it backs out of menus), not a way to close the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-    }
-
     private int Loop(Runtime runtime, TextWriter error)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds - FirstFrameSeconds;
         var exitCode = ExitCodes.Success;
-        for (var frame = 0; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
+        for (var frame = 0; !Raylib.WindowShouldClose() && !runtime.QuitRequested && quitSignals?.Received != true; frame++)
         {
             var start = clock.Elapsed.TotalSeconds;
             var isLast = options.Frames is { } budget && frame == budget - 1;
@@ -160,7 +151,9 @@ public sealed class RaylibHost
 
             options.Script?.Apply(frame, input.Tracker, runtime.Screen.Width, runtime.Screen.Height);
             currentFrame = frame;
-            RunFrame(runtime, options.Script is null ? start - last : options.ScriptFrameTime, error, ref exitCode);
+            // Scripted and recorded runs step like the sim, so a recording replays there frame for frame.
+            var fixedFrames = options.Script is not null || options.RecordPath is not null;
+            RunFrame(runtime, fixedFrames ? options.ScriptFrameTime : start - last, error, ref exitCode);
             last = start;
             var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
             FrameMeasured?.Invoke(frameMs);
@@ -191,6 +184,25 @@ public sealed class RaylibHost
     }
 
     private int currentFrame;
+    private QuitSignals? quitSignals;
+
+    // The recording goes to disk frame by frame, so a kill or a crash keeps what was played.
+    private void StartRecording(Runtime runtime)
+    {
+        if (options.RecordPath is not { } path)
+        {
+            return;
+        }
+
+        try
+        {
+            recorder.StreamTo(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Warning($"cannot write the recording to {path} as it goes ({ex.Message}); it is written when the window closes");
+        }
+    }
 
     private static string NumberedShot(string path, int frame) =>
         Path.Combine(Path.GetDirectoryName(path) ?? ".", $"{Path.GetFileNameWithoutExtension(path)}-{frame:0000}{Path.GetExtension(path)}");
@@ -206,7 +218,11 @@ public sealed class RaylibHost
         try
         {
             var frameInput = input.Tracker.NextFrame();
-            recorder.Capture(currentFrame, frameInput, runtime.Screen.Width, runtime.Screen.Height);
+            if (options.RecordPath is not null)
+            {
+                recorder.Capture(currentFrame, frameInput, runtime.Screen.Width, runtime.Screen.Height);
+            }
+
             runtime.Tick(deltaSeconds, frameInput, () => DrawFrame(runtime));
         }
         catch (Exception ex)
@@ -241,8 +257,9 @@ public sealed class RaylibHost
         }
 
         // HOOK: frame layers (the UI renderer) are drawn here, over the post-processed world.
-        foreach (var layer in Layers.ToArray())
+        for (var i = 0; i < Layers.Count; i++)
         {
+            var layer = Layers[i];
             try
             {
                 layer.Draw(runtime);
@@ -316,8 +333,10 @@ public sealed class RaylibHost
 
     private void UpdateServices(Runtime runtime)
     {
-        foreach (var service in Services.ToArray())
+        // By index rather than over a copy: this runs every frame, and only a failing service leaves the list.
+        for (var i = 0; i < Services.Count; i++)
         {
+            var service = Services[i];
             try
             {
                 service.Update(runtime);
@@ -325,7 +344,7 @@ public sealed class RaylibHost
             catch (Exception ex)
             {
                 runtime.Log.Warning($"{service.GetType().Name} is off: {ex.Message}");
-                Services.Remove(service);
+                Services.RemoveAt(i--);
                 DisposeQuietly(service);
             }
         }

@@ -31,6 +31,10 @@ public static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// Edge smoothing (a light FXAA: blend along the local edge where the luma contrast is high), then
+    /// sharpen where there is no edge to smooth, then the vignette.
+    /// </summary>
     public const string SharpenVignette = """
         #version 330
         in vec2 fragTexCoord;
@@ -41,17 +45,62 @@ public static class ShaderSources
         uniform float vignette;
         out vec4 finalColor;
 
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
         void main()
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb;
-            vec3 around = texture(texture0, fragTexCoord + vec2(texel.x, 0.0)).rgb
-                        + texture(texture0, fragTexCoord - vec2(texel.x, 0.0)).rgb
-                        + texture(texture0, fragTexCoord + vec2(0.0, texel.y)).rgb
-                        + texture(texture0, fragTexCoord - vec2(0.0, texel.y)).rgb;
-            vec3 sharp = c + (c - around * 0.25) * sharpen * 2.0;
-            vec2 d = fragTexCoord - vec2(0.5);
+            vec2 uv = fragTexCoord;
+            vec3 c = texture(texture0, uv).rgb;
+            vec3 nw = texture(texture0, uv + vec2(-texel.x, texel.y)).rgb;
+            vec3 ne = texture(texture0, uv + vec2(texel.x, texel.y)).rgb;
+            vec3 sw = texture(texture0, uv + vec2(-texel.x, -texel.y)).rgb;
+            vec3 se = texture(texture0, uv + vec2(texel.x, -texel.y)).rgb;
+            float lc = luma(c), lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se);
+            float lmin = min(lc, min(min(lnw, lne), min(lsw, lse)));
+            float lmax = max(lc, max(max(lnw, lne), max(lsw, lse)));
+            float contrast = lmax - lmin;
+            vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
+            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 0.0078125);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-4.0), vec2(4.0)) * texel;
+            vec3 along = 0.5 * (texture(texture0, uv - dir * 0.1667).rgb + texture(texture0, uv + dir * 0.1667).rgb);
+            vec3 wide = along * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lw = luma(wide);
+            vec3 smoothed = (lw < lmin || lw > lmax) ? along : wide;
+            float edge = smoothstep(0.04, 0.12, contrast);
+            vec3 base = mix(c, smoothed, edge);
+            vec3 around = texture(texture0, uv + vec2(texel.x, 0.0)).rgb
+                        + texture(texture0, uv - vec2(texel.x, 0.0)).rgb
+                        + texture(texture0, uv + vec2(0.0, texel.y)).rgb
+                        + texture(texture0, uv - vec2(0.0, texel.y)).rgb;
+            vec3 sharp = base + (c - around * 0.25) * sharpen * 2.0 * (1.0 - edge);
+            vec2 d = uv - vec2(0.5);
             float fall = smoothstep(0.85, 0.2, length(d * vec2(1.0, 0.8)));
             finalColor = vec4(clamp(sharp, 0.0, 1.0) * mix(1.0, fall, vignette), 1.0);
+        }
+        """;
+
+    /// <summary>Softens the shadow mask's edge: a small disc of taps averaged, drawn in the shadow tint.</summary>
+    public const string SoftShadow = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+
+        void main()
+        {
+            const vec2 taps[12] = vec2[](
+                vec2(-0.326, -0.406), vec2(-0.840, -0.074), vec2(-0.696, 0.457), vec2(-0.203, 0.621),
+                vec2(0.962, -0.195), vec2(0.473, -0.480), vec2(0.519, 0.767), vec2(0.185, -0.893),
+                vec2(0.507, 0.064), vec2(0.896, 0.412), vec2(-0.322, -0.933), vec2(-0.792, -0.598));
+            float sum = texture(texture0, fragTexCoord).a;
+            for (int i = 0; i < 12; i++)
+            {
+                sum += texture(texture0, fragTexCoord + taps[i] * texel * 2.2).a;
+            }
+
+            finalColor = vec4(fragColor.rgb, fragColor.a * sum / 13.0);
         }
         """;
 }

@@ -16,8 +16,10 @@ public static class ParticleDrawer
         var right = camera.Transform.Right * 0.5f;
         var up = camera.Transform.Up * 0.5f;
         QuadBatch.Begin(textures.ForKind(system.ParticleSprite).Id);
-        foreach (var p in system.Particles)
+        var particles = system.Particles;
+        for (var i = 0; i < particles.Count; i++)
         {
+            var p = particles[i];
             var size = system.GetSize(p);
             var r = right * size;
             var u = up * size;

@@ -16,6 +16,7 @@ public static class PrimitiveMeshes
         [PrimitiveShape.Cone] = BuildCylinder(topRadius: 0f),
         [PrimitiveShape.Sphere] = BuildSphere(capsule: false),
         [PrimitiveShape.Capsule] = BuildSphere(capsule: true),
+        [PrimitiveShape.RoundedBox] = BuildRoundedBox(),
     };
 
     public static MeshVertex[] Get(PrimitiveShape shape) => Cache[shape];
@@ -37,6 +38,43 @@ public static class PrimitiveMeshes
         }
 
         return list.ToArray();
+    }
+
+    /// <summary>
+    /// Each face is a 3 x 3 grid whose outer rows fold onto a rounded edge; normals point away from the
+    /// inner box, so per-vertex light makes the bevel read as a curve.
+    /// </summary>
+    private static MeshVertex[] BuildRoundedBox()
+    {
+        const float radius = 0.2f;
+        float[] grid = [-0.5f, -0.5f + radius, 0.5f - radius, 0.5f];
+        var list = new List<MeshVertex>();
+        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in normals)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            for (var i = 0; i < 3; i++)
+            {
+                for (var j = 0; j < 3; j++)
+                {
+                    var a = Rounded(n * 0.5f + u * grid[i] + v * grid[j], radius);
+                    var b = Rounded(n * 0.5f + u * grid[i + 1] + v * grid[j], radius);
+                    var c = Rounded(n * 0.5f + u * grid[i + 1] + v * grid[j + 1], radius);
+                    var d = Rounded(n * 0.5f + u * grid[i] + v * grid[j + 1], radius);
+                    list.AddRange([a, b, c, a, c, d]);
+                }
+            }
+        }
+
+        return list.ToArray();
+    }
+
+    private static MeshVertex Rounded(Vector3 corner, float radius)
+    {
+        var inner = Vector3.Clamp(corner, new Vector3(-0.5f + radius), new Vector3(0.5f - radius));
+        var normal = Vector3.Normalize(corner - inner);
+        return new MeshVertex(inner + normal * radius, normal);
     }
 
     private static MeshVertex[] BuildPlane()

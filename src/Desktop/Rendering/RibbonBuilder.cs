@@ -5,40 +5,53 @@ namespace Tindral.Desktop.Rendering;
 
 /// <summary>
 /// Turns a polyline into a flat ribbon on the ground plane. Inner points get mitred corners (clamped
-/// on sharp turns) so bends close without notches.
+/// on sharp turns) so bends close without notches. One builder is kept by the drawer and its buffers
+/// reused, so ribbons drawn every frame make no garbage.
 /// </summary>
-public static class RibbonBuilder
+public sealed class RibbonBuilder
 {
     private const float MaxMiterScale = 2.5f;
 
+    private readonly List<Vector3> clean = new();
+    private readonly List<int> sourceIndex = new();
+    private readonly List<Edge> edges = new();
+
     public readonly record struct Edge(Vector3 Left, Vector3 Right, Color Color);
 
-    /// <param name="widthAt">Width at a fraction 0..1 along the points.</param>
-    /// <param name="colorAt">Colour at a fraction 0..1 along the points.</param>
-    public static Edge[] Build(IReadOnlyList<Vector3> points, Func<int, float> widthAt, Func<int, Color> colorAt)
+    /// <summary>Width and colour of the ribbon at one of the polyline's points.</summary>
+    public interface IStyle
     {
-        var clean = RemoveDuplicates(points);
+        float WidthAt(int pointIndex);
+
+        Color ColorAt(int pointIndex);
+    }
+
+    /// <summary>The edges across the ribbon, valid until the next call.</summary>
+    public IReadOnlyList<Edge> Build<TStyle>(IReadOnlyList<Vector3> points, TStyle style) where TStyle : IStyle
+    {
+        RemoveDuplicates(points);
+        edges.Clear();
         if (clean.Count < 2)
         {
-            return Array.Empty<Edge>();
+            return edges;
         }
 
-        var edges = new Edge[clean.Count];
         for (var i = 0; i < clean.Count; i++)
         {
-            var side = SideAt(clean, i, out var miterScale);
-            var halfWidth = widthAt(clean[i].Index) * 0.5f * miterScale;
-            var p = clean[i].Point;
-            edges[i] = new Edge(p - side * halfWidth, p + side * halfWidth, colorAt(clean[i].Index));
+            var side = SideAt(i, out var miterScale);
+            var index = sourceIndex[i];
+            var halfWidth = style.WidthAt(index) * 0.5f * miterScale;
+            var p = clean[i];
+            edges.Add(new Edge(p - side * halfWidth, p + side * halfWidth, style.ColorAt(index)));
         }
 
         return edges;
     }
 
-    private static Vector3 SideAt(List<(Vector3 Point, int Index)> pts, int i, out float miterScale)
+    private Vector3 SideAt(int i, out float miterScale)
     {
-        var before = i > 0 ? Flat(pts[i].Point - pts[i - 1].Point) : Vector3.Zero;
-        var after = i < pts.Count - 1 ? Flat(pts[i + 1].Point - pts[i].Point) : Vector3.Zero;
+        var before = i > 0 ? Flat(clean[i] - clean[i - 1]) : Vector3.Zero;
+        var after = i < clean.Count - 1 ? Flat(clean[i + 1] - clean[i]) : Vector3.Zero;
         var sideBefore = Perpendicular(before);
         var sideAfter = Perpendicular(after);
         miterScale = 1f;
@@ -71,17 +84,17 @@ public static class RibbonBuilder
 
     private static Vector3 Perpendicular(Vector3 direction) => new(-direction.Z, 0, direction.X);
 
-    private static List<(Vector3 Point, int Index)> RemoveDuplicates(IReadOnlyList<Vector3> points)
+    private void RemoveDuplicates(IReadOnlyList<Vector3> points)
     {
-        var list = new List<(Vector3, int)>(points.Count);
+        clean.Clear();
+        sourceIndex.Clear();
         for (var i = 0; i < points.Count; i++)
         {
-            if (list.Count == 0 || Vector3.DistanceSquared(list[^1].Item1, points[i]) > 1e-8f)
+            if (clean.Count == 0 || Vector3.DistanceSquared(clean[^1], points[i]) > 1e-8f)
             {
-                list.Add((points[i], i));
+                clean.Add(points[i]);
+                sourceIndex.Add(i);
             }
         }
-
-        return list;
     }
 }

@@ -6,53 +6,54 @@ using Tindral.Engine.Rendering;
 
 namespace Tindral.Desktop.Rendering;
 
-/// <summary>Line and trail renderers as flat ribbons just above the surface they lie on.</summary>
-public static class RibbonDrawer
+/// <summary>Line and trail renderers as flat ribbons just above the surface they lie on; its buffers live from frame to frame.</summary>
+public sealed class RibbonDrawer
 {
     private const float Lift = 0.015f;
 
-    public static void Draw(LineRenderer line)
+    private readonly RibbonBuilder builder = new();
+    private readonly List<Vector3> points = new();
+    private readonly List<float> ages = new();
+
+    public void Draw(LineRenderer line)
     {
-        var points = line.GetWorldPositions();
-        if (line.Loop && points.Length > 2)
+        points.Clear();
+        line.CollectWorldPositions(points);
+        if (line.Loop && points.Count > 2)
         {
-            points = [.. points, points[0]];
+            points.Add(points[0]);
         }
 
-        var last = Math.Max(1, points.Length - 1);
-        float Fraction(int i) => i / (float)last;
-        Emit(RibbonBuilder.Build(points,
-            i => MathX.LerpUnclamped(line.StartWidth, line.EndWidth, Fraction(i)),
-            i => Color.Lerp(line.StartColor, line.EndColor, Fraction(i))));
+        Emit(builder.Build(points, new LineStyle(line, Math.Max(1, points.Count - 1))));
     }
 
-    public static void Draw(TrailRenderer trail)
+    public void Draw(TrailRenderer trail)
     {
         // Newest first: the head at the object, then laid points back to the oldest.
         var laid = trail.Points;
-        var points = new List<Vector3>(laid.Count + 1) { trail.Transform.Position };
-        var ages = new List<float>(laid.Count + 1) { 0f };
+        points.Clear();
+        ages.Clear();
+        points.Add(trail.Transform.Position);
+        ages.Add(0f);
         for (var i = laid.Count - 1; i >= 0; i--)
         {
             points.Add(laid[i].Position);
             ages.Add(float.IsPositiveInfinity(trail.Time) ? (laid.Count - i) / (float)Math.Max(1, laid.Count) : trail.NormalizedAge(laid[i]));
         }
 
-        Emit(RibbonBuilder.Build(points,
-            i => MathX.LerpUnclamped(trail.StartWidth, trail.EndWidth, ages[i]),
-            i => Color.Lerp(trail.StartColor, trail.EndColor, ages[i])));
+        Emit(builder.Build(points, new TrailStyle(trail, ages)));
     }
 
-    private static void Emit(RibbonBuilder.Edge[] edges)
+    private static void Emit(IReadOnlyList<RibbonBuilder.Edge> edges)
     {
-        if (edges.Length < 2)
+        if (edges.Count < 2)
         {
             return;
         }
 
-        Rlgl.CheckRenderBatchLimit(edges.Length * 6);
+        Rlgl.CheckRenderBatchLimit(edges.Count * 6);
         Rlgl.Begin(DrawMode.Triangles);
-        for (var i = 0; i < edges.Length - 1; i++)
+        for (var i = 0; i < edges.Count - 1; i++)
         {
             var a = edges[i];
             var b = edges[i + 1];
@@ -72,5 +73,19 @@ public static class RibbonDrawer
         var c = ColorConvert.ToRaylib(color);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex3f(p.X, p.Y + Lift, p.Z);
+    }
+
+    private readonly struct LineStyle(LineRenderer line, int last) : RibbonBuilder.IStyle
+    {
+        public float WidthAt(int pointIndex) => MathX.LerpUnclamped(line.StartWidth, line.EndWidth, pointIndex / (float)last);
+
+        public Color ColorAt(int pointIndex) => Color.Lerp(line.StartColor, line.EndColor, pointIndex / (float)last);
+    }
+
+    private readonly struct TrailStyle(TrailRenderer trail, List<float> ages) : RibbonBuilder.IStyle
+    {
+        public float WidthAt(int pointIndex) => MathX.LerpUnclamped(trail.StartWidth, trail.EndWidth, ages[pointIndex]);
+
+        public Color ColorAt(int pointIndex) => Color.Lerp(trail.StartColor, trail.EndColor, ages[pointIndex]);
     }
 }

@@ -10,6 +10,11 @@ public static class SpriteDrawer
     public static void Draw(SpriteRenderer sprite, SpriteTextures textures, Camera camera)
     {
         var (texture, uv) = Resolve(sprite, textures);
+        if (sprite.Tiling != Vector2.One)
+        {
+            uv = new Vector4(uv.X, uv.Y, uv.X + (uv.Z - uv.X) * sprite.Tiling.X, uv.Y + (uv.W - uv.Y) * sprite.Tiling.Y);
+        }
+
         if (sprite.FlipX)
         {
             uv = new Vector4(uv.Z, uv.Y, uv.X, uv.W);

@@ -18,6 +18,7 @@ public static class SpriteShapes
         SpriteKind.SoftGlow => MathF.Pow(MathF.Max(0, 1f - p.Length()), 2.2f),
         SpriteKind.Arrow => Edge(Arrow(p), pixel),
         SpriteKind.Star => Edge(Star(p), pixel),
+        SpriteKind.Dash => Edge(RoundedBox(p, new Vector2(1f, 0.9f), 0.1f), pixel),
         _ => Edge(RoundedBox(p, new Vector2(1f), 0f), pixel),
     };
 

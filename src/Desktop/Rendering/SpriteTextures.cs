@@ -92,11 +92,35 @@ public sealed class SpriteTextures : IDisposable
         uploaded.Clear();
     }
 
+    /// <summary>Seeded speckle noise, white with varying alpha; tinted dark or light by the sprite's colour. Tiles seamlessly.</summary>
+    private static RlTexture GenerateGrain()
+    {
+        const int size = 128;
+        var bytes = new byte[size * size * 4];
+        var random = new Random(1234);
+        for (var i = 0; i < size * size; i++)
+        {
+            var speck = random.NextDouble();
+            var alpha = speck > 0.93 ? 0.9 : speck > 0.6 ? 0.35 * random.NextDouble() : 0.0;
+            bytes[i * 4] = bytes[i * 4 + 1] = bytes[i * 4 + 2] = 255;
+            bytes[i * 4 + 3] = ColorConvert.ToByte((float)alpha);
+        }
+
+        var texture = TextureUpload.FromRgba(bytes, size, size, smooth: true);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
     private Font LoadFont() =>
         fontPath is not null && File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, TextPixels, null, 0) : Raylib.GetFontDefault();
 
     private static RlTexture Generate(SpriteKind kind)
     {
+        if (kind == SpriteKind.Grain)
+        {
+            return GenerateGrain();
+        }
+
         var height = kind == SpriteKind.SlotMarking ? Resolution * 2 : Resolution;
         var bytes = new byte[Resolution * height * 4];
         var pixel = 2f / Resolution;

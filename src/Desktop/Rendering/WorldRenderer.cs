@@ -18,6 +18,13 @@ public sealed class WorldRenderer : IDisposable
     private readonly RenderTargets targets = new();
     private readonly SpriteTextures textures;
     private readonly PostProcessor postProcessor = new();
+    private readonly ShadowSoftener shadowSoftener = new();
+    private readonly RibbonDrawer ribbons = new();
+    private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<LineRenderer> lines = new();
+    private readonly List<TrailRenderer> trails = new();
+    private readonly List<ParticleSystem> particleSystems = new();
+    private readonly List<MeshRenderer> shadowCasters = new();
 
     /// <param name="contentFolder">Where the fonts live, for text painted in the world.</param>
     public WorldRenderer(string? contentFolder = null)
@@ -61,6 +68,7 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         postProcessor.Dispose();
+        shadowSoftener.Dispose();
         textures.Dispose();
         targets.Dispose();
     }
@@ -76,7 +84,9 @@ public sealed class WorldRenderer : IDisposable
             }
         }
 
-        WithoutDepthWrites(() => DrawGroundLayer(registry, camera));
+        BeginWithoutDepthWrites();
+        DrawGroundLayer(registry, camera);
+        EndWithoutDepthWrites();
         if (shadows)
         {
             ViewMatrices.End3D();
@@ -92,44 +102,67 @@ public sealed class WorldRenderer : IDisposable
             }
         }
 
-        WithoutDepthWrites(() => DrawEffects(registry, camera));
+        BeginWithoutDepthWrites();
+        DrawEffects(registry, camera);
+        EndWithoutDepthWrites();
         ViewMatrices.End3D();
     }
 
+    // The lists below are kept from frame to frame: sorting and filtering every frame makes no garbage.
     private void DrawGroundLayer(RenderRegistry registry, Camera camera)
     {
-        foreach (var sprite in registry.Sprites.Where(s => s.IsVisible && s.Orientation == SpriteOrientation.Ground).OrderBy(s => s.SortingOrder))
+        DrawOrder.Collect(registry.Sprites, static s => s.IsVisible && s.Orientation == SpriteOrientation.Ground, sprites);
+        foreach (var sprite in sprites)
         {
-            WithBlend(sprite.Blend, () => SpriteDrawer.Draw(sprite, textures, camera));
+            BeginBlend(sprite.Blend);
+            SpriteDrawer.Draw(sprite, textures, camera);
+            EndBlend(sprite.Blend);
         }
 
-        foreach (var line in registry.Lines.Where(l => l.IsVisible).OrderBy(l => l.SortingOrder))
+        DrawOrder.Collect(registry.Lines, static l => l.IsVisible, lines);
+        foreach (var line in lines)
         {
-            RibbonDrawer.Draw(line);
+            ribbons.Draw(line);
         }
 
-        foreach (var trail in registry.Trails.Where(t => t.IsVisible).OrderBy(t => t.SortingOrder))
+        DrawOrder.Collect(registry.Trails, static t => t.IsVisible, trails);
+        foreach (var trail in trails)
         {
-            RibbonDrawer.Draw(trail);
+            ribbons.Draw(trail);
         }
     }
 
     private void DrawEffects(RenderRegistry registry, Camera camera)
     {
-        foreach (var sprite in registry.Sprites.Where(s => s.IsVisible && s.Orientation == SpriteOrientation.Billboard).OrderBy(s => s.SortingOrder))
+        DrawOrder.Collect(registry.Sprites, static s => s.IsVisible && s.Orientation == SpriteOrientation.Billboard, sprites);
+        foreach (var sprite in sprites)
         {
-            WithBlend(sprite.Blend, () => SpriteDrawer.Draw(sprite, textures, camera));
+            BeginBlend(sprite.Blend);
+            SpriteDrawer.Draw(sprite, textures, camera);
+            EndBlend(sprite.Blend);
         }
 
-        foreach (var system in registry.ParticleSystems.Where(p => p.IsVisible).OrderBy(p => p.SortingOrder))
+        DrawOrder.Collect(registry.ParticleSystems, static p => p.IsVisible, particleSystems);
+        foreach (var system in particleSystems)
         {
-            WithBlend(system.Blend, () => ParticleDrawer.Draw(system, textures, camera));
+            BeginBlend(system.Blend);
+            ParticleDrawer.Draw(system, textures, camera);
+            EndBlend(system.Blend);
         }
     }
 
     private bool DrawShadowMask(RenderRegistry registry, Camera camera, float aspect, Vector3 lightDirection)
     {
-        var casters = registry.Meshes.Where(m => m.IsVisible && m.CastShadows && m.Shape != PrimitiveShape.Plane).ToList();
+        var casters = shadowCasters;
+        casters.Clear();
+        foreach (var mesh in registry.Meshes)
+        {
+            if (mesh.IsVisible && mesh.CastShadows && mesh.Shape != PrimitiveShape.Plane)
+            {
+                casters.Add(mesh);
+            }
+        }
+
         if (casters.Count == 0)
         {
             return false;
@@ -152,32 +185,34 @@ public sealed class WorldRenderer : IDisposable
     private void DrawShadowOverlay(float strength)
     {
         var tint = new Raylib_cs.Color((byte)18, (byte)26, (byte)44, ColorConvert.ToByte(strength));
-        var mask = targets.ShadowMask.Texture;
-        var source = new Rectangle(0, 0, mask.Width, -mask.Height);
-        var screen = new Rectangle(0, 0, targets.Width, targets.Height);
-        Raylib.DrawTexturePro(mask, source, screen, Vector2.Zero, 0f, tint);
-        Rlgl.DrawRenderBatchActive();
+        shadowSoftener.Draw(targets.ShadowMask, targets.Width, targets.Height, tint);
     }
 
-    private static void WithoutDepthWrites(Action draw)
+    private static void BeginWithoutDepthWrites()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        draw();
+    }
+
+    private static void EndWithoutDepthWrites()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
-    private static void WithBlend(SpriteBlend blend, Action draw)
+    private static void BeginBlend(SpriteBlend blend)
     {
-        if (blend == SpriteBlend.Alpha)
+        if (blend != SpriteBlend.Alpha)
         {
-            draw();
-            return;
+            Raylib.BeginBlendMode(BlendMode.Additive);
         }
+    }
 
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        draw();
-        Raylib.EndBlendMode();
+    private static void EndBlend(SpriteBlend blend)
+    {
+        if (blend != SpriteBlend.Alpha)
+        {
+            Raylib.EndBlendMode();
+        }
     }
 }

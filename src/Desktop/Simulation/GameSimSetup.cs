@@ -1,23 +1,22 @@
 using Tindral.Engine.Core;
-using Tindral.Prefabs;
+using Tindral.Desktop.Cli;
 using Tindral.Scenes;
-using Tindral.Scriptables;
+using Tindral.Session;
 
 namespace Tindral.Desktop.Simulation;
 
 /// <summary>Connects the headless runner to the real game: its templates, scenes and cars.</summary>
 public static class GameSimSetup
 {
-    public static SimGame Create(Runtime runtime)
+    public static SimGame Create(Runtime runtime, GameLaunch launch)
     {
-        GamePrefabs.RegisterAll();
-        var database = LevelDatabaseProvider.Load();
-        if (database.IsLoaded)
+        var start = GameScenes.Start(runtime, launch);
+        if (!start.IsStarted)
         {
-            GameScenes.Register(runtime, database.Database!);
+            throw new UsageException(start.Error!);
         }
 
-        return new SimGame(LevelScene.BuildIndex, LevelScene.BuildIndex, SnapshotCars);
+        return new SimGame(LoadingScene.BuildIndex, LevelScene.BuildIndex, SnapshotCars);
     }
 
     private static IReadOnlyList<SimCarSnapshot> SnapshotCars()

@@ -1,4 +1,5 @@
 using Tindral.Engine.Core;
+using Tindral.Session;
 
 namespace Tindral.Desktop.Simulation;
 
@@ -6,19 +7,21 @@ namespace Tindral.Desktop.Simulation;
 public sealed class SimObserver : IDisposable
 {
     private readonly Runtime runtime;
+    private readonly GameEventHub events;
     private readonly SimEventWriter writer;
 
     public SimObserver(Runtime runtime, SimEventWriter writer)
     {
         this.runtime = runtime;
         this.writer = writer;
+        events = runtime.GetSubsystem<GameEventHub>();
         runtime.Log.Logged += OnLogged;
-        GameEvents.AttemptStarted += writer.Attempt;
-        GameEvents.Crashed += writer.Crash;
-        GameEvents.Parked += writer.Parked;
-        GameEvents.HandedOver += writer.Handover;
-        GameEvents.LevelCompleted += OnCompleted;
-        GameEvents.Won += OnWon;
+        events.AttemptStarted += writer.Attempt;
+        events.Crashed += writer.Crash;
+        events.Parked += writer.Parked;
+        events.HandedOver += writer.Handover;
+        events.LevelCompleted += OnCompleted;
+        events.Won += OnWon;
     }
 
     public bool IsCompleted { get; private set; }
@@ -35,12 +38,12 @@ public sealed class SimObserver : IDisposable
     public void Dispose()
     {
         runtime.Log.Logged -= OnLogged;
-        GameEvents.AttemptStarted -= writer.Attempt;
-        GameEvents.Crashed -= writer.Crash;
-        GameEvents.Parked -= writer.Parked;
-        GameEvents.HandedOver -= writer.Handover;
-        GameEvents.LevelCompleted -= OnCompleted;
-        GameEvents.Won -= OnWon;
+        events.AttemptStarted -= writer.Attempt;
+        events.Crashed -= writer.Crash;
+        events.Parked -= writer.Parked;
+        events.HandedOver -= writer.Handover;
+        events.LevelCompleted -= OnCompleted;
+        events.Won -= OnWon;
     }
 
     private void OnLogged(LogEntry entry) => writer.Log(entry.Text);

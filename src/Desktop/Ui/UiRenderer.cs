@@ -15,6 +15,10 @@ namespace Tindral.Desktop.Ui;
 public sealed class UiRenderer : IDisposable
 {
     private readonly UiFonts fonts;
+
+    // Kept from frame to frame, so walking the canvases makes no garbage.
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Graphic> graphics = new();
     private int screenHeight;
     private bool clipping;
 
@@ -32,7 +36,8 @@ public sealed class UiRenderer : IDisposable
         var events = UiEventSystem.Of(runtime);
         events.TextMeasurer = Measurer;
         screenHeight = runtime.Screen.Height;
-        foreach (var canvas in UiTree.RootCanvases(runtime))
+        UiTree.RootCanvases(runtime, canvases);
+        foreach (var canvas in canvases)
         {
             DrawCanvas(canvas, runtime);
         }
@@ -65,7 +70,8 @@ public sealed class UiRenderer : IDisposable
     private void DrawCanvas(Canvas canvas, Runtime runtime)
     {
         var scale = canvas.ScaleFactor;
-        foreach (var graphic in UiTree.Graphics(canvas))
+        UiTree.Graphics(canvas, graphics);
+        foreach (var graphic in graphics)
         {
             switch (graphic)
             {
@@ -166,7 +172,7 @@ public sealed class UiRenderer : IDisposable
 
             var x = rect.X + (rect.Width - line.Width * scale) * align.X;
             var y = top + lineHeight * i + (lineHeight - size) / 2f;
-            var text = label.Text.Substring(line.Start, shown);
+            var text = shown == label.Text.Length ? label.Text : label.Text.Substring(line.Start, shown);
             Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, ToRaylib(color));
         }
     }

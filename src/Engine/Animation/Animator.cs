@@ -111,7 +111,7 @@ public sealed class Animator : Behaviour
         }
 
         clip.Apply(Transform, ClipTime);
-        if (IsAtEnd && FindTransition(t => t.Trigger is null && t.From == clip.Name) is { } onEnd
+        if (IsAtEnd && EndTransition(clip.Name) is { } onEnd
             && clips.TryGetValue(onEnd.To, out var next))
         {
             Enter(next, 0f);
@@ -153,8 +153,10 @@ public sealed class Animator : Behaviour
     {
         var inclusive = freshlyEntered;
         freshlyEntered = false;
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             var passed = inclusive ? e.Time >= from : e.Time > from;
             if (passed && e.Time <= to)
             {
@@ -172,8 +174,7 @@ public sealed class Animator : Behaviour
     private void TakeTriggeredTransition()
     {
         var current = CurrentClip?.Name;
-        var taken = FindTransition(t => t.Trigger is not null && raisedTriggers.Contains(t.Trigger)
-            && (t.From is null || t.From == current));
+        var taken = raisedTriggers.Count == 0 ? null : TriggeredTransition(current);
         if (taken is null)
         {
             return;
@@ -190,7 +191,32 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private AnimatorTransition? FindTransition(Predicate<AnimatorTransition> match) => transitions.Find(match);
+    // Plain loops: these run every frame for every animator, and a capturing lambda would be garbage each time.
+    private AnimatorTransition? EndTransition(string from)
+    {
+        foreach (var t in transitions)
+        {
+            if (t.Trigger is null && t.From == from)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    private AnimatorTransition? TriggeredTransition(string? current)
+    {
+        foreach (var t in transitions)
+        {
+            if (t.Trigger is not null && raisedTriggers.Contains(t.Trigger) && (t.From is null || t.From == current))
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
 
     private void Enter(AnimationClip clip, float time)
     {

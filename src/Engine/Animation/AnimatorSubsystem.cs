@@ -5,7 +5,7 @@ namespace Tindral.Engine.Animation;
 /// <summary>Plays every live animator once per frame, after routines and before LateUpdate.</summary>
 public sealed class AnimatorSubsystem : EngineSubsystem
 {
-    private readonly List<Animator> animators = new();
+    private readonly SnapshotList<Animator> animators = new();
 
     internal void Add(Animator animator) => animators.Add(animator);
 
@@ -13,7 +13,7 @@ public sealed class AnimatorSubsystem : EngineSubsystem
 
     protected internal override void Advance(float deltaTime, float unscaledDeltaTime)
     {
-        foreach (var animator in animators.ToArray())
+        foreach (var animator in animators.Snapshot())
         {
             if (animator.IsActiveAndEnabled)
             {

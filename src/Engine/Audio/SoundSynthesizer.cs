@@ -14,34 +14,47 @@ public static partial class SoundSynthesizer
 
     private const float Tau = 2f * MathF.PI;
 
+    // Lengths in samples, known before a clip is made: a deferred clip reports its length at once.
+    private const int EngineHumLength = SampleRate;
+    private const int CrashLength = (int)(SampleRate * 1.5f);
+    private const int WinJingleLength = (int)(SampleRate * 2.2f);
+    private const int BackgroundLoopLength = MusicSampleRate * 8;
+    private const int ButtonClickLength = (int)(SampleRate * 0.08f);
+
     /// <summary>A one-second idle rumble: detuned harmonics pulsing at the firing rate over filtered noise.</summary>
-    public static AudioClip EngineHum()
+    public static AudioClip EngineHum() => AudioClip.Deferred("EngineHum", EngineHumLength, SampleRate, EngineHumSamples);
+
+    private static float[] EngineHumSamples()
     {
-        var samples = new float[SampleRate];
+        var samples = new float[EngineHumLength];
         AddEngineHarmonics(samples);
         AddLoopedRumble(samples);
         SoftClip(samples, 1.6f);
         Normalize(samples, 0.7f);
-        return new AudioClip("EngineHum", samples, SampleRate);
+        return samples;
     }
 
     /// <summary>A crash: a thump, a noise burst closing from bright to dull, debris rattles and a metal ring.</summary>
-    public static AudioClip Crash()
+    public static AudioClip Crash() => AudioClip.Deferred("Crash", CrashLength, SampleRate, CrashSamples);
+
+    private static float[] CrashSamples()
     {
-        var samples = new float[(int)(SampleRate * 1.5f)];
+        var samples = new float[CrashLength];
         AddCrashBody(samples);
         AddDebris(samples);
         AddMetalRing(samples);
         SoftClip(samples, 1.3f);
         Normalize(samples, 0.9f);
         FadeOut(samples, 0.05f, SampleRate);
-        return new AudioClip("Crash", samples, SampleRate);
+        return samples;
     }
 
     /// <summary>A bright rising arpeggio resolving on a bell chord, with a short echo.</summary>
-    public static AudioClip WinJingle()
+    public static AudioClip WinJingle() => AudioClip.Deferred("WinJingle", WinJingleLength, SampleRate, WinJingleSamples);
+
+    private static float[] WinJingleSamples()
     {
-        var samples = new float[(int)(SampleRate * 2.2f)];
+        var samples = new float[WinJingleLength];
         float[] arpeggio = [Midi(72), Midi(76), Midi(79), Midi(84)];
         for (var i = 0; i < arpeggio.Length; i++)
         {
@@ -57,26 +70,30 @@ public static partial class SoundSynthesizer
         AddEcho(samples, 0.16f, 0.28f, SampleRate);
         Normalize(samples, 0.8f);
         FadeOut(samples, 0.08f, SampleRate);
-        return new AudioClip("WinJingle", samples, SampleRate);
+        return samples;
     }
 
     /// <summary>Eight seconds of soft pads over four chords with a plucked bass and bell notes.</summary>
-    public static AudioClip BackgroundLoop()
+    public static AudioClip BackgroundLoop() => AudioClip.Deferred("BackgroundLoop", BackgroundLoopLength, MusicSampleRate, BackgroundLoopSamples);
+
+    private static float[] BackgroundLoopSamples()
     {
-        var samples = new float[MusicSampleRate * 8];
+        var samples = new float[BackgroundLoopLength];
         for (var c = 0; c < LoopChords.Length; c++)
         {
             AddChord(samples, c * 2f, LoopChords[c]);
         }
 
         Normalize(samples, 0.5f);
-        return new AudioClip("BackgroundLoop", samples, MusicSampleRate);
+        return samples;
     }
 
     /// <summary>A short, soft tick with a falling blip.</summary>
-    public static AudioClip ButtonClick()
+    public static AudioClip ButtonClick() => AudioClip.Deferred("ButtonClick", ButtonClickLength, SampleRate, ButtonClickSamples);
+
+    private static float[] ButtonClickSamples()
     {
-        var samples = new float[(int)(SampleRate * 0.08f)];
+        var samples = new float[ButtonClickLength];
         var noise = new NoiseSource(7);
         var filter = default(OnePoleFilter);
         var phase = 0f;
@@ -92,6 +109,6 @@ public static partial class SoundSynthesizer
 
         Normalize(samples, 0.6f);
         FadeOut(samples, 0.01f, SampleRate);
-        return new AudioClip("ButtonClick", samples, SampleRate);
+        return samples;
     }
 }

@@ -52,7 +52,7 @@ public static class CrashReport
         return path;
     }
 
-    /// <summary>Called when a runtime's log opens its file: reports go there from now on.</summary>
+    /// <summary>Called when a runtime that logs to a file starts: reports go to its log from now on.</summary>
     internal static void Attach(LogHub hub)
     {
         lock (Gate)

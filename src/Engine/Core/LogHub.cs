@@ -16,14 +16,18 @@ public sealed class LogHub : IDisposable
     public const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff zzz";
 
     private readonly Runtime runtime;
+    private readonly object fileGate = new();
     private LogFile? file;
+    private bool closed;
 
     internal LogHub(Runtime runtime)
     {
         this.runtime = runtime;
         if (runtime.Options.LogToFile)
         {
-            OpenFile();
+            // The file opens with the first line, so a runtime that never logs leaves no file behind;
+            // a crash report still knows where this game's log belongs.
+            CrashReport.Attach(this);
         }
     }
 
@@ -40,6 +44,8 @@ public sealed class LogHub : IDisposable
         $"Tindral Parking {AppVersion.Full} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), " +
         $".NET {Environment.Version}, renderer: {runtime.Options.Renderer}";
 
+    public void Debug(string text) => Write(LogLevel.Debug, text);
+
     public void Info(string text) => Write(LogLevel.Info, text);
 
     public void Warning(string text) => Write(LogLevel.Warning, text);
@@ -48,6 +54,11 @@ public sealed class LogHub : IDisposable
 
     public void Write(LogLevel level, string text)
     {
+        if (level == LogLevel.Debug && !runtime.Options.LogDebug)
+        {
+            return;
+        }
+
         if (level == LogLevel.Error)
         {
             ErrorCount++;
@@ -68,17 +79,25 @@ public sealed class LogHub : IDisposable
     }
 
     /// <summary>Writes straight to the file from any thread (the crash report uses it); false when there is no file.</summary>
-    internal bool WriteToFile(LogLevel level, string text) => file is { } open && open.WriteLine(Stamp(level, text));
+    internal bool WriteToFile(LogLevel level, string text) =>
+        runtime.Options.LogToFile && OpenFile() is { } open && open.WriteLine(Stamp(level, text));
 
-    /// <summary>Every run's file starts with the session line, so even a crash before any message has its context.</summary>
-    private void OpenFile()
+    /// <summary>Every run's part of the file starts with the session line; null once the runtime is gone.</summary>
+    private LogFile? OpenFile()
     {
-        file = new LogFile(FilePath, problem => Console.Error.WriteLine($"tindral-parking: {problem}; the log goes on in the console only"));
-        CrashReport.Attach(this);
-        file.WriteLine(Stamp(LogLevel.Info, SessionLine));
+        lock (fileGate)
+        {
+            if (file is null && !closed)
+            {
+                file = new LogFile(FilePath, problem => Console.Error.WriteLine($"tindral-parking: {problem}; the log goes on in the console only"));
+                file.WriteLine(Stamp(LogLevel.Info, SessionLine));
+            }
+
+            return file;
+        }
     }
 
-    private void AppendToFile(LogLevel level, string text) => file?.WriteLine(Stamp(level, text));
+    private void AppendToFile(LogLevel level, string text) => OpenFile()?.WriteLine(Stamp(level, text));
 
     private string Stamp(LogLevel level, string text)
     {
@@ -86,6 +105,7 @@ public sealed class LogHub : IDisposable
         {
             LogLevel.Warning => "WARN ",
             LogLevel.Error => "ERROR",
+            LogLevel.Debug => "DEBUG",
             _ => "INFO ",
         };
         return $"{runtime.Options.Clock().ToString(TimeFormat, CultureInfo.InvariantCulture)} {tag} {text}";
@@ -94,7 +114,11 @@ public sealed class LogHub : IDisposable
     public void Dispose()
     {
         CrashReport.Detach(this);
-        file?.Dispose();
-        file = null;
+        lock (fileGate)
+        {
+            closed = true;
+            file?.Dispose();
+            file = null;
+        }
     }
 }

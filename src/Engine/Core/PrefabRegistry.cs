@@ -1,42 +1,19 @@
 namespace Tindral.Engine.Core;
 
-/// <summary>Object templates by name, so data files can name them.</summary>
+/// <summary>The current runtime's object templates by name (see <see cref="Runtime.Prefabs"/>).</summary>
 public static class PrefabRegistry
 {
-    private static readonly Dictionary<string, Prefab> Prefabs = new(StringComparer.Ordinal);
-    private static readonly Lock Sync = new();
+    public static Prefab Register(Prefab prefab) => Runtime.Current.Prefabs.Register(prefab);
 
-    public static Prefab Register(Prefab prefab)
-    {
-        lock (Sync)
-        {
-            Prefabs[prefab.Name] = prefab;
-        }
-
-        return prefab;
-    }
-
-    public static Prefab Register(string name, Func<GameObject> build) => Register(new Prefab(name, build));
+    public static Prefab Register(string name, Func<GameObject> build) => Runtime.Current.Prefabs.Register(name, build);
 
     public static bool TryGet(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Prefab? prefab)
     {
-        lock (Sync)
-        {
-            return Prefabs.TryGetValue(name, out prefab);
-        }
+        prefab = null;
+        return Runtime.HasCurrent && Runtime.Current.Prefabs.TryGet(name, out prefab);
     }
 
-    public static Prefab Get(string name) =>
-        TryGet(name, out var p) ? p : throw new KeyNotFoundException($"No object template named '{name}' is registered.");
+    public static Prefab Get(string name) => Runtime.Current.Prefabs.Get(name);
 
-    public static IReadOnlyCollection<string> Names
-    {
-        get
-        {
-            lock (Sync)
-            {
-                return Prefabs.Keys.ToArray();
-            }
-        }
-    }
+    public static IReadOnlyCollection<string> Names => Runtime.HasCurrent ? Runtime.Current.Prefabs.Names : Array.Empty<string>();
 }

@@ -5,7 +5,6 @@ namespace Tindral.Engine.Core;
 public sealed partial class Runtime
 {
     private readonly List<Behaviour> behaviourBuffer = new();
-    private readonly HashSet<string> reportedPhaseFaults = new(StringComparer.Ordinal);
     private double accumulator;
 
     /// <summary>Fixed steps run in the last frame (tests check the step schedule with it).</summary>
@@ -21,7 +20,7 @@ public sealed partial class Runtime
         Scenes.ProcessPendingLoad();
         Input = input ?? InputFrame.Empty;
         Time.BeginFrame(realDeltaSeconds);
-        foreach (var s in orderedSubsystems.ToArray())
+        foreach (var s in subsystemSnapshot)
         {
             Input = s.FilterInput(Input);
         }
@@ -35,21 +34,21 @@ public sealed partial class Runtime
 
         var dt = Time.DeltaTime;
         var udt = Time.UnscaledDeltaTime;
-        foreach (var s in orderedSubsystems.ToArray())
+        foreach (var s in subsystemSnapshot)
         {
-            GuardPhase(s, "frame update", () => s.Advance(dt, udt));
+            Guard(FaultPlace.InPhase(s, "frame update"), static a => a.S.Advance(a.Dt, a.Udt), (S: s, Dt: dt, Udt: udt));
         }
 
         ForEachLiveBehaviour(static b => b.CallLateUpdate());
-        foreach (var s in orderedSubsystems.ToArray())
+        foreach (var s in subsystemSnapshot)
         {
-            GuardPhase(s, "late update", () => s.LateAdvance(dt));
+            Guard(FaultPlace.InPhase(s, "late update"), static a => a.S.LateAdvance(a.Dt), (S: s, Dt: dt));
         }
 
         ProcessDestroyQueue();
         if (render is not null)
         {
-            GuardPhase("host", "rendering", render);
+            Guard(FaultPlace.InPhase("host", "rendering"), static draw => draw(), render);
         }
 
         Coroutines.ResumeEndOfFrame();
@@ -85,9 +84,9 @@ public sealed partial class Runtime
         try
         {
             ForEachLiveBehaviour(static b => b.CallFixedUpdate());
-            foreach (var s in orderedSubsystems.ToArray())
+            foreach (var s in subsystemSnapshot)
             {
-                GuardPhase(s, "fixed step", () => s.FixedStep(step));
+                Guard(FaultPlace.InPhase(s, "fixed step"), static a => a.S.FixedStep(a.Step), (S: s, Step: step));
             }
 
             Coroutines.ResumeFixedUpdate();
@@ -98,29 +97,6 @@ public sealed partial class Runtime
         }
 
         Time.FixedStepCount++;
-    }
-
-    private void GuardPhase(EngineSubsystem subsystem, string phase, Action action) =>
-        GuardPhase(subsystem.GetType().Name, phase, action);
-
-    /// <summary>
-    /// Runs one engine phase; an exception is logged once per place (not every frame) and the frame goes
-    /// on, so a fault in physics, audio or drawing never takes the whole game down.
-    /// </summary>
-    private void GuardPhase(string owner, string phase, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception ex)
-        {
-            var place = $"{owner} ({phase})";
-            if (reportedPhaseFaults.Add(place))
-            {
-                Log.Error($"{place} failed (later failures there are not logged again): {ex}");
-            }
-        }
     }
 
     private void ForEachLiveBehaviour(Action<Behaviour> call)
@@ -138,7 +114,7 @@ public sealed partial class Runtime
         {
             if (b.IsActiveAndEnabled)
             {
-                Guard(b, () => call(b));
+                Guard(b, call, b);
             }
         }
     }

@@ -323,7 +323,7 @@ public sealed partial class Runtime
 
     internal void NotifySceneUnloaded()
     {
-        foreach (var s in orderedSubsystems.ToArray())
+        foreach (var s in subsystemSnapshot)
         {
             s.SceneUnloaded();
         }

@@ -18,6 +18,9 @@ public sealed partial class Runtime : IDisposable
     private readonly List<Component> components = new();
     private readonly Dictionary<Type, EngineSubsystem> subsystems = new();
     private readonly List<EngineSubsystem> orderedSubsystems = new();
+
+    // The frame walks this copy, so a subsystem created during a phase joins at the next one and no frame copies the list.
+    private EngineSubsystem[] subsystemSnapshot = [];
     private long nextCreationOrder;
 
     public Runtime(RuntimeOptions? options = null)
@@ -61,6 +64,9 @@ public sealed partial class Runtime : IDisposable
 
     public PreferenceStore Preferences { get; }
 
+    /// <summary>This runtime's object templates by name (data files name them).</summary>
+    public PrefabCatalog Prefabs { get; } = new();
+
     /// <summary>Target frame rate asked by the game (-1: unlimited). Window hosts honour it.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
@@ -87,6 +93,7 @@ public sealed partial class Runtime : IDisposable
         subsystems[typeof(T)] = created;
         orderedSubsystems.Add(created);
         orderedSubsystems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        subsystemSnapshot = orderedSubsystems.ToArray();
         return created;
     }
 
@@ -96,15 +103,20 @@ public sealed partial class Runtime : IDisposable
     public IReadOnlyList<T> FindObjectsOfType<T>() where T : Component
     {
         var list = new List<T>();
+        CollectObjectsOfType(list);
+        return list;
+    }
+
+    /// <summary>Adds the live, enabled components of the type to the list (for callers that keep one list from frame to frame).</summary>
+    public void CollectObjectsOfType<T>(List<T> into) where T : Component
+    {
         foreach (var c in components)
         {
             if (c is T t && !c.IsDestroyed && c.IsActiveAndEnabled)
             {
-                list.Add(t);
+                into.Add(t);
             }
         }
-
-        return list;
     }
 
     /// <summary>Every attached component, live or not, in creation order (renderers scan this).</summary>
@@ -150,24 +162,12 @@ public sealed partial class Runtime : IDisposable
         }
 
         orderedSubsystems.Clear();
+        subsystemSnapshot = [];
         subsystems.Clear();
         Log.Dispose();
         if (current == this)
         {
             current = null;
-        }
-    }
-
-    /// <summary>Runs a callback of game code; an exception is logged with its source and the frame goes on.</summary>
-    internal void Guard(Component source, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"{source.GetType().Name} on '{source.Name}': {ex}");
         }
     }
 }

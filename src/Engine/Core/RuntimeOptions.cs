@@ -19,6 +19,9 @@ public sealed class RuntimeOptions
     /// <summary>Append log lines to <see cref="LogHub.FileName"/> in <see cref="LogFolder"/>.</summary>
     public bool LogToFile { get; init; } = true;
 
+    /// <summary>Keep debug lines (platform stand-in chatter) for listeners, the console and the file; off by default.</summary>
+    public bool LogDebug { get; init; }
+
     /// <summary>Where the log file goes; null keeps it with the data (runs with their own data folder).</summary>
     public string? LogFolder { get; init; }
 

@@ -21,6 +21,13 @@ public static class Time
         set => State.TimeScale = value;
     }
 
+    /// <summary>Seconds every frame lasts regardless of the real frame time; 0 follows the host's clock.</summary>
+    public static double CaptureFrameTime
+    {
+        get => State.CaptureFrameTime;
+        set => State.CaptureFrameTime = value;
+    }
+
     public static float MaximumDeltaTime
     {
         get => State.MaximumDeltaTime;

@@ -43,9 +43,12 @@ public sealed class TimeState
 
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>When above zero every frame lasts exactly this long, whatever the host measured (recordings replay frame for frame).</summary>
+    public double CaptureFrameTime { get; set; }
+
     internal void BeginFrame(double realDeltaSeconds)
     {
-        var real = Math.Max(0, realDeltaSeconds);
+        var real = CaptureFrameTime > 0 ? CaptureFrameTime : Math.Max(0, realDeltaSeconds);
         RealtimeSinceStartup += real;
         UnscaledDeltaTime = (float)Math.Min(real, MaximumDeltaTime);
         UnscaledTime += UnscaledDeltaTime;

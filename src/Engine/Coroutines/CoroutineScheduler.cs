@@ -8,10 +8,14 @@ public sealed class CoroutineScheduler
 {
     private readonly Runtime runtime;
     private readonly List<Coroutine> running = new();
+    private readonly List<Coroutine> passBuffer = new();
+    private readonly Func<Coroutine, bool> dueInFrame;
+    private bool passing;
 
     internal CoroutineScheduler(Runtime runtime)
     {
         this.runtime = runtime;
+        dueInFrame = ShouldResumeInFrame;
     }
 
     public int RunningCount => running.Count;
@@ -52,7 +56,7 @@ public sealed class CoroutineScheduler
         }
     }
 
-    internal void ResumeFrame() => ResumeWhere(ShouldResumeInFrame);
+    internal void ResumeFrame() => ResumeWhere(dueInFrame);
 
     internal void ResumeEndOfFrame() => ResumeWhere(static r => r.Kind == WaitKind.EndOfFrame);
 
@@ -74,9 +78,32 @@ public sealed class CoroutineScheduler
 
     private void ResumeWhere(Func<Coroutine, bool> due)
     {
-        // A routine resumed here may start others; those wait for the next pass.
-        foreach (var r in running.ToArray())
+        // A routine resumed here may start others; those wait for the next pass. The pass works on a copy,
+        // kept from frame to frame; a pass started from inside a routine gets a copy of its own.
+        if (passing)
         {
+            ResumeEach(running.ToArray(), due);
+            return;
+        }
+
+        passing = true;
+        passBuffer.AddRange(running);
+        try
+        {
+            ResumeEach(passBuffer, due);
+        }
+        finally
+        {
+            passBuffer.Clear();
+            passing = false;
+        }
+    }
+
+    private void ResumeEach(IReadOnlyList<Coroutine> pass, Func<Coroutine, bool> due)
+    {
+        for (var i = 0; i < pass.Count; i++)
+        {
+            var r = pass[i];
             if (r.IsFinished)
             {
                 continue;

@@ -7,22 +7,59 @@ namespace Tindral.Engine.Hosting;
 /// Writes what the player did as an input script, so a human playthrough becomes a solution file:
 /// touches (every finger), the script's keys, and the gamepad's connection, buttons and stick.
 /// </summary>
-public sealed class InputRecorder
+public sealed class InputRecorder : IDisposable
 {
     private readonly StringBuilder lines = new();
     private bool padConnected;
     private System.Numerics.Vector2 lastStick;
+    private StreamWriter? stream;
+    private int streamed;
 
     public string Text => lines.ToString();
+
+    /// <summary>
+    /// Also writes every captured line to <paramref name="path"/> as the frame ends, so the recording
+    /// survives however the process ends (a signal, a crash); <see cref="Save"/> still writes it whole.
+    /// </summary>
+    public void StreamTo(string path)
+    {
+        stream?.Dispose();
+        stream = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
+        streamed = 0;
+        WriteNewLines();
+    }
 
     public void Capture(int frame, InputFrame input, int screenWidth, int screenHeight)
     {
         CaptureTouches(frame, input, screenWidth, screenHeight);
         CaptureKeys(frame, input);
         CapturePad(frame, input.Gamepad);
+        WriteNewLines();
     }
 
-    public void Save(string path) => Storage.AtomicFile.WriteAllText(path, lines.ToString());
+    public void Save(string path)
+    {
+        Dispose();
+        Storage.AtomicFile.WriteAllText(path, lines.ToString());
+    }
+
+    public void Dispose()
+    {
+        stream?.Dispose();
+        stream = null;
+    }
+
+    private void WriteNewLines()
+    {
+        if (stream is null || streamed == lines.Length)
+        {
+            return;
+        }
+
+        stream.Write(lines.ToString(streamed, lines.Length - streamed));
+        stream.Flush();
+        streamed = lines.Length;
+    }
 
     private void CaptureTouches(int frame, InputFrame input, int screenWidth, int screenHeight)
     {

@@ -20,6 +20,13 @@ public sealed partial class InputScript
         Key.Left, Key.Right, Key.Up, Key.Down, Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Enter, Key.Escape,
     ];
 
+    /// <summary>The level editor's shortcut keys: scripts may press them too, recordings of play leave them out.</summary>
+    public static readonly IReadOnlyList<Key> EditorKeys =
+    [
+        Key.Control, Key.Shift, Key.Delete, Key.Backspace, Key.Tab, Key.F5, Key.PageUp, Key.PageDown,
+        Key.Z, Key.Y, Key.C, Key.V, Key.Q, Key.E, Key.N, Key.T, Key.M, Key.G, Key.B, Key.P, Key.R,
+    ];
+
     public static string KeyName(Key key) => key.ToString().ToLowerInvariant();
 
     public static string ButtonName(GamepadButton button) => button switch

@@ -57,14 +57,28 @@ public sealed partial class InputScript
     /// <summary>Reads a script file: a regular file of at most <see cref="SafeFileReader.ContentCap"/> bytes.</summary>
     public static InputScript Load(string path) => Parse(SafeFileReader.ReadAllText(path, SafeFileReader.ContentCap));
 
+    /// <summary>About four days at 30 frames per second: a later frame is a typo, and the run would never end.</summary>
+    public const int MaxFrame = 10_000_000;
+
+    /// <summary>Touches are in viewport units (0 to 1); a little beyond the screen is allowed, 1e39 is not.</summary>
+    public const float MaxCoordinate = 10f;
+
+    private static float Coordinate(JsonElement root, string name)
+    {
+        var value = root.GetProperty(name).GetDouble();
+        return double.IsFinite(value) && Math.Abs(value) <= MaxCoordinate
+            ? (float)value
+            : throw new FormatException($"{name} must be a number from -{MaxCoordinate} to {MaxCoordinate}");
+    }
+
     private static InputScriptAction ParseLine(string line)
     {
         using var doc = JsonDocument.Parse(line);
         var root = doc.RootElement;
         var frame = root.GetProperty("frame").GetInt32();
-        if (frame < 0)
+        if (frame is < 0 or > MaxFrame)
         {
-            throw new FormatException("frame must be 0 or more");
+            throw new FormatException($"frame must be 0 to {MaxFrame}");
         }
 
         if (root.TryGetProperty("touch", out var touch))
@@ -75,8 +89,8 @@ public sealed partial class InputScript
                 throw new FormatException($"touch must be down, move or up, not '{kind}'");
             }
 
-            var x = kind == "up" ? 0f : (float)root.GetProperty("x").GetDouble();
-            var y = kind == "up" ? 0f : (float)root.GetProperty("y").GetDouble();
+            var x = kind == "up" ? 0f : Coordinate(root, "x");
+            var y = kind == "up" ? 0f : Coordinate(root, "y");
             var finger = root.TryGetProperty("finger", out var fingerElement) ? fingerElement.GetInt32() : 0;
             if (finger is < 0 or > MaxFinger)
             {
@@ -89,7 +103,7 @@ public sealed partial class InputScript
         if (root.TryGetProperty("key", out var keyElement))
         {
             var name = keyElement.GetString() ?? string.Empty;
-            var key = ScriptKeys.FirstOrDefault(k => KeyName(k) == name);
+            var key = ScriptKeys.Concat(EditorKeys).FirstOrDefault(k => KeyName(k) == name);
             if (key == Key.None)
             {
                 throw new FormatException($"unknown key '{name}' (use one of {string.Join(", ", ScriptKeys.Select(KeyName))})");

@@ -3,6 +3,8 @@ namespace Tindral.Engine.Input;
 /// <summary>Everything the player did this frame: touches, keys, typed text and the gamepad.</summary>
 public sealed class InputFrame
 {
+    private static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
+
     public static readonly InputFrame Empty = new();
 
     public InputFrame(
@@ -15,9 +17,9 @@ public sealed class InputFrame
     {
         Gamepad = gamepad ?? GamepadState.Disconnected;
         Touches = touches ?? Array.Empty<Touch>();
-        Held = held ?? new HashSet<Key>();
-        Pressed = pressed ?? new HashSet<Key>();
-        Released = released ?? new HashSet<Key>();
+        Held = held ?? NoKeys;
+        Pressed = pressed ?? NoKeys;
+        Released = released ?? NoKeys;
         Typed = typed;
     }
 

@@ -10,6 +10,8 @@ namespace Tindral.Engine.Input;
 public sealed class TouchTracker
 {
     private readonly Dictionary<int, FingerState> fingers = new();
+    private static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
+    private readonly List<int> fingerOrder = new();
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
@@ -89,9 +91,31 @@ public sealed class TouchTracker
     /// <summary>Builds this frame's input and advances finger and key states for the next frame.</summary>
     public InputFrame NextFrame()
     {
-        var touches = new List<Touch>();
-        foreach (var (id, f) in fingers.OrderBy(p => p.Key).ToArray())
+        // Most frames have no finger down: they share the empty list and sets instead of making new ones.
+        var touches = fingers.Count == 0 ? (IReadOnlyList<Touch>)Array.Empty<Touch>() : Touches();
+        var frame = new InputFrame(touches, Snapshot(held), Snapshot(pressed), Snapshot(released), typed.ToString(), Gamepad.NextFrame());
+        pressed.Clear();
+        released.Clear();
+        typed.Clear();
+        foreach (var k in releaseNextFrame)
         {
+            held.Remove(k);
+            released.Add(k);
+        }
+
+        releaseNextFrame.Clear();
+        return frame;
+    }
+
+    private List<Touch> Touches()
+    {
+        fingerOrder.Clear();
+        fingerOrder.AddRange(fingers.Keys);
+        fingerOrder.Sort();
+        var touches = new List<Touch>(fingerOrder.Count);
+        foreach (var id in fingerOrder)
+        {
+            var f = fingers[id];
             var delta = f.Position - f.LastReported;
             TouchPhase phase;
             if (f.IsNew)
@@ -113,19 +137,10 @@ public sealed class TouchTracker
             f.LastReported = f.Position;
         }
 
-        var frame = new InputFrame(touches, new HashSet<Key>(held), new HashSet<Key>(pressed), new HashSet<Key>(released), typed.ToString(), Gamepad.NextFrame());
-        pressed.Clear();
-        released.Clear();
-        typed.Clear();
-        foreach (var k in releaseNextFrame)
-        {
-            held.Remove(k);
-            released.Add(k);
-        }
-
-        releaseNextFrame.Clear();
-        return frame;
+        return touches;
     }
+
+    private static IReadOnlySet<Key> Snapshot(HashSet<Key> keys) => keys.Count == 0 ? NoKeys : new HashSet<Key>(keys);
 
     private sealed class FingerState
     {

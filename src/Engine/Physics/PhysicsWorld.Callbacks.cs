@@ -85,7 +85,7 @@ public sealed partial class PhysicsWorld
         {
             if (!b.IsDestroyed)
             {
-                Runtime.Guard(b, () => call(b));
+                Runtime.Guard(b, call, b);
             }
         }
     }

@@ -100,10 +100,13 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Setting replaces the velocity at once (ignored while kinematic: the transform drives the body).</summary>
+    /// <summary>
+    /// Setting replaces the velocity at once. A kinematic body reads zero and ignores writes: its transform
+    /// drives it, and the velocity the solver uses to carry it to its next pose is not the game's to see.
+    /// </summary>
     public Vector3 Velocity
     {
-        get => Settle()?.Jitter.Velocity ?? PendingVelocity;
+        get => isKinematic ? Vector3.Zero : Settle()?.Jitter.Velocity ?? PendingVelocity;
         set
         {
             if (isKinematic)
@@ -123,10 +126,10 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Radians per second, world axes.</summary>
+    /// <summary>Radians per second, world axes; zero while kinematic, as <see cref="Velocity"/>.</summary>
     public Vector3 AngularVelocity
     {
-        get => Settle()?.Jitter.AngularVelocity ?? PendingAngularVelocity;
+        get => isKinematic ? Vector3.Zero : Settle()?.Jitter.AngularVelocity ?? PendingAngularVelocity;
         set
         {
             if (isKinematic)

@@ -55,6 +55,15 @@ public sealed class LineRenderer : Renderer
         return positions.Select(Transform.TransformPoint).ToArray();
     }
 
+    /// <summary>The same points added to a list the caller keeps (drawing every frame makes no garbage).</summary>
+    public void CollectWorldPositions(List<Vector3> into)
+    {
+        foreach (var p in positions)
+        {
+            into.Add(UseWorldSpace ? p : Transform.TransformPoint(p));
+        }
+    }
+
     private int CheckIndex(int index)
     {
         if ((uint)index >= (uint)positions.Length)

@@ -9,4 +9,6 @@ public enum PrimitiveShape
     Plane = 3,
     Cone = 4,
     Capsule = 5,
+    /// <summary>A box with bevelled, smoothly shaded edges (car bodies, cabins, canopies).</summary>
+    RoundedBox = 6,
 }

@@ -11,8 +11,8 @@ public sealed class RenderRegistry : EngineSubsystem
     private readonly List<MeshRenderer> meshes = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<LineRenderer> lines = new();
-    private readonly List<TrailRenderer> trails = new();
-    private readonly List<ParticleSystem> particleSystems = new();
+    private readonly SnapshotList<TrailRenderer> trails = new();
+    private readonly SnapshotList<ParticleSystem> particleSystems = new();
     private readonly List<Camera> cameras = new();
     private readonly List<DirectionalLight> lights = new();
     private readonly List<PostProcessing> postProcessing = new();
@@ -26,9 +26,9 @@ public sealed class RenderRegistry : EngineSubsystem
 
     public IReadOnlyList<LineRenderer> Lines => lines;
 
-    public IReadOnlyList<TrailRenderer> Trails => trails;
+    public IReadOnlyList<TrailRenderer> Trails => trails.Items;
 
-    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems.Items;
 
     public IReadOnlyList<Camera> Cameras => cameras;
 
@@ -74,7 +74,7 @@ public sealed class RenderRegistry : EngineSubsystem
 
     protected internal override void Advance(float deltaTime, float unscaledDeltaTime)
     {
-        foreach (var system in particleSystems.ToArray())
+        foreach (var system in particleSystems.Snapshot())
         {
             if (system.IsActiveAndEnabled)
             {
@@ -86,7 +86,7 @@ public sealed class RenderRegistry : EngineSubsystem
     protected internal override void LateAdvance(float deltaTime)
     {
         var now = Runtime.Time.GameTime;
-        foreach (var trail in trails.ToArray())
+        foreach (var trail in trails.Snapshot())
         {
             trail.Sample(now);
         }

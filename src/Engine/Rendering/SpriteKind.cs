@@ -15,4 +15,8 @@ public enum SpriteKind
     Arrow,
     Star,
     Ring,
+    /// <summary>Fine light and dark speckles on clear, for a road surface (meant to be tiled).</summary>
+    Grain,
+    /// <summary>A dash with soft ends, for painted lines.</summary>
+    Dash,
 }

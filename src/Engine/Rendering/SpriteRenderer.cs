@@ -24,6 +24,9 @@ public sealed class SpriteRenderer : Renderer, Tweening.IColorTweenTarget
     /// <summary>Height above the object for ground sprites, to keep them off the surface below.</summary>
     public float GroundOffset { get; set; } = 0.02f;
 
+    /// <summary>How many times the picture repeats across the sprite (for surface textures).</summary>
+    public Vector2 Tiling { get; set; } = Vector2.One;
+
     public bool FlipX { get; set; }
 
     public bool FlipY { get; set; }

@@ -2,7 +2,7 @@ using Tindral.Engine.Core;
 
 namespace Tindral.Engine.Services;
 
-/// <summary>Desktop stand-in for haptics: a log line and an event a renderer turns into a short camera shake.</summary>
+/// <summary>Desktop stand-in for haptics: a debug log line and an event a renderer turns into a short camera shake.</summary>
 public sealed class DesktopHaptics : IHaptics
 {
     private static readonly HapticEvent PlainVibration = new(HapticPulse.Failure, true, 0.3f, 0.4f);
@@ -29,7 +29,7 @@ public sealed class DesktopHaptics : IHaptics
 
         if (Runtime.HasCurrent)
         {
-            Runtime.Current.Log.Info(played.IsPlainVibration ? $"Haptic: vibrate ({pulse})" : $"Haptic: {pulse}");
+            Runtime.Current.Log.Debug(played.IsPlainVibration ? $"Haptic: vibrate ({pulse})" : $"Haptic: {pulse}");
         }
 
         Pulsed?.Invoke(played);

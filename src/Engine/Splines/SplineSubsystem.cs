@@ -5,7 +5,7 @@ namespace Tindral.Engine.Splines;
 /// <summary>Announces each frame's spline edits once, after LateUpdate has made them.</summary>
 public sealed class SplineSubsystem : EngineSubsystem
 {
-    private readonly List<BezierSpline> splines = new();
+    private readonly SnapshotList<BezierSpline> splines = new();
 
     internal void Add(BezierSpline spline) => splines.Add(spline);
 
@@ -13,7 +13,7 @@ public sealed class SplineSubsystem : EngineSubsystem
 
     protected internal override void LateAdvance(float deltaTime)
     {
-        foreach (var spline in splines.ToArray())
+        foreach (var spline in splines.Snapshot())
         {
             if (spline.IsDestroyed)
             {

@@ -32,7 +32,14 @@ public static class JsonUtility
     /// <summary>An empty text gives an absent record; text that does not fit throws <see cref="JsonFormatException"/>.</summary>
     public static T? FromJson<T>(string? text) where T : class => (T?)FromJson(text, typeof(T));
 
-    public static object? FromJson(string? text, Type type)
+    /// <summary>As <see cref="FromJson{T}(string?)"/>, with template names looked up in <paramref name="templates"/>.</summary>
+    public static T? FromJson<T>(string? text, PrefabCatalog templates) where T : class => (T?)FromJson(text, typeof(T), templates);
+
+    /// <summary>Template names are looked up in the current runtime's catalogue.</summary>
+    public static object? FromJson(string? text, Type type) =>
+        FromJson(text, type, Runtime.HasCurrent ? Runtime.Current.Prefabs : PrefabCatalog.Empty);
+
+    public static object? FromJson(string? text, Type type, PrefabCatalog templates)
     {
         if (string.IsNullOrWhiteSpace(text))
         {
@@ -45,7 +52,7 @@ public static class JsonUtility
             throw new JsonFormatException($"expected a JSON object for {type.Name}, found {doc.RootElement.ValueKind}");
         }
 
-        return ReadValue(doc.RootElement, type, type.Name, null);
+        return ReadValue(doc.RootElement, type, type.Name, null, templates);
     }
 
     /// <summary>Fills an existing record with the members present in the text.</summary>
@@ -57,7 +64,7 @@ public static class JsonUtility
         }
 
         using var doc = Parse(text);
-        FillObject(doc.RootElement, record, record.GetType().Name);
+        FillObject(doc.RootElement, record, record.GetType().Name, Runtime.HasCurrent ? Runtime.Current.Prefabs : PrefabCatalog.Empty);
     }
 
     private static JsonDocument Parse(string text)
@@ -182,11 +189,11 @@ public static class JsonUtility
         type.IsArray ? type.GetElementType() :
         type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
 
-    private static object? ReadValue(JsonElement e, Type type, string path, object? existing)
+    private static object? ReadValue(JsonElement e, Type type, string path, object? existing, PrefabCatalog templates)
     {
         try
         {
-            return ReadValueCore(e, type, path, existing);
+            return ReadValueCore(e, type, path, existing, templates);
         }
         catch (Exception ex) when (ex is InvalidOperationException or FormatException && ex is not JsonFormatException)
         {
@@ -198,7 +205,7 @@ public static class JsonUtility
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Lists of records: List<T> keeps its constructor.")]
     [UnconditionalSuppressMessage("Trimming", "IL2055", Justification = "List<T> of a record type, made at run time under the JIT.")]
     [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Release builds are JIT builds, not native AOT.")]
-    private static object? ReadValueCore(JsonElement e, Type type, string path, object? existing)
+    private static object? ReadValueCore(JsonElement e, Type type, string path, object? existing, PrefabCatalog templates)
     {
         if (e.ValueKind == JsonValueKind.Null)
         {
@@ -268,7 +275,7 @@ public static class JsonUtility
                 return null;
             }
 
-            return PrefabRegistry.TryGet(name, out var prefab)
+            return templates.TryGet(name, out var prefab)
                 ? prefab
                 : throw new JsonFormatException($"{path}: no object template named '{name}'");
         }
@@ -285,7 +292,7 @@ public static class JsonUtility
             var i = 0;
             foreach (var item in e.EnumerateArray())
             {
-                items.Add(ReadValue(item, elementType, $"{path}[{i}]", elementType.IsValueType ? Activator.CreateInstance(elementType) : null));
+                items.Add(ReadValue(item, elementType, $"{path}[{i}]", elementType.IsValueType ? Activator.CreateInstance(elementType) : null, templates));
                 i++;
             }
 
@@ -306,11 +313,11 @@ public static class JsonUtility
 
         var record = Activator.CreateInstance(type, nonPublic: true)
             ?? throw new JsonFormatException($"{path}: cannot create {type.Name}");
-        FillObject(e, record, path);
+        FillObject(e, record, path, templates);
         return record;
     }
 
-    private static void FillObject(JsonElement e, object record, string path)
+    private static void FillObject(JsonElement e, object record, string path, PrefabCatalog templates)
     {
         if (e.ValueKind != JsonValueKind.Object)
         {
@@ -321,7 +328,7 @@ public static class JsonUtility
         {
             if (e.TryGetProperty(field.Name, out var member))
             {
-                var value = ReadValue(member, field.FieldType, $"{path}.{field.Name}", field.GetValue(record));
+                var value = ReadValue(member, field.FieldType, $"{path}.{field.Name}", field.GetValue(record), templates);
                 field.SetValue(record, value);
             }
         }

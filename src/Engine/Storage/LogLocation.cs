@@ -16,13 +16,10 @@ public static class LogLocation
             return Path.Combine(home, "Library", "Logs", DataFolder.OtherFolderName);
         }
 
-        return Path.Combine(StateHome(home), DataFolder.LinuxFolderName);
+        return Path.Combine(StateHome(Environment.GetEnvironmentVariable("XDG_STATE_HOME"), home), DataFolder.LinuxFolderName);
     }
 
-    /// <summary>$XDG_STATE_HOME, or ~/.local/state when it is unset, empty or not an absolute path.</summary>
-    public static string StateHome(string home)
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
-        return string.IsNullOrWhiteSpace(xdg) || !Path.IsPathRooted(xdg) ? Path.Combine(home, ".local", "state") : xdg;
-    }
+    /// <summary>$XDG_STATE_HOME, or ~/.local/state when it is unset, empty or relative (the base directory rules ignore those).</summary>
+    public static string StateHome(string? xdgStateHome, string home) =>
+        string.IsNullOrWhiteSpace(xdgStateHome) || !Path.IsPathRooted(xdgStateHome) ? Path.Combine(home, ".local", "state") : xdgStateHome;
 }

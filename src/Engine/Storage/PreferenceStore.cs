@@ -73,8 +73,8 @@ public sealed class PreferenceStore
 
         try
         {
-            return JsonSerializer.Deserialize(text, StorageJsonContext.Default.DictionaryStringJsonElement)
-                ?? new Dictionary<string, JsonElement>();
+            return KeepUsable(JsonSerializer.Deserialize(text, StorageJsonContext.Default.DictionaryStringJsonElement)
+                ?? new Dictionary<string, JsonElement>());
         }
         catch (JsonException)
         {
@@ -94,5 +94,29 @@ public sealed class PreferenceStore
         {
             log.Warning($"Preferences file was not valid JSON and could not be set aside ({ex.Message}); started fresh.");
         }
+    }
+
+    /// <summary>Drops values that could be read but never written back (a string holding half a character pair).</summary>
+    private Dictionary<string, JsonElement> KeepUsable(Dictionary<string, JsonElement> read)
+    {
+        foreach (var (key, value) in read.ToList())
+        {
+            try
+            {
+                using var writer = new Utf8JsonWriter(Stream.Null);
+                value.WriteTo(writer);
+                if (value.ValueKind == JsonValueKind.String)
+                {
+                    _ = value.GetString();
+                }
+            }
+            catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
+            {
+                read.Remove(key);
+                log.Warning($"Preferences: the value of '{key}' is not valid text; it was dropped.");
+            }
+        }
+
+        return read;
     }
 }

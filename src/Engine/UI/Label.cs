@@ -11,6 +11,8 @@ namespace Tindral.Engine.UI;
 public sealed class Label : Graphic
 {
     private string text = string.Empty;
+    private LayoutKey laidOutFor;
+    private IReadOnlyList<TextLine>? laidOut;
 
     public Label()
     {
@@ -48,7 +50,16 @@ public sealed class Label : Graphic
     public IReadOnlyList<TextLine> GetLines()
     {
         var width = WordWrap ? RectTransform.LocalRect.Width : float.PositiveInfinity;
-        return TextLayout.Break(text, FontSize, Bold, width, UiEventSystem.MeasurerOf(Runtime.Current));
+        var measurer = UiEventSystem.MeasurerOf(Runtime.Current);
+        // Laid out again only when something it depends on changed: labels are drawn every frame.
+        var key = new LayoutKey(text, FontSize, Bold, width, measurer);
+        if (laidOut is null || !key.Equals(laidOutFor))
+        {
+            laidOut = TextLayout.Break(text, FontSize, Bold, width, measurer);
+            laidOutFor = key;
+        }
+
+        return laidOut;
     }
 
     /// <summary>The string index up to which characters are visible.</summary>
@@ -62,6 +73,12 @@ public sealed class Label : Graphic
                 return 0;
             }
 
+            // A text never has more characters than UTF-16 units, so a limit that high shows it all.
+            if (limit >= text.Length)
+            {
+                return text.Length;
+            }
+
             var starts = StringInfo.ParseCombiningCharacters(text);
             return limit >= starts.Length ? text.Length : starts[limit];
         }
@@ -69,4 +86,13 @@ public sealed class Label : Graphic
 
     /// <summary>The text as far as it is visible.</summary>
     public string VisibleText => text[..VisibleLength];
+
+    private readonly record struct LayoutKey(string Text, float FontSize, bool Bold, float Width, ITextMeasurer Measurer)
+    {
+        public bool Equals(LayoutKey other) =>
+            ReferenceEquals(Text, other.Text) && FontSize.Equals(other.FontSize) && Bold == other.Bold
+            && Width.Equals(other.Width) && ReferenceEquals(Measurer, other.Measurer);
+
+        public override int GetHashCode() => HashCode.Combine(Text, FontSize, Bold, Width);
+    }
 }

@@ -10,6 +10,9 @@ namespace Tindral.Engine.UI;
 /// </summary>
 public sealed class LayoutGroup : Behaviour
 {
+    private readonly List<RectTransform> laidOutChildren = new();
+    private readonly List<Vector2> sizes = new();
+
     public LayoutAxis Axis { get; set; } = LayoutAxis.Horizontal;
 
     public float Spacing { get; set; }
@@ -42,10 +45,18 @@ public sealed class LayoutGroup : Behaviour
             parent.Y + PaddingBottom,
             Math.Max(0, parent.Width - PaddingLeft - PaddingRight),
             Math.Max(0, parent.Height - PaddingTop - PaddingBottom));
+        // Asked for every child's rect every frame: the lists are kept, and the group is not re-entered meanwhile.
         var children = LaidOutChildren();
-        var sizes = children.Select(c => SizeOf(c, inner, children.Count)).ToList();
+        sizes.Clear();
         var main = Axis == LayoutAxis.Horizontal ? 0 : 1;
-        var total = sizes.Sum(s => Component(s, main)) + Spacing * Math.Max(0, children.Count - 1);
+        var total = Spacing * Math.Max(0, children.Count - 1);
+        foreach (var c in children)
+        {
+            var size = SizeOf(c, inner, children.Count);
+            sizes.Add(size);
+            total += Component(size, main);
+        }
+
         var align = ChildAlignment.ToFraction();
         var cursor = main == 0
             ? inner.X + (inner.Width - total) * align.X
@@ -95,9 +106,12 @@ public sealed class LayoutGroup : Behaviour
 
     private List<RectTransform> LaidOutChildren()
     {
-        var list = new List<RectTransform>();
-        foreach (var t in Transform.Children)
+        var list = laidOutChildren;
+        list.Clear();
+        var all = Transform.Children;
+        for (var i = 0; i < all.Count; i++)
         {
+            var t = all[i];
             if (t.GameObject.ActiveSelf && t.GameObject.GetComponent<RectTransform>() is { } rect)
             {
                 list.Add(rect);

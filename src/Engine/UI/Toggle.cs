@@ -61,7 +61,11 @@ public sealed class Toggle : Selectable
     {
         if (graphic is not null)
         {
-            graphic.AlphaMultiplier = isOn ? 1f : 0f;
+            // What is drawn inside the on graphic (a switch's knob at its on end) hides with it.
+            foreach (var part in graphic.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            {
+                part.AlphaMultiplier = isOn ? 1f : 0f;
+            }
         }
 
         if (offGraphic is not null)

@@ -74,7 +74,8 @@ public static class UiFactory
     /// <summary>A switch: a pill track, a coloured fill while on, and a knob at the matching end.</summary>
     public static Toggle CreateToggle(Component parent, string name, bool isOn = false)
     {
-        var track = CreateImage(parent, name, UiPalette.Track, ImageShape.RoundedRectangle, new Vector2(120, 64));
+        // A darker track than the card, so a switch that is off still reads as a switch.
+        var track = CreateImage(parent, name, UiPalette.SwitchOff, ImageShape.RoundedRectangle, new Vector2(120, 64));
         track.CornerRadius = 32f;
         var toggle = track.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = track;

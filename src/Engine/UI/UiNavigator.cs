@@ -13,6 +13,8 @@ public sealed class UiNavigator
     private readonly Runtime runtime;
     private NavigationScope? focusScope;
 
+    private readonly List<NavigationScope> scopes = new();
+
     internal UiNavigator(Runtime runtime)
     {
         this.runtime = runtime;
@@ -119,12 +121,29 @@ public sealed class UiNavigator
         return true;
     }
 
-    private NavigationScope? FindActiveScope() =>
-        runtime.FindObjectsOfType<NavigationScope>()
-            .Where(s => s.IsActiveAndEnabled)
-            .OrderBy(s => s.GameObject.GetComponent<RectTransform>()?.RootCanvas?.SortOrder ?? 0)
-            .ThenBy(s => s.ActivationOrder)
-            .LastOrDefault();
+    /// <summary>
+    /// The open dialog: the live scope on the top-most canvas, the latest activated among equals. Asked every
+    /// frame by the input devices, so it walks a kept list instead of sorting a fresh one.
+    /// </summary>
+    private NavigationScope? FindActiveScope()
+    {
+        scopes.Clear();
+        runtime.CollectObjectsOfType(scopes);
+        NavigationScope? best = null;
+        (int Canvas, long Activation) bestKey = default;
+        foreach (var scope in scopes)
+        {
+            var key = (scope.GameObject.GetComponent<RectTransform>()?.RootCanvas?.SortOrder ?? 0, scope.ActivationOrder);
+            if (best is null || key.CompareTo(bestKey) >= 0)
+            {
+                best = scope;
+                bestKey = key;
+            }
+        }
+
+        scopes.Clear();
+        return best;
+    }
 
     private static List<Selectable> Controls(NavigationScope scope) =>
         scope.GameObject.GetComponentsInChildren<Selectable>()
@@ -146,9 +165,9 @@ public sealed class UiNavigator
                 continue;
             }
 
-            // Straight ahead wins over closer controls far off to the side.
-            var across = MathF.Abs(offset.X * axis.Y - offset.Y * axis.X);
-            var score = along + 2f * across;
+            // The next row (or column) wins; a control off to the side counts for less than one ahead.
+            var across = offset.X * axis.Y - offset.Y * axis.X;
+            var score = along * along + across * across / 4f;
             if (score < bestScore)
             {
                 bestScore = score;

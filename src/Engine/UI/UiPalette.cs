@@ -10,6 +10,8 @@ public static class UiPalette
     public static Color AccentDark => new(0.10f, 0.40f, 0.80f);
     public static Color Success => new(0.20f, 0.78f, 0.45f);
     public static Color Track => new(0.86f, 0.88f, 0.92f);
+
+    public static Color SwitchOff => new(0.66f, 0.69f, 0.76f);
     public static Color Field => new(0.95f, 0.96f, 0.98f);
     public static Color Text => new(0.16f, 0.18f, 0.24f);
     public static Color TextOnAccent => Color.White;

@@ -6,6 +6,12 @@ namespace Tindral.Engine.UI;
 /// <summary>Walks the live canvases in draw order; the renderer and the pointer share this order.</summary>
 public static class UiTree
 {
+    [ThreadStatic]
+    private static List<Canvas>? hitCanvases;
+
+    [ThreadStatic]
+    private static List<Graphic>? hitGraphics;
+
     /// <summary>Enabled root canvases of live objects, back to front.</summary>
     public static IReadOnlyList<Canvas> RootCanvases(Runtime runtime) =>
         runtime.FindObjectsOfType<Canvas>()
@@ -24,21 +30,60 @@ public static class UiTree
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
     public static Graphic? HitTest(Runtime runtime, Vector2 screenPoint)
     {
-        var canvases = RootCanvases(runtime);
-        for (var c = canvases.Count - 1; c >= 0; c--)
+        // Asked several times a frame while a finger is down: the walk reuses its lists.
+        var canvases = hitCanvases ??= new List<Canvas>();
+        var graphics = hitGraphics ??= new List<Graphic>();
+        try
         {
-            var graphics = Graphics(canvases[c]);
-            for (var g = graphics.Count - 1; g >= 0; g--)
+            RootCanvases(runtime, canvases);
+            for (var c = canvases.Count - 1; c >= 0; c--)
             {
-                var graphic = graphics[g];
-                if (graphic.RaycastTarget && graphic.RectTransform.ScreenRect.Contains(screenPoint))
+                graphics.Clear();
+                Collect(canvases[c].Transform, graphics);
+                for (var g = graphics.Count - 1; g >= 0; g--)
                 {
-                    return graphic;
+                    var graphic = graphics[g];
+                    if (graphic.RaycastTarget && graphic.RectTransform.ScreenRect.Contains(screenPoint))
+                    {
+                        return graphic;
+                    }
                 }
             }
-        }
 
-        return null;
+            return null;
+        }
+        finally
+        {
+            canvases.Clear();
+            graphics.Clear();
+        }
+    }
+
+    /// <summary>The enabled root canvases, back to front, into a list the caller keeps (no garbage per frame).</summary>
+    public static void RootCanvases(Runtime runtime, List<Canvas> into)
+    {
+        into.Clear();
+        runtime.CollectObjectsOfType(into);
+        into.RemoveAll(static c => !c.IsRoot);
+        // Stable by sort order, as the ordered query is: canvases of equal order keep their creation order.
+        for (var i = 1; i < into.Count; i++)
+        {
+            var canvas = into[i];
+            var j = i - 1;
+            for (; j >= 0 && into[j].SortOrder > canvas.SortOrder; j--)
+            {
+                into[j + 1] = into[j];
+            }
+
+            into[j + 1] = canvas;
+        }
+    }
+
+    /// <summary>Live graphics under a canvas, back to front, into a list the caller keeps.</summary>
+    public static void Graphics(Canvas canvas, List<Graphic> into)
+    {
+        into.Clear();
+        Collect(canvas.Transform, into);
     }
 
     internal static IPointerHandler? HandlerAt(Runtime runtime, Vector2 screenPoint)

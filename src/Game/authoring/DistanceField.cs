@@ -9,8 +9,8 @@ namespace Tindral.Authoring;
 /// </summary>
 public sealed class DistanceField
 {
-    // The solid ground is 28 x 46; a car's centre stays a little inside its edge.
-    public const float HalfWidth = 13f;
+    // The solid ground is 28 x 46; a car's centre stays inside its edge, the lane outside a kerb included.
+    public const float HalfWidth = 13.5f;
     public const float HalfLength = 22f;
     private const float Cell = 0.5f;
 

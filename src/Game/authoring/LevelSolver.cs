@@ -10,7 +10,7 @@ namespace Tindral.Authoring;
 /// fresh headless game, which replays the cars before it; a drive is cut off at its first crash or near miss.
 /// A route that parks its car moves the search on to the next car; when a later car runs out of tries,
 /// the search goes back and looks for another route for the car before it. Drives run side by side in
-/// batches and their results are taken in proposal order, so the outcome depends only on the seed.
+/// fixed-size batches and their results are taken in proposal order, so the outcome depends only on the seed.
 /// </summary>
 public sealed class LevelSolver
 {
@@ -18,14 +18,21 @@ public sealed class LevelSolver
     private readonly LevelData level;
     private readonly SolverOptions options;
     private readonly CancellationToken cancel;
-    private readonly IReadOnlyList<GroundBox> obstacles;
+    private readonly LevelLayout layout;
     private int drivesPerCar;
 
-    // The distance field grows obstacles by half a car and a little more: a car does not turn on the spot.
-    private const float FieldClearance = 1.4f;
+    // Drives are proposed and judged in batches of this size whatever the number of jobs, so the
+    // search takes the same path on any machine.
+    private const int BatchSize = 8;
 
-    // Grown by a little less than half a car, a gap that stays shut is one no car fits through.
-    private const float ReachClearance = 0.9f;
+    // The distance field grows obstacles by half the car's width and a little more: a car does not turn on the spot.
+    private const float FieldSpare = 0.3f;
+
+    // Wider berths round the obstacles for the first routes tried.
+    private static readonly float[] GuideSpares = [1f, 2f];
+
+    // Grown by a little less than half the car's width, a gap that stays shut is one the car does not fit through.
+    private const float ReachSpare = -0.1f;
 
     public LevelSolver(ScriptableLevelDatabase database, int levelId, SolverOptions options, CancellationToken cancel = default)
     {
@@ -33,7 +40,7 @@ public sealed class LevelSolver
         level = database.GetLevels.First(l => l.ID == levelId);
         this.options = options;
         this.cancel = cancel;
-        obstacles = Scratch(folder => AutopilotSession.ReadStaticObstacles(database, levelId, folder));
+        layout = Scratch(folder => AutopilotSession.ReadLayout(database, levelId, folder));
     }
 
     /// <summary>Drives simulated so far.</summary>
@@ -110,6 +117,8 @@ public sealed class LevelSolver
         return null;
     }
 
+    private float HalfWidthOf(int car) => layout.SizeOf(car).X / 2f;
+
     private bool OutOfBudget => cancel.IsCancellationRequested || Drives >= options.MaxDrives;
 
     /// <summary>A driven car whose slot no route round the static obstacles reaches, if there is one.</summary>
@@ -118,7 +127,7 @@ public sealed class LevelSolver
         foreach (var point in level.VehicleSpawnPoints)
         {
             var (start, slot) = EndsOf(point);
-            if (point.Path is not { Count: > 1 } && float.IsPositiveInfinity(new DistanceField(obstacles, slot, ReachClearance).DistanceNear(start, 1f)))
+            if (point.Path is not { Count: > 1 } && float.IsPositiveInfinity(new DistanceField(layout.Obstacles, slot, HalfWidthOf(point.Index) + ReachSpare).DistanceNear(start, 1f)))
             {
                 return point.Index;
             }
@@ -137,14 +146,15 @@ public sealed class LevelSolver
     private RouteProposals ProposalsFor(int car, int order)
     {
         var (start, slot) = EndsOf(level.VehicleSpawnPoints.FirstOrDefault(p => p?.Index == car));
-        var field = new DistanceField(obstacles, slot, FieldClearance);
-        return new RouteProposals(start, slot, field, unchecked(options.Seed * 1_000_003 + level.ID * 10_007 + car * 101 + order), options.MaxWaypoints);
+        var field = new DistanceField(layout.Obstacles, slot, HalfWidthOf(car) + FieldSpare);
+        var guides = GuideSpares.Select(spare => new DistanceField(layout.Obstacles, slot, HalfWidthOf(car) + spare));
+        return new RouteProposals(start, slot, field, guides, unchecked(options.Seed * 1_000_003 + level.ID * 10_007 + car * 101 + order), options.MaxWaypoints);
     }
 
     private List<Vector2[]> NextBatch(RouteProposals proposals)
     {
         var batch = new List<Vector2[]>();
-        while (batch.Count < Math.Max(1, options.Jobs) && proposals.Next() is { } route)
+        while (batch.Count < BatchSize && proposals.Next() is { } route)
         {
             batch.Add(route);
         }

@@ -3,17 +3,17 @@ using System.Numerics;
 namespace Tindral.Authoring;
 
 /// <summary>
-/// Proposes routes for one car. First straight at the slot and then single waypoints spread over the lot
-/// and the lanes round it (shortest detours first); every failed drive is answered with repairs: the route
-/// with one more waypoint beside the place where the car came to grief, before the target it was heading
-/// for. Repairs of the drives that came closest to the slot go first, mixed with the spread-out singles so
+/// Proposes routes for one car. First straight at the slot, then the shortest ways round the static
+/// obstacles, then single waypoints spread over the lot and the lanes round it (shortest detours first);
+/// every failed drive is answered with repairs: the route with one more waypoint beside or ahead of the
+/// place where the car came to grief, before the target it was heading for. Repairs of the drives that came closest to the slot go first, mixed with the spread-out singles so
 /// that a search stuck in one corner still looks elsewhere. Proposals depend only on the seed and on what
 /// was reported, so a search repeats exactly.
 /// </summary>
 public sealed class RouteProposals
 {
     // The lot is 22 x 40; some levels use a lane just outside the kerbs.
-    private const float HalfWidth = 13f;
+    private const float HalfWidth = 13.5f;
     private const float HalfLength = 18f;
     private const float GridStep = 2f;
 
@@ -23,6 +23,9 @@ public sealed class RouteProposals
     // Sideways offsets tried beside a failure, and how far back along the car's heading.
     private static readonly float[] SideOffsets = [2.5f, 4f, 6f];
     private static readonly float[] BackOffsets = [0f, 2.5f];
+
+    // A car that turned too soon is sent on further before its turn: points ahead of the failure.
+    private static readonly (float Ahead, float Side)[] AheadOffsets = [(3f, 0f), (6f, 0f), (4f, 2.5f), (4f, -2.5f)];
 
     // Of every four proposals, three are repairs while there are any.
     private const int RepairsPerSingle = 3;
@@ -37,16 +40,21 @@ public sealed class RouteProposals
     private int handedOut;
     private int offered;
 
-    public RouteProposals(Vector2 start, Vector2 slot, DistanceField field, int seed, int maxWaypoints)
+    /// <param name="guides">Fields with obstacles grown by more than <paramref name="field"/>: their shortest ways keep wider of the obstacles.</param>
+    public RouteProposals(Vector2 start, Vector2 slot, DistanceField field, IEnumerable<DistanceField> guides, int seed, int maxWaypoints)
     {
         this.start = start;
         this.slot = slot;
         this.field = field;
         this.maxWaypoints = maxWaypoints;
-        var corners = field.CornersFrom(start);
         OfferSingle([]);
-        OfferSingle(corners.Take(maxWaypoints).ToArray());
-        OfferSingle(Spaced(corners).Take(maxWaypoints).ToArray());
+        foreach (var guide in guides.Prepend(field))
+        {
+            var corners = guide.CornersFrom(start);
+            OfferSingle(corners.Take(maxWaypoints).ToArray());
+            OfferSingle(Spaced(corners).Take(maxWaypoints).ToArray());
+        }
+
         foreach (var point in JitteredGrid(new Random(seed)).Where(p => !float.IsPositiveInfinity(field.DistanceAt(p))).OrderBy(ViaLength))
         {
             OfferSingle([point]);
@@ -111,6 +119,11 @@ public sealed class RouteProposals
         var forward = new Vector2(MathF.Sin(heading), MathF.Cos(heading));
         var side = new Vector2(forward.Y, -forward.X);
         var gap = Math.Clamp(result.FailureLeg, 0, route.Length);
+        foreach (var (ahead, offset) in AheadOffsets)
+        {
+            OfferRepair(Insert(route, gap, Clamp(result.FailurePosition + forward * ahead + side * offset)), Progress(result));
+        }
+
         foreach (var back in BackOffsets)
         {
             foreach (var offset in SideOffsets)

@@ -17,6 +17,7 @@ public sealed class VehicleCollision : Behaviour
 {
     public Vehicle? vehicle;
 
+    [field: ThreadStatic]
     public static bool IsCrashed { get; set; }
 
     public void Crash(ExplosionData explosionData)

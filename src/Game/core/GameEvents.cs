@@ -1,38 +1,61 @@
+using Tindral.Engine.Core;
+using Tindral.Session;
+
 namespace Tindral;
 
 /// <summary>
-/// Notifications of what happens in a level, for observers outside the game flow: the headless
-/// simulation's event stream, and feedback such as the win jingle. The flow never depends on a listener.
+/// The current runtime's <see cref="GameEventHub"/>, reached from game code without carrying the runtime around.
+/// Holds nothing itself: every runtime has its own listeners.
 /// </summary>
 public static class GameEvents
 {
-    /// <summary>An attempt began (the first touch): the active car's ID.</summary>
-    public static event Action<int>? AttemptStarted;
+    public static event Action<int>? AttemptStarted
+    {
+        add => Hub.AttemptStarted += value;
+        remove => Hub.AttemptStarted -= value;
+    }
 
-    /// <summary>A crash: the car's ID and the other car's ID, or null for a prop or wall.</summary>
-    public static event Action<int, int?>? Crashed;
+    public static event Action<int, int?>? Crashed
+    {
+        add => Hub.Crashed += value;
+        remove => Hub.Crashed -= value;
+    }
 
-    /// <summary>A car came to rest in its slot; true when it was the player's active car.</summary>
-    public static event Action<int, bool>? Parked;
+    public static event Action<int, bool>? Parked
+    {
+        add => Hub.Parked += value;
+        remove => Hub.Parked -= value;
+    }
 
-    /// <summary>Control passed from one car to the next.</summary>
-    public static event Action<int, int>? HandedOver;
+    public static event Action<int, int>? HandedOver
+    {
+        add => Hub.HandedOver += value;
+        remove => Hub.HandedOver -= value;
+    }
 
-    /// <summary>Every slot is filled: the completed level's ID.</summary>
-    public static event Action<int>? LevelCompleted;
+    public static event Action<int>? LevelCompleted
+    {
+        add => Hub.LevelCompleted += value;
+        remove => Hub.LevelCompleted -= value;
+    }
 
-    /// <summary>The win screen opened.</summary>
-    public static event Action? Won;
+    public static event Action? Won
+    {
+        add => Hub.Won += value;
+        remove => Hub.Won -= value;
+    }
 
-    public static void RaiseAttemptStarted(int carId) => AttemptStarted?.Invoke(carId);
+    private static GameEventHub Hub => Runtime.Current.GetSubsystem<GameEventHub>();
 
-    public static void RaiseCrashed(int carId, int? otherCarId) => Crashed?.Invoke(carId, otherCarId);
+    public static void RaiseAttemptStarted(int carId) => Hub.RaiseAttemptStarted(carId);
 
-    public static void RaiseParked(int carId, bool byPlayer) => Parked?.Invoke(carId, byPlayer);
+    public static void RaiseCrashed(int carId, int? otherCarId) => Hub.RaiseCrashed(carId, otherCarId);
 
-    public static void RaiseHandedOver(int fromCarId, int toCarId) => HandedOver?.Invoke(fromCarId, toCarId);
+    public static void RaiseParked(int carId, bool byPlayer) => Hub.RaiseParked(carId, byPlayer);
 
-    public static void RaiseLevelCompleted(int levelId) => LevelCompleted?.Invoke(levelId);
+    public static void RaiseHandedOver(int fromCarId, int toCarId) => Hub.RaiseHandedOver(fromCarId, toCarId);
 
-    public static void RaiseWon() => Won?.Invoke();
+    public static void RaiseLevelCompleted(int levelId) => Hub.RaiseLevelCompleted(levelId);
+
+    public static void RaiseWon() => Hub.RaiseWon();
 }

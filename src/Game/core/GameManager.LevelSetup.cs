@@ -3,6 +3,7 @@ using Tindral.Engine.Physics;
 using Tindral.GameStates;
 using Tindral.LevelSystem;
 using Tindral.Parking;
+using Tindral.Scenes;
 using Tindral.Scriptables;
 using Tindral.TindralEnvironment;
 using Tindral.UISystem;
@@ -59,7 +60,7 @@ public sealed partial class GameManager
         CreatePavements(level);
         foreach (var prop in level.Props ?? new List<EnvironmentProp>())
         {
-            CreateProp(prop);
+            CreateProp(prop, level.ID);
         }
 
         VehicleManager.Instance?.CreatePlayerOnPoints(level.VehicleSpawnPoints);
@@ -98,10 +99,14 @@ public sealed partial class GameManager
             {
                 group.Transform.GetChild(index).GameObject.SetActive(false);
             }
+            else
+            {
+                Log.Warning(KerbIndexRule.Describe(level.ID, index, group.Transform.ChildCount));
+            }
         }
     }
 
-    private void CreateProp(EnvironmentProp prop)
+    private void CreateProp(EnvironmentProp prop, int levelId)
     {
         if (prop.Prefab is null)
         {
@@ -116,7 +121,7 @@ public sealed partial class GameManager
         t.SetParent(propsParent, true);
         if (prop.IsDynamic)
         {
-            created.Layer = Math.Max(0, LayerMask.NameToLayer(dynamicPropsMaskName));
+            created.Layer = GameLayers.Resolve(dynamicPropsMaskName, levelId);
             created.Tag = untaggedTag;
             if (created.GetComponent<Rigidbody>() is null)
             {
@@ -127,7 +132,7 @@ public sealed partial class GameManager
             return;
         }
 
-        created.Layer = Math.Max(0, LayerMask.NameToLayer(propsMaskName));
+        created.Layer = GameLayers.Resolve(propsMaskName, levelId);
         created.Tag = propsTag;
     }
 }

@@ -24,11 +24,22 @@ public sealed partial class GameManager : Singleton<GameManager>
     public Transform? propsParent;
     public string propsTag = "Props";
     public string untaggedTag = "Untagged";
-    public string propsMaskName = "Prop";
+    public string propsMaskName = Scenes.GameLayers.PropName;
     public float timeSpendInLevel;
-    public string dynamicPropsMaskName = "Dynamic Prop";
+    public string dynamicPropsMaskName = Scenes.GameLayers.DynamicPropName;
 
-    public static event Action? OnUpdateEvent;
+    [ThreadStatic]
+    private static Action? onUpdateEvent;
+
+    /// <summary>Called once per frame before the state machine runs; outlives scene loads.</summary>
+    public static event Action? OnUpdateEvent
+    {
+        add => onUpdateEvent += value;
+        remove => onUpdateEvent -= value;
+    }
+
+    /// <summary>A new game run starts with no listener.</summary>
+    public static void ResetSharedState() => onUpdateEvent = null;
 
     public bool IsLevelBegin { get; set; }
 
@@ -112,7 +123,7 @@ public sealed partial class GameManager : Singleton<GameManager>
             timeSpendInLevel += Time.DeltaTime;
         }
 
-        OnUpdateEvent?.Invoke();
+        onUpdateEvent?.Invoke();
         gameStateController?.Update();
     }
 

@@ -8,13 +8,19 @@ namespace Tindral;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
+    // One per game thread, so game runs side by side (tests) each reach their own manager.
+    [ThreadStatic]
     private static T? instance;
 
     /// <summary>The registered manager, or null when none is alive.</summary>
     public static T? Instance
     {
         get => instance.IsAlive() ? instance : null;
-        set => instance = value;
+        set
+        {
+            instance = value;
+            SingletonInstances.Track(typeof(T), static () => instance = null);
+        }
     }
 
     public bool IsDontDestroyOnLoad;

@@ -22,7 +22,7 @@ public sealed class FXManager : Singleton<FXManager>
     {
         if (crashParticleFX is not null)
         {
-            PlayCrashBurst(explosionProp.ExplosionPosition);
+            PlayCrashBurst(explosionProp.ExplosionPosition, explosionProp.VehicleA?.graphController?.carBaseColor);
         }
 
         explosionSystem?.MakeExplosion(explosionProp);
@@ -58,11 +58,18 @@ public sealed class FXManager : Singleton<FXManager>
         beforeFXs.Clear();
     }
 
-    private void PlayCrashBurst(Vector3 contact)
+    private void PlayCrashBurst(Vector3 contact, Engine.Mathematics.Color? paint)
     {
         // The burst sits at a fixed height so it reads well from the top-down camera.
         var position = new Vector3(contact.X, explosionFXHeight, contact.Z);
         var fx = Instantiate(crashParticleFX!, position, Quaternion.Identity);
+        if (fx.GetComponent<CrashDebris>() is { } debris)
+        {
+            // The wreck's chunks fly from the contact itself, in the crashed car's paint.
+            debris.origin = new Vector3(contact.X, 0f, contact.Z);
+            debris.paint = paint ?? debris.paint;
+        }
+
         var particles = fx.GetComponent<ParticleSystem>();
         particles?.Play();
         Destroy(fx, particles?.Main.Duration ?? 0f);

@@ -34,6 +34,7 @@ public sealed class LevelStarsPlacer : Behaviour
             }
 
             manager.stars.Add(star);
+            manager.PlacedCount++;
             star.GameObject.SetActive(isShown);
         }
     }

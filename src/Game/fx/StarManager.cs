@@ -10,6 +10,9 @@ public sealed class StarManager : Singleton<StarManager>
 
     public List<Star> stars = new();
 
+    /// <summary>How many stars the level put out; those no longer in <see cref="stars"/> were collected.</summary>
+    public int PlacedCount { get; set; }
+
     public void IDestroyedBro(Star star)
     {
         // Only a listed star counts, so the banner is written once.

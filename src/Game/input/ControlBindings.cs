@@ -56,6 +56,10 @@ public static class ControlBindings
     public static bool WasSettingsPressed =>
         EngineInput.GetKeyDown(Key.Tab) || Pad.Pressed.Contains(GamepadButton.Back) || Pad.Pressed.Contains(GamepadButton.Y);
 
+    /// <summary>Restarts the level while it is being played: R, or the pad's X button.</summary>
+    public static bool WasRestartPressed =>
+        EngineInput.GetKeyDown(Key.R) || Pad.Pressed.Contains(GamepadButton.X);
+
     /// <summary>Walking a dialog: arrows, WASD or the d-pad, one step per press.</summary>
     public static Vector2 NavigationPressed
     {

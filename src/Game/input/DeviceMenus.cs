@@ -7,7 +7,8 @@ namespace Tindral.TindralInput;
 
 /// <summary>
 /// Walks the open dialog with the d-pad, arrows or WASD; confirms with A, Enter or Space; backs out
-/// with B, Start or Escape. From the main menu, Tab or the pad's Back or Y opens the settings.
+/// with B, Start or Escape. From the main menu, Tab or the pad's Back or Y opens the settings; while a
+/// level is played, R or the pad's X restarts it.
 /// </summary>
 public sealed class DeviceMenus : EngineSubsystem
 {
@@ -23,6 +24,7 @@ public sealed class DeviceMenus : EngineSubsystem
         if (navigator.ActiveScope is null)
         {
             OpenSettingsFromMainMenu();
+            RestartFromGameMenu();
             return;
         }
 
@@ -38,6 +40,15 @@ public sealed class DeviceMenus : EngineSubsystem
         else if (ControlBindings.WasBackPressed)
         {
             navigator.Back();
+        }
+    }
+
+    /// <summary>The same as the in-game restart button, which only a pointer could reach.</summary>
+    private static void RestartFromGameMenu()
+    {
+        if (ControlBindings.WasRestartPressed && UIManager.Instance is { } ui && ui.MenuOverlays.gameMenu is { ActiveInHierarchy: true })
+        {
+            ui.ReloadButtonClicked();
         }
     }
 

@@ -19,23 +19,47 @@ public sealed class InputSystem : Singleton<InputSystem>
     public float joystickRadius = DefaultJoystickRadius;
     public IJoystickControl? tindralJoystick;
 
-    public static float joystickFactorialPoint { get; set; } = 0.1f;
+    private const float DefaultJoystickFactorialPoint = 0.1f;
 
+    // The flags are one set per game thread (thread-static fields start empty, hence the defaults on read).
+    [ThreadStatic]
+    private static float? joystickFactorialPointOfThread;
+
+    [ThreadStatic]
+    private static InputLeftRightAreaTouch? leftRightAreaTouchOfThread;
+
+    public static float joystickFactorialPoint
+    {
+        get => joystickFactorialPointOfThread ?? DefaultJoystickFactorialPoint;
+        set => joystickFactorialPointOfThread = value;
+    }
+
+    [field: ThreadStatic]
     public static float MultipleSpeed { get; set; }
 
+    [field: ThreadStatic]
     public static bool HasMultipleSpeed { get; set; }
 
+    [field: ThreadStatic]
     public static bool IsTouch { get; set; }
 
+    [field: ThreadStatic]
     public static bool IsFirstTouch { get; set; }
 
+    [field: ThreadStatic]
     public static bool IsTouchEnd { get; set; }
 
+    [field: ThreadStatic]
     public static Vector2 FingerPosition { get; set; }
 
+    [field: ThreadStatic]
     public static bool IsLeftRightAreaEnable { get; set; }
 
-    public static InputLeftRightAreaTouch LeftRightAreaTouch { get; set; } = new();
+    public static InputLeftRightAreaTouch LeftRightAreaTouch
+    {
+        get => leftRightAreaTouchOfThread ??= new InputLeftRightAreaTouch();
+        set => leftRightAreaTouchOfThread = value;
+    }
 
     public static float GetJoystickRadius => Instance?.joystickRadius ?? DefaultJoystickRadius;
 
@@ -78,7 +102,7 @@ public sealed class InputSystem : Singleton<InputSystem>
     /// <summary>Puts every shared flag back to its starting value (a new game run starts clean).</summary>
     public static void ResetSharedState()
     {
-        joystickFactorialPoint = 0.1f;
+        joystickFactorialPoint = DefaultJoystickFactorialPoint;
         MultipleSpeed = 0f;
         HasMultipleSpeed = false;
         IsTouch = false;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Scriptables;
 
@@ -23,8 +24,15 @@ public class EnvironmentEditableProperty : Behaviour
             return;
         }
 
-        prop.Position = Transform.Position;
-        prop.Rotation = Transform.Rotation;
-        prop.Scale = Transform.LocalScale;
+        if (SpawnPointProperty.Moved(prop.Position, prop.Rotation, Transform))
+        {
+            prop.Position = Transform.Position;
+            prop.Rotation = Transform.Rotation;
+        }
+
+        if (Vector3.DistanceSquared(prop.Scale, Transform.LocalScale) > 1e-10f)
+        {
+            prop.Scale = Transform.LocalScale;
+        }
     }
 }

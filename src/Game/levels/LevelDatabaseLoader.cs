@@ -1,3 +1,4 @@
+using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
 
 namespace Tindral.Scriptables;
@@ -10,7 +11,8 @@ public static class LevelDatabaseLoader
 {
     public const string DefaultFileName = "levels.json";
 
-    public static LevelDatabaseLoadResult Load(string path)
+    /// <param name="templates">Where template names are looked up; by default the current runtime's, else the game's own.</param>
+    public static LevelDatabaseLoadResult Load(string path, PrefabCatalog? templates = null)
     {
         string text;
         try
@@ -22,15 +24,16 @@ public static class LevelDatabaseLoader
             return LevelDatabaseLoadResult.Failed($"{path}: cannot read the level database ({ex.Message})");
         }
 
-        return Parse(text, path);
+        return Parse(text, path, templates);
     }
 
-    public static LevelDatabaseLoadResult Parse(string text, string sourceName)
+    public static LevelDatabaseLoadResult Parse(string text, string sourceName, PrefabCatalog? templates = null)
     {
+        templates ??= Runtime.HasCurrent ? Runtime.Current.Prefabs : Prefabs.GamePrefabs.CreateCatalog();
         ScriptableLevelDatabase? database;
         try
         {
-            database = JsonUtility.FromJson<ScriptableLevelDatabase>(text);
+            database = JsonUtility.FromJson<ScriptableLevelDatabase>(text, templates);
         }
         catch (JsonFormatException ex)
         {

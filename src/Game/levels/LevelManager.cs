@@ -1,13 +1,11 @@
 using Tindral.Scriptables;
+using Tindral.Session;
 
 namespace Tindral.LevelSystem;
 
 /// <summary>Owns the progress record: loads it per level scene and moves it on when a level is won.</summary>
 public sealed class LevelManager : Singleton<LevelManager>
 {
-    /// <summary>Set by hosts that play a chosen level whatever the stored progress says (sim --level).</summary>
-    public static int? ForcedLevelID { get; set; }
-
     public const string ProgressNotSavedMessage = "Progress could not be saved; the earlier save is kept.";
 
     /// <summary>The count of levels done stops here rather than wrapping round to a negative level number.</summary>
@@ -20,9 +18,10 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         Data = DataSaveLoad.ReadFromJson<LevelDataIndex>(LevelDataIndex.FileName)
             ?? new LevelDataIndex { CurrentLevelID = 0, CurrentLevelIDText = 0, IsAllLevelsCompleted = false };
-        if (ForcedLevelID is { } forced)
+        // A launch that names its first level plays it (and replays it on restart) until it is completed.
+        if (GameSession.Current?.FirstLevelID is { } first)
         {
-            Data.CurrentLevelID = forced;
+            Data.CurrentLevelID = first;
         }
 
         var database = GameManager.Instance?.database;
@@ -34,6 +33,7 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     public void UnlockNextLevel()
     {
+        GameSession.Current?.FirstLevelCompleted();
         GameManager.Instance?.SetLevelBegin(false, false);
         Data ??= new LevelDataIndex();
         var maxLevel = GameManager.Instance?.database?.LevelsCount ?? 1;

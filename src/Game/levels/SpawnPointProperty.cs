@@ -173,20 +173,22 @@ public class SpawnPointProperty : Behaviour
             return;
         }
 
-        point.Position = Transform.Position;
-        point.Rotation = Transform.Rotation;
+        // Only a real move is written: the record keeps its exact numbers while the marker stands still.
+        if (Moved(point.Position, point.Rotation, Transform))
+        {
+            point.Position = Transform.Position;
+            point.Rotation = Transform.Rotation;
+        }
+
         if (!IsCar || !bezierPath.IsAlive() || bezierPath.Count == 0)
         {
             return;
         }
 
-        bezierPath[0].Position = point.Position;
-        bezierPath[0].Rotation = point.Rotation;
+        Pin(bezierPath[0], point);
         if (SlotOf(point) is { } slotRecord)
         {
-            var last = bezierPath[bezierPath.Count - 1];
-            last.Position = slotRecord.Position;
-            last.Rotation = slotRecord.Rotation;
+            Pin(bezierPath[bezierPath.Count - 1], slotRecord);
         }
     }
 
@@ -201,7 +203,25 @@ public class SpawnPointProperty : Behaviour
         OnSpawnPointDestroyed?.Invoke(ID);
     }
 
+    /// <summary>The marker stands elsewhere than its record says (beyond float noise).</summary>
+    public static bool Moved(Vector3 position, Quaternion rotation, Transform marker) =>
+        Vector3.DistanceSquared(position, marker.Position) > 1e-10f || MathF.Abs(Quaternion.Dot(rotation, marker.Rotation)) < 1f - 1e-7f;
+
     private bool IsCar => IsCarMarker || vehicleGraph is not null;
+
+    /// <summary>A curve end takes a record's pose; one already there is left alone, so the curve only reports real edits.</summary>
+    private static void Pin(BezierPoint end, SpawnPoint record)
+    {
+        if (Vector3.DistanceSquared(end.Position, record.Position) > 1e-10f)
+        {
+            end.Position = record.Position;
+        }
+
+        if (MathF.Abs(Quaternion.Dot(end.Rotation, record.Rotation)) < 1f - 1e-7f)
+        {
+            end.Rotation = record.Rotation;
+        }
+    }
 
     private static SpawnPoint? SlotOf(SpawnPoint car) => car.SlotSpawnPoint is { Length: > 0 } slots ? slots[0] : null;
 }

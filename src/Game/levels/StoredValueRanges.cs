@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using Tindral.LevelSystem;
@@ -42,6 +43,7 @@ public static class StoredValueRanges
         Find(file, field)?.Accepts(value) ?? double.IsFinite(value);
 
     /// <summary>Puts every out-of-range field of <paramref name="record"/> back to its default; one line per field changed.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Records are the game's own types; release builds keep its assemblies whole.")]
     public static List<string> Repair(object record, string file)
     {
         var problems = new List<string>();

@@ -2,7 +2,7 @@ using Tindral.Engine.Core;
 
 namespace Tindral.Prefabs;
 
-/// <summary>Registers every template by name so the level database can name them.</summary>
+/// <summary>Every template of the game by name, so the level database can name them.</summary>
 public static class GamePrefabs
 {
     public static IReadOnlyList<Prefab> All =>
@@ -16,11 +16,16 @@ public static class GamePrefabs
 
     public static bool IsCar(Prefab template) => Cars.Any(c => c.Name == template.Name);
 
-    public static void RegisterAll()
+    public static void RegisterAll(PrefabCatalog catalog) => catalog.RegisterAll(All.Concat(MoreCarPrefabs.All).Concat(MorePropPrefabs.All));
+
+    /// <summary>Into the current runtime's catalogue (tests that build objects without starting the game).</summary>
+    public static void RegisterAll() => RegisterAll(Runtime.Current.Prefabs);
+
+    /// <summary>A catalogue of the game's templates alone, for reading level data outside a game run.</summary>
+    public static PrefabCatalog CreateCatalog()
     {
-        foreach (var prefab in All.Concat(MoreCarPrefabs.All).Concat(MorePropPrefabs.All))
-        {
-            PrefabRegistry.Register(prefab);
-        }
+        var catalog = new PrefabCatalog();
+        RegisterAll(catalog);
+        return catalog;
     }
 }

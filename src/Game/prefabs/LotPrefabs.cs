@@ -32,7 +32,38 @@ public static class LotPrefabs
         PrefabParts.Mesh(ground, PrimitiveShape.Plane, new Vector3(LotWidth + 3f, 1f, LotLength + 3f), new Color(0.78f, 0.77f, 0.72f), new Vector3(0f, -0.01f, 0f));
         PrefabParts.Mesh(ground, PrimitiveShape.Plane, new Vector3(LotWidth, 1f, LotLength), new Color(0.33f, 0.35f, 0.39f));
         PrefabParts.SolidBox(ground, new Vector3(LotWidth + 6f, 0.2f, LotLength + 6f), new Vector3(0f, -0.1f, 0f));
+        PaintSurface(ground);
         return ground;
+    }
+
+    /// <summary>Asphalt grain in two tints, a painted edge line inside the kerbs and a dashed centre lane.</summary>
+    private static void PaintSurface(GameObject ground)
+    {
+        var dark = PrefabParts.GroundSprite(PrefabParts.Child(ground, "GrainDark", new Vector3(0f, 0.002f, 0f)), SpriteKind.Grain, LotWidth, LotLength, new Color(0.12f, 0.13f, 0.16f, 0.55f));
+        dark.Tiling = new Vector2(LotWidth / 3.5f, LotLength / 3.5f);
+        dark.SortingOrder = -20;
+        var light = PrefabParts.GroundSprite(PrefabParts.Child(ground, "GrainLight", new Vector3(0.7f, 0.003f, 1.3f)), SpriteKind.Grain, LotWidth, LotLength, new Color(0.85f, 0.86f, 0.9f, 0.16f));
+        light.Tiling = new Vector2(LotWidth / 2.3f, LotLength / 2.3f);
+        light.SortingOrder = -19;
+        var paint = new Color(0.93f, 0.93f, 0.88f, 0.55f);
+        const float inset = 0.7f;
+        const float line = 0.14f;
+        Line(ground, new Vector3(-LotWidth / 2f + inset, 0f, 0f), line, LotLength - inset * 2f, paint);
+        Line(ground, new Vector3(LotWidth / 2f - inset, 0f, 0f), line, LotLength - inset * 2f, paint);
+        Line(ground, new Vector3(0f, 0f, LotLength / 2f - inset), LotWidth - inset * 2f, line, paint);
+        Line(ground, new Vector3(0f, 0f, -LotLength / 2f + inset), LotWidth - inset * 2f, line, paint);
+        var dashes = paint.WithAlpha(0.22f);
+        for (var z = -LotLength / 2f + 3f; z < LotLength / 2f - 2f; z += 3f)
+        {
+            var dash = PrefabParts.GroundSprite(PrefabParts.Child(ground, "LaneDash", new Vector3(0f, 0.004f, z)), SpriteKind.Dash, 0.2f, 1.4f, dashes);
+            dash.SortingOrder = -18;
+        }
+    }
+
+    private static void Line(GameObject ground, Vector3 at, float width, float length, Color color)
+    {
+        var sprite = PrefabParts.GroundSprite(PrefabParts.Child(ground, "EdgeLine", at + new Vector3(0f, 0.004f, 0f)), SpriteKind.Square, width, length, color);
+        sprite.SortingOrder = -18;
     }
 
     /// <summary>Kerb pieces in a fixed child order: levels hide pieces by that index to open gaps.</summary>
@@ -60,8 +91,26 @@ public static class LotPrefabs
         var kerb = PrefabParts.Child(group, name, position);
         kerb.Tag = Tags.PropsTag;
         kerb.Layer = Scenes.GameScenes.PropLayer;
-        PrefabParts.Box(kerb, size, new Color(0.62f, 0.62f, 0.6f), new Vector3(0f, size.Y / 2f, 0f));
+        Stripes(kerb, size);
         PrefabParts.SolidBox(kerb, size, new Vector3(0f, size.Y / 2f, 0f));
+    }
+
+    /// <summary>Alternating red and white blocks along the kerb, two units each, so its edge reads at a glance.</summary>
+    private static void Stripes(GameObject kerb, Vector3 size)
+    {
+        var alongX = size.X > size.Z;
+        var length = alongX ? size.X : size.Z;
+        var count = Math.Max(1, (int)MathF.Round(length / 2f));
+        var step = length / count;
+        var red = new Color(0.82f, 0.27f, 0.25f);
+        var white = new Color(0.9f, 0.9f, 0.87f);
+        for (var i = 0; i < count; i++)
+        {
+            var offset = -length / 2f + step * (i + 0.5f);
+            var center = alongX ? new Vector3(offset, size.Y / 2f, 0f) : new Vector3(0f, size.Y / 2f, offset);
+            var block = alongX ? new Vector3(step, size.Y, size.Z) : new Vector3(size.X, size.Y, step);
+            PrefabParts.Box(kerb, block, i % 2 == 0 ? red : white, center);
+        }
     }
 
     /// <summary>

@@ -84,13 +84,16 @@ public static class MorePropPrefabs
         return root;
     }
 
+    /// <summary>A trunk in a stone ring under three layered canopies, darkest at the bottom, lit at the crown.</summary>
     private static GameObject BuildTree()
     {
         var root = Root("Tree", new Vector3(1.6f, 3.5f, 1.6f));
         Part(root, PrimitiveShape.Cylinder, new Vector3(1.6f, 0.3f, 1.6f), Stone, new Vector3(0f, 0.15f, 0f));
+        Part(root, PrimitiveShape.Cylinder, new Vector3(1.3f, 0.06f, 1.3f), new Color(0.36f, 0.27f, 0.2f), new Vector3(0f, 0.31f, 0f));
         Part(root, PrimitiveShape.Cylinder, new Vector3(0.35f, 1.6f, 0.35f), Bark, new Vector3(0f, 0.8f, 0f));
-        Part(root, PrimitiveShape.Sphere, new Vector3(2.4f, 2f, 2.4f), Leaf, new Vector3(0f, 2.3f, 0f));
-        Part(root, PrimitiveShape.Sphere, new Vector3(1.4f, 1.2f, 1.4f), DarkLeaf, new Vector3(0.4f, 3.1f, -0.3f));
+        Part(root, PrimitiveShape.Sphere, new Vector3(2.6f, 1.4f, 2.6f), DarkLeaf, new Vector3(0f, 2.1f, 0f));
+        Part(root, PrimitiveShape.Sphere, new Vector3(2.1f, 1.3f, 2.1f), Leaf, new Vector3(-0.15f, 2.75f, 0.1f));
+        Part(root, PrimitiveShape.Sphere, new Vector3(1.3f, 1f, 1.3f), new Color(0.5f, 0.74f, 0.4f), new Vector3(0.1f, 3.3f, -0.1f));
         return root;
     }
 
@@ -112,17 +115,35 @@ public static class MorePropPrefabs
         return root;
     }
 
+    /// <summary>Walls with rows of windows, a parapet round a flat roof, and the roof's plant: a stair hut, vents, solar panels.</summary>
     private static GameObject BuildBuilding()
     {
         var root = Root("Building", new Vector3(6f, 6f, 6f));
         Part(root, PrimitiveShape.Box, new Vector3(6f, 6f, 6f), new Color(0.85f, 0.8f, 0.72f), new Vector3(0f, 3f, 0f));
-        Part(root, PrimitiveShape.Box, new Vector3(6.2f, 0.3f, 6.2f), Brick, new Vector3(0f, 6.1f, 0f));
-        Part(root, PrimitiveShape.Box, new Vector3(2f, 0.8f, 2f), Steel, new Vector3(1.2f, 6.6f, 1.2f));
+        Part(root, PrimitiveShape.Box, new Vector3(5.6f, 0.05f, 5.6f), new Color(0.55f, 0.56f, 0.6f), new Vector3(0f, 6.02f, 0f));
+        foreach (var (x, z, w, d) in new[] { (0f, 2.9f, 6.2f, 0.4f), (0f, -2.9f, 6.2f, 0.4f), (2.9f, 0f, 0.4f, 5.4f), (-2.9f, 0f, 0.4f, 5.4f) })
+        {
+            Part(root, PrimitiveShape.Box, new Vector3(w, 0.45f, d), Brick, new Vector3(x, 6.2f, z));
+        }
+
+        Part(root, PrimitiveShape.Box, new Vector3(1.6f, 1f, 1.4f), Stone, new Vector3(-1.4f, 6.5f, 1.3f));
+        Part(root, PrimitiveShape.Box, new Vector3(1.7f, 0.1f, 1.5f), Steel, new Vector3(-1.4f, 7.05f, 1.3f));
+        Part(root, PrimitiveShape.Cylinder, new Vector3(0.6f, 0.5f, 0.6f), Steel, new Vector3(1.6f, 6.3f, 1.6f));
+        Part(root, PrimitiveShape.Cylinder, new Vector3(0.6f, 0.5f, 0.6f), Steel, new Vector3(0.6f, 6.3f, 1.6f));
         for (var i = 0; i < 3; i++)
         {
-            var x = -2f + i * 2f;
-            Part(root, PrimitiveShape.Box, new Vector3(1.1f, 1.2f, 6.05f), Glass, new Vector3(x, 4f, 0f));
-            Part(root, PrimitiveShape.Box, new Vector3(1.1f, 1.2f, 6.05f), Glass, new Vector3(x, 1.8f, 0f));
+            Part(root, PrimitiveShape.Box, new Vector3(1.2f, 0.12f, 0.8f), new Color(0.2f, 0.28f, 0.5f), new Vector3(-1.5f + i * 1.4f, 6.15f, -1.2f));
+        }
+
+        for (var row = 0; row < 2; row++)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var x = -2f + i * 2f;
+                var y = 1.8f + row * 2.2f;
+                Part(root, PrimitiveShape.Box, new Vector3(1.1f, 1.2f, 6.06f), Glass, new Vector3(x, y, 0f));
+                Part(root, PrimitiveShape.Box, new Vector3(6.06f, 1.2f, 1.1f), Glass, new Vector3(0f, y, x));
+            }
         }
 
         return root;

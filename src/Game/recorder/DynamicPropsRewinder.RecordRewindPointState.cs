@@ -13,7 +13,11 @@ public sealed partial class DynamicPropsRewinder
             Recorder = recorder;
             Target = target;
             Recorder.ClearRewindPoints();
+            sample = Point;
         }
+
+        // Made once: a method group passed each step would be a new delegate each step.
+        private readonly Func<CurrentPoint> sample;
 
         public PointRecorder Recorder { get; }
 
@@ -21,7 +25,7 @@ public sealed partial class DynamicPropsRewinder
 
         public IState Run()
         {
-            Recorder.RecordRewindPoint(Point);
+            Recorder.RecordRewindPoint(sample);
             return this;
         }
 

@@ -17,7 +17,9 @@ public sealed partial class DynamicPropsRewinder : Behaviour
     /// <summary>Tag of the car child collider that touches props.</summary>
     public const string CarPropsColliderTag = Prefabs.CarPrefabs.PropsColliderTag;
 
-    private static readonly List<DynamicPropsRewinder> allRecorders = new();
+    // One list per game thread; created empty on first use, emptied when a game run starts.
+    [ThreadStatic]
+    private static List<DynamicPropsRewinder>? allRecordersOfThread;
 
     public PointRecorder? recorder;
     public Rigidbody? rb;
@@ -25,6 +27,11 @@ public sealed partial class DynamicPropsRewinder : Behaviour
 
     /// <summary>Every registered prop, in registration order.</summary>
     public static IReadOnlyList<DynamicPropsRewinder> GetAllRecorders => allRecorders;
+
+    private static List<DynamicPropsRewinder> allRecorders => allRecordersOfThread ??= new();
+
+    /// <summary>A new game run starts with no registered prop.</summary>
+    public static void ResetSharedState() => allRecorders.Clear();
 
     public static void RecordPoints() => ForEachProp(p => p.Record());
 

@@ -11,13 +11,17 @@ public sealed class PlayState : IState
         Recorder = recorder;
         CurrentVehicle = vehicle;
         recorder._savedPointsIndex = 0;
+        play = Play;
     }
+
+    // Made once: a method group passed each step would be a new delegate each step.
+    private readonly Action<CurrentPoint> play;
 
     public PointRecorder Recorder { get; }
 
     public Vehicle CurrentVehicle { get; }
 
-    public IState Run() => Recorder.PlayRecordedCurrentPoint(Play) ? this : new IdleState();
+    public IState Run() => Recorder.PlayRecordedCurrentPoint(play) ? this : new IdleState();
 
     public void Play(CurrentPoint point)
     {

@@ -10,7 +10,11 @@ public sealed class RecordState : IState
         Recorder = recorder;
         vehicle = currentVehicle;
         recorder.Setup();
+        sample = Point;
     }
+
+    // Made once: a method group passed each step would be a new delegate each step.
+    private readonly Func<CurrentPoint> sample;
 
     public PointRecorder Recorder { get; }
 
@@ -18,7 +22,7 @@ public sealed class RecordState : IState
 
     public IState Run()
     {
-        Recorder.RecordPoint(Point);
+        Recorder.RecordPoint(sample);
         return this;
     }
 

@@ -70,12 +70,21 @@ public sealed class RecorderController : Behaviour
 
     public sealed class RewindDataRecordState : IState
     {
+        // The pose when the attempt began. Components that run earlier in the first step (the steering)
+        // may already have moved the car, so the first sample is this pose, not the car's current one.
+        private CurrentPoint? startPose;
+
         public RewindDataRecordState(PointRecorder recorder, Vehicle vehicle)
         {
             Recorder = recorder;
             this.vehicle = vehicle;
             recorder.ClearRewindPoints();
+            startPose = CarSample.Of(vehicle);
+            sample = Point;
         }
+
+        // Made once: a method group passed each step would be a new delegate each step.
+        private readonly Func<CurrentPoint> sample;
 
         public PointRecorder Recorder { get; }
 
@@ -83,7 +92,16 @@ public sealed class RecorderController : Behaviour
 
         public IState Run()
         {
-            Recorder.RecordRewindPoint(Point);
+            if (startPose is { } first)
+            {
+                startPose = null;
+                Recorder.RecordRewindPoint(() => first);
+            }
+            else
+            {
+                Recorder.RecordRewindPoint(sample);
+            }
+
             return this;
         }
 
@@ -97,7 +115,10 @@ public sealed class RecorderController : Behaviour
             Recorder = recorder;
             this.vehicle = vehicle;
             OnCompleted = onCompleted;
+            play = Play;
         }
+
+        private readonly Action<CurrentPoint> play;
 
         public PointRecorder Recorder { get; }
 
@@ -107,7 +128,7 @@ public sealed class RecorderController : Behaviour
 
         public IState Run()
         {
-            if (Recorder.PlayRewindPoints(Play))
+            if (Recorder.PlayRewindPoints(play))
             {
                 return this;
             }

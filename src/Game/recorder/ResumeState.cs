@@ -9,13 +9,17 @@ public sealed class ResumeState : IState
     {
         Recorder = recorder;
         CurrentVehicle = vehicle;
+        play = Play;
     }
+
+    // Made once: a method group passed each step would be a new delegate each step.
+    private readonly Action<CurrentPoint> play;
 
     public PointRecorder Recorder { get; }
 
     public Vehicle CurrentVehicle { get; }
 
-    public IState Run() => Recorder.PlayRecordedCurrentPoint(Play) ? this : new IdleState();
+    public IState Run() => Recorder.PlayRecordedCurrentPoint(play) ? this : new IdleState();
 
     public void Play(CurrentPoint point) => CarSample.PlaceExactly(CurrentVehicle, point);
 }

@@ -29,11 +29,14 @@ public static class CameraPresets
         Body = new CameraProperty.FollowBody { FollowOffset = new Vector3(0f, 44f, -22f), XDamping = 0.5f, YDamping = 0.5f, ZDamping = 0.5f },
     };
 
+    /// <summary>The view sits a little above the lot's centre, leaving a band over the top kerb for the corner buttons.</summary>
+    public const float FullLotHeadroom = 1.3f;
+
     public static CameraProperty FullLot() => new()
     {
         Projection = CameraProperty.ProjectionType.OrtographicSize,
-        Position = new Vector3(0f, 40f, 0f),
+        Position = new Vector3(0f, 40f, FullLotHeadroom),
         EulerAngle = new Vector3(90f, 0f, 0f),
-        Body = new CameraProperty.FollowBody { FollowOffset = new Vector3(0f, 40f, 0f), XDamping = 0f, YDamping = 0f, ZDamping = 0f },
+        Body = new CameraProperty.FollowBody { FollowOffset = new Vector3(0f, 40f, FullLotHeadroom), XDamping = 0f, YDamping = 0f, ZDamping = 0f },
     };
 }

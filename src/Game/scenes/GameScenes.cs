@@ -1,69 +1,65 @@
 using Tindral.Engine.Core;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
+using Tindral.Session;
 using Tindral.TindralInput;
-using Tindral.VehicleSystem;
 
 namespace Tindral.Scenes;
 
-/// <summary>Entry point for hosts: registers templates, layers and the level scene on a runtime.</summary>
+/// <summary>The one entry point for hosts: starts the game on a runtime from a launch record.</summary>
 public static class GameScenes
 {
     public const int PropLayer = 8;
     public const int DynamicPropLayer = 9;
     public const int AutoMovementVehicleLayer = 10;
 
-    /// <summary>Registers the templates and reads the level database (templates must exist first).</summary>
-    public static LevelDatabaseLoadResult LoadDatabase(string path)
+    /// <summary>
+    /// Resets the game's statics, fills the runtime's templates, reads and checks the launch's level database
+    /// and first level, and registers the loading and level scenes. Loads no scene: the host picks the first.
+    /// </summary>
+    public static GameStart Start(Runtime runtime, GameLaunch launch)
     {
-        GamePrefabs.RegisterAll();
-        return LevelDatabaseLoader.Load(path);
-    }
-
-    /// <summary>Makes <paramref name="runtime"/> able to load the level scene (build index 1) from the shipped level database.</summary>
-    public static void Register(Runtime runtime)
-    {
-        PrepareRuntime(runtime);
-        runtime.Scenes.Register(LevelScene.BuildIndex, LevelScene.Name, BuildFromProvider);
-    }
-
-    /// <summary>As <see cref="Register(Runtime)"/>, with a database given in code (tests, tools).</summary>
-    public static void Register(Runtime runtime, ScriptableLevelDatabase database)
-    {
-        PrepareRuntime(runtime);
-        runtime.Scenes.Register(LevelScene.BuildIndex, LevelScene.Name, () => LevelScene.Build(database));
-    }
-
-    private static void BuildFromProvider()
-    {
-        var result = LevelDatabaseProvider.Load();
-        if (result.Database is null)
+        runtime.MakeCurrent();
+        SharedGameState.Reset();
+        GamePrefabs.RegisterAll(runtime.Prefabs);
+        var checkedLaunch = Check(launch, runtime.Options.ContentFolder, runtime.Prefabs);
+        if (checkedLaunch.Database is not { } database)
         {
-            Log.Error(result.Error ?? "The level database could not be loaded.");
-            return;
+            return new GameStart(null, checkedLaunch.Error);
         }
 
-        LevelScene.Build(result.Database);
-    }
-
-    private static void PrepareRuntime(Runtime runtime)
-    {
-        GamePrefabs.RegisterAll();
-        runtime.Layers.Define(PropLayer, "Prop");
-        runtime.Layers.Define(DynamicPropLayer, "Dynamic Prop");
-        runtime.Layers.Define(AutoMovementVehicleLayer, "AutoMovement Vehicle");
-        ResetSharedState();
+        GameLayers.DefineOn(runtime);
+        // Gamepad and keys become a finger, and walk the dialogs.
         runtime.GetSubsystem<DeviceFinger>();
         runtime.GetSubsystem<DeviceMenus>();
+        var session = runtime.GetSubsystem<GameSession>();
+        session.Begin(database, launch.FirstLevelID);
         LoadingScene.Register(runtime);
+        runtime.Scenes.Register(LevelScene.BuildIndex, LevelScene.Name, () => LevelScene.Build(session.Database));
+        return new GameStart(session, null);
     }
 
-    /// <summary>The game keeps some state in statics; a fresh runtime starts them clean.</summary>
-    public static void ResetSharedState()
+    /// <summary>
+    /// The launch's level database (given, or read from its file) when it loads and has the launch's first level;
+    /// otherwise the one-line reason. Hosts call it before opening a window; <see cref="Start"/> calls it again.
+    /// </summary>
+    public static LevelDatabaseLoadResult Check(GameLaunch launch, string contentFolder, PrefabCatalog? templates = null)
     {
-        UISystem.UIManager.IsTransitionIn = false;
-        InputSystem.ResetSharedState();
-        Vehicle.resetedCarsCount = 0;
-        VehicleCollision.IsCrashed = false;
+        var loaded = launch.Database is { } given
+            ? LevelDatabaseLoadResult.Loaded(given)
+            : LevelDatabaseLoader.Load(
+                Path.GetFullPath(launch.LevelsFile ?? Path.Combine(contentFolder, LevelDatabaseLoader.DefaultFileName)),
+                templates ?? GamePrefabs.CreateCatalog());
+        if (loaded.Database is not { } database)
+        {
+            return LevelDatabaseLoadResult.Failed(loaded.Error ?? "the level database could not be loaded");
+        }
+
+        return launch.FirstLevelID is { } first && !database.GetLevels.Any(l => l.ID == first)
+            ? LevelDatabaseLoadResult.Failed($"there is no level {first} (the level database has levels 0 to {database.LevelsCount - 1})")
+            : loaded;
     }
+
+    /// <summary>Reads a level database outside a game run (tools, tests), with the game's own templates.</summary>
+    public static LevelDatabaseLoadResult LoadDatabase(string path) => LevelDatabaseLoader.Load(path, GamePrefabs.CreateCatalog());
 }

@@ -12,15 +12,16 @@ public static partial class LevelSceneUi
     [
         ("Start and drive", "Touch or click, Space / Enter, pad A"),
         ("Steer: joystick", "Drag, left stick, arrows / WASD, d-pad"),
-        ("Steer: left/right", "Hold a screen half, \u2190 \u2192, d-pad, LB / RB"),
+        ("Steer: left/right", "Hold a half, \u2190 \u2192, d-pad, LB/RB"),
         ("Walk a menu", "Arrows / WASD, d-pad"),
         ("Choose", "Enter / Space, pad A"),
         ("Back", "Esc, pad B or Start"),
         ("Next level (win)", "Start, A, Enter / Space"),
         ("Settings (menu)", "Tab, pad Y or Back"),
+        ("Restart (in play)", "\u21BB button, R, pad X"),
     ];
 
-    private const float ControlsRowHeight = 104f;
+    private const float ControlsRowHeight = 96f;
 
     private static void BuildControlsCard(Component hud, UIManager manager)
     {
@@ -34,7 +35,7 @@ public static partial class LevelSceneUi
             AddControlsRow(card, ControlsCardRows[i].Action, ControlsCardRows[i].Bindings, -190f - i * ControlsRowHeight);
         }
 
-        var back = ScreenKit.CreateButton(card, "Back Button", "Back", ScreenKit.Sky, BottomCentre, new Vector2(0, 60), new Vector2(420, 120));
+        var back = ScreenKit.CreateButton(card, "Controls Back Button", "Back", ScreenKit.Sky, BottomCentre, new Vector2(0, 60), new Vector2(420, 120));
         back.OnClick.AddSceneListener(manager.ControlsBackButtonClicked);
         panel.AddComponent<NavigationScope>().OnBack.AddSceneListener(manager.ControlsBackButtonClicked);
     }

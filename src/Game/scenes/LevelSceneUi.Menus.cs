@@ -28,9 +28,9 @@ public static partial class LevelSceneUi
         title.Bold = true;
         title.Color = ScreenKit.Ink;
         title.RaycastTarget = false;
-        var settings = ScreenKit.CreateButton(menu.Transform, "Settings Button", "Settings", ScreenKit.Sky, TopLeft, new Vector2(40, -40), new Vector2(260, 100));
+        var settings = ScreenKit.CreateButton(menu.Transform, "Settings Button", "Settings", ScreenKit.Sky, TopLeft, new Vector2(36, -28), new Vector2(240, 84));
         settings.OnClick.AddSceneListener(manager.SettingsButtonClicked);
-        var developer = ScreenKit.CreateButton(menu.Transform, "Developer Button", "Dev", ScreenKit.SoftInk, TopRight, new Vector2(-40, -40), new Vector2(160, 100));
+        var developer = ScreenKit.CreateButton(menu.Transform, "Developer Button", "Dev", ScreenKit.SoftInk, TopRight, new Vector2(-36, -28), new Vector2(150, 84));
         developer.OnClick.AddSceneListener(manager.DeveloperButtonClicked);
         var version = ScreenKit.CreateText(menu.Transform, "Build Version", string.Empty, 30f, BottomCentre, new Vector2(0, 30), new Vector2(700, 50));
         version.Color = new Color(1f, 1f, 1f, 0.85f);

@@ -21,27 +21,36 @@ public static partial class LevelSceneUi
     {
         var panel = ScreenKit.CreateScreen(popups, "WinPanel");
         ScreenKit.CreateDim(panel.Transform);
-        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(860, 980), 40f);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(860, 1020), 40f);
         ScreenKit.CreateHeader(card, "LEVEL COMPLETE!", ScreenKit.Mint, 720f);
-        var face = UiFactory.CreateImage(card, "Emoji", ScreenKit.Sunny, ImageShape.Circle, new Vector2(340, 340));
-        face.RectTransform.Place(ScreenKit.Centre, new Vector2(0, 90), new Vector2(340, 340));
+        var face = UiFactory.CreateImage(card, "Emoji", ScreenKit.Sunny, ImageShape.Circle, new Vector2(300, 300));
+        face.RectTransform.Place(ScreenKit.Centre, new Vector2(0, 170), new Vector2(300, 300));
         face.ShadowDistance = 10f;
-        var faceText = UiFactory.CreateLabel(face, "Face", string.Empty, 120f);
+        var faceText = UiFactory.CreateLabel(face, "Face", string.Empty, 110f);
         faceText.RectTransform.Stretch();
         faceText.Bold = true;
         faceText.Color = ScreenKit.Ink;
         var emoji = face.GameObject.AddComponent<SpriteImage>();
         emoji.tint = face;
         emoji.caption = faceText;
-        var level = ScreenKit.CreateText(card, "Level Number", "Level 1", 72f, ScreenKit.Centre, new Vector2(0, -190), new Vector2(700, 100));
+        var level = ScreenKit.CreateText(card, "Level Number", "Level 1", 76f, ScreenKit.Centre, new Vector2(0, -60), new Vector2(700, 100));
         level.Bold = true;
         level.Color = ScreenKit.Ink;
-        var next = ScreenKit.CreateText(card, "Next", "Next level coming up...", 40f, ScreenKit.Centre, new Vector2(0, -320), new Vector2(700, 70));
+        var details = panel.AddComponent<WinCardDetails>();
+        details.tries = popups.GameObject.AddComponent<TryCounter>();
+        details.triesLabel = ScreenKit.CreateText(card, "Tries", "First try!", 46f, ScreenKit.Centre, new Vector2(0, -160), new Vector2(700, 70));
+        details.triesLabel.Color = ScreenKit.SoftInk;
+        details.starsLabel = ScreenKit.CreateText(card, "Stars", string.Empty, 54f, ScreenKit.Centre, new Vector2(0, -250), new Vector2(700, 80));
+        details.starsLabel.Bold = true;
+        details.starsLabel.Color = new Color(0.95f, 0.62f, 0.1f);
+        var next = ScreenKit.CreateText(card, "Next", "Tap to continue", 40f, ScreenKit.Centre, new Vector2(0, -370), new Vector2(700, 70));
         next.Color = ScreenKit.SoftInk;
+        UiFactory.CreateRect(panel.Transform, "Confetti", Vector2.Zero).Stretch().GameObject.AddComponent<ConfettiBurst>();
         var controller = panel.AddComponent<WinScreenAnimatorController>();
+        var skip = AddTapCatcher(panel, controller);
         var scope = panel.AddComponent<NavigationScope>();
-        scope.OnBack.AddSceneListener(controller.Load_Scene);
-        scope.OnSubmit.AddSceneListener(controller.Load_Scene);
+        scope.OnBack.AddSceneListener(skip.MoveOn);
+        scope.OnSubmit.AddSceneListener(skip.MoveOn);
         controller.emojiIMG = emoji;
         controller.emojies.AddRange(EmojiSprites.Create());
         controller.levelNumberTMP = level;
@@ -52,8 +61,21 @@ public static partial class LevelSceneUi
             .AddLocalScale("Card", Key(0f, 0.3f), Key(0.25f, 1.06f), Key(0.4f, 1f))
             .AddLocalScale("Card/Emoji", Key(0f, 0f), Key(0.35f, 0f), Key(0.6f, 1.2f), Key(0.75f, 1f))
             .AddEvent(0.05f, controller.Set_RandomEmoji)
-            .AddEvent(WinScreenSeconds - 0.05f, controller.Load_Scene));
+            .AddEvent(WinScreenSeconds - 0.05f, skip.MoveOn));
         overlays.winPanel = panel;
+    }
+
+    /// <summary>An invisible layer over the whole win panel: a tap anywhere moves on to the next level.</summary>
+    private static WinCardSkip AddTapCatcher(GameObject panel, WinScreenAnimatorController controller)
+    {
+        var catcher = UiFactory.CreateImage(panel.Transform, "Tap Catcher", Color.Clear, ImageShape.Rectangle, Vector2.Zero);
+        catcher.RectTransform.Stretch();
+        var button = catcher.GameObject.AddComponent<Button>();
+        button.TargetGraphic = catcher;
+        var skip = panel.AddComponent<WinCardSkip>();
+        skip.controller = controller;
+        button.OnClick.AddSceneListener(skip.MoveOn);
+        return skip;
     }
 
     private static void BuildTransitions(Canvas transitions, MenuOverlays overlays)
@@ -129,9 +151,9 @@ public static partial class LevelSceneUi
         options.vibrationToggle = AddSettingsToggleRow(card, "Vibration", -780f);
         options.postProcessing = rig.PostProcessing;
         options.directionalLight = rig.Light;
-        var controls = ScreenKit.CreateButton(card, "Controls Button", "Controls", ScreenKit.Sunny, ScreenKit.Top, new Vector2(0, -920), new Vector2(420, 110));
+        var controls = ScreenKit.CreateButton(card, "Controls Button", "Controls", ScreenKit.Sunny, BottomCentre, new Vector2(-190, 60), new Vector2(340, 120));
         controls.OnClick.AddSceneListener(manager.ControlsButtonClicked);
-        var back = ScreenKit.CreateButton(card, "Back Button", "Back", ScreenKit.Sky, BottomCentre, new Vector2(0, 60), new Vector2(420, 120));
+        var back = ScreenKit.CreateButton(card, "Back Button", "Back", ScreenKit.Sky, BottomCentre, new Vector2(190, 60), new Vector2(340, 120));
         back.OnClick.AddSceneListener(manager.SettingsBackButtonClicked);
         panel.AddComponent<NavigationScope>().OnBack.AddSceneListener(manager.SettingsBackButtonClicked);
     }

@@ -39,7 +39,6 @@ public static partial class LevelSceneUi
 
     private static void WireSettings(CameraRig rig, GameSettings? settings)
     {
-        StatraOptions.SetOverlayEnabled = static enabled => PerformanceOverlay.Current.Enabled = enabled;
         if (settings is null)
         {
             return;

@@ -32,14 +32,14 @@ public static class LoadingScene
     private static void BuildTitle(Canvas canvas)
     {
         var banner = UiFactory.CreateImage(canvas, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(800, 170));
-        banner.RectTransform.Place(new Vector2(0.5f, 0.83f), Vector2.Zero, new Vector2(800, 170));
+        banner.RectTransform.Place(new Vector2(0.5f, 0.885f), Vector2.Zero, new Vector2(800, 170));
         banner.CornerRadius = 85f;
         banner.ShadowDistance = 12f;
         var title = UiFactory.CreateLabel(banner, "Title", "TINDRAL PARKING", 72f);
         title.RectTransform.Stretch();
         title.Bold = true;
         title.Color = ScreenKit.Ink;
-        var subtitle = ScreenKit.CreateText(canvas, "Subtitle", "Park every car. Mind the traffic!", 40f, new Vector2(0.5f, 0.765f), Vector2.Zero, new Vector2(900, 70));
+        var subtitle = ScreenKit.CreateText(canvas, "Subtitle", "Park every car. Mind the traffic!", 40f, new Vector2(0.5f, 0.815f), Vector2.Zero, new Vector2(900, 70));
         subtitle.Color = Color.White;
     }
 
@@ -67,7 +67,8 @@ public static class LoadingScene
     {
         var panel = ScreenKit.CreateScreen(canvas, "Terms Panel");
         ScreenKit.CreateDim(panel.Transform);
-        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 900), 0f);
+        // Low enough that its badge clears the subtitle under the title.
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 900), -60f);
         ScreenKit.CreateHeader(card, "WELCOME!", ScreenKit.Mint, 600f);
         var body = ScreenKit.CreateText(card, "Body", "Before you play, please read and accept our Terms of Service and Privacy Policy.", 42f, ScreenKit.Centre, new Vector2(0, 90), new Vector2(760, 320));
         body.Color = ScreenKit.Ink;

@@ -32,6 +32,7 @@ public sealed class ControllerOptions
         Controller = new ControllerTypeData { ControllerType = (InputControllerType)index };
         DropdownIndex = index;
         DataSaveLoad.SaveIntoJsonFile(Controller, FileName);
+        VehicleManager.Instance?.ActivePlayer?.vehicleController?.ApplySteeringChoice();
     }
 
     public sealed class ControllerTypeData

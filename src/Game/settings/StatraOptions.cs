@@ -6,9 +6,6 @@ public sealed class StatraOptions
 {
     public const string FileName = "Statra_Enable_data";
 
-    /// <summary>Switches the performance overlay; absent until the overlay service is wired.</summary>
-    public static Action<bool>? SetOverlayEnabled { get; set; }
-
     public Toggle? statraToggle;
 
     public BoolData? statraData { get; set; }
@@ -16,16 +13,24 @@ public sealed class StatraOptions
     public void Setup()
     {
         statraData = DataSaveLoad.ReadFromJson<BoolData>(FileName) ?? new BoolData();
-        SetOverlayEnabled?.Invoke(statraData.IsEnabled);
+        SetOverlayEnabled(statraData.IsEnabled);
         OptionControls.Show(statraToggle, statraData.IsEnabled);
         OptionControls.Rewire(statraToggle, OnPostProcessingEnableToggle);
     }
 
     public void OnPostProcessingEnableToggle(bool value)
     {
-        SetOverlayEnabled?.Invoke(value);
+        SetOverlayEnabled(value);
         statraData ??= new BoolData();
         statraData.IsEnabled = value;
         DataSaveLoad.SaveIntoJsonFile(statraData, FileName);
+    }
+
+    private static void SetOverlayEnabled(bool enabled)
+    {
+        if (Engine.Core.Runtime.HasCurrent)
+        {
+            Engine.Rendering.PerformanceOverlay.Current.Enabled = enabled;
+        }
     }
 }

@@ -22,8 +22,11 @@ public sealed class SettingsMenuOptions
     public Toggle? musicsToggle;
     public Toggle? vibrationToggle;
 
-    /// <summary>Never null so readers (haptics) work before set-up; set-up replaces it with the stored record.</summary>
-    public SettingsMenuData Data = new();
+    /// <summary>
+    /// The first-launch defaults until set-up has read the stored record, so sound, music and vibration
+    /// are on from the first frame while the quality is still being measured.
+    /// </summary>
+    public SettingsMenuData Data = SettingsMenuData.FirstLaunch(VideoQuality.High);
 
     public PostProcessing? postProcessing;
     public DirectionalLight? directionalLight;
@@ -47,7 +50,7 @@ public sealed class SettingsMenuOptions
         {
             RoutineHost?.StartCoroutine(FPS());
             yield return new WaitForSeconds(1f);
-            stored = new SettingsMenuData { Quality = GetAutoQualityByFPS(), IsSounds = true, IsMusics = true, IsVibration = true };
+            stored = SettingsMenuData.FirstLaunch(GetAutoQualityByFPS());
             isDataNull = true;
         }
 
@@ -231,5 +234,8 @@ public sealed class SettingsMenuOptions
         public bool IsSounds;
         public bool IsMusics;
         public bool IsVibration;
+
+        public static SettingsMenuData FirstLaunch(VideoQuality quality) =>
+            new() { Quality = quality, IsSounds = true, IsMusics = true, IsVibration = true };
     }
 }

@@ -17,6 +17,7 @@ public sealed class UIManager : Singleton<UIManager>
     public int vehicleUIPointCurrentIndex;
 
     /// <summary>Set while the level scene reloads after a win or a restart; survives the reload because it is static.</summary>
+    [field: ThreadStatic]
     public static bool IsTransitionIn { get; set; }
 
     public void SetlevelNumberText(int level)

@@ -38,6 +38,9 @@ public sealed class ScreenSlideTurnInputListener : IState
         }
 
         var d = InputSystem.GetTindralJoystick?.Direction ?? Vector2.Zero;
+
+        // With the speed option on, how far the stick is pushed sets the forward speed (full push, full speed).
+        InputSystem.MultipleSpeed = Math.Min(1f, d.Length());
         if (d.Length() > InputSystem.GetJoystickRadius)
         {
             movementSystem.TurnAroundWithInputAxis(d);

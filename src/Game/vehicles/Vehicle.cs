@@ -24,6 +24,7 @@ public sealed class Vehicle : Behaviour
     public float autoPathMoveDuration;
     public float autoPathRotateDuration;
 
+    [field: ThreadStatic]
     public static int resetedCarsCount { get; set; }
 
     public int GetID { get; set; }
@@ -156,7 +157,7 @@ public sealed class Vehicle : Behaviour
         {
             if (index >= 0 && index < path.Count)
             {
-                Transform.DoRotate(path[index].GetRotation, autoPathRotateDuration);
+                Transform.DoRotate(path[index].GetRotation, autoPathRotateDuration).SetEase(Ease.Linear);
             }
         });
     }

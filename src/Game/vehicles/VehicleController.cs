@@ -39,13 +39,16 @@ public sealed class VehicleController : Behaviour
         }
 
         inputListener = new StateMachine(new OneTouchMovementSystem(movement, this));
-        IState turnListener = new ScreenLeftRightTouchTurnInputListener(vehicle);
-        if (IsJoystickSteering())
-        {
-            turnListener = new ScreenSlideTurnInputListener(movement);
-        }
+        turnInputListener = new StateMachine(NewTurnListener(vehicle, movement));
+    }
 
-        turnInputListener = new StateMachine(turnListener);
+    /// <summary>A steering type chosen while this car is driven replaces its turn listener at once.</summary>
+    public void ApplySteeringChoice()
+    {
+        if (manualControl == VehicleControllerType.ControlWithInput && vehicle?.movementSystem is { } movement)
+        {
+            turnInputListener = new StateMachine(NewTurnListener(vehicle, movement));
+        }
     }
 
     public void TurnOffVehicle()
@@ -62,6 +65,18 @@ public sealed class VehicleController : Behaviour
     {
         turnInputListener?.Update();
         movementInputListener?.Update();
+    }
+
+    // The left/right listener is always built first: its construction resets the shared input flags.
+    private static IState NewTurnListener(Vehicle car, VehicleMovementSystem movement)
+    {
+        IState turnListener = new ScreenLeftRightTouchTurnInputListener(car);
+        if (IsJoystickSteering())
+        {
+            turnListener = new ScreenSlideTurnInputListener(movement);
+        }
+
+        return turnListener;
     }
 
     private static bool IsJoystickSteering() =>

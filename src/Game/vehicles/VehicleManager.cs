@@ -25,7 +25,7 @@ public sealed class VehicleManager : Singleton<VehicleManager>
     public float autoPathMoveDuration = 5f;
     public float autoPathRotateDuration = 0.5f;
     public int rewindTimes = 3;
-    public string autoMovementCarLayerName = "AutoMovement Vehicle";
+    public string autoMovementCarLayerName = Scenes.GameLayers.AutoMovementVehicleName;
     public float smoothAngleSpeed = 30f;
 
     public Vehicle? ActivePlayer { get; set; }
@@ -174,7 +174,7 @@ public sealed class VehicleManager : Singleton<VehicleManager>
     {
         passedVehicles.Add(car);
         car.SetAutoMovementPath(point.Path);
-        car.GameObject.Layer = Math.Max(0, LayerMask.NameToLayer(autoMovementCarLayerName));
+        car.GameObject.Layer = Scenes.GameLayers.Resolve(autoMovementCarLayerName, LevelSystem.LevelManager.Instance?.Data?.CurrentLevelID ?? -1);
         if (autoMovementPathVisualShowPrefab is not null)
         {
             autoMovementPathVisualShowPrefab.Instantiate().GetComponent<AutoMovementPathVisualShow>()?.Setup(point.Path!);

@@ -52,6 +52,9 @@ public sealed class VehicleMovementSystem : Behaviour
         var f = Transform.Forward;
         var v = Transform.Position.Y > 0f ? FallSpeed : 0f;
         rb.Velocity = new Vector3(f.X * speed, v, f.Z * speed);
+
+        // The steering owns the heading: a spin picked up from pushing a prop aside is dropped each step.
+        rb.AngularVelocity = Vector3.Zero;
     }
 
     public void TurnLeft() => Turn(-1f);

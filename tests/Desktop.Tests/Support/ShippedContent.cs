@@ -1,4 +1,4 @@
-using Tindral.Prefabs;
+using Tindral.Scenes;
 using Tindral.Scriptables;
 
 namespace Tindral.Desktop.Tests.Support;
@@ -12,8 +12,7 @@ public static class ShippedContent
 
     public static ScriptableLevelDatabase Database()
     {
-        GamePrefabs.RegisterAll();
-        var result = LevelDatabaseLoader.Load(LevelsPath);
+        var result = GameScenes.LoadDatabase(LevelsPath);
         return result.Database ?? throw new InvalidOperationException(result.Error);
     }
 

@@ -1,4 +1,5 @@
 using Tindral.Engine.Core;
+using Tindral.Engine.Storage;
 
 namespace Tindral.Engine.Tests.Logging;
 
@@ -88,5 +89,20 @@ public sealed class LogFileTests
 
         Assert.True(log.HasFailed);
         Assert.Single(problems);
+    }
+
+    [Theory]
+    [InlineData("/srv/state", "/srv/state")]
+    [InlineData(null, "/home/ana/.local/state")]
+    [InlineData("", "/home/ana/.local/state")]
+    [InlineData("state", "/home/ana/.local/state")] // a relative value is ignored, as the base directory rules say
+    public void TheLinuxLogFolderFollowsXdgStateHome(string? xdgStateHome, string expected)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        Assert.Equal(expected, LogLocation.StateHome(xdgStateHome, "/home/ana"));
     }
 }

@@ -31,6 +31,28 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void Kinematic_box_moved_and_turned_by_transform_reports_no_velocity_while_it_pushes()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        var pusher = PhysicsScene.Box("Pusher", new Vector3(0f, 0.5f, 0f), BodyKind.Kinematic);
+        var body = pusher.GetComponent<Rigidbody>()!;
+        var prop = PhysicsScene.Box("Prop", new Vector3(2f, 0.5f, 0f), BodyKind.Dynamic);
+        pusher.AddComponent<TransformMover>().VelocityPerSecond = new Vector3(10f, 0f, 0f);
+
+        var fastest = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            pusher.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.02f);
+            scene.Run(1);
+            fastest = Math.Max(fastest, Math.Max(body.Velocity.Length(), body.AngularVelocity.Length()));
+        }
+
+        Assert.Equal(0f, fastest);
+        Assert.True(prop.Transform.Position.X > 4f, "the prop must still be pushed");
+    }
+
+    [Fact]
     public void Fast_box_hits_a_static_wall_with_one_enter_and_stops_at_it()
     {
         using var scene = new PhysicsScene(gravity: false);

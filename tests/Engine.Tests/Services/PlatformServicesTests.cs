@@ -103,12 +103,32 @@ public sealed class PlatformServicesTests
         haptics.Play(pulse, fallBack);
 
         Assert.Equal(plain is null ? 0 : 1, played.Count);
-        Assert.Equal(played.Count, logLines);
+        Assert.Equal(0, logLines);
         if (plain is { } isPlain)
         {
             Assert.Equal((pulse, isPlain), (played[0].Pulse, played[0].IsPlainVibration));
             Assert.True(played[0].Strength > 0f && played[0].Duration > 0f);
         }
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void HapticChatterReachesTheLogOnlyAtDebugLevelWhenAsked(bool logDebug, int expectedLines)
+    {
+        var root = ScratchRoot();
+        var lines = new List<LogEntry>();
+        using (var host = new HeadlessHost(new RuntimeOptions { DataFolder = Path.Combine(root, "data"), LogToConsole = false, LogDebug = logDebug }))
+        {
+            host.Runtime.Log.Logged += lines.Add;
+            new DesktopHaptics().Play(HapticPulse.Failure);
+        }
+
+        Assert.Equal(expectedLines, lines.Count(e => e.Level == LogLevel.Debug && e.Text == "Haptic: Failure"));
+        // A run that logged nothing leaves no log file at all.
+        var logFile = Path.Combine(root, "data", LogHub.FileName);
+        var fileLines = File.Exists(logFile) ? File.ReadAllLines(logFile) : [];
+        Assert.Equal(expectedLines, fileLines.Count(l => l.EndsWith("DEBUG Haptic: Failure", StringComparison.Ordinal)));
     }
 
     [Theory]

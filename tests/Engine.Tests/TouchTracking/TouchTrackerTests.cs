@@ -42,6 +42,26 @@ public sealed class TouchTrackerTests
     }
 
     [Fact]
+    public void AFrameKeepsWhatHappenedInItWhileLaterFramesChange()
+    {
+        var t = new TouchTracker();
+        var quiet = t.NextFrame();
+        t.Press(2, new Vector2(1, 1));
+        t.Press(1, new Vector2(2, 2));
+        t.KeyDown(Key.Right);
+        var busy = t.NextFrame();
+        t.KeyUp(Key.Right);
+        t.Release(1);
+        t.NextFrame();
+
+        Assert.Empty(quiet.Touches);
+        Assert.Empty(quiet.Held);
+        Assert.Equal(new[] { 1, 2 }, busy.Touches.Select(touch => touch.FingerId));
+        Assert.Contains(Key.Right, busy.Held);
+        Assert.Contains(Key.Right, busy.Pressed);
+    }
+
+    [Fact]
     public void ScriptLinesParseAndBadLinesNameTheirLine()
     {
         var script = InputScript.Parse("{\"frame\":10,\"touch\":\"down\",\"x\":0.5,\"y\":0.4}\n\n{\"frame\":15,\"key\":\"left\",\"state\":\"down\"}\n{\"frame\":40,\"touch\":\"up\"}");

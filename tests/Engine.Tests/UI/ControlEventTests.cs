@@ -81,6 +81,21 @@ public sealed class ControlEventTests
         Assert.Equal(0, toggle.OnValueChanged.RunTimeListenerCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASwitchShowsExactlyOneKnobAtTheEndOfItsState(bool isOn)
+    {
+        using var ui = new UiFixture();
+        var toggle = UiFactory.CreateToggle(ui.Canvas, "Sound", !isOn);
+
+        toggle.IsOn = isOn;
+
+        var knobs = toggle.GameObject.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.Name == "Knob").ToList();
+        var shown = Assert.Single(knobs, k => k.AlphaMultiplier > 0f);
+        Assert.Equal(isOn ? 1f : 0f, shown.RectTransform.AnchorMin.X);
+    }
+
     [Fact]
     public void AFailingListenerIsLoggedAndTheOthersStillRun()
     {

@@ -14,9 +14,9 @@ public sealed class CrashScenarioTests
         [LevelScenario.Car(0, 0, -14, 0, 0, 12)],
         [LevelScenario.Prop(0, "Cone#dyn", 0.6f, -8, true), LevelScenario.Prop(1, "Barrier", 0, 0, false)]);
 
-    // Car 0 drives straight up into its slot; car 1 then drives head-on into its replay.
+    // Car 0 drives straight up into its slot; car 1 then drives head-on into its replay before it arrives.
     private static readonly string CrossingLevel = LevelScenario.Level(
-        [LevelScenario.Car(0, -4, -14, 0, -4, 0), LevelScenario.Car(1, -4, 14, 180, 8, 12)], []);
+        [LevelScenario.Car(0, -4, -14, 0, -4, 6), LevelScenario.Car(1, -4, 14, 180, 8, 12)], []);
 
     [Fact]
     public void DrivingIntoAWallPushesThePropBlastsOnlyTheCarAndRewindsEverythingForARetry()
@@ -94,5 +94,39 @@ public sealed class CrashScenarioTests
         Assert.Equal(second.movementSystem!.currentMass, second.vehicleRigidbody.Mass);
         Assert.Equal(second.movementSystem.currentAngularDrag, second.vehicleRigidbody.AngularDrag);
         Assert.Equal(blast.explosionMass, first.vehicleRigidbody.Mass);
+    }
+
+    [Fact]
+    public void EveryCrashPutsTheCarBackOnItsStartPoseEvenWhenTheFirstStepSteers()
+    {
+        using var s = LevelScenario.Start(WallLevel);
+        s.Host.Run(10);
+        var car = s.CarById(0);
+        var start = (car.Transform.Position, car.Transform.Rotation);
+        for (var crash = 1; crash <= 3; crash++)
+        {
+            // Press and drag in one motion: the stick already points right on the attempt's first step.
+            s.HoldFinger();
+            s.Host.Step();
+            s.Host.TouchMove(0.53f, 0.4f);
+            Assert.True(s.RunUntil(() => s.Crashes.Count == crash), $"crash {crash}: car at {car.Transform.Position} {car.Transform.EulerAngles}");
+            s.Host.TouchUp();
+            Assert.True(s.RunUntil(() => LevelScenario.Game.gameStateController!.IsState<GameBeginState>()));
+            var rotation = car.Transform.Rotation;
+            var yaw = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(start.Rotation, rotation)))) * 180f / MathF.PI;
+            Assert.True(Vector3.Distance(start.Position, car.Transform.Position) < 1e-4f, $"crash {crash}: at {car.Transform.Position}");
+            Assert.True(QuaternionGap(start.Rotation, rotation) < 1e-4f, $"crash {crash}: turned by {yaw} degrees");
+        }
+    }
+
+    // Largest component difference, with q and -q counting as the same rotation.
+    private static float QuaternionGap(Quaternion a, Quaternion b)
+    {
+        if (Quaternion.Dot(a, b) < 0f)
+        {
+            b = Quaternion.Negate(b);
+        }
+
+        return MathF.Max(MathF.Max(MathF.Abs(a.X - b.X), MathF.Abs(a.Y - b.Y)), MathF.Max(MathF.Abs(a.Z - b.Z), MathF.Abs(a.W - b.W)));
     }
 }

@@ -6,6 +6,7 @@ using Tindral.Game.Tests.Foundation;
 using Tindral.LevelSystem;
 using Tindral.Scenes;
 using Tindral.Scriptables;
+using Tindral.Session;
 using Tindral.TindralEnvironment;
 using Tindral.VehicleSystem;
 
@@ -20,11 +21,10 @@ internal sealed class LevelScenario : IDisposable
         Host.FrameTime = 1.0 / 30.0;
         Host.Runtime.MakeCurrent();
         var json = $$"""{"defaultPlacePrefab":"Ground","levels":[{"ID":0,{{levelJson}}}]}""";
-        Prefabs.GamePrefabs.RegisterAll();
+        Prefabs.GamePrefabs.RegisterAll(Host.Runtime.Prefabs);
         var result = LevelDatabaseLoader.Parse(json, "scenario");
         Assert.True(result.IsLoaded, result.Error);
-        GameScenes.Register(Host.Runtime, result.Database!);
-        LevelManager.ForcedLevelID = 0;
+        Assert.True(GameScenes.Start(Host.Runtime, new GameLaunch { Database = result.Database, FirstLevelID = 0 }).IsStarted);
         GameEvents.Crashed += OnCrashed;
         Host.Runtime.Scenes.LoadSceneImmediately(LevelScene.BuildIndex);
     }
@@ -62,9 +62,7 @@ internal sealed class LevelScenario : IDisposable
     public void Dispose()
     {
         GameEvents.Crashed -= OnCrashed;
-        LevelManager.ForcedLevelID = null;
         Host.Dispose();
-        GameScenes.ResetSharedState();
     }
 
     private static string V(float x, float y, float z) =>

@@ -1,16 +1,22 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
+using Tindral.Engine.Hosting;
+using Tindral.Prefabs;
 using Tindral.Scriptables;
 
 namespace Tindral.Game.Tests.Foundation;
 
 public sealed class LevelValidatorTests
 {
-    static LevelValidatorTests()
+    /// <summary>A runtime that knows the game's templates and two small test ones.</summary>
+    private static HeadlessHost TestRuntime()
     {
-        PrefabRegistry.Register("TestLot", () => WithBox("TestLot", new Vector3(20, 1, 30), new Vector3(0, -0.5f, 0)));
-        PrefabRegistry.Register("TestWall", () => WithBox("TestWall", new Vector3(4, 2, 1), Vector3.Zero));
+        var host = GameTestHost.Create();
+        GamePrefabs.RegisterAll(host.Runtime.Prefabs);
+        host.Runtime.Prefabs.Register("TestLot", () => WithBox("TestLot", new Vector3(20, 1, 30), new Vector3(0, -0.5f, 0)));
+        host.Runtime.Prefabs.Register("TestWall", () => WithBox("TestWall", new Vector3(4, 2, 1), Vector3.Zero));
+        return host;
     }
 
     private static GameObject WithBox(string name, Vector3 size, Vector3 center)
@@ -31,7 +37,7 @@ public sealed class LevelValidatorTests
 
     private static IReadOnlyList<string> Validate(params string[] levels)
     {
-        using var host = GameTestHost.Create();
+        using var host = TestRuntime();
         return LevelValidator.Validate($$"""{"defaultPlacePrefab":"TestLot","levels":[{{string.Join(",", levels)}}]}""");
     }
 
@@ -65,7 +71,7 @@ public sealed class LevelValidatorTests
     [Fact]
     public void TheLoaderRefusesOnlyWhatTheGameCannotRun()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestRuntime();
         var offLot = $$"""{"defaultPlacePrefab":"TestLot","levels":[{{Level(0, Car(0, 40, 0, 0, 0))}}]}""";
         Assert.True(LevelDatabaseLoader.Parse(offLot, "x").IsLoaded);
         var onlyAutomatic = $$"""{"defaultPlacePrefab":"TestLot","levels":[{{Level(0, AutomaticCar(0))}}]}""";
@@ -95,5 +101,26 @@ public sealed class LevelValidatorTests
         Assert.Equal(2, problems.Count);
         Assert.Contains("levels[0].VehicleSpawnPoints[0].VehiclePrefab: no object template named 'Hovercraft'", problems);
         Assert.Contains("levels[1].Props[0].Prefab: no object template named 'Fountain'", problems);
+    }
+
+    [Theory]
+    [InlineData("[0,7]", new string[0])]
+    [InlineData("[8,2,-1]", new[] { "level 0: kerb index 8 is out of range 0..7", "level 0: kerb index -1 is out of range 0..7" })]
+    public void KerbIndicesOutsideTheKerbGroupAreReported(string removed, string[] expected)
+    {
+        using var host = TestRuntime();
+        var level = $$"""{"ID":0,"RemovedPavementsIndex":{{removed}},"Props":[],"VehicleSpawnPoints":[{{Car(0, 0, -10, 0, 10)}}]}""";
+        var problems = LevelValidator.Validate($$"""{"defaultPlacePrefab":"TestLot","pavementParents":"Pavements","levels":[{{level}}]}""");
+        Assert.Equal(expected, problems);
+    }
+
+    [Fact]
+    public void ALayerTheGameDoesNotDefineIsReported()
+    {
+        using var host = GameTestHost.Create();
+        var context = new LevelCheckContext(new ScriptableLevelDatabase());
+        Assert.Empty(new LayerNamesRule().Check(context));
+        var problem = Assert.Single(new LayerNamesRule([("props", "Prop"), ("movable props", "Dynamic Props")]).Check(context));
+        Assert.StartsWith("layer \"Dynamic Props\" for movable props is not one of the game's layers", problem.Text);
     }
 }

@@ -148,7 +148,6 @@ public sealed class AutomaticCarHandoverTests
 
         public HandoverRun(string databaseJson)
         {
-            Prefabs.GamePrefabs.RegisterAll();
             var result = LevelDatabaseLoader.Parse(databaseJson, "handover");
             Assert.True(result.IsLoaded, result.Error);
             Level = LevelFixture.Start(result.Database!, 0);

@@ -9,6 +9,7 @@ using Tindral.Scriptables;
 using Tindral.TindralInput;
 using Tindral.TindralRecorder;
 using Color = Tindral.Engine.Mathematics.Color;
+using Tindral.Session;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -19,7 +20,7 @@ public sealed class InputAndSlotTests : IDisposable
     public InputAndSlotTests()
     {
         host.Runtime.MakeCurrent();
-        GameScenes.ResetSharedState();
+        SharedGameState.Reset();
     }
 
     public void Dispose() => host.Dispose();

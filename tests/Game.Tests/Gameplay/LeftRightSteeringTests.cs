@@ -1,5 +1,6 @@
 using Tindral.Engine.Input;
 using Tindral.Game.Tests.Support;
+using Tindral.Settings;
 using Tindral.TindralInput;
 
 namespace Tindral.Game.Tests.Gameplay;
@@ -31,5 +32,60 @@ public sealed class LeftRightSteeringTests
         level.Host.Run(8);
         var afterRightHalf = car.Transform.EulerAngles.Y;
         Assert.True(Tindral.Engine.Mathematics.MathX.DeltaAngle(afterLeftKey, afterRightHalf) > 5f, $"yaw went from {afterLeftKey} to {afterRightHalf}");
+    }
+
+    [Fact]
+    public void Choosing_left_right_steering_during_a_drive_applies_at_once()
+    {
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0, ("Controller_Input_data", """{"ControllerType":1}"""));
+        var car = level.Car(0);
+        level.Host.Run(10);
+        level.Press(0.5f, 0.3f);
+        level.Host.Step();
+        level.Drag(0.5f, 0.45f);
+        level.Host.Run(5);
+        Assert.True(InputSystem.GetTindralJoystick!.GameObject.ActiveSelf);
+
+        GameSettings.Instance!.InputControllerOptions.OnControllerTypeChanged((int)ControllerOptions.InputControllerType.LeftRightInput);
+        level.Host.Step();
+        Assert.False(InputSystem.GetTindralJoystick!.GameObject.ActiveSelf);
+        var before = car.Transform.EulerAngles.Y;
+        level.Host.Tracker.KeyDown(Key.Left);
+        level.Host.Run(8);
+        level.Host.Tracker.KeyUp(Key.Left);
+
+        Assert.True(Tindral.Engine.Mathematics.MathX.DeltaAngle(before, car.Transform.EulerAngles.Y) < -5f, $"yaw went from {before} to {car.Transform.EulerAngles.Y}");
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.DpadLeft, -1)]
+    [InlineData(GamepadButton.LeftShoulder, -1)]
+    [InlineData(GamepadButton.DpadRight, 1)]
+    [InlineData(GamepadButton.RightShoulder, 1)]
+    public void The_pad_starts_with_A_and_steers_with_the_d_pad_or_shoulders_as_the_arrow_keys_do(GamepadButton button, int side)
+    {
+        var arrow = side < 0 ? Key.Left : Key.Right;
+        var byKey = YawAfterSteering(level => level.Host.Tracker.KeyDown(arrow), level => level.Host.Tracker.KeyUp(arrow));
+        var byPad = YawAfterSteering(level => level.Host.Tracker.Gamepad.ButtonDown(button), level => level.Host.Tracker.Gamepad.ButtonUp(button));
+
+        Assert.Equal(byKey, byPad);
+        Assert.True(side * Tindral.Engine.Mathematics.MathX.DeltaAngle(0f, byPad) > 5f, $"yaw {byPad}");
+    }
+
+    /// <summary>Starts the drive with a held A (a finger on neither half), steers for 8 frames, returns the yaw.</summary>
+    private static float YawAfterSteering(Action<LevelFixture> press, Action<LevelFixture> release)
+    {
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0, ("Controller_Input_data", """{"ControllerType":0}"""));
+        var pad = level.Host.Tracker.Gamepad;
+        pad.Connect();
+        level.Host.Run(10);
+        pad.ButtonDown(GamepadButton.A);
+        level.Host.Run(10);
+        Assert.InRange(Tindral.Engine.Mathematics.MathX.DeltaAngle(0f, level.Car(0).Transform.EulerAngles.Y), -0.5f, 0.5f);
+        press(level);
+        level.Host.Run(8);
+        release(level);
+        level.Host.Step();
+        return level.Car(0).Transform.EulerAngles.Y;
     }
 }

@@ -7,6 +7,7 @@ using Tindral.Game.Tests.Foundation;
 using Tindral.Scenes;
 using Tindral.TindralInput;
 using Tindral.VehicleSystem;
+using Tindral.Session;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -20,7 +21,7 @@ public sealed class MovementFormulaTests : IDisposable
     {
         host.FrameTime = 0.02;
         host.Runtime.MakeCurrent();
-        GameScenes.ResetSharedState();
+        SharedGameState.Reset();
         manager = new GameObject("cars").AddComponent<VehicleManager>();
         var car = new GameObject("car");
         var vehicle = car.AddComponent<Vehicle>();

@@ -29,7 +29,7 @@ public sealed class SlotTriggerTests
     {
         using var host = GameTestHost.Create();
         host.Runtime.MakeCurrent();
-        GameScenes.ResetSharedState();
+        Session.SharedGameState.Reset();
         GamePrefabs.RegisterAll();
         var own = Slot(0, Vector3.Zero);
         var neighbour = Slot(1, new Vector3(NeighbourX, 0f, 0f));

@@ -56,6 +56,31 @@ public sealed class TwoCarLevelTests
         Assert.Equal(1, level.Count("complete 1"));
     }
 
+    [Fact]
+    public void A_replaying_car_parks_on_the_first_frame_its_slot_polls_after_it_entered()
+    {
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 1);
+        var slot = Parking.ParkingManager.Instance!.GetParkingSlots.Single(s => s.goalID == 0);
+        DriveStraight(level);
+        Assert.True(level.RunUntil(() => level.Count("handover") > 0));
+        level.Lift();
+        Assert.True(level.RunUntil(() => GameManager.Instance!.IsBeginState, 120));
+        level.Host.Run(10);
+        DriveStraight(level);
+
+        // Entry and the slot's poll fall in one frame: a replay leaves no frame with its slot still braking it.
+        var brakingFrames = 0;
+        Assert.True(level.RunUntil(
+            () =>
+            {
+                brakingFrames += slot.carParkingState?.IsState<Parking.CarAtParkingAreaState>() == true ? 1 : 0;
+                return level.Count("parked 0 replay") > 0;
+            },
+            600));
+
+        Assert.True(brakingFrames <= 1, $"the slot braked its replaying car for {brakingFrames} frames");
+    }
+
     private static void DriveStraight(LevelFixture level)
     {
         level.Press(0.5f, 0.3f);

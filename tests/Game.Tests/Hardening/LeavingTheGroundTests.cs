@@ -13,10 +13,10 @@ public sealed class LeavingTheGroundTests
     {
         var crashes = new List<int>();
         void OnCrash(int car, int? other) => crashes.Add(car);
+        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), KerbGapLevel);
         GameEvents.Crashed += OnCrash;
         try
         {
-            using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), KerbGapLevel);
             Assert.True(level.RunUntil(() => GameManager.Instance!.IsBeginState, 300));
             level.Press(0.5f, 0.3f);
             Assert.True(level.RunUntil(() => level.Cars.GetCurrentVehicles.Any(c => c.IsMoving), 60));

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tindral.Authoring;
-using Tindral.Game.Tests.Foundation;
 using Tindral.Scriptables;
 
 namespace Tindral.Game.Tests.Levels;
@@ -44,13 +43,11 @@ public sealed class SolverTests
 
     private static ScriptableLevelDatabase Database()
     {
-        using var host = GameTestHost.Create();
-        Prefabs.GamePrefabs.RegisterAll();
         var text = "{\"defaultPlacePrefab\":\"Ground\",\"pavementParents\":\"Pavements\",\"levels\":[" + string.Join(",",
             Level(0, [Car(0, 0, -14, 0, 12)], [Prop("Wall", -3, 0), Prop("Wall", 3, 0)]),
             Level(1, [Car(0, 0, -14, 0, 12), Car(1, -6, -14, 6, 12)], []),
             Level(2, [Car(0, 0, -14, 0, 10)], [Prop("Wall", 0, 13.5f), Prop("Wall", 0, 6.5f), Prop("Wall", -3.4f, 10, Yaw90), Prop("Wall", 3.4f, 10, Yaw90)])) + "]}";
-        var loaded = LevelDatabaseLoader.Parse(text, "solver-levels.json");
+        var loaded = LevelDatabaseLoader.Parse(text, "solver-levels.json", Prefabs.GamePrefabs.CreateCatalog());
         return loaded.Database ?? throw new InvalidOperationException(loaded.Error);
     }
 

@@ -24,6 +24,26 @@ public sealed class QualityAndCameraTests
     }
 
     [Theory]
+    [InlineData(null, true)]
+    [InlineData("""{"Quality":1,"IsSounds":false,"IsMusics":false,"IsVibration":false}""", false)]
+    public void Sound_music_and_vibration_read_their_stored_or_default_values_from_the_first_frame(string? stored, bool expected)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tindral-game-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        if (stored is not null)
+        {
+            File.WriteAllText(Path.Combine(folder, SettingsMenuOptions.SettingsMenuData.FileName + ".json"), stored);
+        }
+
+        using var host = Host(1.0 / 30.0, folder);
+        var manager = new GameObject("UIManager").AddComponent<UIManager>();
+        host.Step();
+
+        var data = manager.settingsMenuOptions.Data;
+        Assert.Equal((expected, expected, expected), (data.IsSounds, data.IsMusics, data.IsVibration));
+    }
+
+    [Theory]
     [InlineData(30, SettingsMenuOptions.VideoQuality.High, LightShadows.Hard, true)]
     [InlineData(22, SettingsMenuOptions.VideoQuality.Medium, LightShadows.Hard, false)]
     [InlineData(15, SettingsMenuOptions.VideoQuality.Low, LightShadows.None, false)]

@@ -6,6 +6,7 @@ using Tindral.Game.Tests.Foundation;
 using Tindral.Game.Tests.Support;
 using Tindral.LevelSystem;
 using Tindral.Scenes;
+using Tindral.Session;
 using Tindral.UISystem;
 
 namespace Tindral.Game.Tests.Screens;
@@ -32,8 +33,7 @@ public sealed class ScreensGame : IDisposable
         dataFolder ??= Path.Combine(Path.GetTempPath(), "tindral-game-tests", Guid.NewGuid().ToString("N"));
         var host = GameTestHost.Create(dataFolder: dataFolder);
         host.Runtime.MakeCurrent();
-        GameScenes.Register(host.Runtime, LevelFixture.ShippedDatabase());
-        LevelManager.ForcedLevelID = null;
+        GameScenes.Start(host.Runtime, new GameLaunch { Database = LevelFixture.ShippedDatabase() });
         host.Runtime.Scenes.LoadScene(LoadingScene.BuildIndex);
         host.Step();
         return new ScreensGame(host, dataFolder);

@@ -3,6 +3,7 @@ using Tindral.Engine.Hosting;
 using Tindral.Game.Tests.Foundation;
 using Tindral.Scenes;
 using Tindral.Scriptables;
+using Tindral.Session;
 using Tindral.VehicleSystem;
 
 namespace Tindral.Game.Tests.Support;
@@ -66,8 +67,7 @@ public sealed class LevelFixture : IDisposable
 
         var host = GameTestHost.Create(dataFolder: dataFolder);
         host.Runtime.MakeCurrent();
-        GameScenes.Register(host.Runtime, database);
-        LevelSystem.LevelManager.ForcedLevelID = levelId;
+        GameScenes.Start(host.Runtime, new GameLaunch { Database = database, FirstLevelID = levelId });
         var fixture = new LevelFixture(host, dataFolder);
         host.Runtime.Scenes.LoadScene(LevelScene.BuildIndex);
         host.Step();
@@ -97,7 +97,6 @@ public sealed class LevelFixture : IDisposable
         GameEvents.LevelCompleted -= OnCompleted;
         GameEvents.Won -= OnWon;
         GameEvents.AttemptStarted -= OnAttempt;
-        LevelSystem.LevelManager.ForcedLevelID = null;
         Host.Dispose();
     }
 

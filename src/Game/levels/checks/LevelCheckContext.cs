@@ -13,12 +13,16 @@ public sealed class LevelCheckContext
     public static readonly Vector3 CarSize = new(2f, 1.5f, 4.4f);
 
     private Footprint? lot;
+    private int? kerbCount;
 
     public LevelCheckContext(ScriptableLevelDatabase database) => Database = database;
 
     public ScriptableLevelDatabase Database { get; }
 
     public Footprint Lot => lot ??= Database.defaultPlacePrefab is { } ground ? Measure(ground, Vector3.Zero, Quaternion.Identity, null) : Footprint.Empty;
+
+    /// <summary>How many kerb pieces a level can hide: the kerb group's direct children (none without a group).</summary>
+    public int KerbCount => kerbCount ??= Database.pavementParents is { } kerbs ? CountChildren(kerbs) : 0;
 
     public static List<SpawnPoint> CarsOf(LevelData level) => level.VehicleSpawnPoints ?? new List<SpawnPoint>();
 
@@ -50,6 +54,19 @@ public sealed class LevelCheckContext
         }
 
         return list;
+    }
+
+    private static int CountChildren(Prefab prefab)
+    {
+        var instance = prefab.Instantiate();
+        try
+        {
+            return instance.Transform.ChildCount;
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(instance);
+        }
     }
 
     private static Footprint Measure(Prefab prefab, Vector3 position, Quaternion rotation, Vector3? scale)

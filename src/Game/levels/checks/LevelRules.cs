@@ -11,6 +11,7 @@ public static class LevelRules
         new DatabaseHasLevelsRule(),
         new LevelIdsRule(),
         new LotMeasurableRule(),
+        new LayerNamesRule(),
     ];
 
     /// <summary>Checked first, in order: once one fails, the level's later rules are skipped (they rely on it).</summary>
@@ -33,6 +34,7 @@ public static class LevelRules
         new ClearOfPropsRule(),
         new AutomaticSlotMarkerRule(),
         new AutomaticPathStartRule(),
+        new KerbIndexRule(),
     ];
 
     /// <summary>Every problem of the database, in rule order per level.</summary>

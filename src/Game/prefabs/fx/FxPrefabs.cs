@@ -1,5 +1,6 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Rendering;
+using Tindral.FX;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.Prefabs;
@@ -17,21 +18,37 @@ public static class FxPrefabs
 
     public static Prefab ParkedBurst { get; } = new(ParkedBurstName, BuildParkedBurst);
 
+    /// <summary>How long the burst object lives (game time): long enough for the debris to land and rest.</summary>
+    public const float CrashBurstSeconds = 2.2f;
+
     private static GameObject BuildCrashBurst()
     {
         var root = new GameObject(CrashBurstName);
-        var fireball = Burst(root, 40, SpriteKind.SoftGlow, SpriteBlend.Additive);
-        fireball.Main.Duration = 1.2f;
-        Spread(fireball, speed: 6f, lifetime: 0.7f, size: 2.2f, new Color(1f, 0.8f, 0.3f), new Color(0.9f, 0.15f, 0.05f, 0f));
-        fireball.EndSizeMultiplier = 2.5f;
-        var sparks = Burst(PrefabParts.Child(root, "Sparks", default), 60, SpriteKind.Circle, SpriteBlend.Additive);
-        Spread(sparks, speed: 16f, lifetime: 0.6f, size: 0.25f, new Color(1f, 0.95f, 0.6f), new Color(1f, 0.5f, 0.1f, 0f));
-        var debris = Burst(PrefabParts.Child(root, "Debris", default), 24, SpriteKind.Square, SpriteBlend.Alpha);
-        Spread(debris, speed: 11f, lifetime: 1.1f, size: 0.45f, new Color(0.25f, 0.25f, 0.28f), new Color(0.15f, 0.15f, 0.15f, 0.6f));
-        debris.Main.GravityModifier = 1.5f;
-        var smoke = Burst(PrefabParts.Child(root, "Smoke", default), 18, SpriteKind.SoftGlow, SpriteBlend.Alpha);
-        Spread(smoke, speed: 2.5f, lifetime: 1.1f, size: 2.5f, new Color(0.3f, 0.3f, 0.3f, 0.8f), new Color(0.5f, 0.5f, 0.5f, 0f));
-        smoke.EndSizeMultiplier = 2f;
+        var fireball = Burst(root, 46, SpriteKind.SoftGlow, SpriteBlend.Additive);
+        fireball.Main.Duration = CrashBurstSeconds;
+        Spread(fireball, speed: 5f, lifetime: 0.9f, size: 4.2f, new Color(1f, 0.82f, 0.35f), new Color(0.9f, 0.18f, 0.05f, 0f));
+        fireball.EndSizeMultiplier = 2.2f;
+        var core = Burst(PrefabParts.Child(root, "Core", default), 3, SpriteKind.SoftGlow, SpriteBlend.Additive);
+        Spread(core, speed: 0.3f, lifetime: 0.6f, size: 7f, new Color(1f, 0.95f, 0.75f), new Color(1f, 0.4f, 0.1f, 0f));
+        core.EndSizeMultiplier = 1.6f;
+        var sparks = Burst(PrefabParts.Child(root, "Sparks", default), 80, SpriteKind.Circle, SpriteBlend.Additive);
+        Spread(sparks, speed: 20f, lifetime: 0.7f, size: 0.22f, new Color(1f, 0.97f, 0.7f), new Color(1f, 0.5f, 0.1f, 0f));
+        sparks.Main.GravityModifier = 0.8f;
+        var smoke = Burst(PrefabParts.Child(root, "Smoke", default), 22, SpriteKind.SoftGlow, SpriteBlend.Alpha);
+        Spread(smoke, speed: 2.5f, lifetime: 1.8f, size: 3f, new Color(0.42f, 0.4f, 0.4f, 0.3f), new Color(0.55f, 0.55f, 0.55f, 0f));
+        smoke.EndSizeMultiplier = 2.6f;
+        // Smoke first, then the fire glowing through it.
+        smoke.SortingOrder = 30;
+        fireball.SortingOrder = core.SortingOrder = 31;
+        sparks.SortingOrder = 32;
+        var flash = PrefabParts.Child(root, "Flash", default).AddComponent<CrashFlash>();
+        flash.glow = flash.GameObject.AddComponent<SpriteRenderer>();
+        flash.glow.Kind = SpriteKind.SoftGlow;
+        flash.glow.Orientation = SpriteOrientation.Billboard;
+        flash.glow.Blend = SpriteBlend.Additive;
+        flash.glow.Size = new System.Numerics.Vector2(34f, 34f);
+        flash.glow.SortingOrder = 40;
+        root.AddComponent<CrashDebris>();
         return root;
     }
 

@@ -1,0 +1,3 @@
+namespace Tindral.Desktop.Fuzzing;
+
+public sealed record FuzzResult(FuzzCase Case, FuzzOutcome Outcome, string Detail = "");

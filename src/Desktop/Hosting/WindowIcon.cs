@@ -1,0 +1,38 @@
+using Raylib_cs;
+
+namespace Tindral.Desktop.Hosting;
+
+/// <summary>The painted icon as the window's icon, or as a PNG file for desktop entries.</summary>
+public static class WindowIcon
+{
+    public const int WindowSize = 64;
+    public const int FileSize = 256;
+
+    /// <summary>Sets the icon of the open window (the title bar, the task bar, the window switcher).</summary>
+    public static void Apply() => WithImage(WindowSize, Raylib.SetWindowIcon);
+
+    /// <summary>Writes the icon as a PNG; needs no window.</summary>
+    public static bool Export(string path)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var written = false;
+        WithImage(FileSize, image => written = Raylib.ExportImage(image, path));
+        return written;
+    }
+
+    private static unsafe void WithImage(int size, Action<Image> use)
+    {
+        var pixels = IconPainter.Paint(size);
+        fixed (byte* data = pixels)
+        {
+            use(new Image
+            {
+                Data = data,
+                Width = size,
+                Height = size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Numerics;
+using Tindral.Engine.Core;
+using Tindral.Engine.UI;
+using Tindral.Scriptables;
+using Color = Tindral.Engine.Mathematics.Color;
+
+namespace Tindral.Authoring;
+
+/// <summary>
+/// The editor's panels, made of the game's own UI controls: the level list with its proof marks and level
+/// operations on top; tools, the selection, the problems of the open level and the status line below.
+/// </summary>
+public sealed partial class EditorPanels : Behaviour
+{
+    public const float TopHeight = 150f;
+    public const float BottomHeight = 262f;
+    private const int LevelsPerRow = 12;
+    private const int ProblemRows = 4;
+    private const float Font = 15f;
+
+    private static readonly Color PanelColor = new(0.12f, 0.14f, 0.18f, 0.92f);
+    private static readonly Color ButtonColor = new(0.25f, 0.45f, 0.8f);
+    private static readonly Color OpenLevelColor = new(0.95f, 0.6f, 0.15f);
+    private static readonly Color ProvenColor = new(0.2f, 0.65f, 0.35f);
+    private static readonly Color UnprovenColor = new(0.7f, 0.25f, 0.25f);
+    private static readonly Color UnknownColor = new(0.4f, 0.42f, 0.48f);
+
+    private readonly List<Button> levelButtons = new();
+    private readonly List<Button> problemButtons = new();
+    private RectTransform? top;
+    private RectTransform? bottom;
+    private Label? title;
+    private Label? selectionLabel;
+    private Label? statusLabel;
+    private Button? carPicker;
+    private Button? propPicker;
+    private Button? movableButton;
+    private GameObject? timing;
+    private GameObject? quitPrompt;
+    private int shownVersion = -1;
+    private int shownLevels = -1;
+
+    public LevelEditor? Editor { get; set; }
+
+    public EditorInput? Tools { get; set; }
+
+    /// <summary>Raised by the panels' buttons that leave the editor view.</summary>
+    public event Action? TestDriveRequested;
+
+    public event Action? Leave;
+
+    /// <summary>Screen pixels the panels cover at the top and bottom, so the camera keeps the lot between them.</summary>
+    public (float Top, float Bottom) CoveredPixels =>
+        (top?.ScreenRect.Height ?? 0f, bottom?.ScreenRect.Height ?? 0f);
+
+    public void Build()
+    {
+        var canvas = UiFactory.CreateCanvas("Editor Canvas", new Vector2(540, 960), 0.5f, 5);
+        top = UiFactory.CreateImage(canvas, "Level list", PanelColor, ImageShape.Rectangle, Vector2.Zero).RectTransform;
+        top.SetAnchors(new Vector2(0, 1), Vector2.One).SetInsets(0, -TopHeight, 0, 0);
+        bottom = UiFactory.CreateImage(canvas, "Tools", PanelColor, ImageShape.Rectangle, Vector2.Zero).RectTransform;
+        bottom.SetAnchors(Vector2.Zero, new Vector2(1, 0)).SetInsets(0, 0, 0, -BottomHeight);
+        BuildTop(top);
+        BuildBottom(bottom);
+        quitPrompt = BuildQuitPrompt(canvas);
+    }
+
+    /// <summary>Asks about unsaved changes before leaving; leaves at once when there are none.</summary>
+    public void AskToLeave()
+    {
+        if (Editor?.IsDirty != true)
+        {
+            Leave?.Invoke();
+            return;
+        }
+
+        quitPrompt?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (Editor is null)
+        {
+            return;
+        }
+
+        if (Editor.Database.levels.Count != shownLevels)
+        {
+            RebuildLevelButtons();
+        }
+
+        if (Editor.Version + Editor.ProofVersion * 100003 != shownVersion)
+        {
+            shownVersion = Editor.Version + Editor.ProofVersion * 100003;
+            ShowLevels(Editor);
+            ShowProblems(Editor);
+        }
+
+        ShowSelection(Editor);
+        title!.Text = TitleText(Editor);
+        statusLabel!.Text = Editor.Status;
+        carPicker!.GetComponentInChildren<Label>()!.Text = "Car: " + Tools!.CarTemplate.Name;
+        propPicker!.GetComponentInChildren<Label>()!.Text = "Prop: " + Tools.PropTemplate.Name;
+        movableButton!.GetComponentInChildren<Label>()!.Text = Tools.PropMovable ? "movable" : "static";
+    }
+
+    private static string TitleText(LevelEditor editor)
+    {
+        var proof = editor.Proofs[editor.LevelIndex];
+        var mark = proof.State == ProofState.Proven ? "proven" : proof.Note;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Level {editor.LevelIndex} of {editor.Database.levels.Count}{(editor.IsDirty ? " *" : string.Empty)}  ·  {mark}");
+    }
+
+    private void ShowLevels(LevelEditor editor)
+    {
+        for (var i = 0; i < levelButtons.Count; i++)
+        {
+            var state = editor.Proofs[i].State;
+            var image = levelButtons[i].GetComponent<Image>()!;
+            image.Color = i == editor.LevelIndex ? OpenLevelColor
+                : state == ProofState.Proven ? ProvenColor : state == ProofState.Unproven ? UnprovenColor : UnknownColor;
+            levelButtons[i].GetComponentInChildren<Label>()!.Text = string.Create(CultureInfo.InvariantCulture,
+                $"{i}{(state == ProofState.Proven ? "\u2713" : state == ProofState.Unproven ? "!" : "?")}");
+        }
+    }
+
+    private void ShowProblems(LevelEditor editor)
+    {
+        var problems = editor.Problems;
+        for (var i = 0; i < problemButtons.Count; i++)
+        {
+            var shown = i < problems.Count;
+            problemButtons[i].GameObject.SetActive(shown);
+            if (shown)
+            {
+                var text = i == ProblemRows - 1 && problems.Count > ProblemRows ? $"{problems[i].Text}  (+{problems.Count - ProblemRows} more)" : problems[i].Text;
+                problemButtons[i].GetComponentInChildren<Label>()!.Text = "\u26A0 " + text;
+            }
+        }
+    }
+
+    private void ShowSelection(LevelEditor editor)
+    {
+        var target = editor.Selection;
+        var car = target is { Kind: LevelObjectKind.Car or LevelObjectKind.Slot } ? editor.CarAt(target.Number) : null;
+        timing!.SetActive(car is { EditorPoints: not null });
+        selectionLabel!.Text = target is null ? "nothing selected: click a marker, or empty ground to set the cursor"
+            : string.Create(CultureInfo.InvariantCulture, $"{Describe(editor, target)}{(car is { EditorPoints: not null } ? $"  ·  drive {car.AutoPathMoveDuration:0.0#} s, turn {car.AutoPathRotateDuration:0.0#} s, {car.Path?.Count ?? 0} samples" : string.Empty)}");
+    }
+
+    private static string Describe(LevelEditor editor, EditorTarget target)
+    {
+        var at = editor.PositionOf(target) is { } p ? string.Create(CultureInfo.InvariantCulture, $" at ({p.X:0.##}, {p.Z:0.##})") : string.Empty;
+        return target switch
+        {
+            { IsCurvePoint: true, Handle: not 0 } => $"car {target.Number} curve point {target.Point} handle{at}",
+            { IsCurvePoint: true } => $"car {target.Number} curve point {target.Point}{at}",
+            { Kind: LevelObjectKind.Car } => $"car {target.Number} {editor.CarAt(target.Number)?.VehiclePrefab?.Name}{at}",
+            { Kind: LevelObjectKind.Slot } => $"slot of car {target.Number}{at}",
+            { Kind: LevelObjectKind.Prop } => $"prop {target.Number} {editor.PropAt(target.Number)?.Prefab?.Name}{(editor.PropAt(target.Number)?.IsDynamic == true ? " (movable)" : string.Empty)}{at}",
+            _ => $"star {target.Number}{at}",
+        };
+    }
+
+    private void Select(LevelProblem problem)
+    {
+        if (Editor is not null && problem.Target is { } target)
+        {
+            Editor.Selection = EditorTarget.From(target);
+        }
+    }
+}

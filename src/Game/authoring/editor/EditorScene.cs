@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tindral.Engine.Core;
+using Tindral.Engine.Mathematics;
+using Tindral.Engine.Rendering;
+using Tindral.Scenes;
+using Tindral.Session;
+
+namespace Tindral.Authoring;
+
+/// <summary>The level editor's scene: the open level seen from above, its markers, the panels and the test-drive.</summary>
+public static class EditorScene
+{
+    public const int BuildIndex = 2;
+    public const string Name = "Editor";
+
+    /// <summary>Starts the game on the runtime with the edited records and registers the editor scene; null or why not.</summary>
+    public static string? Register(Runtime runtime, LevelEditor editor)
+    {
+        var start = StartGame(runtime, editor, firstLevel: null);
+        runtime.Scenes.Register(BuildIndex, Name, () => Build(editor));
+        return start;
+    }
+
+    /// <summary>(Re)starts the game's session on the edited records, so the level scene plays them as they are now.</summary>
+    public static string? StartGame(Runtime runtime, LevelEditor editor, int? firstLevel)
+    {
+        var start = GameScenes.Start(runtime, new GameLaunch { Database = editor.Database, FirstLevelID = firstLevel });
+        return start.Error;
+    }
+
+    public static void Build(LevelEditor editor)
+    {
+        // Nothing moves in the editor: props and cars stand where their records put them.
+        Time.TimeScale = 0f;
+        Time.CaptureFrameTime = 0;
+        Application.TargetFrameRate = 60;
+        var camera = new GameObject("Editor Camera", new Vector3(0f, 60f, 0f), MathX.Euler(90f, 0f, 0f));
+        camera.Tag = "MainCamera";
+        var view = camera.AddComponent<Camera>();
+        view.Orthographic = true;
+        view.NearClipPlane = 0.3f;
+        view.FarClipPlane = 200f;
+        view.BackgroundColor = new Color(0.3f, 0.34f, 0.3f);
+        new GameObject("Light", new Vector3(0f, 30f, 0f), MathX.Euler(60f, -30f, 0f)).AddComponent<DirectionalLight>();
+
+        var root = new GameObject("Level Editor");
+        var lot = root.AddComponent<EditorView>();
+        lot.Editor = editor;
+        var input = root.AddComponent<EditorInput>();
+        input.Editor = editor;
+        input.View = lot;
+        input.ViewCamera = view;
+        var panels = root.AddComponent<EditorPanels>();
+        panels.Editor = editor;
+        panels.Tools = input;
+        panels.Build();
+        camera.AddComponent<EditorCamera>().Panels = panels;
+        root.AddComponent<EditorProofRunner>().Editor = editor;
+        panels.TestDriveRequested += () => EditorTestDrive.Start(editor);
+        input.TestDriveRequested += () => EditorTestDrive.Start(editor);
+        input.QuitRequested += panels.AskToLeave;
+        panels.Leave += Application.Quit;
+        lot.Rebuild();
+    }
+}

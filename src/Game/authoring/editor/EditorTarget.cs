@@ -1,0 +1,14 @@
+using Tindral.Scriptables;
+
+namespace Tindral.Authoring;
+
+/// <summary>
+/// What the editor has selected: a car start, a slot, a prop or a star by list position, or a point of an
+/// automatic car's curve (<see cref="Point"/>) or one of its handles (<see cref="Handle"/> +1 following, -1 preceding).
+/// </summary>
+public sealed record EditorTarget(LevelObjectKind Kind, int Number, int Point = -1, int Handle = 0)
+{
+    public bool IsCurvePoint => Point >= 0;
+
+    public static EditorTarget From(LevelObject target) => new(target.Kind, target.Number);
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Tindral.Scriptables;
+
+namespace Tindral.Authoring;
+
+/// <summary>Automatic cars: their Bezier curve, its points and handles, and their timing.</summary>
+public sealed partial class LevelEditor
+{
+    public const float DurationStep = 0.1f;
+
+    /// <summary>Makes a driven car automatic (a straight curve to its slot) or an automatic one driven again.</summary>
+    public bool ToggleAutomatic(int number) => Edit("automatic car changed", () =>
+    {
+        if (CarAt(number) is not { } car)
+        {
+            return false;
+        }
+
+        if (car.HasPath || car.EditorPoints is not null)
+        {
+            car.Path = null;
+            car.EditorPoints = null;
+            if (car.SlotSpawnPoint is [var slot, ..])
+            {
+                slot.Path = null;
+            }
+
+            car.PointColor = CarColors[number % CarColors.Length];
+            Status = $"car {number} is driven by the player";
+        }
+        else
+        {
+            car.EditorPoints = AutomaticPathCurve.StraightLegs(car, []);
+            car.AutopilotRoute = null;
+            car.PointColor = AutomaticColor;
+            Resample(car);
+            Status = $"car {number} drives by itself";
+        }
+
+        if (car.SlotSpawnPoint is [var own, ..])
+        {
+            own.PointColor = car.PointColor;
+        }
+
+        return true;
+    });
+
+    /// <summary>Adds a curve point halfway along the curve's last leg (or after the selected point).</summary>
+    public bool AddCurvePoint(int number, int after = -1) => Edit("curve point added", () =>
+    {
+        if (CarAt(number) is not { EditorPoints: { Count: >= 2 } points } car)
+        {
+            return false;
+        }
+
+        var i = after >= 0 && after < points.Count - 1 ? after : points.Count - 2;
+        var a = CurvePointWorld(new EditorTarget(LevelObjectKind.Car, number, i))!.Value;
+        var b = CurvePointWorld(new EditorTarget(LevelObjectKind.Car, number, i + 1))!.Value;
+        var handle = (b - a) / 6f;
+        points.Insert(i + 1, new EditorPoint((a + b) / 2f, handle, -handle));
+        Resample(car);
+        Selection = new EditorTarget(LevelObjectKind.Car, number, i + 1);
+        return true;
+    });
+
+    public bool ChangeDurations(int number, float moveBy, float rotateBy) => Edit("timing changed", () =>
+    {
+        if (CarAt(number) is not { } car)
+        {
+            return false;
+        }
+
+        car.AutoPathMoveDuration = MathF.Round(Math.Clamp(car.AutoPathMoveDuration + moveBy, 0.1f, 60f) * 100f) / 100f;
+        car.AutoPathRotateDuration = MathF.Round(Math.Clamp(car.AutoPathRotateDuration + rotateBy, 0f, 5f) * 100f) / 100f;
+        return true;
+    });
+
+    /// <summary>World position of a curve point (Handle 0) or of one of its handles.</summary>
+    public Vector3? CurvePointWorld(EditorTarget target)
+    {
+        if (CarAt(target.Number) is not { EditorPoints: { } points } car || target.Point < 0 || target.Point >= points.Count)
+        {
+            return null;
+        }
+
+        var point = points[target.Point];
+        var rotation = PointRotation(car, target.Point);
+        return target.Handle switch
+        {
+            > 0 => point.LocalPosition + Vector3.Transform(point.FollowingControlPointLocalPosition, rotation),
+            < 0 => point.LocalPosition + Vector3.Transform(point.PrecedingControlPointLocalPosition, rotation),
+            _ => point.LocalPosition,
+        };
+    }
+
+    /// <summary>The curve's first point turns with the car and its last with the slot; the others stay unturned.</summary>
+    private static Quaternion PointRotation(SpawnPoint car, int point) =>
+        point == 0 ? car.Rotation
+        : point == car.EditorPoints!.Count - 1 && car.SlotSpawnPoint is [var slot, ..] ? slot.Rotation
+        : Quaternion.Identity;
+
+    private bool MoveCurvePoint(EditorTarget target, Vector3 to)
+    {
+        if (CarAt(target.Number) is not { EditorPoints: { } points } car || target.Point < 0 || target.Point >= points.Count)
+        {
+            return false;
+        }
+
+        var point = points[target.Point];
+        var local = Vector3.Transform(to - point.LocalPosition, Quaternion.Inverse(PointRotation(car, target.Point)));
+        switch (target.Handle)
+        {
+            case > 0:
+                point.FollowingControlPointLocalPosition = local;
+                break;
+            case < 0:
+                point.PrecedingControlPointLocalPosition = local;
+                break;
+            default:
+                // The ends stay on the car and its slot: moving them moves those.
+                if (target.Point == 0)
+                {
+                    car.Position = to;
+                }
+                else if (target.Point == points.Count - 1)
+                {
+                    car.SlotSpawnPoint![0].Position = to;
+                }
+                else
+                {
+                    point.LocalPosition = to;
+                }
+
+                break;
+        }
+
+        Resample(car);
+        return true;
+    }
+
+    private bool RemoveCurvePoint(EditorTarget target)
+    {
+        if (CarAt(target.Number) is not { EditorPoints: { } points } car || target.Point <= 0 || target.Point >= points.Count - 1)
+        {
+            Status = "a curve keeps its two ends";
+            return false;
+        }
+
+        points.RemoveAt(target.Point);
+        Resample(car);
+        Selection = new EditorTarget(LevelObjectKind.Car, target.Number);
+        return true;
+    }
+
+    /// <summary>An automatic car's path always follows its curve, its start and its slot.</summary>
+    private static void Resample(SpawnPoint car)
+    {
+        if (car.EditorPoints is { Count: > 0 })
+        {
+            AutomaticPathCurve.Resample(car);
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Tindral.Engine.Storage;
+using Tindral.Scriptables;
+
+namespace Tindral.Authoring;
+
+/// <summary>The level list: add, duplicate, delete and move levels; IDs stay the list positions.</summary>
+public sealed partial class LevelEditor
+{
+    public void AddLevel() => Edit("level added", () =>
+    {
+        var level = new LevelData();
+        var car = NewCar(EditorTemplates.Cars[0], new Vector3(0, 0, -14), 0);
+        car.SlotSpawnPoint![0].Position = new Vector3(0, 0, 14);
+        level.VehicleSpawnPoints.Add(car);
+        InsertLevel(LevelIndex + 1, level, null);
+        return true;
+    });
+
+    public void DuplicateLevel() => Edit("level duplicated", () =>
+    {
+        var copy = JsonUtility.FromJson<LevelDataBox>(JsonUtility.ToJson(new LevelDataBox { Level = Level }), Templates)!.Level;
+        InsertLevel(LevelIndex + 1, copy, proofs[LevelIndex].Solution);
+        return true;
+    });
+
+    public void DeleteLevel() => Edit("level deleted", () =>
+    {
+        if (Database.levels.Count <= 1)
+        {
+            Status = "the last level cannot be deleted";
+            return false;
+        }
+
+        Database.levels.RemoveAt(LevelIndex);
+        proofs.RemoveAt(LevelIndex);
+        LevelIndex = Math.Min(LevelIndex, Database.levels.Count - 1);
+        Renumber();
+        return true;
+    });
+
+    /// <summary>Moves the open level one place up (-1) or down (+1) in the play order.</summary>
+    public void MoveLevel(int step) => Edit("level moved", () =>
+    {
+        var to = LevelIndex + step;
+        if (to < 0 || to >= Database.levels.Count)
+        {
+            return false;
+        }
+
+        (Database.levels[LevelIndex], Database.levels[to]) = (Database.levels[to], Database.levels[LevelIndex]);
+        (proofs[LevelIndex], proofs[to]) = (proofs[to], proofs[LevelIndex]);
+        LevelIndex = to;
+        Renumber();
+        return true;
+    });
+
+    private void InsertLevel(int index, LevelData level, string? solution)
+    {
+        Database.levels.Insert(index, level);
+        proofs.Insert(index, new LevelProof(solution));
+        LevelIndex = index;
+        Selection = null;
+        Renumber();
+    }
+
+    private void Renumber()
+    {
+        for (var i = 0; i < Database.levels.Count; i++)
+        {
+            var level = Database.levels[i];
+            level.ID = i;
+            Database.levels[i] = level;
+        }
+    }
+
+    /// <summary>Carries one level through the record serializer, which reads only class records.</summary>
+    private sealed class LevelDataBox
+    {
+        public LevelData Level = new();
+    }
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+using Tindral.Engine.Core;
+using Tindral.Engine.Mathematics;
+using Tindral.Engine.Storage;
+using Tindral.Scriptables;
+using Color = Tindral.Engine.Mathematics.Color;
+
+namespace Tindral.Authoring;
+
+/// <summary>Placing, moving, turning, copying and deleting the open level's cars, slots, props and stars.</summary>
+public sealed partial class LevelEditor
+{
+    private static readonly Color[] CarColors =
+    [
+        new(0.95f, 0.3f, 0.3f), new(0.3f, 0.55f, 1f), new(1f, 0.8f, 0.2f), new(0.35f, 0.8f, 0.45f), new(0.7f, 0.45f, 0.95f), new(1f, 0.55f, 0.2f),
+    ];
+
+    private static readonly Color AutomaticColor = new(0.85f, 0.85f, 0.85f);
+
+    private string? clipboard;
+    private LevelObjectKind clipboardKind;
+
+    private List<SpawnPoint> Cars => Lists().VehicleSpawnPoints;
+
+    private List<Vector3> StarList => Lists().Stars;
+
+    /// <summary>The open level with every list present (a record read from an old file may lack some).</summary>
+    private LevelData Lists()
+    {
+        var level = Level;
+        if (level.Stars is not null && level.Props is not null && level.VehicleSpawnPoints is not null && level.RemovedPavementsIndex is not null)
+        {
+            return level;
+        }
+
+        level.Stars ??= new List<Vector3>();
+        level.Props ??= new List<EnvironmentProp>();
+        level.VehicleSpawnPoints ??= new List<SpawnPoint>();
+        level.RemovedPavementsIndex ??= new List<int>();
+        Database.levels[LevelIndex] = level;
+        return level;
+    }
+
+    public static Vector3 Snap(Vector3 point, bool free) =>
+        free ? new Vector3(point.X, 0, point.Z) : new Vector3(MathF.Round(point.X / Grid) * Grid, 0, MathF.Round(point.Z / Grid) * Grid);
+
+    public void AddCar(Prefab template, Vector3 at) => Edit("car added", () =>
+    {
+        var car = NewCar(template, at, Cars.Count);
+        car.SlotSpawnPoint![0].Position = at + new Vector3(0, 0, 6);
+        Cars.Add(car);
+        Selection = new EditorTarget(LevelObjectKind.Car, Cars.Count - 1);
+        return true;
+    });
+
+    public void AddProp(Prefab template, bool movable, Vector3 at) => Edit("prop added", () =>
+    {
+        Lists().Props.Add(new EnvironmentProp { ID = Lists().Props.Count, Prefab = template, IsDynamic = movable, Position = at });
+        Selection = new EditorTarget(LevelObjectKind.Prop, Lists().Props.Count - 1);
+        return true;
+    });
+
+    public void AddStar(Vector3 at) => Edit("star added", () =>
+    {
+                StarList.Add(new Vector3(at.X, 0.5f, at.Z));
+        Selection = new EditorTarget(LevelObjectKind.Star, StarList.Count - 1);
+        return true;
+    });
+
+    public void ToggleKerbPiece(int index) => Edit("kerb gap changed", () =>
+    {
+        var removed = Lists().RemovedPavementsIndex;
+        if (!removed.Remove(index))
+        {
+            removed.Add(index);
+            removed.Sort();
+        }
+
+        return true;
+    });
+
+    /// <summary>Moves the target to <paramref name="to"/> (already snapped by the caller).</summary>
+    public bool Move(EditorTarget target, Vector3 to) => Edit("moved", () => MoveNow(target, to));
+
+    /// <summary>Turns a car, slot or prop by <paramref name="degrees"/> about the vertical axis.</summary>
+    public bool Rotate(EditorTarget target, float degrees) => Edit("turned", () =>
+    {
+        var turn = MathX.Euler(0, degrees, 0);
+        switch (target.Kind)
+        {
+            case LevelObjectKind.Car when CarAt(target.Number) is { } car:
+                car.Rotation = Quaternion.Normalize(turn * car.Rotation);
+                Resample(car);
+                return true;
+            case LevelObjectKind.Slot when CarAt(target.Number) is { SlotSpawnPoint: [var slot, ..] } owner:
+                slot.Rotation = Quaternion.Normalize(turn * slot.Rotation);
+                Resample(owner);
+                return true;
+            case LevelObjectKind.Prop when PropAt(target.Number) is { } prop:
+                prop.Rotation = Quaternion.Normalize(turn * prop.Rotation);
+                return true;
+            default:
+                return false;
+        }
+    });
+
+    public bool Delete(EditorTarget target) => Edit("deleted", () =>
+    {
+        switch (target.Kind)
+        {
+            case LevelObjectKind.Car or LevelObjectKind.Slot when target.IsCurvePoint:
+                return RemoveCurvePoint(target);
+            case LevelObjectKind.Car or LevelObjectKind.Slot when CarAt(target.Number) is { } car:
+                Lists().RemoveVehiclePoint(car);
+                Lists().RefreshVehiclePointsID();
+                break;
+            case LevelObjectKind.Prop when PropAt(target.Number) is { } prop:
+                Lists().Props.Remove(prop);
+                for (var i = 0; i < Lists().Props.Count; i++)
+                {
+                    Lists().Props[i].ID = i;
+                }
+
+                break;
+            case LevelObjectKind.Star when target.Number >= 0 && target.Number < StarList.Count:
+                StarList.RemoveAt(target.Number);
+                break;
+            default:
+                return false;
+        }
+
+        Selection = null;
+        return true;
+    });
+
+    public void Copy(EditorTarget target)
+    {
+        clipboardKind = target.Kind == LevelObjectKind.Slot ? LevelObjectKind.Car : target.Kind;
+        clipboard = clipboardKind switch
+        {
+            LevelObjectKind.Car when CarAt(target.Number) is { } car => JsonUtility.ToJson(car),
+            LevelObjectKind.Prop when PropAt(target.Number) is { } prop => JsonUtility.ToJson(prop),
+            LevelObjectKind.Star when target.Number < StarList.Count => JsonUtility.ToJson(new StarBox { At = StarList[target.Number] }),
+            _ => null,
+        };
+        Status = clipboard is null ? "nothing to copy" : "copied";
+    }
+
+    /// <summary>Pastes the copied object so that it stands at <paramref name="at"/>.</summary>
+    public void Paste(Vector3 at)
+    {
+        if (clipboard is not { } text)
+        {
+            Status = "nothing to paste";
+            return;
+        }
+
+        Edit("pasted", () =>
+        {
+            switch (clipboardKind)
+            {
+                case LevelObjectKind.Car:
+                    var car = JsonUtility.FromJson<SpawnPoint>(text, Templates)!;
+                    MoveCar(car, at - car.Position);
+                    car.Index = Cars.Count;
+                    car.SlotSpawnPoint![0].Index = car.Index;
+                    Cars.Add(car);
+                    Resample(car);
+                    Selection = new EditorTarget(LevelObjectKind.Car, Cars.Count - 1);
+                    return true;
+                case LevelObjectKind.Prop:
+                    var prop = JsonUtility.FromJson<EnvironmentProp>(text, Templates)!;
+                    prop.Position = at;
+                    prop.ID = Lists().Props.Count;
+                    Lists().Props.Add(prop);
+                    Selection = new EditorTarget(LevelObjectKind.Prop, Lists().Props.Count - 1);
+                    return true;
+                default:
+                                        StarList.Add(new Vector3(at.X, 0.5f, at.Z));
+                    Selection = new EditorTarget(LevelObjectKind.Star, StarList.Count - 1);
+                    return true;
+            }
+        });
+    }
+
+    public bool SetCarTemplate(int car, Prefab template) => Edit("template changed", () =>
+    {
+        if (CarAt(car) is not { } point || point.VehiclePrefab == template)
+        {
+            return false;
+        }
+
+        point.VehiclePrefab = template;
+        return true;
+    });
+
+    public bool SetPropMovable(int prop, bool movable) => Edit(movable ? "prop is movable" : "prop is static", () =>
+    {
+        if (PropAt(prop) is not { } p || p.IsDynamic == movable)
+        {
+            return false;
+        }
+
+        p.IsDynamic = movable;
+        return true;
+    });
+
+    /// <summary>Where the target stands, for drawing the selection and starting a drag.</summary>
+    public Vector3? PositionOf(EditorTarget target) => target switch
+    {
+        { IsCurvePoint: true } => CurvePointWorld(target),
+        { Kind: LevelObjectKind.Car } => CarAt(target.Number)?.Position,
+        { Kind: LevelObjectKind.Slot } => CarAt(target.Number) is { SlotSpawnPoint: [var slot, ..] } ? slot.Position : null,
+        { Kind: LevelObjectKind.Prop } => PropAt(target.Number)?.Position,
+        { Kind: LevelObjectKind.Star } => target.Number < StarList.Count ? StarList[target.Number] : null,
+        _ => null,
+    };
+
+    internal SpawnPoint? CarAt(int number) => number >= 0 && number < Cars.Count ? Cars[number] : null;
+
+    internal EnvironmentProp? PropAt(int number) => number >= 0 && number < Lists().Props.Count ? Lists().Props[number] : null;
+
+    internal bool MoveNow(EditorTarget target, Vector3 to)
+    {
+        switch (target)
+        {
+            case { IsCurvePoint: true }:
+                return MoveCurvePoint(target, to);
+            case { Kind: LevelObjectKind.Car } when CarAt(target.Number) is { } car:
+                car.Position = to;
+                Resample(car);
+                return true;
+            case { Kind: LevelObjectKind.Slot } when CarAt(target.Number) is { SlotSpawnPoint: [var slot, ..] } owner:
+                slot.Position = to;
+                Resample(owner);
+                return true;
+            case { Kind: LevelObjectKind.Prop } when PropAt(target.Number) is { } prop:
+                prop.Position = to;
+                return true;
+            case { Kind: LevelObjectKind.Star } when (target.Number < StarList.Count):
+                StarList[target.Number] = new Vector3(to.X, 0.5f, to.Z);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static SpawnPoint NewCar(Prefab template, Vector3 at, int index)
+    {
+        var color = CarColors[index % CarColors.Length];
+        var car = new SpawnPoint("Car", index, at, Quaternion.Identity) { VehiclePrefab = template, PointColor = color };
+        car.SlotSpawnPoint = [new SpawnPoint("Slot", index, at, Quaternion.Identity) { PointColor = color }];
+        return car;
+    }
+
+    private void MoveCar(SpawnPoint car, Vector3 by)
+    {
+        car.Position += by;
+        car.SlotSpawnPoint![0].Position += by;
+        foreach (var point in car.EditorPoints ?? new List<EditorPoint>())
+        {
+            point.LocalPosition += by;
+        }
+
+        car.AutopilotRoute = car.AutopilotRoute?.Select(p => p + by).ToList();
+    }
+
+    private sealed class StarBox
+    {
+        public Vector3 At;
+    }
+}

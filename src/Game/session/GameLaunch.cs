@@ -1,0 +1,16 @@
+using Tindral.Scriptables;
+
+namespace Tindral.Session;
+
+/// <summary>What a host asks of a game run: which levels, and which level to open first.</summary>
+public sealed record GameLaunch
+{
+    /// <summary>A database given in code (tests, tools); when null it is read from <see cref="LevelsFile"/>.</summary>
+    public ScriptableLevelDatabase? Database { get; init; }
+
+    /// <summary>The level database file; null means content/levels.json in the runtime's content folder.</summary>
+    public string? LevelsFile { get; init; }
+
+    /// <summary>The level the first level scene plays whatever the stored progress says; null follows progress.</summary>
+    public int? FirstLevelID { get; init; }
+}

@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Numerics;
+using Tindral.Authoring;
+using Tindral.Desktop.Editing;
+using Tindral.Desktop.Tests.Support;
+using Tindral.Engine.Core;
+using Tindral.Engine.Hosting;
+using Tindral.Engine.Rendering;
+using Tindral.Prefabs;
+using Tindral.Scriptables;
+
+namespace Tindral.Desktop.Tests;
+
+/// <summary>The level editor driven headless through an input script, as a designer drives it with mouse and keys.</summary>
+public sealed class EditorTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    /// <summary>A copy of the shipped database (and optionally its solutions) in a scratch folder, open in the editor scene.</summary>
+    private sealed class EditorRig : IDisposable
+    {
+        private readonly List<string> lines = new();
+        private int frame;
+
+        public EditorRig(bool withSolutions = false, ILevelProver? prover = null)
+        {
+            Folder = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
+            LevelsFile = Path.Combine(Folder, "levels.json");
+            File.Copy(ShippedContent.LevelsPath, LevelsFile);
+            if (withSolutions)
+            {
+                Directory.CreateDirectory(Path.Combine(Folder, "solutions"));
+                foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent.Folder, "solutions")))
+                {
+                    File.Copy(file, Path.Combine(Folder, "solutions", Path.GetFileName(file)));
+                }
+            }
+
+            Host = new HeadlessHost(new RuntimeOptions { DataFolder = Path.Combine(Folder, "data"), ScreenWidth = Width, ScreenHeight = Height, LogToConsole = false, LogToFile = false });
+            Host.Runtime.MakeCurrent();
+            GamePrefabs.RegisterAll();
+            Editor = LevelEditor.Open(LevelsFile, out var problem) ?? throw new InvalidOperationException(problem);
+            Editor.Prover = prover;
+            EditorScene.Register(Host.Runtime, Editor);
+            Host.Runtime.Scenes.LoadSceneImmediately(EditorScene.BuildIndex);
+            Host.Step();
+            frame = Host.FrameIndex + 1;
+        }
+
+        public string Folder { get; }
+
+        public string LevelsFile { get; }
+
+        public HeadlessHost Host { get; }
+
+        public LevelEditor Editor { get; }
+
+        /// <summary>A click (press and release) at a ground point, in the viewport coordinates the script uses.</summary>
+        public EditorRig Click(float x, float z) => Drag(x, z, x, z);
+
+        public EditorRig Drag(float fromX, float fromZ, float toX, float toZ)
+        {
+            var (ax, ay) = Viewport(fromX, fromZ);
+            var (bx, by) = Viewport(toX, toZ);
+            lines.Add(InputScript.FormatTouch(frame++, "down", ax, ay));
+            for (var step = 1; step <= 4; step++)
+            {
+                lines.Add(InputScript.FormatTouch(frame++, "move", ax + (bx - ax) * step / 4f, ay + (by - ay) * step / 4f));
+            }
+
+            lines.Add(InputScript.FormatTouch(frame++, "up", 0, 0));
+            frame++;
+            return this;
+        }
+
+        /// <summary>Presses keys together (modifiers first) and lets go of them.</summary>
+        public EditorRig Keys(params string[] keys)
+        {
+            foreach (var key in keys)
+            {
+                lines.Add(Key(frame, key, "down"));
+            }
+
+            frame++;
+            foreach (var key in keys.Reverse())
+            {
+                lines.Add(Key(frame, key, "up"));
+            }
+
+            frame += 2;
+            return this;
+        }
+
+        public int Frame => frame;
+
+        public EditorRig Then(IEnumerable<InputScriptAction> actions)
+        {
+            foreach (var a in actions)
+            {
+                lines.Add(a.IsTouch
+                    ? InputScript.FormatTouch(a.Frame, a.Touch!, a.X, a.Y)
+                    : Key(a.Frame, InputScript.KeyName(a.Key), a.KeyDown ? "down" : "up"));
+                frame = Math.Max(frame, a.Frame + 1);
+            }
+
+            return this;
+        }
+
+        public EditorRig Wait(int untilFrame)
+        {
+            frame = Math.Max(frame, untilFrame);
+            return this;
+        }
+
+        /// <summary>Runs the script written so far through the host, as `editor --input` runs it in the window.</summary>
+        public void Play()
+        {
+            Host.Script = InputScript.Parse(string.Join('\n', lines));
+            while (Host.FrameIndex <= frame)
+            {
+                Host.Step();
+            }
+
+            frame = Host.FrameIndex + 1;
+        }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            Directory.Delete(Folder, recursive: true);
+        }
+
+        private static string Key(int at, string key, string state) =>
+            string.Create(CultureInfo.InvariantCulture, $"{{\"frame\":{at},\"key\":\"{key}\",\"state\":\"{state}\"}}");
+
+        private static (float X, float Y) Viewport(float x, float z)
+        {
+            var camera = Camera.Main ?? throw new InvalidOperationException("the editor has no camera");
+            var p = camera.WorldToViewportPoint(new Vector3(x, 0, z));
+            return (p.X, p.Y);
+        }
+    }
+
+    [Fact]
+    public void Scripted_edits_are_what_the_saved_records_hold()
+    {
+        using var rig = new EditorRig();
+        var level = rig.Editor.LevelIndex;
+        var carsBefore = rig.Editor.Level.VehicleSpawnPoints.Count;
+
+        rig.Click(5, -8).Keys("n")                 // a car at the cursor, its slot 6 units ahead
+            .Drag(5, -2, 6, 9)                      // its slot dragged (snapped to the grid)
+            .Click(-6, 10).Keys("p")                // a prop at a new cursor
+            .Click(5, -8).Keys("m")                 // the car drives by itself along a straight curve
+            .Keys("g")                              // a curve point halfway
+            .Keys("control", "z").Keys("control", "shift", "z") // undo the point, redo it
+            .Keys("control", "s").Keys("control", "s");         // unproven: the second save goes through
+        rig.Play();
+
+        Assert.False(rig.Editor.IsDirty, rig.Editor.Status);
+        var saved = LevelDatabaseLoader.Load(rig.LevelsFile).Database!.levels[level];
+        Assert.Equal(carsBefore + 1, saved.VehicleSpawnPoints.Count);
+        var car = saved.VehicleSpawnPoints[^1];
+        Assert.Equal(carsBefore, car.Index);
+        Assert.Equal(new Vector3(5, 0, -8), car.Position);
+        Assert.Equal(new Vector3(6, 0, 9), car.SlotSpawnPoint![0].Position);
+        Assert.Equal(3, car.EditorPoints!.Count);
+        Assert.Equal(car.Position, car.Path![0].GetPosition);
+        Assert.Equal((int)Vector3.Distance(car.Position, car.SlotSpawnPoint[0].Position), car.Path.Count);
+        Assert.Single(car.SlotSpawnPoint[0].Path!);
+        var prop = saved.Props[^1];
+        Assert.Equal((EditorTemplates.Props[0].Name, new Vector3(-6, 0, 10)), (prop.Prefab!.Name, prop.Position));
+        Assert.DoesNotContain(LevelValidator.ValidateDatabase(LevelDatabaseLoader.Load(rig.LevelsFile).Database!),
+            p => p.StartsWith($"level {level}: car {carsBefore}", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_test_drive_that_completes_the_level_becomes_its_proven_solution()
+    {
+        using var rig = new EditorRig(prover: new SimLevelProver());
+        var shipped = InputScript.Load(Path.Combine(ShippedContent.Folder, "solutions", LevelEditor.SolutionFileName(0)));
+        Assert.NotEqual(ProofState.Proven, rig.Editor.Proofs[0].State);
+
+        var start = rig.Keys("f5").Frame - 2; // the level's first frame follows the frame F5 went down in
+        rig.Then(shipped.Actions.Select(a => a with { Frame = a.Frame + start }));
+        rig.Wait(start + shipped.LastFrame + EditorTestDrive.FramesAfterCompletion + 60);
+        rig.Play();
+
+        Assert.True(rig.Editor.Proofs[0].State == ProofState.Proven, $"{rig.Editor.Status} / {rig.Editor.Proofs[0].Note} / {rig.Editor.Proofs[0].Solution}");
+        Assert.Contains("proven by your drive", rig.Editor.Status, StringComparison.Ordinal);
+        Assert.Contains("\"touch\":\"down\"", rig.Editor.Proofs[0].Solution, StringComparison.Ordinal);
+        Assert.NotNull(Camera.Main?.GetComponent<EditorCamera>()); // back in the editor
+    }
+
+    [Fact]
+    public void Undo_and_redo_walk_every_kind_of_edit_back_and_forth()
+    {
+        using var rig = new EditorRig();
+        var editor = rig.Editor;
+        var original = editor.DatabaseText();
+        editor.AddCar(EditorTemplates.Cars[1], new Vector3(3, 0, 3));
+        editor.ToggleAutomatic(editor.Level.VehicleSpawnPoints.Count - 1);
+        editor.AddProp(EditorTemplates.Props[2], movable: true, new Vector3(-4, 0, 2));
+        editor.AddStar(new Vector3(0, 0, 5));
+        editor.ToggleKerbPiece(3);
+        editor.DuplicateLevel();
+        editor.MoveLevel(-1);
+        var edited = editor.DatabaseText();
+
+        for (var i = 0; i < 7; i++)
+        {
+            editor.Undo();
+        }
+
+        Assert.Equal(original, editor.DatabaseText());
+        Assert.False(editor.CanUndo);
+        for (var i = 0; i < 7; i++)
+        {
+            editor.Redo();
+        }
+
+        Assert.Equal(edited, editor.DatabaseText());
+        Assert.Equal(Enumerable.Range(0, editor.Database.levels.Count), editor.Database.levels.Select(l => l.ID));
+    }
+}
