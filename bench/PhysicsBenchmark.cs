@@ -34,16 +34,17 @@ internal static class PhysicsBenchmark
         }
 
         PhysicsWorld.WarmUp();
-        Console.WriteLine($"physics bench: 10 cars (1 dynamic, {LevelLayout.KinematicCars} kinematic moving), {LevelLayout.Props} dynamic props, {steps} steps of {LevelLayout.Step} s, best of {Rounds}");
+        var scene = BenchScene.FromGameTemplates();
+        Console.WriteLine($"physics bench: 10 cars ({scene.Describe()}), {LevelLayout.Props} dynamic props, {LevelLayout.Slots} slot triggers, {steps} steps of {LevelLayout.Step} s, best of {Rounds}");
         var engine = double.MaxValue;
         var raw = double.MaxValue;
         for (var round = 0; round < Rounds; round++)
         {
-            engine = Math.Min(engine, EngineStep(steps, out var engineContacts));
-            raw = Math.Min(raw, RawStep(steps, out var rawContacts));
+            engine = Math.Min(engine, EngineStep(scene, steps, out var engineContacts, out var engineTriggers));
+            raw = Math.Min(raw, RawStep(scene, steps, out var rawContacts, out var rawTriggers));
             if (round == 0)
             {
-                Console.WriteLine($"contacts at the end: engine {engineContacts}, raw {rawContacts}");
+                Console.WriteLine($"contacts at the end: engine {engineContacts}, raw {rawContacts}; trigger enters and exits: engine {engineTriggers}, raw {rawTriggers}");
             }
         }
 
@@ -56,7 +57,7 @@ internal static class PhysicsBenchmark
     private static string Ms(double seconds) => (seconds * 1000).ToString("0.000", CultureInfo.InvariantCulture);
 
     /// <summary>Seconds per engine frame of exactly one fixed step.</summary>
-    private static double EngineStep(int steps, out int contacts)
+    private static double EngineStep(BenchScene scene, int steps, out int contacts, out int triggers)
     {
         var options = new RuntimeOptions
         {
@@ -67,101 +68,162 @@ internal static class PhysicsBenchmark
         };
         using var host = new HeadlessHost(options, LevelLayout.Step);
         host.Runtime.Time.FixedDeltaTime = LevelLayout.Step;
-        BuildEngineScene();
+        BuildEngineScene(scene);
         host.Run(WarmSteps);
+        SlotCounter.Events = 0;
         var clock = Stopwatch.StartNew();
         host.Run(steps);
         clock.Stop();
         contacts = host.Runtime.GetSubsystem<PhysicsWorld>().ContactCount;
+        triggers = SlotCounter.Events;
         return clock.Elapsed.TotalSeconds / steps;
     }
 
-    private static void BuildEngineScene()
+    private static void BuildEngineScene(BenchScene scene)
     {
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
 
-        var player = Box("Player", LevelLayout.DynamicCarStart, LevelLayout.CarSize, kinematic: false);
+        var player = EngineBody(scene.PlayerCar, LevelLayout.DynamicCarStart, kinematic: false);
         player.GetComponent<Rigidbody>()!.Velocity = LevelLayout.DynamicCarVelocity;
         player.GetComponent<Rigidbody>()!.Constraints = (RigidbodyConstraints)80;
         for (var i = 0; i < LevelLayout.KinematicCars; i++)
         {
-            var car = Box($"Replay{i}", LevelLayout.CarPosition(i, 0), LevelLayout.CarSize, kinematic: true);
+            var car = EngineBody(scene.ReplayCar(i), LevelLayout.CarPosition(i, 0), kinematic: true);
             car.AddComponent<CarReplay>().Lane = i;
         }
 
         for (var i = 0; i < LevelLayout.Props; i++)
         {
-            Box($"Prop{i}", LevelLayout.PropPosition(i), LevelLayout.PropSize, kinematic: false);
+            EngineBody(scene.Prop(i), LevelLayout.PropPosition(i), kinematic: false);
+        }
+
+        for (var i = 0; i < LevelLayout.Slots; i++)
+        {
+            EngineBody(scene.Slot, LevelLayout.SlotPosition(i), kinematic: false).AddComponent<SlotCounter>();
         }
     }
 
-    private static GameObject Box(string name, Vector3 position, Vector3 size, bool kinematic)
+    /// <summary>The template's body (if it has one) and its boxes, on the root or on children as the template has them.</summary>
+    private static GameObject EngineBody(BodyPlan plan, Vector3 position, bool kinematic)
     {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.AddComponent<Rigidbody>().IsKinematic = kinematic;
-        go.AddComponent<BoxCollider>().Size = size;
-        return go;
+        var root = new GameObject(plan.Name);
+        root.Transform.Position = position;
+        if (plan.Mass is { } mass)
+        {
+            var body = root.AddComponent<Rigidbody>();
+            body.Mass = mass;
+            body.IsKinematic = kinematic;
+        }
+
+        foreach (var shape in plan.Shapes)
+        {
+            var owner = root;
+            if (!shape.OnRoot)
+            {
+                owner = new GameObject("Box");
+                owner.Transform.SetParent(root.Transform, false);
+            }
+
+            var box = owner.AddComponent<BoxCollider>();
+            box.Size = shape.Size;
+            box.Center = shape.Centre;
+            box.IsTrigger = shape.IsTrigger;
+        }
+
+        return root;
     }
 
     /// <summary>Seconds per raw Jitter step with the same bodies and the same kinematic driving.</summary>
-    private static double RawStep(int steps, out int contacts)
+    private static double RawStep(BenchScene scene, int steps, out int contacts, out int triggers)
     {
         using var world = new World { AllowDeactivation = false, SolveMode = SolveMode.Deterministic };
-        RawBody(world, new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), MotionType.Static);
-        var player = RawBody(world, LevelLayout.DynamicCarStart, LevelLayout.CarSize, MotionType.Dynamic);
+        var rawTriggers = new RawTriggers();
+        world.BroadPhaseFilter = rawTriggers;
+        var ground = world.CreateRigidBody();
+        ground.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddShape(new BoxShape(new Vector3(80f, 1f, 80f)));
+        ground.MotionType = MotionType.Static;
+        var player = RawBody(world, rawTriggers, scene.PlayerCar, LevelLayout.DynamicCarStart, MotionType.Dynamic);
         player.Velocity = LevelLayout.DynamicCarVelocity;
         player.AllowedMotion = MotionAxes.Linear | MotionAxes.AngularY;
         var cars = new RigidBody[LevelLayout.KinematicCars];
+        var offsets = new Vector3[cars.Length];
         for (var i = 0; i < cars.Length; i++)
         {
-            cars[i] = RawBody(world, LevelLayout.CarPosition(i, 0), LevelLayout.CarSize, MotionType.Kinematic);
+            cars[i] = RawBody(world, rawTriggers, scene.ReplayCar(i), LevelLayout.CarPosition(i, 0), MotionType.Kinematic);
             cars[i].EnableCcd = true;
+            offsets[i] = scene.ReplayCar(i).CentreOfMass();
         }
 
         for (var i = 0; i < LevelLayout.Props; i++)
         {
-            RawBody(world, LevelLayout.PropPosition(i), LevelLayout.PropSize, MotionType.Dynamic);
+            RawBody(world, rawTriggers, scene.Prop(i), LevelLayout.PropPosition(i), MotionType.Dynamic);
+        }
+
+        for (var i = 0; i < LevelLayout.Slots; i++)
+        {
+            RawBody(world, rawTriggers, scene.Slot, LevelLayout.SlotPosition(i), MotionType.Static);
         }
 
         long step = 0;
         for (var i = 0; i < WarmSteps; i++)
         {
-            RawStepOnce(world, cars, step++);
+            RawStepOnce(world, rawTriggers, cars, offsets, step++);
         }
 
+        var before = rawTriggers.Events;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < steps; i++)
         {
-            RawStepOnce(world, cars, step++);
+            RawStepOnce(world, rawTriggers, cars, offsets, step++);
         }
 
         clock.Stop();
         contacts = world.RawData.Contacts.Length;
+        triggers = rawTriggers.Events - before;
         return clock.Elapsed.TotalSeconds / steps;
     }
 
-    private static void RawStepOnce(World world, RigidBody[] cars, long step)
+    private static void RawStepOnce(World world, RawTriggers triggers, RigidBody[] cars, Vector3[] offsets, long step)
     {
         for (var i = 0; i < cars.Length; i++)
         {
-            var from = LevelLayout.CarPosition(i, step);
-            var to = LevelLayout.CarPosition(i, step + 1);
+            var from = LevelLayout.CarPosition(i, step) + offsets[i];
+            var to = LevelLayout.CarPosition(i, step + 1) + offsets[i];
             cars[i].Position = from;
             cars[i].Velocity = (to - from) / LevelLayout.Step;
         }
 
         world.Step(LevelLayout.Step, false);
+        triggers.EndStep();
     }
 
-    private static RigidBody RawBody(World world, Vector3 position, Vector3 size, MotionType motion)
+    /// <summary>The template as one Jitter body: origin at the centre of mass, its boxes offset from there, its mass.</summary>
+    private static RigidBody RawBody(World world, RawTriggers triggers, BodyPlan plan, Vector3 rootPosition, MotionType motion)
     {
         var body = world.CreateRigidBody();
-        body.Position = position;
-        body.AddShape(new BoxShape(size));
+        var centre = plan.CentreOfMass();
+        body.Position = rootPosition + centre;
+        foreach (var shape in plan.Shapes)
+        {
+            var box = new BoxShape(shape.Size);
+            var offset = shape.Centre - centre;
+            RigidBodyShape placed = offset == Vector3.Zero ? box : new TransformedShape(box, offset);
+            body.AddShape(placed, shape.IsTrigger ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
+            if (shape.IsTrigger)
+            {
+                triggers.Add(placed);
+            }
+        }
+
         body.MotionType = motion;
+        if (plan.Mass is { } mass && motion != MotionType.Static)
+        {
+            body.SetMassInertia(mass);
+        }
+
         body.Damping = (0f, BodyDamping);
         return body;
     }

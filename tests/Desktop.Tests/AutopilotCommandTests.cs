@@ -1,25 +1,26 @@
 using System.Numerics;
 using Tindral.Authoring;
 using Tindral.Desktop.Tests.Support;
+using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests;
 
 public sealed class AutopilotCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tindral-autopilot-tests").FullName;
+    private readonly string folder = TestFolders.Create();
 
-    public void Dispose() => Directory.Delete(folder, true);
+    public void Dispose() => TestFolders.Delete(folder);
 
     [Fact]
     public void A_recorded_drive_replays_through_sim_to_the_same_completion()
     {
         var routes = new LevelRoutes(4, [new CarRoute(0, [new Vector2(-6f, 2f), new Vector2(6f, 6f)]), new CarRoute(1, [new Vector2(6f, -5f), new Vector2(-6f, -4f)])]);
-        var result = AutopilotSession.Run(ShippedContent.Database(), routes, Path.Combine(folder, "drive"));
+        var result = AutopilotSession.Run(ShippedLevels.Database(), routes, Path.Combine(folder, "drive"));
         Assert.True(result.Completed, result.Problem);
 
         var input = Path.Combine(folder, "autopilot.jsonl");
         File.WriteAllText(input, result.Script.ToJsonLines());
-        var run = CommandRun.Of("sim", "--levels", ShippedContent.LevelsPath, "--level", "4", "--input", input, "--until", "complete");
+        var run = CommandRun.Of("sim", "--levels", ShippedLevels.Path, "--level", "4", "--input", input, "--until", "complete");
 
         Assert.Contains($"{{\"frame\":{result.Frames - 1},\"event\":\"complete\",\"level\":4}}", run.Output, StringComparison.Ordinal);
         Assert.Contains(result.Script.Actions, a => a.Touch == "move");

@@ -1,29 +1,48 @@
 using System.Globalization;
+using System.Reflection;
 using Tindral.Desktop.Commands;
 using Tindral.Desktop.Tests.Support;
 using Tindral.Engine.Hosting;
+using Tindral.Tests.Support;
+using Xunit.Sdk;
 
 namespace Tindral.Desktop.Tests;
 
-/// <summary>The shipped campaign: every level is solvable by its recorded solution and not by driving straight.</summary>
-public sealed class CampaignTests : IDisposable
+/// <summary>
+/// The shipped campaign: every level is solvable by its recorded solution and not by driving straight.
+/// The levels are dealt out to a few shards (the classes below), which the runner plays side by side.
+/// </summary>
+public abstract class CampaignTests : IDisposable
 {
+    private const int Shards = 8;
+
     // From this level on, driving every car straight ahead must not be enough.
     private const int FirstPuzzleLevel = 5;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("tindral-campaign").FullName;
+    // The second level is where a new player first has to steer (one gentle turn).
+    private const int FirstSteeringLevel = 1;
 
-    public static TheoryData<int> AllLevels() => new(LevelIds());
+    // Made on first use: the level attribute builds a shard only to ask for its number.
+    private string? folder;
 
-    public static TheoryData<int> PuzzleLevels() => new(LevelIds().Where(id => id >= FirstPuzzleLevel));
+    public void Dispose()
+    {
+        if (folder is not null)
+        {
+            TestFolders.Delete(folder);
+        }
 
-    public void Dispose() => Directory.Delete(folder, true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Which share of the levels this class plays (0 to <see cref="Shards"/> - 1).</summary>
+    protected abstract int Shard { get; }
 
     [Theory]
-    [MemberData(nameof(AllLevels))]
+    [CampaignLevels(puzzlesOnly: false)]
     public void The_shipped_solution_completes_its_level(int levelId)
     {
-        var solution = Path.Combine(ShippedContent.Folder, "solutions", AutopilotCommand.SolutionFileName(levelId));
+        var solution = ShippedLevels.Solution(levelId);
         Assert.True(File.Exists(solution), $"level {levelId} has no solution file {solution}");
 
         var events = Sim(levelId, solution, "--until", "complete");
@@ -33,10 +52,10 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(PuzzleLevels))]
+    [CampaignLevels(puzzlesOnly: true)]
     public void Driving_every_car_straight_ahead_does_not_complete_the_level(int levelId)
     {
-        var script = Path.Combine(folder, $"straight-{levelId}.jsonl");
+        var script = Path.Combine(folder ??= TestFolders.Create(), $"straight-{levelId}.jsonl");
         File.WriteAllText(script, StraightDrives(CarCount(levelId) + 3));
 
         var events = Sim(levelId, script, "--until", "complete");
@@ -61,12 +80,66 @@ public sealed class CampaignTests : IDisposable
 
     private static string Sim(int levelId, string input, params string[] extra)
     {
-        var run = CommandRun.Of(["sim", "--levels", ShippedContent.LevelsPath, "--level", levelId.ToString(CultureInfo.InvariantCulture), "--input", input, .. extra]);
+        var run = CommandRun.Of(["sim", "--levels", ShippedLevels.Path, "--level", levelId.ToString(CultureInfo.InvariantCulture), "--input", input, .. extra]);
         Assert.True(run.Code == 0, run.Error);
         return run.Output;
     }
 
-    private static IEnumerable<int> LevelIds() => ShippedContent.Database().GetLevels.Select(l => l.ID).Order().ToList();
+    private static List<int> LevelIds() => ShippedLevels.Database().GetLevels.Select(l => l.ID).Order().ToList();
 
-    private static int CarCount(int levelId) => ShippedContent.Database().GetLevels.Single(l => l.ID == levelId).VehicleSpawnPoints.Count;
+    private static int CarCount(int levelId) => ShippedLevels.Database().GetLevels.Single(l => l.ID == levelId).VehicleSpawnPoints.Count;
+
+    public sealed class Shard0 : CampaignTests
+    {
+        protected override int Shard => 0;
+    }
+
+    public sealed class Shard1 : CampaignTests
+    {
+        protected override int Shard => 1;
+    }
+
+    public sealed class Shard2 : CampaignTests
+    {
+        protected override int Shard => 2;
+    }
+
+    public sealed class Shard3 : CampaignTests
+    {
+        protected override int Shard => 3;
+    }
+
+    public sealed class Shard4 : CampaignTests
+    {
+        protected override int Shard => 4;
+    }
+
+    public sealed class Shard5 : CampaignTests
+    {
+        protected override int Shard => 5;
+    }
+
+    public sealed class Shard6 : CampaignTests
+    {
+        protected override int Shard => 6;
+    }
+
+    public sealed class Shard7 : CampaignTests
+    {
+        protected override int Shard => 7;
+    }
+
+    /// <summary>The level IDs of the shard that runs the test: every <see cref="Shards"/>th level, puzzles only if asked.</summary>
+    [AttributeUsage(AttributeTargets.Method)]
+    private sealed class CampaignLevelsAttribute(bool puzzlesOnly) : DataAttribute
+    {
+        public override IEnumerable<object[]> GetData(MethodInfo testMethod)
+        {
+            var shard = ((CampaignTests)Activator.CreateInstance(testMethod.ReflectedType!)!).Shard;
+            return LevelIds()
+                .Where(id => !puzzlesOnly || id == FirstSteeringLevel || id >= FirstPuzzleLevel)
+                .Where((_, i) => i % Shards == shard)
+                .Select(id => new object[] { id });
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Commands;
 using Tindral.Desktop.Tests.Support;
+using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests;
 
@@ -110,7 +111,7 @@ public sealed class CommandLineTests
     [Fact]
     public void ValidateListsEveryProblemAndFails()
     {
-        var folder = Directory.CreateTempSubdirectory("tindral-cli").FullName;
+        var folder = TestFolders.Create();
         try
         {
             var file = Path.Combine(folder, "levels.json");
@@ -130,11 +131,11 @@ public sealed class CommandLineTests
     public void PlayOptionsReadEveryValue()
     {
         var play = new PlayCommand();
-        var o = play.Read(play.Definition.Parse(["--frames", "90", "--size", "600x1000", "--level", "3", "--input", ShippedContent.LevelsPath, "--shots", "10, 20", "--demo"]));
+        var o = play.Read(play.Definition.Parse(["--frames", "90", "--size", "600x1000", "--level", "3", "--input", ShippedLevels.Path, "--shots", "10, 20", "--demo"]));
         Assert.Equal(90, o.Frames);
         Assert.Equal((600, 1000), (o.Width, o.Height));
         Assert.Equal(3, o.LevelId);
-        Assert.Equal(ShippedContent.LevelsPath, o.InputFile);
+        Assert.Equal(ShippedLevels.Path, o.InputFile);
         Assert.Equal(new[] { 10, 20 }, o.ShotFrames);
         Assert.True(o.Demo);
     }

@@ -8,6 +8,7 @@ using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
+using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests;
 
@@ -27,11 +28,11 @@ public sealed class EditorTests
         {
             Folder = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
             LevelsFile = Path.Combine(Folder, "levels.json");
-            File.Copy(ShippedContent.LevelsPath, LevelsFile);
+            File.Copy(ShippedLevels.Path, LevelsFile);
             if (withSolutions)
             {
                 Directory.CreateDirectory(Path.Combine(Folder, "solutions"));
-                foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent.Folder, "solutions")))
+                foreach (var file in Directory.GetFiles(Path.Combine(ShippedLevels.ContentFolder, "solutions")))
                 {
                     File.Copy(file, Path.Combine(Folder, "solutions", Path.GetFileName(file)));
                 }
@@ -150,8 +151,10 @@ public sealed class EditorTests
         var carsBefore = rig.Editor.Level.VehicleSpawnPoints.Count;
 
         rig.Click(5, -8).Keys("n")                 // a car at the cursor, its slot 6 units ahead
+            .Drag(5, -4.8f, 9, -7.5f)               // its turning knob dragged round to face +X (snapped to 15°)
             .Drag(5, -2, 6, 9)                      // its slot dragged (snapped to the grid)
             .Click(-6, 10).Keys("p")                // a prop at a new cursor
+            .Click(-11, -10)                        // the left kerb's lower piece opens
             .Click(5, -8).Keys("m")                 // the car drives by itself along a straight curve
             .Keys("g")                              // a curve point halfway
             .Keys("control", "z").Keys("control", "shift", "z") // undo the point, redo it
@@ -164,11 +167,13 @@ public sealed class EditorTests
         var car = saved.VehicleSpawnPoints[^1];
         Assert.Equal(carsBefore, car.Index);
         Assert.Equal(new Vector3(5, 0, -8), car.Position);
+        Assert.True(Quaternion.Dot(Engine.Mathematics.MathX.Euler(0, 90, 0), car.Rotation) > 0.9999f, $"car turned to {car.Rotation}");
         Assert.Equal(new Vector3(6, 0, 9), car.SlotSpawnPoint![0].Position);
         Assert.Equal(3, car.EditorPoints!.Count);
         Assert.Equal(car.Position, car.Path![0].GetPosition);
         Assert.Equal((int)Vector3.Distance(car.Position, car.SlotSpawnPoint[0].Position), car.Path.Count);
         Assert.Single(car.SlotSpawnPoint[0].Path!);
+        Assert.Equal([0], saved.RemovedPavementsIndex);
         var prop = saved.Props[^1];
         Assert.Equal((EditorTemplates.Props[0].Name, new Vector3(-6, 0, 10)), (prop.Prefab!.Name, prop.Position));
         Assert.DoesNotContain(LevelValidator.ValidateDatabase(LevelDatabaseLoader.Load(rig.LevelsFile).Database!),
@@ -179,7 +184,7 @@ public sealed class EditorTests
     public void A_test_drive_that_completes_the_level_becomes_its_proven_solution()
     {
         using var rig = new EditorRig(prover: new SimLevelProver());
-        var shipped = InputScript.Load(Path.Combine(ShippedContent.Folder, "solutions", LevelEditor.SolutionFileName(0)));
+        var shipped = InputScript.Load(Path.Combine(ShippedLevels.ContentFolder, "solutions", LevelEditor.SolutionFileName(0)));
         Assert.NotEqual(ProofState.Proven, rig.Editor.Proofs[0].State);
 
         var start = rig.Keys("f5").Frame - 2; // the level's first frame follows the frame F5 went down in
@@ -199,6 +204,7 @@ public sealed class EditorTests
         using var rig = new EditorRig();
         var editor = rig.Editor;
         var original = editor.DatabaseText();
+        Assert.False(editor.IsDirty); // the bound markers leave untouched records as they were
         editor.AddCar(EditorTemplates.Cars[1], new Vector3(3, 0, 3));
         editor.ToggleAutomatic(editor.Level.VehicleSpawnPoints.Count - 1);
         editor.AddProp(EditorTemplates.Props[2], movable: true, new Vector3(-4, 0, 2));
@@ -206,21 +212,62 @@ public sealed class EditorTests
         editor.ToggleKerbPiece(3);
         editor.DuplicateLevel();
         editor.MoveLevel(-1);
+        editor.Copy(new EditorTarget(LevelObjectKind.Prop, editor.Level.Props.Count - 1));
+        editor.Paste(new Vector3(4, 0, -4));
         var edited = editor.DatabaseText();
+        Assert.Equal(new Vector3(4, 0, -4), editor.Level.Props[^1].Position);
+        Assert.True(editor.Level.Props[^1].IsDynamic);
 
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 8; i++)
         {
             editor.Undo();
         }
 
         Assert.Equal(original, editor.DatabaseText());
         Assert.False(editor.CanUndo);
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 8; i++)
         {
             editor.Redo();
         }
 
         Assert.Equal(edited, editor.DatabaseText());
         Assert.Equal(Enumerable.Range(0, editor.Database.levels.Count), editor.Database.levels.Select(l => l.ID));
+    }
+
+    [Fact]
+    public void An_unproven_database_is_saved_only_when_asked_twice_and_then_keeps_its_records()
+    {
+        using var rig = new EditorRig();
+        var before = Engine.Storage.JsonUtility.ToJson(LevelDatabaseLoader.Load(rig.LevelsFile).Database!);
+        File.SetLastWriteTimeUtc(rig.LevelsFile, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        rig.Editor.OpenLevel(21); // automatic cars: their curves are rebuilt on screen from the records
+        rig.Wait(rig.Frame + 5).Play();
+        Assert.False(rig.Editor.IsDirty);
+
+        Assert.False(rig.Editor.Save());
+        Assert.Contains("unproven", rig.Editor.Status, StringComparison.Ordinal);
+        Assert.Equal(new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc), File.GetLastWriteTimeUtc(rig.LevelsFile));
+
+        Assert.True(rig.Editor.Save(), rig.Editor.Status);
+        Assert.Equal(before, Engine.Storage.JsonUtility.ToJson(LevelDatabaseLoader.Load(rig.LevelsFile).Database!));
+        Assert.DoesNotContain(Directory.GetFiles(rig.Folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_autopilot_proves_a_level_and_an_edit_unproves_it_until_undone()
+    {
+        using var rig = new EditorRig(prover: new SimLevelProver());
+        var editor = rig.Editor;
+        editor.OpenLevel(4);
+
+        Assert.True(editor.RunAutopilot(4), editor.Status);
+        Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
+
+        var car = new EditorTarget(LevelObjectKind.Car, 0);
+        editor.Move(car, editor.PositionOf(car)!.Value + new Vector3(0.5f, 0, 0));
+        Assert.Equal((ProofState.Unproven, "changed since its solution was proven"), (editor.Proofs[4].State, editor.Proofs[4].Note));
+
+        editor.Undo();
+        Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
     }
 }

@@ -5,24 +5,21 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.LevelSystem;
 using Tindral.Settings;
+using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests;
 
 /// <summary>A launch's first level is played until it is completed; after that the stored progress names the level.</summary>
-public sealed class FirstLevelTests : IDisposable
+public sealed class FirstLevelTests
 {
     // Level 0's solution completes at frame 86; the win card reloads the scene well before frame 400.
     private const int FramesPastTheReload = 400;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("tindral-first-level").FullName;
-
-    public void Dispose() => Directory.Delete(folder, true);
-
-    private static string Solution(int level) => Path.Combine(ShippedContent.Folder, "solutions", $"level-{level}.jsonl");
+    private static string Solution(int level) => ShippedLevels.Solution(level);
 
     /// <summary>The start positions of a shipped level's cars, as the sim reports cars (x, z).</summary>
     private static List<(double X, double Z)> StartsOf(int level) =>
-        ShippedContent.Database().GetLevels.Single(l => l.ID == level).VehicleSpawnPoints
+        ShippedLevels.Database().GetLevels.Single(l => l.ID == level).VehicleSpawnPoints
             .Select(s => (Math.Round((double)s.Position.X, 4), Math.Round((double)s.Position.Z, 4))).ToList();
 
     [Fact]
@@ -63,14 +60,15 @@ public sealed class FirstLevelTests : IDisposable
     }
 
     /// <summary>The game as the play command starts it in its window, on a headless host.</summary>
-    private HeadlessHost PlayHeadless(int firstLevel, InputScript script)
+    private static TestWorld PlayHeadless(int firstLevel, InputScript script)
     {
-        var (launch, problem) = GameSceneSetup.Check(ShippedContent.LevelsPath, firstLevel);
+        var (launch, problem) = GameSceneSetup.Check(ShippedLevels.Path, firstLevel);
         Assert.True(launch is not null, problem);
-        var host = new HeadlessHost(new RuntimeOptions { DataFolder = Path.Combine(folder, "data"), Seed = 1, LogToConsole = false, LogToFile = false }) { Script = script };
+        var world = TestWorld.Create().Build();
+        world.Script = script;
         var options = new HostOptions { Launch = launch, Script = script, SceneSetup = GameSceneSetup.Build };
-        options.SceneSetup(host.Runtime, options);
-        return host;
+        options.SceneSetup(world.Runtime, options);
+        return world;
     }
 
     private static List<(double X, double Z)> CarStarts() =>

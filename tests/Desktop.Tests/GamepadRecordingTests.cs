@@ -8,6 +8,7 @@ using Tindral.LevelSystem;
 using Tindral.Scenes;
 using Tindral.TindralInput;
 using Tindral.VehicleSystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests;
 
@@ -17,9 +18,9 @@ public sealed class GamepadRecordingTests : IDisposable
     // A level whose solution steers all the way, with a handover between two cars.
     private const int SteeredLevel = 5;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("tindral-pad").FullName;
+    private readonly string folder = TestFolders.Create();
 
-    public void Dispose() => Directory.Delete(folder, true);
+    public void Dispose() => TestFolders.Delete(folder);
 
     [Fact]
     public void A_recorded_stick_session_replays_in_sim_to_the_same_frame_and_poses()
@@ -30,7 +31,7 @@ public sealed class GamepadRecordingTests : IDisposable
         var script = Path.Combine(folder, "pad.jsonl");
         File.WriteAllText(script, text);
 
-        var run = CommandRun.Of("sim", "--levels", ShippedContent.LevelsPath, "--level", SteeredLevel.ToString(CultureInfo.InvariantCulture), "--input", script, "--until", "complete");
+        var run = CommandRun.Of("sim", "--levels", ShippedLevels.Path, "--level", SteeredLevel.ToString(CultureInfo.InvariantCulture), "--input", script, "--until", "complete");
 
         Assert.True(run.Code == 0, run.Error);
         using var complete = JsonDocument.Parse(run.OutputLines.Single(l => l.Contains("\"event\":\"complete\"", StringComparison.Ordinal)));
@@ -49,8 +50,8 @@ public sealed class GamepadRecordingTests : IDisposable
     /// </summary>
     private List<Vector2> StickFromTouchSolution()
     {
-        using var host = StartLevel("touch");
-        host.Script = InputScript.Load(Path.Combine(ShippedContent.Folder, "solutions", $"level-{SteeredLevel}.jsonl"));
+        using var host = StartLevel();
+        host.Script = InputScript.Load(Path.Combine(ShippedLevels.ContentFolder, "solutions", $"level-{SteeredLevel}.jsonl"));
         var completed = false;
         void OnCompleted(int _) => completed = true;
         GameEvents.LevelCompleted += OnCompleted;
@@ -84,7 +85,7 @@ public sealed class GamepadRecordingTests : IDisposable
     private (string Text, int CompletedAt, List<string> Poses) RecordStickSession(List<Vector2> stick)
     {
         var recorder = new InputRecorder();
-        using var host = StartLevel("pad");
+        using var host = StartLevel();
         host.FrameFinished += frame => recorder.Capture(frame, host.Runtime.Input, host.Runtime.Screen.Width, host.Runtime.Screen.Height);
         var completedAt = -1;
         void OnCompleted(int _) => completedAt = host.FrameIndex;
@@ -107,13 +108,9 @@ public sealed class GamepadRecordingTests : IDisposable
     }
 
     /// <summary>The level scene on a headless host at 30 frames per second, its first frame run.</summary>
-    private HeadlessHost StartLevel(string name)
+    private static TestWorld StartLevel()
     {
-        var host = new HeadlessHost(new RuntimeOptions { DataFolder = Path.Combine(folder, name), Seed = 1, LogToConsole = false, LogToFile = false });
-        Assert.True(GameScenes.Start(host.Runtime, new Session.GameLaunch { Database = ShippedContent.Database(), FirstLevelID = SteeredLevel }).IsStarted);
-        host.Runtime.Scenes.LoadScene(LevelScene.BuildIndex);
-        host.Step();
-        return host;
+        return TestWorld.Create().WithShippedLevels().AtLevel(SteeredLevel).Build();
     }
 
     private static string Round(double x, double z) => string.Create(CultureInfo.InvariantCulture, $"{Math.Round(x, 4)} {Math.Round(z, 4)}");

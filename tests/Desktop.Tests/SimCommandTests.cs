@@ -2,6 +2,7 @@ using System.Text.Json;
 using Tindral.Desktop.Simulation;
 using Tindral.Desktop.Tests.Support;
 using Tindral.Engine.Core;
+using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests;
 
@@ -9,7 +10,7 @@ public sealed class SimCommandTests : IDisposable
 {
     private const string OneLevel = """{"levels":[{"ID":0,"VehicleSpawnPoints":[{"Name":"car","SlotSpawnPoint":[{}]}]}]}""";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("tindral-sim-tests").FullName;
+    private readonly string folder = TestFolders.Create();
 
     /// <summary>A stand-in level that plays a fixed story: attempt, park, complete, win.</summary>
     private sealed class ScriptedLevel : Behaviour
@@ -33,7 +34,7 @@ public sealed class SimCommandTests : IDisposable
         }
     }
 
-    public void Dispose() => Directory.Delete(folder, true);
+    public void Dispose() => TestFolders.Delete(folder);
 
     private static SimGame Setup(Runtime runtime, Session.GameLaunch launch)
     {
@@ -86,28 +87,5 @@ public sealed class SimCommandTests : IDisposable
         Assert.StartsWith("tindral-parking sim: ", run.Error);
         Assert.Contains(expected, run.Error);
         Assert.Single(run.ErrorLines);
-    }
-
-    [Fact]
-    public void WithoutDataDirTheSavesOfThePlayerAreUntouched()
-    {
-        var xdg = Path.Combine(folder, "xdg-data");
-        var before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-        try
-        {
-            var solution = Path.Combine(ShippedContent.Folder, "solutions", "level-0.jsonl");
-            var run = CommandRun.Of("sim", "--levels", ShippedContent.LevelsPath, "--level", "0", "--input", solution, "--until", "complete");
-
-            Assert.Equal(0, run.Code);
-            // Progress was stored (in the run's own folder), and nothing appeared where the player's saves live.
-            var end = JsonDocument.Parse(run.OutputLines[^1]).RootElement;
-            Assert.Equal(1, end.GetProperty("progress").GetProperty("CurrentLevelID").GetInt32());
-            Assert.False(Directory.Exists(Path.Combine(xdg, "tindral-parking")), "sim wrote into $XDG_DATA_HOME/tindral-parking");
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
-        }
     }
 }

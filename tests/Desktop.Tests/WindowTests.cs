@@ -1,11 +1,16 @@
 using Tindral.Desktop.Hosting;
+using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests;
 
 /// <summary>The window's remembered placement and its painted icon.</summary>
-public sealed class WindowTests
+public sealed class WindowTests : IDisposable
 {
-    private static string Scratch() => Directory.CreateTempSubdirectory("tindral-window-").FullName;
+    private readonly string root = TestFolders.Create();
+
+    public void Dispose() => TestFolders.Delete(root);
+
+    private string Scratch() => Directory.CreateDirectory(Path.Combine(root, Guid.NewGuid().ToString("N"))).FullName;
 
     [Fact]
     public void APlacementSavedIsThePlacementLoaded()

@@ -1,2 +1,3 @@
-// Game state lives in statics (singletons, input flags, crash flag): run game tests one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test's game runs on its own thread with its own runtime (the game's statics are per thread),
+// so test classes run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -96,6 +96,7 @@ public static class RenderBench
         })
         {
             Configure = HostComposition.Configure,
+            Prepare = HostComposition.Prepare,
         };
         host.FrameMeasured += ms =>
         {

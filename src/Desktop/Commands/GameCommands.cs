@@ -16,6 +16,7 @@ public static class GameCommands
             new AutopilotCommand(),
             new SolveCommand(),
             new IconCommand(),
+            new SoundsCommand(),
         ],
         [
             new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand(), new BenchSolveCommand()]),

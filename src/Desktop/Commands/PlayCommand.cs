@@ -107,6 +107,7 @@ public sealed class PlayCommand : ICliCommand
         })
         {
             Configure = HostComposition.Configure,
+            Prepare = HostComposition.Prepare,
         };
         return host.Run(streams.Error);
     }

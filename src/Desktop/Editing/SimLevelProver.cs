@@ -10,7 +10,7 @@ public sealed class SimLevelProver : ILevelProver
 {
     public string? Replay(ScriptableLevelDatabase database, int levelId, string solution)
     {
-        var scratch = Path.Combine(Path.GetTempPath(), "tindral-editor-proof", Guid.NewGuid().ToString("N"));
+        var scratch = Directory.CreateTempSubdirectory("tindral-editor-proof-").FullName;
         try
         {
             Directory.CreateDirectory(scratch);

@@ -33,6 +33,7 @@ public sealed class InputBridge
     ];
 
     private const int Pad = 0;
+    private const float StickJitter = 0.03f;
 
     private static readonly (RaylibPadButton Raylib, PadButton Engine)[] PadMap =
     [
@@ -66,6 +67,10 @@ public sealed class InputBridge
         PollKeys();
         PollText();
         PollGamepad();
+        if (Raylib.GetMouseWheelMove() is var wheel and not 0f)
+        {
+            Tracker.Scroll(wheel);
+        }
     }
 
     /// <summary>Lifts the finger and every key, so nothing stays stuck while the window is away.</summary>
@@ -160,8 +165,10 @@ public sealed class InputBridge
             }
         }
 
-        // raylib's stick y grows downwards; the engine's up is +y.
-        pad.SetLeftStick(new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
+        // raylib's stick y grows downwards; the engine's up is +y. A resting stick's jitter reads as
+        // centred, so a recording does not fill with it (steering's own dead zone is far wider).
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        pad.SetLeftStick(stick.Length() < StickJitter ? Vector2.Zero : stick);
     }
 
     private void PollText()

@@ -47,6 +47,9 @@ public sealed class RaylibHost
     /// <summary>Called once the window and the runtime exist, before the first frame: hook layers and services here.</summary>
     public Action<RaylibHost, Runtime>? Configure { get; init; }
 
+    /// <summary>Called before the window opens, for work that can run while it does (fonts rasterise on a worker).</summary>
+    public Action? Prepare { get; init; }
+
     /// <summary>Milliseconds each frame took, measured around the whole frame (benchmarks read it).</summary>
     public event Action<double>? FrameMeasured;
 
@@ -74,6 +77,7 @@ public sealed class RaylibHost
         var logFolder = options.DataFolder is null ? Engine.Storage.LogLocation.DefaultFolder() : dataFolder;
         CrashReport.FallbackLogPath = Path.Combine(logFolder, LogHub.FileName);
         var windowNotes = new List<string>();
+        Prepare?.Invoke();
         WindowLifetime.Open(options, dataFolder, windowNotes);
         using var runtime = new Runtime(new RuntimeOptions
         {

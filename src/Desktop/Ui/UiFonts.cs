@@ -18,22 +18,80 @@ internal sealed class UiFonts : IDisposable
     private readonly HashSet<int> codepoints = new();
     private bool loaded;
 
+    // Rasterising the two fonts is the slowest part of opening the game: it starts on a worker thread
+    // before the window opens, and the first UI renderer takes the result (or rasterises itself).
+    private static readonly Lock PrefetchGate = new();
+    private static (string Folder, Task<(FontRaster? Regular, FontRaster? Bold)> Work)? prefetch;
+
     public UiFonts(string contentFolder)
     {
-        regularPath = Path.Combine(contentFolder, "fonts", "DejaVuSans.ttf");
-        boldPath = Path.Combine(contentFolder, "fonts", "DejaVuSans-Bold.ttf");
+        regularPath = RegularPath(contentFolder);
+        boldPath = BoldPath(contentFolder);
+        AddStartingSet(codepoints);
+if (TakePrefetched(contentFolder) is { } rasters)
+        {
+Regular = Upload(rasters.Regular, regularPath);
+            Bold = Upload(rasters.Bold, boldPath);
+loaded = true;
+            return;
+        }
+
+        Reload();
+    }
+
+    /// <summary>Starts rasterising the starting glyph set of the fonts in this content folder on a worker thread.</summary>
+    public static void Prefetch(string contentFolder)
+    {
+        var points = new HashSet<int>();
+        AddStartingSet(points);
+        var ordered = points.Order().ToArray();
+        var regular = RegularPath(contentFolder);
+        var bold = BoldPath(contentFolder);
+        lock (PrefetchGate)
+        {
+            prefetch ??= (contentFolder, Task.Run(() => (FontRaster.Rasterise(regular, BaseSize, ordered), FontRaster.Rasterise(bold, BaseSize, ordered))));
+        }
+    }
+
+    private static (FontRaster? Regular, FontRaster? Bold)? TakePrefetched(string contentFolder)
+    {
+        lock (PrefetchGate)
+        {
+            if (prefetch is not { } pending || pending.Folder != contentFolder)
+            {
+                return null;
+            }
+
+            prefetch = null;
+            try
+            {
+                return pending.Work.GetAwaiter().GetResult();
+            }
+            catch (Exception)
+            {
+                // Rasterising again on this thread reports the problem the usual way.
+                return null;
+            }
+        }
+    }
+
+    private static string RegularPath(string contentFolder) => Path.Combine(contentFolder, "fonts", "DejaVuSans.ttf");
+
+    private static string BoldPath(string contentFolder) => Path.Combine(contentFolder, "fonts", "DejaVuSans-Bold.ttf");
+
+    private static void AddStartingSet(HashSet<int> points)
+    {
         for (var c = 32; c < 127; c++)
         {
-            codepoints.Add(c);
+            points.Add(c);
         }
 
         for (var c = 160; c < 256; c++)
         {
-            codepoints.Add(c);
+            points.Add(c);
         }
 
-        AddCodepoints(ExtraSymbols);
-        Reload();
+        AddCodepoints(points, ExtraSymbols);
     }
 
     public Font Regular { get; private set; }
@@ -56,7 +114,9 @@ internal sealed class UiFonts : IDisposable
         Unload();
     }
 
-    private bool AddCodepoints(string text)
+    private bool AddCodepoints(string text) => AddCodepoints(codepoints, text);
+
+    private static bool AddCodepoints(HashSet<int> codepoints, string text)
     {
         var added = false;
         foreach (var rune in text.EnumerateRunes())
@@ -87,14 +147,33 @@ internal sealed class UiFonts : IDisposable
             return Raylib.GetFontDefault();
         }
 
-        var font = Raylib.LoadFontEx(path, BaseSize, points, points.Length);
+        return Filtered(Raylib.LoadFontEx(path, BaseSize, points, points.Length), path);
+    }
+
+    private static Font Upload(FontRaster? raster, string path)
+    {
+        if (raster is null)
+        {
+            Console.Error.WriteLine($"UI font missing or unreadable: {path}; using the built-in font.");
+            return Raylib.GetFontDefault();
+        }
+
+        return Filtered(raster.ToFont(), path);
+    }
+
+    private static Font Filtered(Font font, string path)
+    {
         if (!Raylib.IsFontValid(font))
         {
             Console.Error.WriteLine($"UI font unreadable: {path}; using the built-in font.");
             return Raylib.GetFontDefault();
         }
 
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        if (font.Texture.Mipmaps <= 1)
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+        }
+
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }

@@ -89,7 +89,7 @@ public sealed class LogHub : IDisposable
         {
             if (file is null && !closed)
             {
-                file = new LogFile(FilePath, problem => Console.Error.WriteLine($"tindral-parking: {problem}; the log goes on in the console only"));
+                file = new LogFile(FilePath, problem => Console.Error.WriteLine($"tindral-parking: {problem}; the rest of this run stays out of the log file"));
                 file.WriteLine(Stamp(LogLevel.Info, SessionLine));
             }
 

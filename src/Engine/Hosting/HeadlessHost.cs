@@ -7,7 +7,7 @@ namespace Tindral.Engine.Hosting;
 /// Runs the engine frame with a fixed frame time and scripted input, without a window. Tests, the sim
 /// command and benchmarks use it; the window host drives the very same <see cref="Runtime.Tick"/>.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public class HeadlessHost : IDisposable
 {
     public HeadlessHost(RuntimeOptions? options = null, double frameTime = 1.0 / 30.0)
     {
@@ -47,7 +47,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Runs until the condition holds (checked after each frame) or the frame budget is spent; true when it held.</summary>
-    public bool RunUntil(Func<bool> condition, int maxFrames)
+    public bool RunUntil(Func<bool> condition, int maxFrames = 900)
     {
         for (var i = 0; i < maxFrames; i++)
         {
@@ -70,7 +70,17 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        Runtime.Quit();
-        Runtime.Dispose();
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Quits and tears down the runtime; hosts built on this one release what they own after it.</summary>
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Runtime.Quit();
+            Runtime.Dispose();
+        }
     }
 }

@@ -21,5 +21,7 @@ public static class Input
 
     public static string InputString => Frame.Typed;
 
+    public static float ScrollDelta => Frame.Scroll;
+
     public static GamepadState Gamepad => Frame.Gamepad;
 }

@@ -33,6 +33,9 @@ public sealed class InputFrame
 
     public GamepadState Gamepad { get; }
 
+    /// <summary>Mouse wheel notches turned this frame (positive away from the player).</summary>
+    public float Scroll { get; init; }
+
     /// <summary>Characters typed this frame ('\b' for backspace, '\n' for enter).</summary>
     public string Typed { get; }
 }

@@ -18,6 +18,8 @@ public sealed class TouchTracker
     private readonly HashSet<Key> releaseNextFrame = new();
     private readonly System.Text.StringBuilder typed = new();
 
+    private float scroll;
+
     public GamepadTracker Gamepad { get; } = new();
 
     public bool IsFingerDown(int fingerId) => fingers.TryGetValue(fingerId, out var f) && !f.Released;
@@ -88,12 +90,16 @@ public sealed class TouchTracker
 
     public void Type(string text) => typed.Append(text);
 
+    /// <summary>Adds mouse wheel notches to this frame.</summary>
+    public void Scroll(float notches) => scroll += notches;
+
     /// <summary>Builds this frame's input and advances finger and key states for the next frame.</summary>
     public InputFrame NextFrame()
     {
         // Most frames have no finger down: they share the empty list and sets instead of making new ones.
         var touches = fingers.Count == 0 ? (IReadOnlyList<Touch>)Array.Empty<Touch>() : Touches();
-        var frame = new InputFrame(touches, Snapshot(held), Snapshot(pressed), Snapshot(released), typed.ToString(), Gamepad.NextFrame());
+        var frame = new InputFrame(touches, Snapshot(held), Snapshot(pressed), Snapshot(released), typed.ToString(), Gamepad.NextFrame()) { Scroll = scroll };
+        scroll = 0f;
         pressed.Clear();
         released.Clear();
         typed.Clear();

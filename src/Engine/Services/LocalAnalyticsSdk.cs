@@ -53,6 +53,12 @@ public sealed class LocalAnalyticsSdk : IPublisherSdk
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            if (new FileInfo(FilePath).LinkTarget is not null)
+            {
+                // A link planted in the data folder must not make the game append to whatever it points at.
+                throw new IOException("it is a symbolic link");
+            }
+
             File.AppendAllText(FilePath, line + "\n", new UTF8Encoding(false));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -150,32 +150,33 @@ public sealed class UiNavigator
             .Where(s => s.IsActiveAndEnabled && s.Interactable)
             .ToList();
 
+    /// <summary>
+    /// The next control that way: of the controls ahead, those level with the nearest one (its row for
+    /// up and down, its column sideways), and of those the one most in line with the focus.
+    /// </summary>
     private Selectable? Nearest(Vector2 direction)
     {
-        var from = Centre(Focused!);
-        var axis = Vector2.Normalize(direction);
-        Selectable? best = null;
-        var bestScore = float.MaxValue;
-        foreach (var candidate in Controls(focusScope!))
+        var from = Focused!.RectTransform.ScreenRect;
+        var vertical = MathF.Abs(direction.Y) >= MathF.Abs(direction.X);
+        var sign = vertical ? MathF.Sign(direction.Y) : MathF.Sign(direction.X);
+        var ahead = Controls(focusScope!)
+            .Where(c => c != Focused)
+            .Select(c => (Control: c, Rect: c.RectTransform.ScreenRect))
+            .Select(c => (c.Control, c.Rect, Along: sign * (vertical ? c.Rect.Center.Y - from.Center.Y : c.Rect.Center.X - from.Center.X)))
+            .Where(c => c.Along > 1f)
+            .ToList();
+        if (ahead.Count == 0)
         {
-            var offset = Centre(candidate) - from;
-            var along = Vector2.Dot(offset, axis);
-            if (candidate == Focused || along <= 1f)
-            {
-                continue;
-            }
-
-            // The next row (or column) wins; a control off to the side counts for less than one ahead.
-            var across = offset.X * axis.Y - offset.Y * axis.X;
-            var score = along * along + across * across / 4f;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = candidate;
-            }
+            return null;
         }
 
-        return best;
+        var nearest = ahead.MinBy(c => c.Along).Rect;
+        return ahead
+            .Where(c => vertical
+                ? c.Rect.YMin < nearest.YMax && c.Rect.YMax > nearest.YMin
+                : c.Rect.XMin < nearest.XMax && c.Rect.XMax > nearest.XMin)
+            .MinBy(c => MathF.Abs(vertical ? c.Rect.Center.X - from.Center.X : c.Rect.Center.Y - from.Center.Y))
+            .Control;
     }
 
     private static Vector2 Centre(Selectable control) => control.RectTransform.ScreenRect.Center;

@@ -13,6 +13,9 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     public LevelDataIndex? Data { get; set; }
 
+    /// <summary>The last completed level's progress could not be written (the win card says so).</summary>
+    public bool ProgressSaveFailed { get; private set; }
+
     /// <summary>Loads progress; a missing file gives a fresh start and an unknown level ID falls back to level 0.</summary>
     public void LoadData()
     {
@@ -52,7 +55,8 @@ public sealed class LevelManager : Singleton<LevelManager>
         }
 
         Data.CurrentLevelIDText = Math.Min(Data.CurrentLevelIDText + 1, MaxLevelCount);
-        if (!DataSaveLoad.TrySaveIntoJsonFile(Data, LevelDataIndex.FileName))
+        ProgressSaveFailed = !DataSaveLoad.TrySaveIntoJsonFile(Data, LevelDataIndex.FileName);
+        if (ProgressSaveFailed)
         {
             Engine.Core.Log.Error(ProgressNotSavedMessage);
         }

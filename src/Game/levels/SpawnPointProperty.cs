@@ -104,6 +104,8 @@ public class SpawnPointProperty : Behaviour
         }
 
         bezierPath.SplineChanged += BezierPath_onSplineChanged;
+        // The ends sit on the car and its slot from the start, so the first announced shape is the real one.
+        FollowMarker();
     }
 
     /// <summary>The car drives by the player again: its path and curve go.</summary>
@@ -137,8 +139,32 @@ public class SpawnPointProperty : Behaviour
         var editorPoints = spline.Points
             .Select(p => new EditorPoint(p.LocalPosition, p.FollowingControlPointLocalPosition, p.PrecedingControlPointLocalPosition))
             .ToList();
-        point.SetCarPath(SamplePath(spline)).SetEditorPath(editorPoints);
+        var samples = SamplePath(spline);
+        // A curve rebuilt from its own record (the editor reopening a level) rewrites nothing but float noise:
+        // the record keeps its exact numbers unless the curve really changed.
+        if (SameCurve(point.EditorPoints, editorPoints) && SamePath(point.Path, samples) && SlotOf(point)?.Path is { Count: 1 })
+        {
+            return;
+        }
+
+        point.SetCarPath(samples).SetEditorPath(editorPoints);
     }
+
+    private const float SameTolerance = 1e-4f;
+
+    private static bool SameCurve(List<EditorPoint>? stored, List<EditorPoint> built) =>
+        stored is not null && stored.Count == built.Count && stored.Zip(built).All(p =>
+            Near(p.First.LocalPosition, p.Second.LocalPosition)
+            && Near(p.First.FollowingControlPointLocalPosition, p.Second.FollowingControlPointLocalPosition)
+            && Near(p.First.PrecedingControlPointLocalPosition, p.Second.PrecedingControlPointLocalPosition));
+
+    private static bool SamePath(List<CurrentPoint>? stored, List<CurrentPoint> built) =>
+        stored is not null && stored.Count == built.Count && stored.Zip(built).All(p =>
+            Near(p.First.GetPosition, p.Second.GetPosition)
+            && MathF.Abs(Quaternion.Dot(p.First.GetRotation, p.Second.GetRotation)) > 1f - SameTolerance
+            && p.First.SmokeRate == p.Second.SmokeRate);
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < SameTolerance * SameTolerance;
 
     /// <summary>Samples at t = i / count for every whole unit of the curve's length; the end (t = 1) is left out.</summary>
     public static List<CurrentPoint> SamplePath(BezierSpline spline)

@@ -12,7 +12,7 @@ namespace Tindral;
 /// The one table of sane values for every number the game reads back from its records. A value
 /// outside its range would make levels unwinnable (cars that stand still, crawl or fly off the lot)
 /// or show nonsense, so it is replaced by the field's default and the file is set aside as broken.
-/// docs/data-folder.md lists the same table for players.
+/// The README ("Where saves live") lists the same table for players.
 /// </summary>
 public static class StoredValueRanges
 {

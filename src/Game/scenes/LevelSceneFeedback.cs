@@ -16,31 +16,33 @@ public static class LevelSceneFeedback
 {
     public const float SceneWidth = 25f;
 
-    // Generated once per process: the clips never change and synthesis is not free.
-    private static readonly Lazy<AudioClip> EngineClip = new(SoundSynthesizer.EngineHum);
-    private static readonly Lazy<AudioClip> CrashClip = new(SoundSynthesizer.Crash);
-    private static readonly Lazy<AudioClip> WinClip = new(SoundSynthesizer.WinJingle);
-    private static readonly Lazy<AudioClip> MusicClip = new(SoundSynthesizer.BackgroundLoop);
-    private static readonly Lazy<AudioClip> ButtonClip = new(SoundSynthesizer.ButtonClick);
-
     public static void Add()
     {
         BuildSoundManager();
         new GameObject("MapManager").AddComponent<MapManager>();
+        new GameObject("HeadingGuide").AddComponent<FX.HeadingGuide>();
         var stars = new GameObject("StarManager");
         stars.AddComponent<StarManager>();
         stars.AddComponent<LevelStarsPlacer>().starPrefab = StarPrefabs.Star;
         BuildCameraRig();
     }
 
-    public static List<Sound> SoundTable() =>
-    [
-        new Sound { Type = SoundClipType.CarEngine, Clip = EngineClip.Value, Volume = 0.45f, Pitch = 1f, IsLoop = true },
-        new Sound { Type = SoundClipType.Crash, Clip = CrashClip.Value, Volume = 1f },
-        new Sound { Type = SoundClipType.Win, Clip = WinClip.Value, Volume = 0.8f },
-        new Sound { Type = SoundClipType.GameBackground, Clip = MusicClip.Value, Volume = 0.3f, IsLoop = true, PlayOnAwake = true },
-        new Sound { Type = SoundClipType.Button, Clip = ButtonClip.Value, Volume = 0.7f },
-    ];
+    /// <summary>
+    /// Volumes balanced on rendered files (`sounds DIR`): the crash stands well above the hum, and a crash or
+    /// the jingle over the hum and the music stays below full scale.
+    /// </summary>
+    public static List<Sound> SoundTable()
+    {
+        var clips = GameSoundClips.Current;
+        return
+        [
+            new Sound { Type = SoundClipType.CarEngine, Clip = clips.Engine.Value, Volume = 0.28f, Pitch = 1f, IsLoop = true },
+            new Sound { Type = SoundClipType.Crash, Clip = clips.Crash.Value, Volume = 0.8f },
+            new Sound { Type = SoundClipType.Win, Clip = clips.Win.Value, Volume = 0.75f },
+            new Sound { Type = SoundClipType.GameBackground, Clip = clips.Music.Value, Volume = 0.3f, IsLoop = true, PlayOnAwake = true },
+            new Sound { Type = SoundClipType.Button, Clip = clips.Button.Value, Volume = 0.7f },
+        ];
+    }
 
     /// <summary>Filled while inactive so the table is there when the manager wakes.</summary>
     private static void BuildSoundManager()

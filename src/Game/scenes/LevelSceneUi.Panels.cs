@@ -45,6 +45,9 @@ public static partial class LevelSceneUi
         details.starsLabel.Color = new Color(0.95f, 0.62f, 0.1f);
         var next = ScreenKit.CreateText(card, "Next", "Tap to continue", 40f, ScreenKit.Centre, new Vector2(0, -370), new Vector2(700, 70));
         next.Color = ScreenKit.SoftInk;
+        var notSaved = ScreenKit.CreateText(card, "Not Saved", SaveFailureNotice.Text, 34f, ScreenKit.Centre, new Vector2(0, -440), new Vector2(760, 60));
+        notSaved.Color = new Color(0.85f, 0.2f, 0.2f);
+        notSaved.GameObject.AddComponent<SaveFailureNotice>().label = notSaved;
         UiFactory.CreateRect(panel.Transform, "Confetti", Vector2.Zero).Stretch().GameObject.AddComponent<ConfettiBurst>();
         var controller = panel.AddComponent<WinScreenAnimatorController>();
         var skip = AddTapCatcher(panel, controller);

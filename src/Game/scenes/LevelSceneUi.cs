@@ -21,6 +21,7 @@ public static partial class LevelSceneUi
         var menusCanvas = ScreenKit.CreateCanvas("Menus Canvas", 0);
         var hud = UiFactory.CreateRect(menusCanvas, "Safe Area", System.Numerics.Vector2.Zero).Stretch();
         hud.GameObject.AddComponent<AdaptiveCanvas>().canvas = menusCanvas;
+        SteeringHint.Create(hud);
         BuildMainMenu(hud, manager, overlays);
         BuildGameMenu(hud, manager, overlays);
         BuildSettingsPanel(hud, manager, rig);

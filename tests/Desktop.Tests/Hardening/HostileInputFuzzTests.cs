@@ -1,5 +1,6 @@
 using Tindral.Desktop.Fuzzing;
 using Tindral.Desktop.Tests.Support;
+using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests.Hardening;
 
@@ -9,7 +10,7 @@ public sealed class HostileInputFuzzTests : IDisposable
     private const int CasesPerReader = 80;
     private const int Seed = 20;
 
-    private static readonly FuzzBaseInputs Bases = FuzzBaseInputs.FromContent(ShippedContent.Folder);
+    private static readonly FuzzBaseInputs Bases = FuzzBaseInputs.FromContent(ShippedLevels.ContentFolder);
 
     private readonly string scratch = Directory.CreateTempSubdirectory("tindral-fuzz-tests").FullName;
 

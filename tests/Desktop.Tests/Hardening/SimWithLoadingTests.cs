@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tindral.Desktop.Tests.Support;
+using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests.Hardening;
 
@@ -47,7 +48,7 @@ public sealed class SimWithLoadingTests : IDisposable
     /// <summary>The cars of the end line: none while the game still sits on the loading scene.</summary>
     private int CarsAtTheEnd(bool pressEnter)
     {
-        string[] args = ["sim", "--with-loading", "--levels", ShippedContent.LevelsPath, "--data-dir", Data, "--max-frames", "150", "--until", "never"];
+        string[] args = ["sim", "--with-loading", "--levels", ShippedLevels.Path, "--data-dir", Data, "--max-frames", "150", "--until", "never"];
         if (pressEnter)
         {
             var script = Path.Combine(folder, "accept.jsonl");

@@ -3,11 +3,12 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Physics;
 using Tindral.Engine.Services;
+using Tindral.Tests.Support;
 
 namespace Tindral.Engine.Tests.Logging;
 
 /// <summary>What went wrong reaches the log file: each line stamped, each run introduced, every crash named.</summary>
-public sealed class CrashLoggingTests
+public sealed class CrashLoggingTests : IDisposable
 {
     private static readonly DateTimeOffset Noon = new(2026, 3, 4, 12, 0, 1, 2, TimeSpan.FromHours(1));
 
@@ -20,7 +21,11 @@ public sealed class CrashLoggingTests
         Seed = 3,
     });
 
-    private static string Scratch() => Directory.CreateTempSubdirectory("tindral-crashlog-").FullName;
+    private readonly string scratchRoot = TestFolders.Create();
+
+    public void Dispose() => TestFolders.Delete(scratchRoot);
+
+    private string Scratch() => Directory.CreateDirectory(Path.Combine(scratchRoot, Guid.NewGuid().ToString("N"))).FullName;
 
     [Fact]
     public void EachRunIsAppendedAndOpensWithVersionSystemAndRenderer()

@@ -1,12 +1,17 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
+using Tindral.Tests.Support;
 
 namespace Tindral.Engine.Tests.Logging;
 
 /// <summary>The log file appends, rolls by size, and never throws nor follows a link.</summary>
-public sealed class LogFileTests
+public sealed class LogFileTests : IDisposable
 {
-    private static string Scratch() => Directory.CreateTempSubdirectory("tindral-log-").FullName;
+    private readonly string scratchRoot = TestFolders.Create();
+
+    public void Dispose() => TestFolders.Delete(scratchRoot);
+
+    private string Scratch() => Directory.CreateDirectory(Path.Combine(scratchRoot, Guid.NewGuid().ToString("N"))).FullName;
 
     [Fact]
     public void LinesAreAppendedAcrossRunsAndRolledKeepingTheLastFew()

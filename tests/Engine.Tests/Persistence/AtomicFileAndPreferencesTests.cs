@@ -1,14 +1,18 @@
 using Tindral.Engine.Storage;
-using Tindral.Engine.Tests.Lifecycle;
+using Tindral.Tests.Support;
 
 namespace Tindral.Engine.Tests.Persistence;
 
-public sealed class AtomicFileAndPreferencesTests
+public sealed class AtomicFileAndPreferencesTests : IDisposable
 {
+    private readonly string folder = TestFolders.Create();
+
+    public void Dispose() => TestFolders.Delete(folder);
+
     [Fact]
     public void SavingTwiceLeavesOnlyTheSecondContentAndNoTemporaryFile()
     {
-        var dir = Directory.CreateTempSubdirectory("tindral-atomic").FullName;
+        var dir = folder;
         var path = Path.Combine(dir, "a.json");
         AtomicFile.WriteAllText(path, "{\"first\":\"a much longer first content\"}");
         AtomicFile.WriteAllText(path, "{\"b\":2}");
@@ -19,10 +23,8 @@ public sealed class AtomicFileAndPreferencesTests
     [Fact]
     public void PreferencesPersistAcrossRuntimesAndACorruptFileIsKeptAside()
     {
-        string folder;
-        using (var host = TestRuntime.Create())
+        using (var host = CreateIn(folder))
         {
-            folder = host.Runtime.Options.DataFolder;
             Preferences.SetInt("terms_accepted", 2);
             Preferences.Save();
         }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
+using Tindral.Engine.Services;
 using Tindral.Engine.Storage;
 
 namespace Tindral.Engine.Tests.Persistence;
@@ -149,5 +150,17 @@ public sealed class HostileFileTests : IDisposable
         Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(target, "{}"));
 
         Assert.Equal(new[] { target }, Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public void AnalyticsAreNotAppendedThroughALink()
+    {
+        var victim = Path.Combine(outside, "victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(Path.Combine(folder, LocalAnalyticsSdk.FileName), victim);
+
+        new LocalAnalyticsSdk(folder).LevelStarted("level_1", true);
+
+        Assert.Equal("precious", File.ReadAllText(victim));
     }
 }

@@ -3,10 +3,11 @@ using Tindral.Engine.Audio;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Services;
+using Tindral.Tests.Support;
 
 namespace Tindral.Engine.Tests.Services;
 
-public sealed class PlatformServicesTests
+public sealed class PlatformServicesTests : IDisposable
 {
     private static HeadlessHost HostIn(string root) => new(new RuntimeOptions
     {
@@ -17,7 +18,11 @@ public sealed class PlatformServicesTests
         LogToFile = false,
     });
 
-    private static string ScratchRoot() => Directory.CreateTempSubdirectory("tindral-services-").FullName;
+    private readonly string scratchRoot = TestFolders.Create();
+
+    public void Dispose() => TestFolders.Delete(scratchRoot);
+
+    private string ScratchRoot() => Directory.CreateDirectory(Path.Combine(scratchRoot, Guid.NewGuid().ToString("N"))).FullName;
 
     [Fact]
     public void EverythingRunsHeadlessAndWritesOnlyAnalyticsIntoTheDataFolder()

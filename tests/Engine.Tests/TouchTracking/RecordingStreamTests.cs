@@ -1,15 +1,20 @@
 using System.Numerics;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Input;
+using Tindral.Tests.Support;
 
 namespace Tindral.Engine.Tests.TouchTracking;
 
-public sealed class RecordingStreamTests
+public sealed class RecordingStreamTests : IDisposable
 {
+    private readonly string folder = TestFolders.Create();
+
+    public void Dispose() => TestFolders.Delete(folder);
+
     [Fact]
     public void A_streamed_recording_is_on_disk_after_every_frame_without_a_save()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tindral-record-").FullName, "drive.jsonl");
+        var path = Path.Combine(folder, "drive.jsonl");
         var live = new TouchTracker();
         using var recorder = new InputRecorder();
         recorder.StreamTo(path);

@@ -4,6 +4,7 @@ using Tindral.Engine.Rendering;
 using Tindral.FX;
 using Tindral.Game.Tests.Foundation;
 using Tindral.Prefabs;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Crash;
 
@@ -12,7 +13,7 @@ public sealed class CrashDebrisTests
     [Fact]
     public void Wreck_chunks_fly_out_of_the_blast_then_rest_on_the_ground_casting_shadows()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         host.Runtime.MakeCurrent();
         var contact = new Vector3(4f, 0f, -2f);
         var burst = FxPrefabs.CrashBurst.Instantiate(new Vector3(contact.X, 3f, contact.Z), Quaternion.Identity);

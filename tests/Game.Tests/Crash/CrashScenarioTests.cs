@@ -4,6 +4,7 @@ using Tindral.Engine.Storage;
 using Tindral.GameStates;
 using Tindral.LevelSystem;
 using Tindral.VehicleSystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Crash;
 
@@ -22,26 +23,27 @@ public sealed class CrashScenarioTests
     public void DrivingIntoAWallPushesThePropBlastsOnlyTheCarAndRewindsEverythingForARetry()
     {
         using var s = LevelScenario.Start(WallLevel);
-        s.Host.Run(10);
-        var car = s.CarById(0);
+        var explosions = LevelScenario.ExplosionsOf(s);
+        s.Run(10);
+        var car = s.Car(0);
         var prop = LevelScenario.MovableProp();
         var carStart = (car.Transform.Position, car.Transform.Rotation);
         var propStart = (prop.Transform.Position, prop.Transform.Rotation);
         var progress = JsonUtility.ToJson(LevelManager.Instance!.Data!);
-        s.HoldFinger();
+        s.Press(0.5f, 0.3f);
 
         Assert.True(s.RunUntil(() => s.Crashes.Count > 0));
         // The cone went ahead of the car without a crash of its own.
         Assert.True(Vector3.Distance(propStart.Position, prop.Transform.Position) >= 3f);
         Assert.Equal(new[] { (0, (int?)null) }, s.Crashes.Select(c => (c.Car, c.Other)));
-        var crash = Assert.Single(s.Explosions);
+        var crash = Assert.Single(explosions);
         Assert.Null(crash.VehicleB);
         Assert.Equal(new[] { car.vehicleRigidbody! }, crash.ExplosionBodies);
 
-        var crashFrame = s.Host.FrameIndex;
+        var crashFrame = s.FrameIndex;
         Assert.True(s.RunUntil(() => LevelScenario.Game.gameStateController!.IsState<ResetGameState>()));
         // One second of game time, stretched by the slow motion.
-        Assert.True(s.Host.FrameIndex - crashFrame > 45, $"reset after {s.Host.FrameIndex - crashFrame} frames");
+        Assert.True(s.FrameIndex - crashFrame > 45, $"reset after {s.FrameIndex - crashFrame} frames");
         Assert.True(car.Transform.Position.Y > 1f, "the blasted car flew up");
 
         Assert.True(s.RunUntil(() => LevelScenario.Game.gameStateController!.IsState<GameBeginState>()));
@@ -63,15 +65,16 @@ public sealed class CrashScenarioTests
     public void CrashingIntoAReplayingCarBlastsBothAndOnlyTheFirstContactCounts()
     {
         using var s = LevelScenario.Start(CrossingLevel);
-        s.Host.Run(10);
-        var first = s.CarById(0);
-        var second = s.CarById(1);
-        s.HoldFinger();
+        var explosions = LevelScenario.ExplosionsOf(s);
+        s.Run(10);
+        var first = s.Car(0);
+        var second = s.Car(1);
+        s.Press(0.5f, 0.3f);
         Assert.True(s.RunUntil(() => LevelScenario.Cars.ActivePlayer == second && LevelScenario.Game.IsGameRun, 900));
         Assert.Empty(s.Crashes);
 
         Assert.True(s.RunUntil(() => s.Crashes.Count > 0));
-        var crash = Assert.Single(s.Explosions);
+        var crash = Assert.Single(explosions);
         Assert.Equal(2, crash.ExplosionBodies.Count);
         Assert.Contains(first.vehicleRigidbody!, crash.ExplosionBodies);
         Assert.Contains(second.vehicleRigidbody!, crash.ExplosionBodies);
@@ -90,7 +93,7 @@ public sealed class CrashScenarioTests
         Assert.Equal(blast.explosionAngularDrag, first.vehicleRigidbody.AngularDrag);
         Assert.Equal(blast.explosionMass, second.vehicleRigidbody!.Mass);
         Assert.True(s.RunUntil(() => LevelScenario.Game.IsGameRun, 60));
-        s.Host.Step();
+        s.Step();
         Assert.Equal(second.movementSystem!.currentMass, second.vehicleRigidbody.Mass);
         Assert.Equal(second.movementSystem.currentAngularDrag, second.vehicleRigidbody.AngularDrag);
         Assert.Equal(blast.explosionMass, first.vehicleRigidbody.Mass);
@@ -100,17 +103,17 @@ public sealed class CrashScenarioTests
     public void EveryCrashPutsTheCarBackOnItsStartPoseEvenWhenTheFirstStepSteers()
     {
         using var s = LevelScenario.Start(WallLevel);
-        s.Host.Run(10);
-        var car = s.CarById(0);
+        s.Run(10);
+        var car = s.Car(0);
         var start = (car.Transform.Position, car.Transform.Rotation);
         for (var crash = 1; crash <= 3; crash++)
         {
             // Press and drag in one motion: the stick already points right on the attempt's first step.
-            s.HoldFinger();
-            s.Host.Step();
-            s.Host.TouchMove(0.53f, 0.4f);
+            s.Press(0.5f, 0.3f);
+            s.Step();
+            s.TouchMove(0.53f, 0.4f);
             Assert.True(s.RunUntil(() => s.Crashes.Count == crash), $"crash {crash}: car at {car.Transform.Position} {car.Transform.EulerAngles}");
-            s.Host.TouchUp();
+            s.TouchUp();
             Assert.True(s.RunUntil(() => LevelScenario.Game.gameStateController!.IsState<GameBeginState>()));
             var rotation = car.Transform.Rotation;
             var yaw = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(start.Rotation, rotation)))) * 180f / MathF.PI;

@@ -1,46 +1,36 @@
 using System.Globalization;
 using System.Numerics;
-using Tindral.Engine.Core;
-using Tindral.Engine.Hosting;
-using Tindral.Game.Tests.Foundation;
-using Tindral.LevelSystem;
-using Tindral.Scenes;
-using Tindral.Scriptables;
 using Tindral.Session;
+using Tindral.Tests.Support;
 using Tindral.TindralEnvironment;
 using Tindral.VehicleSystem;
 
 namespace Tindral.Game.Tests.Crash;
 
-/// <summary>Plays one hand-written level through the real level scene with a finger held down.</summary>
-internal sealed class LevelScenario : IDisposable
+/// <summary>Hand-written levels for the crash and prop rules, played through the real level scene.</summary>
+internal static class LevelScenario
 {
-    private LevelScenario(string levelJson)
+    /// <summary>The level scene on the one level <paramref name="levelJson"/> describes, built but no frame run yet.</summary>
+    public static TestWorld Start(string levelJson) =>
+        TestWorld.Create().WithLevelsJson($$"""{"defaultPlacePrefab":"Ground","levels":[{"ID":0,{{levelJson}}}]}""").AtLevel(0, runFrame: false).Build();
+
+    /// <summary>The explosion record of each crash of <paramref name="world"/>, taken when it is reported.</summary>
+    public static List<Explosion.ExplosionData> ExplosionsOf(TestWorld world)
     {
-        Host = GameTestHost.Create();
-        Host.FrameTime = 1.0 / 30.0;
-        Host.Runtime.MakeCurrent();
-        var json = $$"""{"defaultPlacePrefab":"Ground","levels":[{"ID":0,{{levelJson}}}]}""";
-        Prefabs.GamePrefabs.RegisterAll(Host.Runtime.Prefabs);
-        var result = LevelDatabaseLoader.Parse(json, "scenario");
-        Assert.True(result.IsLoaded, result.Error);
-        Assert.True(GameScenes.Start(Host.Runtime, new GameLaunch { Database = result.Database, FirstLevelID = 0 }).IsStarted);
-        GameEvents.Crashed += OnCrashed;
-        Host.Runtime.Scenes.LoadSceneImmediately(LevelScene.BuildIndex);
+        var explosions = new List<Explosion.ExplosionData>();
+        world.Runtime.GetSubsystem<GameEventHub>().Crashed += (_, _) =>
+        {
+            if (Game.gameStateController?.currentState is GameStates.CarCrashState crash)
+            {
+                explosions.Add(crash.explosionData);
+            }
+        };
+        return explosions;
     }
-
-    public HeadlessHost Host { get; }
-
-    public List<(int Frame, int Car, int? Other)> Crashes { get; } = new();
-
-    /// <summary>The record of each crash, taken when it is reported.</summary>
-    public List<Explosion.ExplosionData> Explosions { get; } = new();
 
     public static VehicleManager Cars => VehicleManager.Instance!;
 
     public static GameManager Game => GameManager.Instance!;
-
-    public static LevelScenario Start(string levelJson) => new(levelJson);
 
     public static string Level(string[] cars, string[] props) =>
         "\"VehicleSpawnPoints\":[" + string.Join(",", cars) + "],\"Props\":[" + string.Join(",", props) + "]";
@@ -51,19 +41,7 @@ internal sealed class LevelScenario : IDisposable
     public static string Prop(int id, string prefab, float x, float z, bool dynamic) =>
         $$"""{"ID":{{id}},"IsDynamic":{{(dynamic ? "true" : "false")}},"Prefab":"{{prefab}}","Position":{{V(x, 0, z)}}}""";
 
-    public Vehicle CarById(int id) => Cars.GetCurrentVehicles.Single(c => c.GetID == id);
-
     public static DynamicPropsRewinder MovableProp() => Assert.Single(DynamicPropsRewinder.GetAllRecorders);
-
-    public void HoldFinger() => Host.TouchDown(0.5f, 0.3f);
-
-    public bool RunUntil(Func<bool> condition, int maxFrames = 600) => Host.RunUntil(condition, maxFrames);
-
-    public void Dispose()
-    {
-        GameEvents.Crashed -= OnCrashed;
-        Host.Dispose();
-    }
 
     private static string V(float x, float y, float z) =>
         string.Create(CultureInfo.InvariantCulture, $$"""{"x":{{x}},"y":{{y}},"z":{{z}}}""");
@@ -72,14 +50,5 @@ internal sealed class LevelScenario : IDisposable
     {
         var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
         return string.Create(CultureInfo.InvariantCulture, $$"""{"x":{{q.X}},"y":{{q.Y}},"z":{{q.Z}},"w":{{q.W}}}""");
-    }
-
-    private void OnCrashed(int car, int? other)
-    {
-        Crashes.Add((Host.FrameIndex, car, other));
-        if (Game.gameStateController?.currentState is GameStates.CarCrashState crash)
-        {
-            Explosions.Add(crash.explosionData);
-        }
     }
 }

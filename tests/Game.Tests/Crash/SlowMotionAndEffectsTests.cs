@@ -13,22 +13,22 @@ public sealed class SlowMotionAndEffectsTests
     [Fact]
     public void SlowMotionDropsTimeAndClimbsBackInRealSeconds()
     {
-        using var f = new CrashFixture(frameTime: 0.05);
+        using var f = new CrashRig(frameTime: 0.05);
         var slow = new GameObject("SlowMotion").AddComponent<SlowMotionSystem>();
-        f.Host.Step();
+        f.World.Step();
 
         slow.DoSlowMotion();
         Assert.Equal(0.05f, Time.TimeScale);
         Assert.Equal(0.001f, Time.FixedDeltaTime, 6);
         Assert.True(slow.isSlowMotion);
 
-        f.Host.Run(19); // 0.95 s of real time
+        f.World.Run(19); // 0.95 s of real time
         Assert.Equal(0.525f, Time.TimeScale, 4);
         Assert.Equal(0.001f, Time.FixedDeltaTime, 6);
 
         // (1 - 0.05) x 2 = 1.9 s of real time in all; rounding may leave it a hair short of 1 for one more frame.
-        Assert.True(f.Host.RunUntil(() => !slow.isSlowMotion, 20));
-        Assert.InRange(f.Host.FrameIndex, 1 + 38, 1 + 39);
+        Assert.True(f.World.RunUntil(() => !slow.isSlowMotion, 20));
+        Assert.InRange(f.World.FrameIndex, 1 + 38, 1 + 39);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0.02f, Time.FixedDeltaTime);
         Assert.False(slow.isSlowMotion);
@@ -37,15 +37,15 @@ public sealed class SlowMotionAndEffectsTests
     [Fact]
     public void StoppingOrRestartingDuringTheClimb()
     {
-        using var f = new CrashFixture(frameTime: 0.05);
+        using var f = new CrashRig(frameTime: 0.05);
         var slow = new GameObject("SlowMotion").AddComponent<SlowMotionSystem>();
         slow.DoSlowMotion();
-        f.Host.Run(10);
+        f.World.Run(10);
 
         slow.DoSlowMotion();
         Assert.Equal(0.05f, Time.TimeScale);
 
-        f.Host.Run(5);
+        f.World.Run(5);
         slow.StopSlowMotion();
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0.02f, Time.FixedDeltaTime);
@@ -55,7 +55,7 @@ public sealed class SlowMotionAndEffectsTests
     [Fact]
     public void CrashFxPlacesTheBurstAtTheFixedHeightBlastsTheBodiesAndSlowsTime()
     {
-        using var f = new CrashFixture();
+        using var f = new CrashRig();
         var (fx, explosion) = AddEffects(withBurst: true);
         var car = f.AddCar(1, Vector3.Zero, moving: true);
         var body = car.vehicleRigidbody!;
@@ -74,16 +74,16 @@ public sealed class SlowMotionAndEffectsTests
         Assert.Equal(0.05f, Time.TimeScale);
 
         // The burst goes after its duration of scaled time, which slow motion stretches.
-        f.Host.Run(30);
+        f.World.Run(30);
         Assert.True(burst.GameObject.IsAlive());
-        f.Host.RunUntil(() => !burst.GameObject.IsAlive(), 300);
+        f.World.RunUntil(() => !burst.GameObject.IsAlive(), 300);
         Assert.False(burst.GameObject.IsAlive());
     }
 
     [Fact]
     public void WithoutABurstTemplateOrBodiesTheCrashStillSlowsTime()
     {
-        using var f = new CrashFixture();
+        using var f = new CrashRig();
         var (fx, _) = AddEffects(withBurst: false);
 
         fx.MakeCrashFX(new ExplosionData());
@@ -95,24 +95,24 @@ public sealed class SlowMotionAndEffectsTests
     [Fact]
     public void ParkedEffectsKeepOnlyTheLastAndClearingDestroysItAtOnce()
     {
-        using var f = new CrashFixture(frameTime: 0.1);
+        using var f = new CrashRig(frameTime: 0.1);
         var (fx, _) = AddEffects(withBurst: false);
         fx.parkedFXPrefab = new Prefab("TestParked", () => new GameObject("Parked"));
 
         fx.MakeParkedFX(new Vector3(1, 0, 1));
         var first = fx.beforeFXs.Single();
-        f.Host.Run(10);
+        f.World.Run(10);
         fx.MakeParkedFX(new Vector3(2, 0, 2));
         var second = fx.beforeFXs.Single();
         Assert.Equal(new Vector3(2, 0, 2), second.Transform.Position);
 
         fx.ClearBeforeFX();
-        f.Host.Step();
+        f.World.Step();
         Assert.Empty(fx.beforeFXs);
         Assert.False(second.IsAlive());
         Assert.True(first.IsAlive());
 
-        f.Host.Run(20); // past the first effect's own 3 s
+        f.World.Run(20); // past the first effect's own 3 s
         Assert.False(first.IsAlive());
     }
 

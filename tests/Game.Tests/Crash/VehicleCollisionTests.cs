@@ -10,13 +10,13 @@ public sealed class VehicleCollisionTests
     [Fact]
     public void ActiveCarIntoAPropsWallReportsOneCrashWithOnlyItsOwnBody()
     {
-        using var f = new CrashFixture();
+        using var f = new CrashRig();
         var game = f.AddGameManager();
         f.AddUIManager(vibration: true);
         var car = f.AddCar(7, Vector3.Zero, moving: true);
-        var wall = CrashFixture.AddWall(Tags.PropsTag, new Vector3(0, 0, 3));
+        var wall = CrashRig.AddWall(Tags.PropsTag, new Vector3(0, 0, 3));
 
-        CrashFixture.Touch(car, CrashFixture.ContactWith(wall, new Vector3(0.5f, 0.4f, 2f), -Vector3.UnitZ));
+        CrashRig.Touch(car, CrashRig.ContactWith(wall, new Vector3(0.5f, 0.4f, 2f), -Vector3.UnitZ));
 
         var data = Assert.IsType<CarCrashState>(game.gameStateController!.currentState).explosionData;
         Assert.Same(car, data.VehicleA);
@@ -44,14 +44,14 @@ public sealed class VehicleCollisionTests
     [InlineData(false, false, 1)]
     public void CarToCarCrashBlastsTheMovingReporterAndAlwaysTheOther(bool otherMoving, bool activeHandlesFirst, int blasted)
     {
-        using var f = new CrashFixture();
+        using var f = new CrashRig();
         var game = f.AddGameManager();
         var active = f.AddCar(1, Vector3.Zero, moving: true);
         var other = f.AddCar(2, new Vector3(0, 0, 10), moving: otherMoving);
         var (reporter, target) = activeHandlesFirst ? (active, other) : (other, active);
 
-        CrashFixture.Touch(reporter, CrashFixture.ContactWith(target.vehicleCollider!, new Vector3(0, 0.5f, 2), Vector3.UnitZ));
-        CrashFixture.Touch(target, CrashFixture.ContactWith(reporter.vehicleCollider!, new Vector3(0, 0.5f, 2), -Vector3.UnitZ));
+        CrashRig.Touch(reporter, CrashRig.ContactWith(target.vehicleCollider!, new Vector3(0, 0.5f, 2), Vector3.UnitZ));
+        CrashRig.Touch(target, CrashRig.ContactWith(reporter.vehicleCollider!, new Vector3(0, 0.5f, 2), -Vector3.UnitZ));
 
         var data = Assert.IsType<CarCrashState>(game.gameStateController!.currentState).explosionData;
         Assert.Same(reporter, data.VehicleA);
@@ -67,12 +67,12 @@ public sealed class VehicleCollisionTests
     [InlineData("Ground")]
     public void ContactsWithUntaggedThingsAreNotCrashes(string tag)
     {
-        using var f = new CrashFixture();
+        using var f = new CrashRig();
         var game = f.AddGameManager();
         var car = f.AddCar(1, Vector3.Zero, moving: true);
-        var prop = CrashFixture.AddWall(tag, new Vector3(0, 0, 3));
+        var prop = CrashRig.AddWall(tag, new Vector3(0, 0, 3));
 
-        CrashFixture.Touch(car, CrashFixture.ContactWith(prop, new Vector3(0, 0.5f, 2), -Vector3.UnitZ));
+        CrashRig.Touch(car, CrashRig.ContactWith(prop, new Vector3(0, 0.5f, 2), -Vector3.UnitZ));
 
         Assert.IsNotType<CarCrashState>(game.gameStateController!.currentState);
         Assert.False(VehicleCollision.IsCrashed);
@@ -84,17 +84,17 @@ public sealed class VehicleCollisionTests
     [Fact]
     public void LaterContactsOfTheSameAttemptReportNothingAndVibrationOffGivesNoPulse()
     {
-        using var f = new CrashFixture();
+        using var f = new CrashRig();
         var game = f.AddGameManager();
         f.AddUIManager(vibration: false);
         var car = f.AddCar(1, Vector3.Zero, moving: true);
-        var wall = CrashFixture.AddWall(Tags.PropsTag, new Vector3(0, 0, 3));
-        CrashFixture.Touch(car, CrashFixture.ContactWith(wall, new Vector3(0, 0.5f, 2), -Vector3.UnitZ));
+        var wall = CrashRig.AddWall(Tags.PropsTag, new Vector3(0, 0, 3));
+        CrashRig.Touch(car, CrashRig.ContactWith(wall, new Vector3(0, 0.5f, 2), -Vector3.UnitZ));
 
-        f.Host.Step();
+        f.World.Step();
         var another = f.AddCar(2, new Vector3(10, 0, 0), moving: false);
-        CrashFixture.Touch(car, CrashFixture.ContactWith(another.vehicleCollider!, new Vector3(3, 0.5f, 0), Vector3.UnitX));
-        CrashFixture.Touch(another, CrashFixture.ContactWith(wall, new Vector3(3, 0.5f, 0), Vector3.UnitX));
+        CrashRig.Touch(car, CrashRig.ContactWith(another.vehicleCollider!, new Vector3(3, 0.5f, 0), Vector3.UnitX));
+        CrashRig.Touch(another, CrashRig.ContactWith(wall, new Vector3(3, 0.5f, 0), Vector3.UnitX));
 
         Assert.Single(f.Crashes);
         Assert.Empty(f.Pulses);
@@ -105,7 +105,7 @@ public sealed class VehicleCollisionTests
     [Fact]
     public void ACrashReportDuringTheReplayWaitChangesNothing()
     {
-        using var f = new CrashFixture();
+        using var f = new CrashRig();
         var game = f.AddGameManager();
         var replay = new GameReplayState();
         game.gameStateController = new StateMachine(replay);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Scriptables;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Foundation;
 
@@ -18,7 +19,7 @@ public sealed class LevelDatabaseTests
     [Fact]
     public void LoadsRecordsWithDefaultsForMissingMembers()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var result = LevelDatabaseLoader.Parse(TwoLevels, "levels.json");
         Assert.True(result.IsLoaded, result.Error);
         var car = result.Database!.GetLevel(0, true).VehicleSpawnPoints[0];
@@ -39,7 +40,7 @@ public sealed class LevelDatabaseTests
     [InlineData("", "empty")]
     public void ABrokenDatabaseGivesOneLineNamingTheProblem(string text, string expected)
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var result = LevelDatabaseLoader.Parse(text, "levels.json");
         Assert.False(result.IsLoaded);
         Assert.StartsWith("levels.json: ", result.Error);
@@ -50,7 +51,7 @@ public sealed class LevelDatabaseTests
     [Fact]
     public void GetLevelSharesListsDropsSceneReferencesAndFallsBackToEmpty()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var db = LevelDatabaseLoader.Parse(TwoLevels, "x").Database!;
         var stored = db.levels[0];
         stored.PlaceProp = new GameObject("ground");

@@ -1,6 +1,6 @@
 using Tindral.Engine.Core;
-using Tindral.Game.Tests.Support;
 using Tindral.Scenes;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Foundation;
 
@@ -10,9 +10,9 @@ public sealed class LevelSetupWarningTests
     [Fact]
     public void A_kerb_index_outside_the_kerb_group_is_skipped_with_a_warning()
     {
-        var database = LevelFixture.ShippedDatabase();
+        var database = ShippedLevels.Database();
         database.GetLevel(0, false).RemovedPavementsIndex.Add(9);
-        using var level = LevelFixture.Start(database, 0);
+        using var level = TestWorld.Level(database, 0);
 
         Assert.Contains("level 0: kerb index 9 is out of range 0..7", level.LogLines);
     }
@@ -20,7 +20,7 @@ public sealed class LevelSetupWarningTests
     [Fact]
     public void An_unknown_layer_name_gives_the_default_layer_with_a_warning()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         host.Runtime.MakeCurrent();
         var lines = new List<(LogLevel Level, string Text)>();
         host.Runtime.Log.Logged += entry => lines.Add((entry.Level, entry.Text));

@@ -4,6 +4,7 @@ using Tindral.Engine.Physics;
 using Tindral.Engine.Hosting;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Foundation;
 
@@ -12,7 +13,7 @@ public sealed class LevelValidatorTests
     /// <summary>A runtime that knows the game's templates and two small test ones.</summary>
     private static HeadlessHost TestRuntime()
     {
-        var host = GameTestHost.Create();
+        var host = TestWorld.Bare();
         GamePrefabs.RegisterAll(host.Runtime.Prefabs);
         host.Runtime.Prefabs.Register("TestLot", () => WithBox("TestLot", new Vector3(20, 1, 30), new Vector3(0, -0.5f, 0)));
         host.Runtime.Prefabs.Register("TestWall", () => WithBox("TestWall", new Vector3(4, 2, 1), Vector3.Zero));
@@ -117,7 +118,7 @@ public sealed class LevelValidatorTests
     [Fact]
     public void ALayerTheGameDoesNotDefineIsReported()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var context = new LevelCheckContext(new ScriptableLevelDatabase());
         Assert.Empty(new LayerNamesRule().Check(context));
         var problem = Assert.Single(new LayerNamesRule([("props", "Prop"), ("movable props", "Dynamic Props")]).Check(context));

@@ -1,6 +1,7 @@
 using Tindral.Engine.Core;
 using Tindral.LevelSystem;
 using Tindral.Scriptables;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Foundation;
 
@@ -22,7 +23,7 @@ public sealed class ProgressTests
     [Fact]
     public void FiveLevelsRunInOrderThenAtRandomNeverRepeatingTheLastOne()
     {
-        using var host = GameTestHost.Create(seed: 11);
+        using var host = TestWorld.Bare(seed: 11);
         var (levels, _) = CreateManagers(5);
         levels.LoadData();
         var ids = new List<int>();
@@ -49,7 +50,7 @@ public sealed class ProgressTests
     [Fact]
     public void FirstCompletionWritesTheExactProgressFile()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var (levels, _) = CreateManagers(3);
         levels.LoadData();
         Assert.False(File.Exists(DataSaveLoad.getPath(LevelDataIndex.FileName)));
@@ -65,7 +66,7 @@ public sealed class ProgressTests
     [InlineData("{\"CurrentLevelID\":", 0, 0)]
     public void StoredProgressIsReadForgivingly(string stored, int expectedId, int expectedText)
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var (levels, _) = CreateManagers(3);
         File.WriteAllText(DataSaveLoad.getPath(LevelDataIndex.FileName), stored);
         levels.LoadData();
@@ -76,7 +77,7 @@ public sealed class ProgressTests
     [Fact]
     public void ACorruptFileIsKeptAsBadAndReadAsAbsent()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var path = DataSaveLoad.getPath(LevelDataIndex.FileName);
         File.WriteAllText(path, "{\"CurrentLevelID\":\"three\"}");
         Assert.Null(DataSaveLoad.ReadFromJson<LevelDataIndex>(LevelDataIndex.FileName));
@@ -87,7 +88,7 @@ public sealed class ProgressTests
     [Fact]
     public void ReadingAMissingKeyCreatesNoFileAndASingleLevelDatabaseReplaysIt()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         Assert.Null(DataSaveLoad.ReadFromJson<LevelDataIndex>("Nothing_data"));
         Assert.False(File.Exists(DataSaveLoad.getPath("Nothing_data")));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Foundation;
 
@@ -53,7 +54,7 @@ public sealed class StateMachineAndExtensionsTests
     [InlineData(-3, 0)]
     public void RandomIndexOfTinyListsIsZero(int length, int expected)
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         for (var i = 0; i < 20; i++)
         {
             Assert.Equal(expected, Extensions.CurrentListRandomIndex(length));
@@ -63,7 +64,7 @@ public sealed class StateMachineAndExtensionsTests
     [Fact]
     public void RandomIndexCoversTheWholeHalfOpenRange()
     {
-        using var host = GameTestHost.Create(seed: 7);
+        using var host = TestWorld.Bare(seed: 7);
         var seen = Enumerable.Range(0, 400).Select(_ => Extensions.CurrentListRandomIndex(4)).ToHashSet();
         Assert.Equal(new[] { 0, 1, 2, 3 }, seen.Order());
     }
@@ -74,7 +75,7 @@ public sealed class StateMachineAndExtensionsTests
     [InlineData(new[] { 1, 2, 3 }, 2)]
     public void RandomItemWithAPredicate(int[] items, int expected)
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var list = items.ToList();
         var before = list.ToArray();
         Assert.Equal(expected, Extensions.GetRandomItem(list, v => v % 2 == 0));
@@ -84,7 +85,7 @@ public sealed class StateMachineAndExtensionsTests
     [Fact]
     public void RandomItemDrawsEachRejectedItemAtMostOnce()
     {
-        using var host = GameTestHost.Create(seed: 3);
+        using var host = TestWorld.Bare(seed: 3);
         var calls = 0;
         var result = Extensions.GetRandomItem(new[] { "a", "b", "c", "d" }, s => { calls++; return false; });
         Assert.Null(result);

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Tindral.Game.Tests.Support;
 using Tindral.LevelSystem;
 using Tindral.Parking;
 using Tindral.Scriptables;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -78,7 +78,7 @@ public sealed class AutomaticCarHandoverTests
         float? vanAtComplete = null;
         float? vanAtWin = null;
         var autoSlotCompleted = false;
-        void OnCrash(int car, int? other) => crashes.Add($"{run.Level.Host.FrameIndex}: {car} {other}");
+        void OnCrash(int car, int? other) => crashes.Add($"{run.Level.FrameIndex}: {car} {other}");
         void OnComplete(int level)
         {
             vanAtComplete = run.Level.Car(AutoId).Transform.Position.X;
@@ -150,12 +150,12 @@ public sealed class AutomaticCarHandoverTests
         {
             var result = LevelDatabaseLoader.Parse(databaseJson, "handover");
             Assert.True(result.IsLoaded, result.Error);
-            Level = LevelFixture.Start(result.Database!, 0);
+            Level = TestWorld.Level(result.Database!, 0);
             GameEvents.Parked += OnParked;
             GameEvents.AttemptStarted += OnAttempt;
         }
 
-        public LevelFixture Level { get; }
+        public TestWorld Level { get; }
 
         public bool Completed => Level.Count("complete") > 0;
 
@@ -173,7 +173,7 @@ public sealed class AutomaticCarHandoverTests
 
                 var playerParks = parked.Count(p => p.Player);
                 Level.Press(0.5f, 0.3f);
-                Level.Host.Step();
+                Level.Step();
                 Level.Drag(0.5f, 0.45f);
                 Level.RunUntil(() => parked.Count(p => p.Player) > playerParks || Completed, 300);
                 Level.Lift();
@@ -194,7 +194,7 @@ public sealed class AutomaticCarHandoverTests
             Level.Dispose();
         }
 
-        private void OnParked(int car, bool player) => parked.Add((Level.Host.FrameIndex, car, player));
+        private void OnParked(int car, bool player) => parked.Add((Level.FrameIndex, car, player));
 
         private void OnAttempt(int active)
         {

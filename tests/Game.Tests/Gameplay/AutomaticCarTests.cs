@@ -2,8 +2,8 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Game.Tests.Foundation;
-using Tindral.Game.Tests.Support;
 using Tindral.VehicleSystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -12,21 +12,21 @@ public sealed class AutomaticCarTests
     [Fact]
     public void The_automatic_car_waits_for_the_first_touch_and_its_slot_never_blocks_completion()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 2);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 2);
         var automatic = level.Car(2);
         var spawn = automatic.Transform.Position;
-        level.Host.Run(20);
+        level.Run(20);
         Assert.Equal(spawn, automatic.Transform.Position);
         Assert.DoesNotContain(automatic, level.Cars.drivableVehicles);
 
         Drive(level);
-        level.Host.Run(15);
+        level.Run(15);
         Assert.True(automatic.Transform.Position.Z > spawn.Z + 1f, "the automatic car did not start along its path");
         Assert.Equal(spawn.X, automatic.Transform.Position.X, 3);
 
         Assert.True(level.RunUntil(() => level.Count("handover") > 0));
         level.Lift();
-        level.Host.Run(90);
+        level.Run(90);
         Assert.Equal(spawn, automatic.Transform.Position);
         Drive(level);
         Assert.True(level.RunUntil(() => level.Count("complete") > 0), "the level did not complete");
@@ -36,7 +36,7 @@ public sealed class AutomaticCarTests
     [Fact]
     public void A_waypoint_turn_runs_at_an_even_rate()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         host.FrameTime = 0.05;
         host.Runtime.MakeCurrent();
         var car = new GameObject("car").AddComponent<Vehicle>();
@@ -61,10 +61,10 @@ public sealed class AutomaticCarTests
         Assert.Equal(90f, car.Transform.EulerAngles.Y, 2);
     }
 
-    private static void Drive(LevelFixture level)
+    private static void Drive(TestWorld level)
     {
         level.Press(0.5f, 0.3f);
-        level.Host.Step();
+        level.Step();
         level.Drag(0.5f, 0.45f);
     }
 }

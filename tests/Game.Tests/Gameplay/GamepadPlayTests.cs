@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Input;
-using Tindral.Game.Tests.Support;
 using Tindral.TindralInput;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -16,8 +16,8 @@ public sealed class GamepadPlayTests
     public void The_stick_drives_a_steered_level_to_complete_along_the_same_lines_as_the_finger()
     {
         var (touchCars, deflections) = PlayTouchSolution(SteeredLevel);
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), SteeredLevel);
-        level.Host.Tracker.Gamepad.Connect();
+        using var level = TestWorld.Level(ShippedLevels.Database(), SteeredLevel);
+        level.Tracker.Gamepad.Connect();
 
         Assert.True(PlayStick(level, StickFromDeflections(deflections)), "the stick never completed the level");
 
@@ -33,16 +33,16 @@ public sealed class GamepadPlayTests
     [Fact]
     public void Unplugging_the_pad_mid_drive_lifts_the_finger_and_the_attempt_carries_on()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
-        var pad = level.Host.Tracker.Gamepad;
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        var pad = level.Tracker.Gamepad;
         pad.Connect();
-        level.Host.Run(10);
+        level.Run(10);
         pad.SetLeftStick(Vector2.UnitY);
-        level.Host.Run(20);
+        level.Run(20);
         Assert.True(InputSystem.IsTouch);
 
         pad.Disconnect();
-        level.Host.Run(2);
+        level.Run(2);
         Assert.False(InputSystem.IsTouch);
         Assert.True(InputSystem.IsTouchEnd);
         pad.Connect();
@@ -54,8 +54,8 @@ public sealed class GamepadPlayTests
     /// <summary>Plays the shipped touch solution and notes the on-screen stick's deflection in every frame.</summary>
     private static (Dictionary<int, Vector2> Cars, List<Vector2?> Deflections) PlayTouchSolution(int levelId)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), levelId);
-        level.Host.Script = InputScript.Load(Path.Combine(Path.GetDirectoryName(LevelFixture.ContentLevelsPath)!, "solutions", $"level-{levelId}.jsonl"));
+        using var level = TestWorld.Level(ShippedLevels.Database(), levelId);
+        level.Script = InputScript.Load(Path.Combine(Path.GetDirectoryName(ShippedLevels.Path)!, "solutions", $"level-{levelId}.jsonl"));
         var deflections = new List<Vector2?> { null };
         var done = level.RunUntil(
             () =>
@@ -94,9 +94,9 @@ public sealed class GamepadPlayTests
 
     private const float InputSystemDeadZone = Scenes.LevelTuning.JoystickDeadZone;
 
-    private static bool PlayStick(LevelFixture level, List<Vector2> stick)
+    private static bool PlayStick(TestWorld level, List<Vector2> stick)
     {
-        var host = level.Host;
+        var host = level;
         return host.RunUntil(
             () =>
             {

@@ -10,12 +10,13 @@ using Tindral.TindralInput;
 using Tindral.TindralRecorder;
 using Color = Tindral.Engine.Mathematics.Color;
 using Tindral.Session;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 
 public sealed class InputAndSlotTests : IDisposable
 {
-    private readonly HeadlessHost host = GameTestHost.Create();
+    private readonly HeadlessHost host = TestWorld.Bare();
 
     public InputAndSlotTests()
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tindral.Engine.Input;
-using Tindral.Game.Tests.Support;
 using Tindral.TindralInput;
 using Tindral.UISystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -12,8 +12,8 @@ public sealed class KeyboardPlayTests
     [Fact]
     public void Held_arrow_keys_alone_drive_every_car_of_a_level_to_complete()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 1);
-        var keys = level.Host.Tracker;
+        using var level = TestWorld.Level(ShippedLevels.Database(), 3);
+        var keys = level.Tracker;
         for (var attempt = 0; attempt < 2; attempt++)
         {
             Assert.True(level.RunUntil(() => level.Count("attempt") == attempt && IsWaitingForTouch(), 300));
@@ -26,7 +26,7 @@ public sealed class KeyboardPlayTests
         Assert.True(level.RunUntil(() => level.Count("win") > 0), "the level never reached the win menu");
         Assert.Equal(["attempt 0", "parked 0 player", "handover 0 1", "attempt 1"], level.Events.Take(4));
         Assert.Equal(["parked 0 replay", "parked 1 player"], level.Events.Skip(4).Take(2).Order());
-        Assert.Equal(["complete 1", "win"], level.Events.Skip(6));
+        Assert.Equal(["complete 3", "win"], level.Events.Skip(6));
     }
 
     [Theory]
@@ -36,20 +36,20 @@ public sealed class KeyboardPlayTests
     [InlineData(new[] { Key.D }, 1f, 0f)]
     public void Held_keys_give_the_on_screen_stick_one_of_eight_directions(Key[] held, float x, float y)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
-        level.Host.Run(10);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        level.Run(10);
         foreach (var key in held)
         {
-            level.Host.Tracker.KeyDown(key);
+            level.Tracker.KeyDown(key);
         }
 
-        level.Host.Step();
+        level.Step();
         var stick = ((JoystickControl)InputSystem.GetTindralJoystick!).joystick!;
         // The press itself does not steer: the stick's base comes to the finger.
         Assert.Equal(Vector2.Zero, stick.Direction);
         Assert.True(InputSystem.IsFirstTouch);
 
-        level.Host.Step();
+        level.Step();
 
         Assert.InRange(Vector2.Distance(new Vector2(x, y), stick.Direction), 0f, 1e-3f);
         Assert.True(InputSystem.IsTouch);
@@ -58,12 +58,12 @@ public sealed class KeyboardPlayTests
     [Fact]
     public void The_pad_walks_the_settings_and_the_controls_card_without_starting_the_level()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
-        var pad = level.Host.Tracker.Gamepad;
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        var pad = level.Tracker.Gamepad;
         var overlays = UIManager.Instance!.MenuOverlays;
         var sounds = UIManager.Instance.settingsMenuOptions.soundsToggle!;
         pad.Connect();
-        level.Host.Run(10);
+        level.Run(10);
 
         Tap(level, GamepadButton.Y);
         Assert.True(overlays.settingsPanel!.ActiveSelf);
@@ -87,7 +87,7 @@ public sealed class KeyboardPlayTests
         Assert.True(overlays.settingsPanel.ActiveSelf);
         Tap(level, GamepadButton.Start);
         Assert.True(overlays.mainMenu!.ActiveSelf);
-        level.Host.Run(5);
+        level.Run(5);
         Assert.Empty(level.Events);
 
         Tap(level, GamepadButton.A, holdFrames: 3);
@@ -99,10 +99,10 @@ public sealed class KeyboardPlayTests
     [InlineData(GamepadButton.A)]
     public void A_pad_button_on_the_win_card_goes_on_to_the_next_level_at_once(GamepadButton button)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
-        var pad = level.Host.Tracker.Gamepad;
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        var pad = level.Tracker.Gamepad;
         pad.Connect();
-        level.Host.Run(10);
+        level.Run(10);
         pad.SetLeftStick(Vector2.UnitY);
         Assert.True(level.RunUntil(() => level.Count("win") > 0), "the level never reached the win card");
         pad.SetLeftStick(Vector2.Zero);
@@ -122,10 +122,10 @@ public sealed class KeyboardPlayTests
     [InlineData(false)]
     public void R_or_the_pads_X_restarts_a_level_in_play_but_not_from_the_main_menu(bool byPad)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
-        var tracker = level.Host.Tracker;
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        var tracker = level.Tracker;
         tracker.Gamepad.Connect();
-        level.Host.Run(10);
+        level.Run(10);
         var overlays = UIManager.Instance!.MenuOverlays;
         PressRestart(level, byPad);
         Assert.False(overlays.loadingTransitionOut!.ActiveSelf);
@@ -137,7 +137,7 @@ public sealed class KeyboardPlayTests
         Assert.True(overlays.loadingTransitionOut.ActiveSelf);
     }
 
-    private static void PressRestart(LevelFixture level, bool byPad)
+    private static void PressRestart(TestWorld level, bool byPad)
     {
         if (byPad)
         {
@@ -145,20 +145,20 @@ public sealed class KeyboardPlayTests
             return;
         }
 
-        level.Host.Tracker.KeyDown(Key.R);
-        level.Host.Step();
-        level.Host.Tracker.KeyUp(Key.R);
-        level.Host.Run(2);
+        level.Tracker.KeyDown(Key.R);
+        level.Step();
+        level.Tracker.KeyUp(Key.R);
+        level.Run(2);
     }
 
     private static bool IsWaitingForTouch() => UIManager.Instance?.MenuOverlays.tapToPlayTextOBJ?.ActiveSelf == true;
 
-    private static void Tap(LevelFixture level, GamepadButton button, int holdFrames = 1)
+    private static void Tap(TestWorld level, GamepadButton button, int holdFrames = 1)
     {
-        var pad = level.Host.Tracker.Gamepad;
+        var pad = level.Tracker.Gamepad;
         pad.ButtonDown(button);
-        level.Host.Run(holdFrames);
+        level.Run(holdFrames);
         pad.ButtonUp(button);
-        level.Host.Run(2);
+        level.Run(2);
     }
 }

@@ -1,7 +1,7 @@
 using Tindral.Engine.Input;
-using Tindral.Game.Tests.Support;
 using Tindral.Settings;
 using Tindral.TindralInput;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -10,26 +10,26 @@ public sealed class LeftRightSteeringTests
     [Fact]
     public void A_stored_steering_choice_of_zero_steers_with_arrow_keys_and_screen_halves()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0, ("Controller_Input_data", """{"ControllerType":0}"""));
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0, ("Controller_Input_data", """{"ControllerType":0}"""));
         var car = level.Car(0);
-        level.Host.Run(10);
+        level.Run(10);
         level.Press(0.25f, 0.3f);
-        level.Host.Run(10);
+        level.Run(10);
         Assert.False(InputSystem.GetTindralJoystick!.GameObject.ActiveSelf);
         // The touch that starts the drive does not steer by where it landed.
         Assert.InRange(Tindral.Engine.Mathematics.MathX.DeltaAngle(0f, car.Transform.EulerAngles.Y), -0.5f, 0.5f);
 
-        level.Host.Tracker.KeyDown(Key.Left);
-        level.Host.Run(8);
-        level.Host.Tracker.KeyUp(Key.Left);
-        level.Host.Step();
+        level.Tracker.KeyDown(Key.Left);
+        level.Run(8);
+        level.Tracker.KeyUp(Key.Left);
+        level.Step();
         var afterLeftKey = car.Transform.EulerAngles.Y;
         Assert.InRange(afterLeftKey, 270f, 359f);
 
         level.Lift();
-        level.Host.Run(2);
+        level.Run(2);
         level.Press(0.75f, 0.3f);
-        level.Host.Run(8);
+        level.Run(8);
         var afterRightHalf = car.Transform.EulerAngles.Y;
         Assert.True(Tindral.Engine.Mathematics.MathX.DeltaAngle(afterLeftKey, afterRightHalf) > 5f, $"yaw went from {afterLeftKey} to {afterRightHalf}");
     }
@@ -37,22 +37,22 @@ public sealed class LeftRightSteeringTests
     [Fact]
     public void Choosing_left_right_steering_during_a_drive_applies_at_once()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0, ("Controller_Input_data", """{"ControllerType":1}"""));
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0, ("Controller_Input_data", """{"ControllerType":1}"""));
         var car = level.Car(0);
-        level.Host.Run(10);
+        level.Run(10);
         level.Press(0.5f, 0.3f);
-        level.Host.Step();
+        level.Step();
         level.Drag(0.5f, 0.45f);
-        level.Host.Run(5);
+        level.Run(5);
         Assert.True(InputSystem.GetTindralJoystick!.GameObject.ActiveSelf);
 
         GameSettings.Instance!.InputControllerOptions.OnControllerTypeChanged((int)ControllerOptions.InputControllerType.LeftRightInput);
-        level.Host.Step();
+        level.Step();
         Assert.False(InputSystem.GetTindralJoystick!.GameObject.ActiveSelf);
         var before = car.Transform.EulerAngles.Y;
-        level.Host.Tracker.KeyDown(Key.Left);
-        level.Host.Run(8);
-        level.Host.Tracker.KeyUp(Key.Left);
+        level.Tracker.KeyDown(Key.Left);
+        level.Run(8);
+        level.Tracker.KeyUp(Key.Left);
 
         Assert.True(Tindral.Engine.Mathematics.MathX.DeltaAngle(before, car.Transform.EulerAngles.Y) < -5f, $"yaw went from {before} to {car.Transform.EulerAngles.Y}");
     }
@@ -65,27 +65,27 @@ public sealed class LeftRightSteeringTests
     public void The_pad_starts_with_A_and_steers_with_the_d_pad_or_shoulders_as_the_arrow_keys_do(GamepadButton button, int side)
     {
         var arrow = side < 0 ? Key.Left : Key.Right;
-        var byKey = YawAfterSteering(level => level.Host.Tracker.KeyDown(arrow), level => level.Host.Tracker.KeyUp(arrow));
-        var byPad = YawAfterSteering(level => level.Host.Tracker.Gamepad.ButtonDown(button), level => level.Host.Tracker.Gamepad.ButtonUp(button));
+        var byKey = YawAfterSteering(level => level.Tracker.KeyDown(arrow), level => level.Tracker.KeyUp(arrow));
+        var byPad = YawAfterSteering(level => level.Tracker.Gamepad.ButtonDown(button), level => level.Tracker.Gamepad.ButtonUp(button));
 
         Assert.Equal(byKey, byPad);
         Assert.True(side * Tindral.Engine.Mathematics.MathX.DeltaAngle(0f, byPad) > 5f, $"yaw {byPad}");
     }
 
     /// <summary>Starts the drive with a held A (a finger on neither half), steers for 8 frames, returns the yaw.</summary>
-    private static float YawAfterSteering(Action<LevelFixture> press, Action<LevelFixture> release)
+    private static float YawAfterSteering(Action<TestWorld> press, Action<TestWorld> release)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0, ("Controller_Input_data", """{"ControllerType":0}"""));
-        var pad = level.Host.Tracker.Gamepad;
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0, ("Controller_Input_data", """{"ControllerType":0}"""));
+        var pad = level.Tracker.Gamepad;
         pad.Connect();
-        level.Host.Run(10);
+        level.Run(10);
         pad.ButtonDown(GamepadButton.A);
-        level.Host.Run(10);
+        level.Run(10);
         Assert.InRange(Tindral.Engine.Mathematics.MathX.DeltaAngle(0f, level.Car(0).Transform.EulerAngles.Y), -0.5f, 0.5f);
         press(level);
-        level.Host.Run(8);
+        level.Run(8);
         release(level);
-        level.Host.Step();
+        level.Step();
         return level.Car(0).Transform.EulerAngles.Y;
     }
 }

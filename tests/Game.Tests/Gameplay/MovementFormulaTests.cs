@@ -8,12 +8,13 @@ using Tindral.Scenes;
 using Tindral.TindralInput;
 using Tindral.VehicleSystem;
 using Tindral.Session;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 
 public sealed class MovementFormulaTests : IDisposable
 {
-    private readonly HeadlessHost host = GameTestHost.Create();
+    private readonly HeadlessHost host = TestWorld.Bare();
     private readonly VehicleManager manager;
     private readonly VehicleMovementSystem movement;
 

@@ -1,4 +1,5 @@
-using Tindral.Game.Tests.Support;
+using Tindral.Tests.Support;
+
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -7,11 +8,11 @@ public sealed class OneCarLevelTests
     [Fact]
     public void A_press_and_drag_drives_the_car_into_its_slot_and_completes_the_level()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var car = level.Car(0);
-        level.Host.Run(10);
+        level.Run(10);
         level.Press(0.5f, 0.3f);
-        level.Host.Step();
+        level.Step();
         level.Drag(0.5f, 0.45f);
         var speedAtPark = -1f;
         GameEvents.Parked += (_, _) => speedAtPark = car.GetRb.Velocity.Length();

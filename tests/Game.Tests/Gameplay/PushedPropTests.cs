@@ -1,4 +1,5 @@
 using Tindral.Game.Tests.Crash;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -46,13 +47,13 @@ public sealed class PushedPropTests
     private static int Drive(string[] props, float lastPropZ, bool steered, out float worstHeading)
     {
         using var s = LevelScenario.Start(LevelScenario.Level([LevelScenario.Car(0, 0, LaneStartZ, 0, 0, 12)], props));
-        s.Host.Run(10);
-        var car = s.CarById(0);
-        s.HoldFinger();
-        s.Host.Step();
+        s.Run(10);
+        var car = s.Car(0);
+        s.Press(0.5f, 0.3f);
+        s.Step();
         if (steered)
         {
-            s.Host.TouchMove(0.5f, 0.45f);
+            s.TouchMove(0.5f, 0.45f);
         }
 
         var worst = 0f;
@@ -75,6 +76,6 @@ public sealed class PushedPropTests
         Assert.True(parked, $"the car neither parked nor crashed; it stands at {car.Transform.Position}");
         Assert.Empty(s.Crashes);
         worstHeading = worst;
-        return s.Host.FrameIndex;
+        return s.FrameIndex;
     }
 }

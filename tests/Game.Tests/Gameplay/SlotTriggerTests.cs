@@ -3,11 +3,11 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Mathematics;
 using Tindral.Game.Tests.Foundation;
-using Tindral.Game.Tests.Support;
 using Tindral.Parking;
 using Tindral.Prefabs;
 using Tindral.Scenes;
 using Tindral.VehicleSystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -27,7 +27,7 @@ public sealed class SlotTriggerTests
     [InlineData(0f, 4f, 0f, false)]         // nose in, body out
     public void A_car_at_rest_parks_only_with_its_centre_well_inside_its_marking(float x, float z, float yaw, bool parks)
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         host.Runtime.MakeCurrent();
         Session.SharedGameState.Reset();
         GamePrefabs.RegisterAll();
@@ -47,12 +47,12 @@ public sealed class SlotTriggerTests
     [Fact]
     public void A_straight_drive_into_the_slot_comes_to_rest_inside_the_marking()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var car = level.Car(0);
         var slot = ParkingManager.Instance!.GetParkingSlots[0].Transform.Position;
-        level.Host.Run(10);
+        level.Run(10);
         level.Press(0.5f, 0.3f);
-        level.Host.Step();
+        level.Step();
         level.Drag(0.5f, 0.45f);
 
         Assert.True(level.RunUntil(() => level.Count("parked") > 0), "the car never parked");

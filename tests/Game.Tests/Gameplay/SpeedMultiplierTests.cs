@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tindral.Game.Tests.Support;
 using Tindral.TindralInput;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -14,22 +14,22 @@ public sealed class SpeedMultiplierTests
     public void The_forward_speed_follows_the_stick_only_with_the_option_on(bool optionOn, float push, float expectedShare)
     {
         var option = optionOn ? """{"IsEnabled":true}""" : """{"IsEnabled":false}""";
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0, ("Joystick_Speed_Multipler_data", option));
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0, ("Joystick_Speed_Multipler_data", option));
         var car = level.Car(0);
-        level.Host.Run(10);
+        level.Run(10);
 
         // Press on the stick's centre, then push it straight up by a share of its radius.
         var stick = ((JoystickControl)InputSystem.GetTindralJoystick!).joystick!;
         var centre = stick.Background!.ScreenRect.Center;
-        var screen = new Vector2(level.Host.Runtime.Screen.Width, level.Host.Runtime.Screen.Height);
+        var screen = new Vector2(level.Runtime.Screen.Width, level.Runtime.Screen.Height);
         var pushed = centre + new Vector2(0f, push * stick.RadiusPixels);
         level.Press(centre.X / screen.X, centre.Y / screen.Y);
-        level.Host.Step();
+        level.Step();
         level.Drag(pushed.X / screen.X, pushed.Y / screen.Y);
-        level.Host.Run(5);
+        level.Run(5);
 
         var from = car.Transform.Position;
-        level.Host.Run(6);
+        level.Run(6);
         var speed = Vector3.Distance(from, car.Transform.Position) / (6f / 30f);
 
         var expected = level.Cars.vehicleMaxSpeed * expectedShare;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Input;
-using Tindral.Game.Tests.Support;
 using Tindral.TindralInput;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -10,30 +10,30 @@ public sealed class TouchScreenFingersTests
     [Fact]
     public void With_two_touchscreen_fingers_the_flags_follow_the_last_one_listed()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var screen = new TouchScreenFeed();
-        var tracker = level.Host.Tracker;
-        var size = new Vector2(level.Host.Runtime.Screen.Width, level.Host.Runtime.Screen.Height);
+        var tracker = level.Tracker;
+        var size = new Vector2(level.Runtime.Screen.Width, level.Runtime.Screen.Height);
         var left = new Vector2(0.25f, 0.3f) * size;
         var right = new Vector2(0.75f, 0.3f) * size;
-        level.Host.Run(10);
+        level.Run(10);
 
         screen.Update(tracker, [(40, left)]);
-        level.Host.Run(2);
+        level.Run(2);
         screen.Update(tracker, [(40, left), (41, right)]);
-        level.Host.Step();
+        level.Step();
         Assert.True(InputSystem.IsFirstTouch);
         Assert.Equal(right, InputSystem.FingerPosition);
 
-        level.Host.Step();
+        level.Step();
         Assert.True(InputSystem.IsTouch);
         screen.Update(tracker, [(40, left + new Vector2(5, 0))]);
-        level.Host.Step();
+        level.Step();
 
         // The second finger lifted: the frame reads as a release although the first is still down...
         Assert.True(InputSystem.IsTouchEnd);
         Assert.Equal(left + new Vector2(5, 0), InputSystem.FingerPosition);
-        level.Host.Step();
+        level.Step();
         // ...and from the next frame the first finger, now last in the list, holds again.
         Assert.True(InputSystem.IsTouch);
         Assert.Equal(["attempt 0"], level.Events);

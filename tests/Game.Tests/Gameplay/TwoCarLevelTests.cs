@@ -2,6 +2,7 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Game.Tests.Support;
 using Tindral.TindralRecorder;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -10,7 +11,7 @@ public sealed class TwoCarLevelTests
     [Fact]
     public void The_parked_car_is_rewound_then_replays_its_drive_in_step_with_the_next_car()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 1);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 3);
         var first = level.Car(0);
         var second = level.Car(1);
         DriveStraight(level);
@@ -25,7 +26,7 @@ public sealed class TwoCarLevelTests
         var probe = new GameObject("probe").AddComponent<StepProbe>();
         probe.Watched = first;
         probe.Other = second;
-        level.Host.Run(10);
+        level.Run(10);
         DriveStraight(level);
         Assert.True(level.RunUntil(() => level.Count("complete") > 0), "the level did not complete");
 
@@ -40,32 +41,32 @@ public sealed class TwoCarLevelTests
     [InlineData(16f)]
     public void The_level_completes_whichever_car_arrives_last(float secondSlotZ)
     {
-        var database = LevelFixture.ShippedDatabase();
-        var slot = database.GetLevel(1, false).VehicleSpawnPoints[1].SlotSpawnPoint![0];
+        var database = ShippedLevels.Database();
+        var slot = database.GetLevel(3, false).VehicleSpawnPoints[1].SlotSpawnPoint![0];
         slot.Position = new Vector3(slot.Position.X, 0f, secondSlotZ);
-        using var level = LevelFixture.Start(database, 1);
+        using var level = TestWorld.Level(database, 3);
         DriveStraight(level);
         Assert.True(level.RunUntil(() => level.Count("handover") > 0));
         level.Lift();
-        level.Host.Run(60);
+        level.Run(60);
         DriveStraight(level);
 
         Assert.True(level.RunUntil(() => level.Count("win") > 0), "the level did not reach the win menu");
         var parkedOrder = level.Events.Where(e => e.StartsWith("parked", StringComparison.Ordinal)).Skip(1).ToList();
         Assert.Equal(secondSlotZ < 10f ? ["parked 1 player", "parked 0 replay"] : ["parked 0 replay", "parked 1 player"], parkedOrder);
-        Assert.Equal(1, level.Count("complete 1"));
+        Assert.Equal(1, level.Count("complete 3"));
     }
 
     [Fact]
     public void A_replaying_car_parks_on_the_first_frame_its_slot_polls_after_it_entered()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 1);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 3);
         var slot = Parking.ParkingManager.Instance!.GetParkingSlots.Single(s => s.goalID == 0);
         DriveStraight(level);
         Assert.True(level.RunUntil(() => level.Count("handover") > 0));
         level.Lift();
         Assert.True(level.RunUntil(() => GameManager.Instance!.IsBeginState, 120));
-        level.Host.Run(10);
+        level.Run(10);
         DriveStraight(level);
 
         // Entry and the slot's poll fall in one frame: a replay leaves no frame with its slot still braking it.
@@ -81,10 +82,10 @@ public sealed class TwoCarLevelTests
         Assert.True(brakingFrames <= 1, $"the slot braked its replaying car for {brakingFrames} frames");
     }
 
-    private static void DriveStraight(LevelFixture level)
+    private static void DriveStraight(TestWorld level)
     {
         level.Press(0.5f, 0.3f);
-        level.Host.Step();
+        level.Step();
         level.Drag(0.5f, 0.45f);
     }
 

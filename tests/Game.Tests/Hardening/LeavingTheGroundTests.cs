@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tindral.Game.Tests.Support;
 using Tindral.VehicleSystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Hardening;
 
@@ -13,7 +13,7 @@ public sealed class LeavingTheGroundTests
     {
         var crashes = new List<int>();
         void OnCrash(int car, int? other) => crashes.Add(car);
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), KerbGapLevel);
+        using var level = TestWorld.Level(ShippedLevels.Database(), KerbGapLevel);
         GameEvents.Crashed += OnCrash;
         try
         {
@@ -25,7 +25,7 @@ public sealed class LeavingTheGroundTests
 
             // Where the car got to through the gap in the right-hand kerb.
             car.Transform.Position = new Vector3(36f, car.Transform.Position.Y, car.Transform.Position.Z);
-            level.Host.Run(3);
+            level.Run(3);
 
             Assert.Equal([car.GetID], crashes);
             Assert.True(VehicleCollision.IsCrashed);

@@ -1,14 +1,14 @@
 using System.Text.Json.Nodes;
 using Tindral.Game.Tests.Foundation;
-using Tindral.Game.Tests.Support;
 using Tindral.Scriptables;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Hardening;
 
 /// <summary>Level databases the game cannot play: the loader and `validate` refuse them alike, each with one line.</summary>
 public sealed class LevelCheckTests
 {
-    private static readonly string Shipped = File.ReadAllText(LevelFixture.ContentLevelsPath);
+    private static readonly string Shipped = File.ReadAllText(ShippedLevels.Path);
 
     private static JsonNode Car(JsonNode db, int car) => db["levels"]![0]!["VehicleSpawnPoints"]![car]!;
 
@@ -57,8 +57,8 @@ public sealed class LevelCheckTests
         var db = JsonNode.Parse(Shipped)!;
         spoil(db);
         var text = db.ToJsonString();
-        using var host = GameTestHost.Create();
-        Scenes.GameScenes.LoadDatabase(LevelFixture.ContentLevelsPath);
+        using var host = TestWorld.Bare();
+        Scenes.GameScenes.LoadDatabase(ShippedLevels.Path);
 
         var loaded = LevelDatabaseLoader.Parse(text, "levels.json");
         var problems = LevelValidator.Validate(text);

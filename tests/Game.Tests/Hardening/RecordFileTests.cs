@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tindral.Game.Tests.Foundation;
 using Tindral.LevelSystem;
 using Tindral.Scriptables;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Hardening;
 
@@ -21,7 +22,7 @@ public sealed class RecordFileTests
     [Fact]
     public void AFolderInPlaceOfTheProgressFileIsReportedAndLeavesNoTemporaryFile()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var lines = new List<string>();
         host.Runtime.Log.Logged += e => lines.Add(e.Text);
         var levels = CreateLevels();
@@ -32,6 +33,7 @@ public sealed class RecordFileTests
         levels.UnlockNextLevel();
 
         Assert.Contains(LevelManager.ProgressNotSavedMessage, lines);
+        Assert.True(levels.ProgressSaveFailed);
         Assert.False(File.Exists(path + ".tmp"));
         Assert.True(Directory.Exists(path));
     }
@@ -39,7 +41,7 @@ public sealed class RecordFileTests
     [Fact]
     public void APipeInPlaceOfTheProgressFileReadsAsAFreshStart()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var levels = CreateLevels();
         var path = DataSaveLoad.getPath(LevelDataIndex.FileName);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -66,10 +68,11 @@ public sealed class RecordFileTests
             return;
         }
 
+        using var world = TestWorld.Bare();
         var path = kind;
         if (kind != "/dev/zero")
         {
-            path = Path.Combine(Directory.CreateTempSubdirectory("tindral-levels").FullName, "levels.json");
+            path = Path.Combine(world.DataFolder, "levels.json");
             var made = kind == "folder" ? Directory.CreateDirectory(path).Exists : Process.Start("mkfifo", path)!.WaitForExit(5000);
             Assert.True(made);
         }

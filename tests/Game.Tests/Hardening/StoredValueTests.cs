@@ -1,9 +1,9 @@
 using Tindral.Game.Tests.Foundation;
-using Tindral.Game.Tests.Support;
 using Tindral.LevelSystem;
 using Tindral.Scenes;
 using Tindral.Scriptables;
 using Tindral.Settings;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Hardening;
 
@@ -30,21 +30,21 @@ public sealed class StoredValueTests
     [MemberData(nameof(UnusableSpeeds))]
     public void AnUnusableStoredSpeedIsSetAsideAndTheLevelStillPlays(string stored)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0, (VehicleData.FileName, stored));
-        level.Host.Run(30);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0, (VehicleData.FileName, stored));
+        level.Run(30);
 
         Assert.Equal(LevelTuning.VehicleMaxSpeed, level.Cars.vehicleMaxSpeed);
         Assert.Equal(LevelTuning.TurnAngle, level.Cars.turnAngle);
         Assert.True(File.Exists(Path.Combine(level.DataFolder, VehicleData.FileName + ".json.bad")));
         Assert.Contains(level.LogLines, l => l.Contains(VehicleData.FileName, StringComparison.Ordinal));
-        Assert.Equal(0, level.Host.Runtime.ErrorCount);
+        Assert.Equal(0, level.Runtime.ErrorCount);
     }
 
     [Fact]
     public void AStoredSpeedInRangeIsUsedAsItIs()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0, (VehicleData.FileName, "{\"MaxSpeed\":20,\"TurnAngle\":120}"));
-        level.Host.Run(2);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0, (VehicleData.FileName, "{\"MaxSpeed\":20,\"TurnAngle\":120}"));
+        level.Run(2);
 
         Assert.Equal(20f, level.Cars.vehicleMaxSpeed);
         Assert.Equal(120f, level.Cars.turnAngle);
@@ -59,8 +59,8 @@ public sealed class StoredValueTests
     [InlineData("250")]
     public void TheDeveloperSpeedFieldRefusesValuesOutsideTheRange(string typed)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
-        level.Host.Run(2);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        level.Run(2);
         var options = GameSettings.Instance!.vehicleOptions;
 
         options.OnSpeedInputFieldEndEdit(typed);
@@ -74,7 +74,7 @@ public sealed class StoredValueTests
     [Fact]
     public void AHugeStoredLevelCountReadsAsAFreshCountAndTheShownNumberIsOne()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var levels = new Engine.Core.GameObject("levels").AddComponent<LevelManager>();
         File.WriteAllText(DataSaveLoad.getPath(LevelDataIndex.FileName), "{\"CurrentLevelID\":0,\"CurrentLevelIDText\":2147483647,\"IsAllLevelsCompleted\":true}");
 
@@ -88,7 +88,7 @@ public sealed class StoredValueTests
     [Fact]
     public void TheLevelCountStopsAtItsCeilingInsteadOfWrappingNegative()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var go = new Engine.Core.GameObject("managers");
         var game = go.AddComponent<GameManager>();
         game.database = new ScriptableLevelDatabase();

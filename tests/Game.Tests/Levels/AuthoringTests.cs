@@ -2,10 +2,10 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Game.Tests.Foundation;
-using Tindral.Game.Tests.Support;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
 using Tindral.TindralEnvironment;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Levels;
 
@@ -28,7 +28,7 @@ public sealed class AuthoringTests
     [InlineData(3f, 3)]
     public void A_straight_curve_gives_one_sample_per_whole_unit_from_the_start(float length, int samples)
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var car = CarTo(new Vector3(2, 0, 1), new Vector3(2, 0, 1 + length));
         var marker = Marker(car, car: true);
 
@@ -53,7 +53,7 @@ public sealed class AuthoringTests
     [Fact]
     public void The_samples_look_along_the_curve_round_a_corner()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var car = CarTo(Vector3.Zero, new Vector3(6, 0, 6));
         car.SlotSpawnPoint![0].Rotation = MathX.Euler(0, 90, 0);
         car.EditorPoints = Authoring.AutomaticPathCurve.StraightLegs(car, [new Vector3(0, 0, 6)]);
@@ -71,7 +71,7 @@ public sealed class AuthoringTests
     [Fact]
     public void Moving_the_markers_moves_the_records_and_the_curve_ends_on_the_next_frame()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var car = CarTo(Vector3.Zero, new Vector3(0, 0, 8));
         var carMarker = Marker(car, car: true);
         var slotMarker = Marker(car.SlotSpawnPoint![0], car: false);
@@ -98,7 +98,7 @@ public sealed class AuthoringTests
     [Fact]
     public void A_destroyed_marker_takes_its_curve_along_and_says_so()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         var car = CarTo(Vector3.Zero, new Vector3(0, 0, 8));
         var marker = Marker(car, car: true).SetID(4);
         var destroyed = new List<int>();
@@ -115,7 +115,7 @@ public sealed class AuthoringTests
     [Fact]
     public void A_prop_record_follows_its_marker()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         GamePrefabs.RegisterAll();
         var prop = new EnvironmentProp { ID = 3, Prefab = PrefabRegistry.Get("Bench"), Position = new Vector3(1, 0, 2) };
 
@@ -133,10 +133,10 @@ public sealed class AuthoringTests
     [Fact]
     public void The_shipped_database_saves_back_to_the_same_records()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         GamePrefabs.RegisterAll();
-        var original = LevelDatabaseLoader.Load(LevelFixture.ContentLevelsPath).Database!;
-        var copy = Path.Combine(Path.GetTempPath(), "tindral-game-tests", Guid.NewGuid().ToString("N"), "levels.json");
+        var original = LevelDatabaseLoader.Load(ShippedLevels.Path).Database!;
+        var copy = Path.Combine(host.DataFolder, "saved", "levels.json");
 
         Assert.Null(LevelDatabaseWriter.Save(original, copy));
         var reloaded = LevelDatabaseLoader.Load(copy).Database!;
@@ -149,8 +149,8 @@ public sealed class AuthoringTests
     [Fact]
     public void A_failed_save_keeps_the_file_it_would_have_replaced()
     {
-        using var host = GameTestHost.Create();
-        var folder = Path.Combine(Path.GetTempPath(), "tindral-game-tests", Guid.NewGuid().ToString("N"));
+        using var host = TestWorld.Bare();
+        var folder = Path.Combine(host.DataFolder, "saved");
         var target = Path.Combine(folder, "levels.json");
         Directory.CreateDirectory(folder);
         File.WriteAllText(target, "old");

@@ -1,8 +1,8 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Rendering;
-using Tindral.Game.Tests.Support;
 using Tindral.Scenes;
 using Tindral.TindralCamera;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Markings;
 
@@ -15,10 +15,10 @@ public sealed class CameraFitTests
     [InlineData(1000, 1000, 12.5f)]
     public void The_lot_width_fits_across_any_screen(int width, int height, float expectedSize)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
-        level.Host.Runtime.Screen.Resize(width, height);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        level.Runtime.Screen.Resize(width, height);
 
-        level.Host.Step();
+        level.Step();
 
         Assert.Equal(expectedSize, Camera.Main!.OrthographicSize, 2);
         var left = Camera.Main.ViewportToWorldPoint(new System.Numerics.Vector3(0f, 0.5f, 10f));
@@ -32,13 +32,13 @@ public sealed class CameraFitTests
     [Fact]
     public void Without_both_markers_the_size_is_left_alone()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var fit = EngineObject.FindObjectOfType<CameraSize>()!;
         fit.pointB = null;
         fit.vCam!.Lens.OrthographicSize = 9f;
-        level.Host.Runtime.Screen.Resize(1920, 1080);
+        level.Runtime.Screen.Resize(1920, 1080);
 
-        level.Host.Step();
+        level.Step();
 
         Assert.Equal(9f, fit.vCam.Lens.OrthographicSize);
     }
@@ -46,7 +46,7 @@ public sealed class CameraFitTests
     [Fact]
     public void The_switcher_aims_the_virtual_camera_at_its_target()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var car = level.Car(0).Transform;
 
         CameraSwitcher.Instance!.SetTarget(car);

@@ -1,11 +1,11 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
-using Tindral.Game.Tests.Support;
 using Tindral.Parking;
 using Tindral.Prefabs;
 using Tindral.VehicleSystem;
 using Color = Tindral.Engine.Mathematics.Color;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Markings;
 
@@ -15,9 +15,9 @@ public sealed class DriveOrderNumberTests
     [Fact]
     public void Every_shipped_car_and_its_slot_wear_the_cars_own_paint()
     {
-        using var host = new HeadlessHost();
+        using var host = TestWorld.Bare();
         host.Runtime.MakeCurrent();
-        var database = LevelFixture.ShippedDatabase();
+        var database = ShippedLevels.Database();
         var paint = new Dictionary<string, Color>();
         foreach (var level in database.GetLevels)
         {
@@ -44,8 +44,8 @@ public sealed class DriveOrderNumberTests
     public void Driven_cars_and_their_slots_carry_their_place_in_the_drive_order_and_automatic_cars_none()
     {
         // Level 23: four driven cars, then an automatic van.
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 23);
-        level.Host.Run(5);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 23);
+        level.Run(5);
         var slots = ParkingManager.Instance!.GetParkingSlots;
         var driven = level.Cars.drivableVehicles;
         Assert.Equal(4, driven.Count);

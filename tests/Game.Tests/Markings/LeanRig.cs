@@ -1,21 +1,20 @@
 using System.Numerics;
 using Tindral.Engine.Core;
-using Tindral.Engine.Hosting;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Physics;
 using Tindral.Engine.Rendering;
 using Tindral.Game.Tests.Foundation;
 using Tindral.VehicleSystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Markings;
 
-/// <summary>A bare car for the lean state: body, smoke and a moving rigid body, blending at once.</summary>
+/// <summary>A bare car for the lean state in a bare test world: body, smoke and a moving rigid body, blending at once.</summary>
 public sealed class LeanRig : IDisposable
 {
     public LeanRig()
     {
-        Host = GameTestHost.Create();
-        Host.Runtime.MakeCurrent();
+        Host = TestWorld.Bare();
         var car = new GameObject("Car");
         Body = car.AddComponent<Rigidbody>();
         Body.UseGravity = false;
@@ -37,7 +36,7 @@ public sealed class LeanRig : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    public TestWorld Host { get; }
 
     public Rigidbody Body { get; }
 

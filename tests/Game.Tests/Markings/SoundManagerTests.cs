@@ -2,9 +2,9 @@ using Tindral.Engine.Audio;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
 using Tindral.Game.Tests.Foundation;
-using Tindral.Game.Tests.Support;
 using Tindral.SoundSystem;
 using Tindral.UISystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Markings;
 
@@ -13,7 +13,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void PlayAudio_starts_the_first_entry_of_a_type_and_a_missing_type_plays_nothing()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         host.Runtime.MakeCurrent();
         var first = Entry(SoundClipType.CarEngine, pitch: 0.8f);
         var second = Entry(SoundClipType.CarEngine, pitch: 1.5f);
@@ -36,7 +36,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void Playing_again_restarts_the_clip_from_the_beginning()
     {
-        using var host = GameTestHost.Create();
+        using var host = TestWorld.Bare();
         host.Runtime.MakeCurrent();
         var engine = Entry(SoundClipType.CarEngine);
         var manager = Build(engine);
@@ -58,7 +58,7 @@ public sealed class SoundManagerTests
     public void The_players_sound_switch_mutes_effects_and_the_music_switch_the_background_loop(
         bool sounds, bool music, bool effectsMuted, bool musicMuted)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var manager = SoundManager.Instance!;
         var background = manager.sounds.Find(s => s.Type == SoundClipType.GameBackground)!;
         Assert.True(background.Source!.IsPlaying, "the background loop does not play in the level");
@@ -66,7 +66,7 @@ public sealed class SoundManagerTests
         var settings = UIManager.Instance!.settingsMenuOptions.Data;
         settings.IsSounds = sounds;
         settings.IsMusics = music;
-        level.Host.Step();
+        level.Step();
 
         Assert.Equal(musicMuted, background.Source.Mute);
         Assert.True(background.Source.IsPlaying);
@@ -78,7 +78,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void The_level_scene_table_has_every_type_and_the_win_jingle_plays_when_the_win_screen_opens()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var manager = SoundManager.Instance!;
         Assert.All(Enum.GetValues<SoundClipType>(), type => Assert.NotNull(manager.sounds.Find(s => s.Type == type)?.Source?.Clip));
         var win = manager.sounds.Find(s => s.Type == SoundClipType.Win)!;
@@ -92,18 +92,18 @@ public sealed class SoundManagerTests
     [Fact]
     public void After_a_crash_stops_everything_the_background_loop_returns_once_the_crash_sound_is_over()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var manager = SoundManager.Instance!;
         var background = manager.sounds.Find(s => s.Type == SoundClipType.GameBackground)!.Source!;
 
         manager.StopAllAudios();
         var crash = manager.PlayAudio(SoundClipType.Crash)!.Source!;
-        level.Host.Step();
+        level.Step();
         Assert.False(background.IsPlaying);
         Assert.True(crash.IsPlaying);
 
         Assert.True(level.RunUntil(() => !crash.IsPlaying, 90));
-        level.Host.Step();
+        level.Step();
         Assert.True(background.IsPlaying);
         Assert.False(manager.sounds.Find(s => s.Type == SoundClipType.CarEngine)!.Source!.IsPlaying);
     }
@@ -111,10 +111,10 @@ public sealed class SoundManagerTests
     [Fact]
     public void Every_button_clicks_also_one_made_after_the_level_started()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var click = SoundManager.Instance!.sounds.Find(s => s.Type == SoundClipType.Button)!.Source!;
         var button = new GameObject("Late Button").AddComponent<Button>();
-        level.Host.Step();
+        level.Step();
         Assert.False(click.IsPlaying);
 
         button.OnClick.Invoke();

@@ -1,5 +1,5 @@
-using Tindral.Game.Tests.Support;
 using Tindral.SoundSystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Markings;
 
@@ -9,8 +9,8 @@ public sealed class SoundSynthesisTests
     [Fact]
     public void A_level_played_headless_never_synthesises_its_sounds()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
-        level.Host.Run(90);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        level.Run(90);
 
         var sounds = SoundManager.Instance!.sounds;
         Assert.NotEmpty(sounds);

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Rendering;
-using Tindral.Game.Tests.Support;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
 using Tindral.StarSystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Markings;
 
@@ -44,7 +44,7 @@ public sealed class StarPickupTests
 
         Drive(level);
         Assert.True(level.RunUntil(() => StarManager.Instance!.stars.Count == 0), "the stars were not collected");
-        level.Host.Run(5);
+        level.Run(5);
 
         Assert.Single(level.LogLines, StarManager.AllStarsTakenBanner);
         Assert.Empty(EngineObject.FindObjectsOfType<Star>());
@@ -65,20 +65,20 @@ public sealed class StarPickupTests
         Assert.True(star.GameObject.ActiveSelf);
     }
 
-    private static LevelFixture StartWithStars(int levelId, string starsOption, params Vector3[] stars)
+    private static TestWorld StartWithStars(int levelId, string starsOption, params Vector3[] stars)
     {
-        var database = LevelFixture.ShippedDatabase();
+        var database = ShippedLevels.Database();
         var record = database.levels.FindIndex(l => l.ID == levelId);
         var withStars = database.levels[record];
         withStars.Stars = stars.ToList();
         database.levels[record] = withStars;
-        return LevelFixture.Start(database, levelId, ("Stars_Enable_data", starsOption));
+        return TestWorld.Level(database, levelId, ("Stars_Enable_data", starsOption));
     }
 
-    private static void Drive(LevelFixture level)
+    private static void Drive(TestWorld level)
     {
         level.Press(0.5f, 0.3f);
-        level.Host.Step();
+        level.Step();
         level.Drag(0.5f, 0.45f);
     }
 }

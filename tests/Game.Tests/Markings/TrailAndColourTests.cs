@@ -1,7 +1,7 @@
 using Tindral.Engine.Mathematics;
-using Tindral.Game.Tests.Support;
 using Tindral.Settings;
 using Tindral.VehicleSystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Markings;
 
@@ -15,7 +15,7 @@ public sealed class TrailAndColourTests
     [InlineData(false, 0f, 0f)]
     public void Point_colour_keeps_the_colour_and_takes_a_fixed_alpha_in_base_colour_mode(bool useBaseColor, float alpha, float expectedAlpha)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var graph = level.Car(0).graphController!;
 
         Assert.Same(graph, graph.SetPointColor(Red, alpha, useBaseColor));
@@ -27,7 +27,7 @@ public sealed class TrailAndColourTests
     [Fact]
     public void Underline_colour_is_one_colour_along_the_trail_base_colour_being_opaque()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var graph = level.Car(0).graphController!;
         var trail = graph.underLine!;
 
@@ -47,7 +47,7 @@ public sealed class TrailAndColourTests
     [InlineData(true, 1, 80)]
     public void A_parked_trail_is_left_on_the_ground_dimmed(bool vehicleColour, int currentId, int alpha255)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var car = level.Car(0);
         var graph = car.graphController!;
         car.currentID = currentId;
@@ -66,7 +66,7 @@ public sealed class TrailAndColourTests
     [InlineData(false)]
     public void Reattaching_puts_the_trail_back_on_its_start_pose_in_the_drawing_colour(bool vehicleColour)
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var car = level.Car(0);
         var graph = car.graphController!;
         graph.SetPointColor(Red, 0.25f, false);
@@ -85,15 +85,15 @@ public sealed class TrailAndColourTests
     [Fact]
     public void A_parked_car_leaves_its_drawn_path_behind_in_the_dimmed_colour()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         var car = level.Car(0);
         var graph = car.graphController!;
         Assert.False(graph.underLine!.Enabled);
 
         level.Press(0.5f, 0.3f);
-        level.Host.Step();
+        level.Step();
         level.Drag(0.5f, 0.45f);
-        level.Host.Run(10);
+        level.Run(10);
         Assert.True(graph.underLine.Enabled);
         Assert.True(float.IsPositiveInfinity(graph.underLine.Time));
         Assert.True(level.RunUntil(() => level.Count("complete") > 0), "the level did not complete");
@@ -108,20 +108,20 @@ public sealed class TrailAndColourTests
     [Fact]
     public void Underline_options_for_player_and_automatic_cars_take_effect_the_next_frame()
     {
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 2);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 2);
         var player = level.Car(0).graphController!.underLine!.GameObject;
         var automatic = level.Car(2).graphController!.underLine!.GameObject;
         var options = GameSettings.Instance!.UnderLineProperty;
 
         options.Data = new VehiclesUnderlineProperties.UnderlinesData { VehicleUnderline = false, AutoMovementVehicleUnderline = true };
-        level.Host.Step();
+        level.Step();
         Assert.False(player.ActiveSelf);
         Assert.True(automatic.ActiveSelf);
 
         options.Data.VehicleUnderline = true;
         options.Data.AutoMovementVehicleUnderline = false;
         Assert.False(player.ActiveSelf);
-        level.Host.Step();
+        level.Step();
         Assert.True(player.ActiveSelf);
         Assert.False(automatic.ActiveSelf);
     }

@@ -2,6 +2,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
 using Tindral.Engine.UI;
 using Tindral.Scenes;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Screens;
 
@@ -10,7 +11,7 @@ public sealed class LaunchAndTermsTests
     [Fact]
     public void First_launch_asks_for_the_terms_holds_the_level_until_accepted_then_shows_the_main_menu()
     {
-        using var game = ScreensGame.Launch();
+        using var game = ScreenWorld.Launch();
 
         game.Seconds(0.5f);
         Assert.False(game.IsShown("Terms Panel"));
@@ -18,20 +19,20 @@ public sealed class LaunchAndTermsTests
         Assert.True(game.IsShown("Terms Panel"));
         Assert.True(game.Control<Image>("Progress Fill").FillAmount > 0f);
         game.Seconds(3f);
-        Assert.Equal(LoadingScene.BuildIndex, game.ActiveScene);
+        Assert.Equal(LoadingScene.BuildIndex, game.ActiveScene());
 
         game.Click("Accept Button");
-        Assert.True(game.RunUntil(() => game.ActiveScene == LevelScene.BuildIndex, 1f), "the level scene was not released");
+        Assert.True(game.RunForSeconds(() => game.ActiveScene() == LevelScene.BuildIndex, 1f), "the level scene was not released");
         var levelStart = Time.FrameCount;
-        game.Host.Step();
+        game.Step();
 
         Assert.True(game.IsShown("MainMenu"));
-        Assert.True(game.RunUntil(() => game.IsShown("TapToPlay"), 2f), "no tap-to-play hint");
+        Assert.True(game.RunForSeconds(() => game.IsShown("TapToPlay"), 2f), "no tap-to-play hint");
         Assert.Equal(2, Preferences.GetInt("terms_accepted"));
         Assert.Contains("\"terms_accepted\":2", game.ReadFile("preferences.json"));
         Assert.Contains("services_started", game.ReadFile("analytics.jsonl"));
         // The player settings are measured for three seconds after the first one, then stored; nothing else is written.
-        game.Host.Run(levelStart + (int)(3.5f * ScreensGame.Fps) - Time.FrameCount);
+        game.Run(levelStart + (int)(3.5f * ScreenWorld.Fps) - Time.FrameCount);
         Assert.Empty(game.OptionFiles());
         game.Seconds(1f);
         Assert.Equal(["Settings_data.json"], game.OptionFiles());
@@ -40,12 +41,12 @@ public sealed class LaunchAndTermsTests
     [Fact]
     public void A_later_launch_goes_straight_to_the_main_menu_without_the_terms()
     {
-        using var game = ScreensGame.Launch(ScreensGame.AcceptedFolder());
+        using var game = ScreenWorld.Launch(termsAccepted: true);
         var termsEverShown = false;
-        game.Host.FrameFinished += _ => termsEverShown |= game.ActiveScene == LoadingScene.BuildIndex && game.IsShown("Terms Panel");
+        game.FrameFinished += _ => termsEverShown |= game.ActiveScene() == LoadingScene.BuildIndex && game.IsShown("Terms Panel");
 
-        Assert.True(game.RunUntil(() => game.ActiveScene == LevelScene.BuildIndex, 2f), "the level scene was not released");
-        game.Host.Step();
+        Assert.True(game.RunForSeconds(() => game.ActiveScene() == LevelScene.BuildIndex, 2f), "the level scene was not released");
+        game.Step();
 
         Assert.False(termsEverShown);
         Assert.True(game.IsShown("MainMenu"));
@@ -60,20 +61,13 @@ public sealed class LaunchAndTermsTests
     [InlineData(null, null)]
     public void Read_terms_opens_the_privacy_address_only_when_it_is_a_web_address(string? settingsFile, string? opened)
     {
-        var content = Directory.CreateTempSubdirectory("tindral-content").FullName;
+        var builder = TestWorld.Create().WithOwnContent();
         if (settingsFile is not null)
         {
-            File.WriteAllText(Path.Combine(content, "settings.json"), settingsFile);
+            builder.WithContentFile(UISystem.GameContentSettings.FileName, settingsFile);
         }
 
-        using var host = new Engine.Hosting.HeadlessHost(new RuntimeOptions
-        {
-            DataFolder = Path.Combine(content, "data"),
-            ContentFolder = content,
-            LogToConsole = false,
-            LogToFile = false,
-        });
-        host.Runtime.MakeCurrent();
+        using var host = builder.Build();
         var opener = new Engine.Services.RecordingWebPageOpener();
         Engine.Services.PlatformServices.Registry.WebPages = opener;
         var manager = new GameObject("Loading").AddComponent<Loading.LoadingManager>();

@@ -2,15 +2,16 @@ using Tindral.Engine.Core;
 using Tindral.Engine.UI;
 using Tindral.Scenes;
 using Tindral.UISystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Screens;
 
 public sealed class LevelFlowScreensTests
 {
-    private static ScreensGame StartAtMainMenu()
+    private static TestWorld StartAtMainMenu()
     {
-        var game = ScreensGame.Launch(ScreensGame.AcceptedFolder());
-        Assert.True(game.RunUntil(() => game.ActiveScene == LevelScene.BuildIndex && game.IsShown("TapToPlay"), 4f), "no main menu");
+        var game = ScreenWorld.Launch(termsAccepted: true);
+        Assert.True(game.RunForSeconds(() => game.ActiveScene() == LevelScene.BuildIndex && game.IsShown("TapToPlay"), 4f), "no main menu");
         return game;
     }
 
@@ -23,18 +24,18 @@ public sealed class LevelFlowScreensTests
         void OnCompleted(int level) => completedAt = Time.Elapsed;
         GameEvents.LevelCompleted += OnCompleted;
         game.DriveStraightAhead();
-        Assert.True(game.RunUntil(() => game.IsShown("GameMenu"), 1f), "the game menu did not open on the first touch");
+        Assert.True(game.RunForSeconds(() => game.IsShown("GameMenu"), 1f), "the game menu did not open on the first touch");
 
-        Assert.True(game.RunUntil(() => game.IsShown("WinPanel"), 30f), "the level never reached the win panel");
+        Assert.True(game.RunForSeconds(() => game.IsShown("WinPanel"), 30f), "the level never reached the win panel");
         GameEvents.LevelCompleted -= OnCompleted;
         Assert.InRange(Time.Elapsed - completedAt, 2.5f, 2.6f);
-        game.Host.TouchUp();
-        game.Host.Step();
+        game.TouchUp();
+        game.Step();
         Assert.Equal("Level 1", game.Object("WinPanel").GetComponentInChildren<WinScreenAnimatorController>()!.levelNumberTMP!.Text);
 
-        Assert.True(game.RunUntil(() => UIManager.IsTransitionIn && game.IsShown("LoadingTransitionIn"), 4f), "no reload into the transition-in panel");
+        Assert.True(game.RunForSeconds(() => UIManager.IsTransitionIn && game.IsShown("LoadingTransitionIn"), 4f), "no reload into the transition-in panel");
         Assert.False(game.IsShown("MainMenu"));
-        Assert.True(game.RunUntil(() => game.IsShown("MainMenu"), 2f), "the transition-in panel never handed over to the main menu");
+        Assert.True(game.RunForSeconds(() => game.IsShown("MainMenu"), 2f), "the transition-in panel never handed over to the main menu");
         Assert.False(UIManager.IsTransitionIn);
         Assert.False(game.IsShown("LoadingTransitionIn"));
         Assert.Equal("Level 2", UIManager.Instance!.levelNumberTMP!.Text);
@@ -46,16 +47,16 @@ public sealed class LevelFlowScreensTests
         using var game = StartAtMainMenu();
         game.DriveStraightAhead();
         game.Seconds(0.5f);
-        game.Host.TouchUp();
-        game.Host.Step();
+        game.TouchUp();
+        game.Step();
 
         game.Click("Restart Button");
         Assert.True(game.IsShown("LoadingTransitionOut"));
-        Assert.True(game.RunUntil(() => game.IsShown("LoadingTransitionIn"), 2f), "the level was not reloaded");
+        Assert.True(game.RunForSeconds(() => game.IsShown("LoadingTransitionIn"), 2f), "the level was not reloaded");
 
         var finished = game.ReadFile("analytics.jsonl").Split('\n').Single(l => l.Contains("level_finished"));
         Assert.Contains("\"result\":2", finished);
-        Assert.True(game.RunUntil(() => game.IsShown("MainMenu"), 2f));
+        Assert.True(game.RunForSeconds(() => game.IsShown("MainMenu"), 2f));
         Assert.Equal("Level 1", UIManager.Instance!.levelNumberTMP!.Text);
     }
 
@@ -100,7 +101,7 @@ public sealed class LevelFlowScreensTests
         Assert.True(game.IsShown("SettingsPanel"));
         Assert.False(game.IsShown("TapToPlay"));
         game.Click("Vibration Toggle");
-        game.Drag("Quality Slider", -0.5f);
+        game.DragControl("Quality Slider", -0.5f);
         game.Click("Back Button");
         game.Seconds(0.5f);
         GameEvents.AttemptStarted -= OnAttempt;
@@ -119,10 +120,8 @@ public sealed class LevelFlowScreensTests
     [InlineData(2, true)]
     public void A_stored_camera_preset_is_applied_to_the_level_camera(int preset, bool orthographic)
     {
-        var folder = ScreensGame.AcceptedFolder();
-        File.WriteAllText(Path.Combine(folder, "Game_Camera_Type_data.json"), $"{{\"Index\":{preset}}}");
-        using var game = ScreensGame.Launch(folder);
-        Assert.True(game.RunUntil(() => game.ActiveScene == LevelScene.BuildIndex, 2f));
+        using var game = ScreenWorld.Launch(termsAccepted: true, ("Game_Camera_Type_data.json", $"{{\"Index\":{preset}}}"));
+        Assert.True(game.RunForSeconds(() => game.ActiveScene() == LevelScene.BuildIndex, 2f));
         game.Seconds(0.5f);
 
         var camera = Engine.Rendering.Camera.Main!;

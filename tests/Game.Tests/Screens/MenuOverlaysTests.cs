@@ -2,6 +2,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.TindralInput;
 using Tindral.UISystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Screens;
 
@@ -11,12 +12,7 @@ public sealed class MenuOverlaysTests
     {
         public Fixture()
         {
-            Host = new HeadlessHost(new RuntimeOptions
-            {
-                DataFolder = Path.Combine(Path.GetTempPath(), "tindral-game-tests", Guid.NewGuid().ToString("N")),
-                LogToConsole = false,
-                LogToFile = false,
-            });
+            Host = TestWorld.Bare();
             Host.Runtime.MakeCurrent();
             Input = new GameObject("InputSystem").AddComponent<InputSystem>();
             Areas = new GameObject("Areas").AddComponent<InputAreaProperties>();

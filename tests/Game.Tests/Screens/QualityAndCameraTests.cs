@@ -4,23 +4,21 @@ using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
 using Tindral.Settings;
 using Tindral.UISystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Screens;
 
 public sealed class QualityAndCameraTests
 {
-    private static HeadlessHost Host(double frameTime, string? folder = null)
+    private static TestWorld Host(double frameTime, string? stored = null)
     {
-        var host = new HeadlessHost(
-            new RuntimeOptions
-            {
-                DataFolder = folder ?? Path.Combine(Path.GetTempPath(), "tindral-game-tests", Guid.NewGuid().ToString("N")),
-                LogToConsole = false,
-                LogToFile = false,
-            },
-            frameTime);
-        host.Runtime.MakeCurrent();
-        return host;
+        var builder = TestWorld.Create().WithFrameTime(frameTime);
+        if (stored is not null)
+        {
+            builder.WithStoredRecord(SettingsMenuOptions.SettingsMenuData.FileName, stored);
+        }
+
+        return builder.Build();
     }
 
     [Theory]
@@ -28,14 +26,7 @@ public sealed class QualityAndCameraTests
     [InlineData("""{"Quality":1,"IsSounds":false,"IsMusics":false,"IsVibration":false}""", false)]
     public void Sound_music_and_vibration_read_their_stored_or_default_values_from_the_first_frame(string? stored, bool expected)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tindral-game-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        if (stored is not null)
-        {
-            File.WriteAllText(Path.Combine(folder, SettingsMenuOptions.SettingsMenuData.FileName + ".json"), stored);
-        }
-
-        using var host = Host(1.0 / 30.0, folder);
+        using var host = Host(1.0 / 30.0, stored);
         var manager = new GameObject("UIManager").AddComponent<UIManager>();
         host.Step();
 

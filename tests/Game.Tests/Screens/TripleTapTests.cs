@@ -2,6 +2,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
 using Tindral.TindralInput;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Screens;
 
@@ -25,9 +26,7 @@ public sealed class TripleTapTests
     [InlineData(new[] { 0, 5, 12, 17, 22, 27 }, true)]
     public void Three_taps_each_within_three_tenths_of_a_second_flip_the_overlay(int[] tapFrames, bool overlayShown)
     {
-        using var host = new HeadlessHost(
-            new RuntimeOptions { DataFolder = Path.Combine(Path.GetTempPath(), "tindral-game-tests", Guid.NewGuid().ToString("N")), LogToConsole = false, LogToFile = false },
-            FrameTime);
+        using var host = TestWorld.Create().WithFrameTime(FrameTime).Build();
         host.Runtime.MakeCurrent();
         InputSystem.IsFirstTouch = false;
         new GameObject("Taps").AddComponent<ScriptedTaps>().frames = tapFrames.ToHashSet();

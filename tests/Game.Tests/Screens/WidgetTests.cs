@@ -5,20 +5,14 @@ using Tindral.Engine.Mathematics;
 using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
 using Tindral.UISystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Screens;
 
 public sealed class WidgetTests
 {
-    private static HeadlessHost Host(int width = 1080, int height = 1920) =>
-        new(new RuntimeOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "tindral-game-tests", Guid.NewGuid().ToString("N")),
-            LogToConsole = false,
-            LogToFile = false,
-            ScreenWidth = width,
-            ScreenHeight = height,
-        }, 0.05);
+    private static TestWorld Host(int width = 1080, int height = 1920) =>
+        TestWorld.Create().WithScreen(width, height).WithFrameTime(0.05).Build();
 
     [Theory]
     [InlineData("Hello", false, new[] { 2, 3, 4, 5, 5, 5 })]

@@ -2,10 +2,10 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Input;
 using Tindral.Engine.UI;
-using Tindral.Game.Tests.Support;
 using Tindral.Settings;
 using Tindral.StarSystem;
 using Tindral.UISystem;
+using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Screens;
 
@@ -32,10 +32,10 @@ public sealed class WinCardTests
     public void A_tap_anywhere_or_a_confirm_key_starts_the_transition_at_once(MoveOn input, bool movesOnAtOnce)
     {
         using var level = WinLevelZero(crashFirst: false);
-        level.Host.Run(Fps / 2);
+        level.Run(Fps / 2);
         Assert.False(UIManager.IsTransitionIn);
 
-        Act(level.Host, input);
+        Act(level, input);
 
         Assert.Equal(movesOnAtOnce, UIManager.IsTransitionIn);
         // Left alone, the card still moves on by itself.
@@ -63,13 +63,13 @@ public sealed class WinCardTests
     {
         // Level 13 has two stars along its route.
         var stars = (StarsEnableOptions.FileName, """{"IsEnabled":true}""");
-        using var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 13, stars);
-        level.Host.Script = InputScript.Load(SolutionOf(13));
-        level.Host.Run(3);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 13, stars);
+        level.Script = InputScript.Load(SolutionOf(13));
+        level.Run(3);
         var placed = StarManager.Instance!.PlacedCount;
 
         Assert.True(level.RunUntil(() => level.Count("win") > 0, 60 * Fps), "level 13's solution did not reach the win card");
-        level.Host.Step();
+        level.Step();
 
         var collected = placed - StarManager.Instance!.stars.Count;
         Assert.Equal(2, placed);
@@ -78,28 +78,28 @@ public sealed class WinCardTests
         UIManager.IsTransitionIn = false;
     }
 
-    private static LevelFixture WinLevelZero(bool crashFirst)
+    private static TestWorld WinLevelZero(bool crashFirst)
     {
-        var level = LevelFixture.Start(LevelFixture.ShippedDatabase(), 0);
-        level.Host.Run(10);
+        var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        level.Run(10);
         if (crashFirst)
         {
             // Hard left into the kerb, then wait for the rewind.
             level.Press(0.5f, 0.3f);
-            level.Host.Step();
+            level.Step();
             level.Drag(0.2f, 0.3f);
             Assert.True(level.RunUntil(() => !GameManager.Instance!.IsBeginState, 2 * Fps), "the attempt did not start");
             level.Lift();
             Assert.True(level.RunUntil(() => GameManager.Instance!.IsBeginState, 10 * Fps), "no retry after the crash");
-            level.Host.Run(5);
+            level.Run(5);
         }
 
         level.Press(0.5f, 0.3f);
-        level.Host.Step();
+        level.Step();
         level.Drag(0.5f, 0.45f);
         Assert.True(level.RunUntil(() => level.Count("win") > 0, 20 * Fps), "no win card");
         level.Lift();
-        level.Host.Step();
+        level.Step();
         return level;
     }
 
@@ -132,5 +132,5 @@ public sealed class WinCardTests
     private static Label Label(string name) => Object(name).GetComponent<Label>()!;
 
     private static string SolutionOf(int levelId) =>
-        Path.Combine(Path.GetDirectoryName(LevelFixture.ContentLevelsPath)!, "solutions", $"level-{levelId}.jsonl");
+        Path.Combine(Path.GetDirectoryName(ShippedLevels.Path)!, "solutions", $"level-{levelId}.jsonl");
 }

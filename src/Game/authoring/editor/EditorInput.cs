@@ -150,6 +150,11 @@ public sealed class EditorInput : Behaviour
         {
             editor.Move(selection, at + nudge);
         }
+        else if (Input.ScrollDelta != 0f && selection is { IsCurvePoint: false })
+        {
+            // One wheel notch, one step; away from the player turns clockwise.
+            editor.Rotate(selection, MathF.Sign(Input.ScrollDelta) * LevelEditor.RotationStep);
+        }
         else if (Input.GetKeyDown(Key.Q))
         {
             editor.Rotate(selection, -LevelEditor.RotationStep);
@@ -181,7 +186,7 @@ public sealed class EditorInput : Behaviour
                 Press(editor, view, world);
                 break;
             case TouchPhase.Moved when dragging is { } target:
-                var to = LevelEditor.Snap(world + dragOffset, Input.GetKey(Key.Shift));
+                var to = target.IsTurnKnob ? world : LevelEditor.Snap(world + dragOffset, Input.GetKey(Key.Shift));
                 dragMoved |= Vector3.Distance(world, pressWorld) > 0.25f;
                 if (dragMoved)
                 {
@@ -203,7 +208,7 @@ public sealed class EditorInput : Behaviour
         dragMoved = false;
         if (view.Pick(world) is { } target)
         {
-            editor.Selection = target;
+            editor.Selection = target.IsTurnKnob ? target.Body : target;
             dragging = target;
             dragOffset = (editor.PositionOf(target) ?? world) - world;
             dragOffset.Y = 0;
@@ -228,6 +233,12 @@ public sealed class EditorInput : Behaviour
     /// </summary>
     private static void DragTo(LevelEditor editor, EditorView view, EditorTarget target, Vector3 to)
     {
+        if (target.IsTurnKnob)
+        {
+            TurnTowards(view, target.Body, to);
+            return;
+        }
+
         if (target.IsCurvePoint)
         {
             var curve = view.CarMarker(target.Number)?.bezierPath;
@@ -270,6 +281,29 @@ public sealed class EditorInput : Behaviour
         {
             editor.MoveNow(target, to);
         }
+    }
+
+    /// <summary>Turns the marker to face the pointer, in 15° steps (Shift: freely).</summary>
+    private static void TurnTowards(EditorView view, EditorTarget target, Vector3 pointer)
+    {
+        if (!view.Markers.TryGetValue(target, out var marker))
+        {
+            return;
+        }
+
+        var d = pointer - marker.Position;
+        if (new Vector2(d.X, d.Z).LengthSquared() < 0.25f)
+        {
+            return;
+        }
+
+        var yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        if (!Input.GetKey(Key.Shift))
+        {
+            yaw = MathF.Round(yaw / LevelEditor.RotationStep) * LevelEditor.RotationStep;
+        }
+
+        marker.Rotation = Engine.Mathematics.MathX.Euler(0f, yaw, 0f);
     }
 
     private Vector3 ToWorld(Vector2 screen)

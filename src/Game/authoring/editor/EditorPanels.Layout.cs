@@ -108,7 +108,11 @@ public sealed partial class EditorPanels
         Text(prompt.RectTransform, "Question", new Vector2(16, -14), new Vector2(388, 40)).Text = "Unsaved changes. Save them before leaving?";
         Row(prompt.RectTransform, -64, [
             ("Save", () => { if (Editor?.Save() == true) { Leave?.Invoke(); } }),
-            ("Discard", () => Leave?.Invoke()),
+            ("Discard", () =>
+            {
+                Discard?.Invoke();
+                Leave?.Invoke();
+            }),
             ("Cancel", () => quitPrompt!.SetActive(false)),
         ], 16f);
         prompt.GameObject.SetActive(false);

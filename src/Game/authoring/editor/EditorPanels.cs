@@ -50,6 +50,9 @@ public sealed partial class EditorPanels : Behaviour
 
     public event Action? Leave;
 
+    /// <summary>Raised when the designer leaves without saving.</summary>
+    public event Action? Discard;
+
     /// <summary>Screen pixels the panels cover at the top and bottom, so the camera keeps the lot between them.</summary>
     public (float Top, float Bottom) CoveredPixels =>
         (top?.ScreenRect.Height ?? 0f, bottom?.ScreenRect.Height ?? 0f);

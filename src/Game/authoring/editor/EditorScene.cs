@@ -58,7 +58,10 @@ public static class EditorScene
         root.AddComponent<EditorProofRunner>().Editor = editor;
         panels.TestDriveRequested += () => EditorTestDrive.Start(editor);
         input.TestDriveRequested += () => EditorTestDrive.Start(editor);
+        var guard = root.AddComponent<EditorQuitGuard>();
+        guard.Editor = editor;
         input.QuitRequested += panels.AskToLeave;
+        panels.Discard += () => guard.Discarded = true;
         panels.Leave += Application.Quit;
         lot.Rebuild();
     }

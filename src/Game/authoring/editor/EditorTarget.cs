@@ -8,7 +8,17 @@ namespace Tindral.Authoring;
 /// </summary>
 public sealed record EditorTarget(LevelObjectKind Kind, int Number, int Point = -1, int Handle = 0)
 {
+    /// <summary>The <see cref="Handle"/> value of the knob that turns a car, slot or prop.</summary>
+    public const int TurnKnob = 2;
+
     public bool IsCurvePoint => Point >= 0;
+
+    /// <summary>The knob ahead of a selected car, slot or prop that turns it.</summary>
+    public bool IsTurnKnob => Point < 0 && Handle == TurnKnob;
+
+    public EditorTarget Knob => this with { Point = -1, Handle = TurnKnob };
+
+    public EditorTarget Body => this with { Handle = 0 };
 
     public static EditorTarget From(LevelObject target) => new(target.Kind, target.Number);
 }

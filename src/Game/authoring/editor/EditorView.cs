@@ -2,6 +2,7 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
 using Tindral.Engine.Rendering;
+using Tindral.Engine.Splines;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
 using Color = Tindral.Engine.Mathematics.Color;
@@ -25,7 +26,9 @@ public sealed class EditorView : Behaviour
     private readonly Dictionary<EditorTarget, Transform> markers = new();
     private readonly List<(int Index, Footprint Area)> kerbs = new();
     private readonly List<(SpawnPoint Car, LineRenderer Line)> pathLines = new();
+    private readonly List<(BezierSpline Curve, int Point, int Side, Transform Dot, LineRenderer? Arm)> curveDots = new();
     private GameObject? selectionRing;
+    private GameObject? turnKnob;
     private int builtVersion = -1;
 
     public LevelEditor? Editor { get; set; }
@@ -47,6 +50,7 @@ public sealed class EditorView : Behaviour
         markers.Clear();
         kerbs.Clear();
         pathLines.Clear();
+        curveDots.Clear();
         if (Editor is null)
         {
             return;
@@ -75,6 +79,9 @@ public sealed class EditorView : Behaviour
         selectionRing = Track(new GameObject("Selection"))!;
         PrefabParts.GroundSprite(selectionRing, SpriteKind.Ring, 3.2f, 3.2f, SelectionColor).SortingOrder = 20;
         selectionRing.SetActive(false);
+        turnKnob = Track(new GameObject("Turn knob"))!;
+        PrefabParts.GroundSprite(turnKnob, SpriteKind.Circle, 0.9f, 0.9f, SelectionColor).SortingOrder = 22;
+        turnKnob.SetActive(false);
     }
 
     /// <summary>The marker, curve point or handle nearest to <paramref name="world"/>, within reach.</summary>
@@ -99,6 +106,11 @@ public sealed class EditorView : Behaviour
                     }
                 }
             }
+        }
+
+        if (Editor.Selection is { IsCurvePoint: false } chosen && KnobPosition(chosen.Body) is { } knob && Flat(knob - world) < 0.9f)
+        {
+            return chosen.Knob;
         }
 
         EditorTarget? best = null;
@@ -150,7 +162,21 @@ public sealed class EditorView : Behaviour
             line.SetPositions(path.Select(p => p.GetPosition + new Vector3(0, 0.03f, 0)).ToList());
         }
 
+        FollowCurves();
         ShowSelection();
+    }
+
+    /// <summary>Where the turning knob of a car, slot or prop sits: a little ahead of its nose.</summary>
+    public Vector3? KnobPosition(EditorTarget target)
+    {
+        if (target.IsCurvePoint || target.Kind == LevelObjectKind.Star || !markers.TryGetValue(target.Body, out var marker))
+        {
+            return null;
+        }
+
+        var ahead = Vector3.Transform(Vector3.UnitZ, marker.Rotation);
+        ahead = new Vector3(ahead.X, 0, ahead.Z);
+        return ahead.LengthSquared() < 1e-6f ? null : marker.Position + Vector3.Normalize(ahead) * (target.Kind == LevelObjectKind.Prop ? 2.2f : 3.2f);
     }
 
     private void ShowSelection()
@@ -160,10 +186,17 @@ public sealed class EditorView : Behaviour
             return;
         }
 
+        var knob = Editor.Selection is { } chosen ? KnobPosition(chosen.Body) : null;
+        turnKnob!.SetActive(knob is not null);
+        if (knob is { } k)
+        {
+            turnKnob.Transform.Position = new Vector3(k.X, 0.1f, k.Z);
+        }
+
         var target = Editor.Selection;
         var at = target is null ? null
             : target.IsCurvePoint ? Editor.CurvePointWorld(target)
-            : markers.TryGetValue(target, out var marker) ? marker.Position : (Vector3?)null;
+            : markers.TryGetValue(target.Body, out var marker) ? marker.Position : (Vector3?)null;
         selectionRing.SetActive(at is not null);
         if (at is { } p)
         {
@@ -202,9 +235,12 @@ public sealed class EditorView : Behaviour
             return;
         }
 
-        // The record's own authoring operation makes the marker and binds it.
+        // The record's own authoring operation makes the marker and binds it. Showing a prop changes no
+        // template, so the stored record keeps its earlier beforePrefab.
+        var before = record.beforePrefab;
         record.VisualInstance = null;
         record.LoadVisualInstance();
+        record.beforePrefab = before;
         if (record.VisualInstance is { } instance)
         {
             Keep(instance, new EditorTarget(LevelObjectKind.Prop, index));
@@ -240,7 +276,7 @@ public sealed class EditorView : Behaviour
             property.CreatePath();
             Track(property.bezierPath!.GameObject);
             BuildPathLine(record);
-            BuildCurveHandles(record, index);
+            BuildCurveHandles(property.bezierPath);
         }
     }
 
@@ -257,22 +293,35 @@ public sealed class EditorView : Behaviour
         pathLines.Add((record, renderer));
     }
 
-    private void BuildCurveHandles(SpawnPoint record, int index)
+    /// <summary>Dots on the curve's points and handles, kept on the live curve every frame (so a drag shows at once).</summary>
+    private void BuildCurveHandles(BezierSpline curve)
     {
-        var points = record.EditorPoints!;
-        for (var p = 0; p < points.Count; p++)
+        for (var p = 0; p < curve.Count; p++)
         {
-            var at = Editor!.CurvePointWorld(new EditorTarget(LevelObjectKind.Car, index, p))!.Value;
-            Dot(at, 0.8f, PointColor);
+            curveDots.Add((curve, p, 0, Dot(0.8f, PointColor), null));
             foreach (var side in new[] { 1, -1 })
             {
-                var handle = Editor.CurvePointWorld(new EditorTarget(LevelObjectKind.Car, index, p, side))!.Value;
                 var arm = Track(new GameObject("Handle arm"))!.AddComponent<LineRenderer>();
                 arm.StartWidth = arm.EndWidth = 0.12f;
                 arm.StartColor = arm.EndColor = HandleColor;
-                arm.SetPositions([at + new Vector3(0, 0.08f, 0), handle + new Vector3(0, 0.08f, 0)]);
-                Dot(handle, 0.55f, HandleColor);
+                curveDots.Add((curve, p, side, Dot(0.55f, HandleColor), arm));
             }
+        }
+    }
+
+    private void FollowCurves()
+    {
+        foreach (var (curve, p, side, dot, arm) in curveDots)
+        {
+            if (!curve.IsAlive() || p >= curve.Count)
+            {
+                continue;
+            }
+
+            var point = curve[p];
+            var at = side > 0 ? point.FollowingControlPointPosition : side < 0 ? point.PrecedingControlPointPosition : point.Position;
+            dot.Position = new Vector3(at.X, 0.09f, at.Z);
+            arm?.SetPositions([point.Position + new Vector3(0, 0.08f, 0), at + new Vector3(0, 0.08f, 0)]);
         }
     }
 
@@ -285,10 +334,11 @@ public sealed class EditorView : Behaviour
         }
     }
 
-    private void Dot(Vector3 at, float size, Color color)
+    private Transform Dot(float size, Color color)
     {
-        var dot = Track(new GameObject("Curve dot", new Vector3(at.X, 0.09f, at.Z), Quaternion.Identity))!;
+        var dot = Track(new GameObject("Curve dot"))!;
         PrefabParts.GroundSprite(dot, SpriteKind.Circle, size, size, color).SortingOrder = 21;
+        return dot.Transform;
     }
 
     private void Keep(GameObject go, EditorTarget target)

@@ -40,7 +40,13 @@ public sealed partial class LevelEditor
 
         var folder = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(levelsFile)) ?? ".", SolutionsFolderName);
         var solutions = database.levels.Select((_, i) => ReadSolution(folder, i)).ToList();
-        return new LevelEditor(database, levelsFile, solutions);
+        var editor = new LevelEditor(database, levelsFile, solutions);
+        if (File.Exists(levelsFile + EditorQuitGuard.RecoverySuffix))
+        {
+            editor.Status = $"unsaved edits of an earlier session are in {levelsFile + EditorQuitGuard.RecoverySuffix}";
+        }
+
+        return editor;
     }
 
     /// <summary>
@@ -131,7 +137,7 @@ public sealed partial class LevelEditor
     /// <summary>Drives the level along its cars' autopilot routes; a completed drive proves it.</summary>
     public bool RunAutopilot(int index)
     {
-        var scratch = Path.Combine(Path.GetTempPath(), "tindral-editor", Guid.NewGuid().ToString("N"));
+        var scratch = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
         AutopilotResult result;
         var current = Runtime.HasCurrent ? Runtime.Current : null;
         try
@@ -141,6 +147,14 @@ public sealed partial class LevelEditor
         finally
         {
             current?.MakeCurrent();
+            try
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // A scratch folder left in the temporary folder does no harm.
+            }
         }
 
         if (!result.Completed)

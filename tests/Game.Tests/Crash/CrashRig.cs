@@ -1,32 +1,27 @@
 using System.Numerics;
 using Tindral.Engine.Core;
-using Tindral.Engine.Hosting;
 using Tindral.Engine.Physics;
 using Tindral.Engine.Services;
-using Tindral.Game.Tests.Foundation;
+using Tindral.Tests.Support;
 using Tindral.UISystem;
 using Tindral.VehicleSystem;
 
 namespace Tindral.Game.Tests.Crash;
 
-/// <summary>Hand-built cars, walls and managers for the crash rules, without a level.</summary>
-internal sealed class CrashFixture : IDisposable
+/// <summary>Hand-built cars, walls and managers for the crash rules in a bare test world, without a level.</summary>
+internal sealed class CrashRig : IDisposable
 {
-    public CrashFixture(double frameTime = 0.02)
+    public CrashRig(double frameTime = 0.02)
     {
-        Host = GameTestHost.Create();
-        Host.FrameTime = frameTime;
-        Host.Runtime.MakeCurrent();
-        VehicleCollision.IsCrashed = false;
+        World = TestWorld.Create().WithFrameTime(frameTime).Build();
         PlatformServices.Registry.Haptics = new RecordingHaptics(Pulses);
-        GameEvents.Crashed += OnCrashed;
     }
 
-    public HeadlessHost Host { get; }
+    public TestWorld World { get; }
 
     public List<string> Pulses { get; } = new();
 
-    public List<(int Car, int? Other)> Crashes { get; } = new();
+    public IReadOnlyList<(int Car, int? Other)> Crashes => World.Crashes.Select(c => (c.Car, c.Other)).ToList();
 
     public UIManager AddUIManager(bool vibration)
     {
@@ -39,7 +34,7 @@ internal sealed class CrashFixture : IDisposable
     {
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.gameType = GameType.Menu;
-        Host.Step(); // its first frame fixes the clock and clears the crash flag
+        World.Step(); // its first frame fixes the clock and clears the crash flag
         manager.gameStateController = new StateMachine(new GameRunProbe());
         return manager;
     }
@@ -81,14 +76,7 @@ internal sealed class CrashFixture : IDisposable
     public static void Touch(Vehicle car, Collision collision) =>
         car.GetComponent<VehicleCollision>()!.HandleContact(collision);
 
-    public void Dispose()
-    {
-        GameEvents.Crashed -= OnCrashed;
-        VehicleCollision.IsCrashed = false;
-        Host.Dispose();
-    }
-
-    private void OnCrashed(int car, int? other) => Crashes.Add((car, other));
+    public void Dispose() => World.Dispose();
 
     private sealed class RecordingHaptics(List<string> pulses) : IHaptics
     {
