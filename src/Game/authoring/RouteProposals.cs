@@ -27,6 +27,8 @@ public sealed class RouteProposals
     // A car that turned too soon is sent on further before its turn: points ahead of the failure.
     private static readonly (float Ahead, float Side)[] AheadOffsets = [(3f, 0f), (6f, 0f), (4f, 2.5f), (4f, -2.5f)];
 
+    private const int ShortDetours = 16;
+
     // Of every four proposals, three are repairs while there are any.
     private const int RepairsPerSingle = 3;
 
@@ -55,7 +57,12 @@ public sealed class RouteProposals
             OfferSingle(Spaced(corners).Take(maxWaypoints).ToArray());
         }
 
-        foreach (var point in JitteredGrid(new Random(seed)).Where(p => !float.IsPositiveInfinity(field.DistanceAt(p))).OrderBy(ViaLength))
+        // The shortest detours first, then the rest in a seeded order so that far-off ones come up early too.
+        var random = new Random(seed);
+        var detours = JitteredGrid(random).Where(p => !float.IsPositiveInfinity(field.DistanceAt(p))).OrderBy(ViaLength).ToList();
+        var rest = detours.Skip(ShortDetours).ToArray();
+        random.Shuffle(rest);
+        foreach (var point in detours.Take(ShortDetours).Concat(rest))
         {
             OfferSingle([point]);
         }

@@ -10,7 +10,7 @@ public sealed class SolverTests
 
     [Theory]
     [InlineData(0, 30)] // a wall across the lane: one car has to go round it
-    [InlineData(1, 60)] // the second car's way to its slot crosses the first one's replay
+    [InlineData(1, 120)] // the second car's way to its slot crosses the first one's replay
     public void Solves_small_levels_within_a_bounded_number_of_drives(int level, int maxDrives)
     {
         var database = Database();
@@ -25,8 +25,8 @@ public sealed class SolverTests
     public void The_same_seed_finds_the_same_drive()
     {
         var database = Database();
-        var first = new LevelSolver(database, 1, new SolverOptions { Seed = 7, MaxDrives = 60 }).Solve();
-        var second = new LevelSolver(database, 1, new SolverOptions { Seed = 7, MaxDrives = 60 }).Solve();
+        var first = new LevelSolver(database, 1, new SolverOptions { Seed = 7, MaxDrives = 120 }).Solve();
+        var second = new LevelSolver(database, 1, new SolverOptions { Seed = 7, MaxDrives = 120 }).Solve();
 
         Assert.Equal(first.Script.ToJsonLines(), second.Script.ToJsonLines());
         Assert.Equal(first.Drives, second.Drives);
