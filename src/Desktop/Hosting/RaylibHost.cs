@@ -28,14 +28,19 @@ public sealed class RaylibHost
     private readonly FrameTimeHistory frameTimes = new();
     private readonly HashSet<string> reportedErrors = new();
     private WorldRenderer? world;
-    private int appliedFrameRate = -2;
-    private string? pendingScreenshot;
-    private readonly InputRecorder recorder = new();
     private readonly List<double> measuredFrames = new();
+    private readonly FrameShots shots;
+    private readonly SessionRecording? recording;
+    private int appliedFrameRate = -2;
+    private QuitSignals? quitSignals;
+    private CaptureScratchFolder? captureScratch;
+    private bool raylibCaptured;
 
     public RaylibHost(HostOptions options)
     {
         this.options = options;
+        shots = new FrameShots(options);
+        recording = options.RecordPath is { } path ? new SessionRecording(path) : null;
     }
 
     /// <summary>Drawn after the world, in order (the UI renderer goes here).</summary>
@@ -66,7 +71,8 @@ public sealed class RaylibHost
             return ExitCodes.BadInput;
         }
 
-        var dataFolder = options.DataFolder ?? Engine.Storage.DataFolder.DefaultPath();
+        // Full, because the working folder moves while the window is open (see CaptureScratchFolder).
+        var dataFolder = Path.GetFullPath(options.DataFolder ?? Engine.Storage.DataFolder.DefaultPath());
         if (!TryPrepareFolder(dataFolder, out problem))
         {
             error.WriteLine($"tindral-parking: {problem}");
@@ -77,11 +83,22 @@ public sealed class RaylibHost
         var logFolder = options.DataFolder is null ? Engine.Storage.LogLocation.DefaultFolder() : dataFolder;
         CrashReport.FallbackLogPath = Path.Combine(logFolder, LogHub.FileName);
         var windowNotes = new List<string>();
+        var contentFolder = Engine.Storage.DataFolder.DefaultContentPath();
         Prepare?.Invoke();
+
+        // Before the window opens: raylib keeps the working folder it starts in for its own captures.
+        using var capture = new CaptureScratchFolder(dataFolder);
+        captureScratch = capture;
+        if (capture.Problem is { } captureProblem)
+        {
+            windowNotes.Add(captureProblem);
+        }
+
         WindowLifetime.Open(options, dataFolder, windowNotes);
         using var runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = dataFolder,
+            ContentFolder = contentFolder,
             LogFolder = logFolder,
             Renderer = GraphicsInfo.Describe(),
             ScreenWidth = Raylib.GetScreenWidth(),
@@ -96,16 +113,17 @@ public sealed class RaylibHost
             options.SceneSetup(runtime, options);
             Configure?.Invoke(this, runtime);
             StartServices(runtime);
-            StartRecording(runtime);
+            var frames = new FrameDriver(runtime, input.Tracker) { Script = options.Script ?? InputScript.Empty };
+            recording?.Attach(frames, runtime);
             using var signals = new QuitSignals();
             quitSignals = signals;
-            var code = Loop(runtime, error);
+            var code = Loop(runtime, frames, error);
             options.BeforeClose?.Invoke(runtime);
             return code;
         }
         finally
         {
-            recorder.Dispose();
+            recording?.Dispose();
             runtime.Quit();
             StopServices();
             world.Dispose();
@@ -129,35 +147,26 @@ public sealed class RaylibHost
         }
     }
 
-    private int Loop(Runtime runtime, TextWriter error)
+    private int Loop(Runtime runtime, FrameDriver frames, TextWriter error)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds - FirstFrameSeconds;
         var exitCode = ExitCodes.Success;
-        for (var frame = 0; !Raylib.WindowShouldClose() && !runtime.QuitRequested && quitSignals?.Received != true; frame++)
+        // Scripted and recorded runs step like the sim, so a recording replays there frame for frame.
+        var fixedFrames = options.Script is not null || options.RecordPath is not null;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && quitSignals?.Received != true)
         {
+            var frame = frames.FrameIndex;
             var start = clock.Elapsed.TotalSeconds;
             var isLast = options.Frames is { } budget && frame == budget - 1;
-            if (options.ScreenshotPath is not null && (isLast || (options.Frames is null && frame == 0)))
-            {
-                pendingScreenshot = options.ScreenshotPath;
-            }
-
-            if (options.ScreenshotPath is not null && options.ShotFrames.Contains(frame))
-            {
-                pendingScreenshot = NumberedShot(options.ScreenshotPath, frame);
-            }
-
+            shots.Plan(frame, isLast);
             if (frame == 1 && ForcedCrash == "host")
             {
                 throw new InvalidOperationException($"forced host crash ({ForcedCrashVariable}=host)");
             }
 
-            options.Script?.Apply(frame, input.Tracker, runtime.Screen.Width, runtime.Screen.Height);
-            currentFrame = frame;
-            // Scripted and recorded runs step like the sim, so a recording replays there frame for frame.
-            var fixedFrames = options.Script is not null || options.RecordPath is not null;
-            RunFrame(runtime, fixedFrames ? options.ScriptFrameTime : start - last, error, ref exitCode);
+            frames.ApplyScript();
+            RunFrame(runtime, frames, fixedFrames ? options.ScriptFrameTime : start - last, error, ref exitCode);
             last = start;
             var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
             FrameMeasured?.Invoke(frameMs);
@@ -173,11 +182,7 @@ public sealed class RaylibHost
             }
         }
 
-        if (options.RecordPath is { } recordPath)
-        {
-            recorder.Save(recordPath);
-        }
-
+        recording?.Save();
         if (options.FrameTimesPath is { } timesPath && !FrameTimesFile.TryWrite(timesPath, measuredFrames, out var timesProblem))
         {
             error.WriteLine($"tindral-parking: {timesProblem}");
@@ -187,31 +192,7 @@ public sealed class RaylibHost
         return exitCode;
     }
 
-    private int currentFrame;
-    private QuitSignals? quitSignals;
-
-    // The recording goes to disk frame by frame, so a kill or a crash keeps what was played.
-    private void StartRecording(Runtime runtime)
-    {
-        if (options.RecordPath is not { } path)
-        {
-            return;
-        }
-
-        try
-        {
-            recorder.StreamTo(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            runtime.Log.Warning($"cannot write the recording to {path} as it goes ({ex.Message}); it is written when the window closes");
-        }
-    }
-
-    private static string NumberedShot(string path, int frame) =>
-        Path.Combine(Path.GetDirectoryName(path) ?? ".", $"{Path.GetFileNameWithoutExtension(path)}-{frame:0000}{Path.GetExtension(path)}");
-
-    private void RunFrame(Runtime runtime, double deltaSeconds, TextWriter error, ref int exitCode)
+    private void RunFrame(Runtime runtime, FrameDriver frames, double deltaSeconds, TextWriter error, ref int exitCode)
     {
         HandleWindowEvents(runtime);
         input.Poll(runtime.Screen.Height);
@@ -221,31 +202,27 @@ public sealed class RaylibHost
         Raylib.BeginDrawing();
         try
         {
-            var frameInput = input.Tracker.NextFrame();
-            if (options.RecordPath is not null)
-            {
-                recorder.Capture(currentFrame, frameInput, runtime.Screen.Width, runtime.Screen.Height);
-            }
-
-            runtime.Tick(deltaSeconds, frameInput, () => DrawFrame(runtime));
+            frames.Tick(deltaSeconds, () => DrawFrame(runtime));
         }
         catch (Exception ex)
         {
             ReportOnce(runtime, $"frame failed: {ex}");
         }
 
-        if (pendingScreenshot is not null)
+        if (!shots.TryWritePending(out var problem))
         {
-            if (!ScreenshotWriter.TryWrite(pendingScreenshot, out var problem))
-            {
-                error.WriteLine($"tindral-parking: {problem}");
-                exitCode = ExitCodes.Failure;
-            }
-
-            pendingScreenshot = null;
+            error.WriteLine($"tindral-parking: {problem}");
+            exitCode = ExitCodes.Failure;
         }
 
         Raylib.EndDrawing();
+        if (raylibCaptured)
+        {
+            // raylib wrote its own copy of an F12 shot during EndDrawing; the game's is the one kept.
+            captureScratch?.Clear();
+            raylibCaptured = false;
+        }
+
         UpdateServices(runtime);
     }
 
@@ -304,8 +281,10 @@ public sealed class RaylibHost
 
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
-            pendingScreenshot = ScreenshotWriter.NextInFolder(runtime.Options.DataFolder);
-            runtime.Log.Info($"Screenshot: {pendingScreenshot}");
+            var path = ScreenshotWriter.NextInFolder(runtime.Options.DataFolder);
+            shots.Request(path);
+            raylibCaptured = true;
+            runtime.Log.Info($"Screenshot: {path}");
         }
     }
 

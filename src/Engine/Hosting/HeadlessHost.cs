@@ -13,6 +13,7 @@ public class HeadlessHost : IDisposable
     {
         Runtime = new Runtime(options);
         FrameTime = frameTime;
+        Frames = new FrameDriver(Runtime, Tracker);
     }
 
     public Runtime Runtime { get; }
@@ -21,22 +22,26 @@ public class HeadlessHost : IDisposable
 
     public TouchTracker Tracker { get; } = new();
 
-    public InputScript Script { get; set; } = InputScript.Empty;
+    /// <summary>The frame sequence this host runs (the same driver the window host uses).</summary>
+    public FrameDriver Frames { get; }
+
+    public InputScript Script
+    {
+        get => Frames.Script;
+        set => Frames.Script = value;
+    }
 
     /// <summary>0-based index of the next frame to run (the script's frame numbers).</summary>
-    public int FrameIndex { get; private set; }
+    public int FrameIndex => Frames.FrameIndex;
 
     /// <summary>Called after each frame (the sim command reports events here).</summary>
-    public event Action<int>? FrameFinished;
-
-    public void Step()
+    public event Action<int>? FrameFinished
     {
-        Runtime.MakeCurrent();
-        Script.Apply(FrameIndex, Tracker, Runtime.Screen.Width, Runtime.Screen.Height);
-        Runtime.Tick(FrameTime, Tracker.NextFrame());
-        FrameFinished?.Invoke(FrameIndex);
-        FrameIndex++;
+        add => Frames.FrameFinished += value;
+        remove => Frames.FrameFinished -= value;
     }
+
+    public void Step() => Frames.Step(FrameTime);
 
     public void Run(int frames)
     {

@@ -14,17 +14,18 @@ public sealed partial class InputScript
 {
     public const int MaxFinger = 9;
 
-    /// <summary>The keys a script can press; a recording keeps exactly these.</summary>
+    /// <summary>The keys play reads (steering, taps, menus, restart); a recording keeps exactly these.</summary>
     public static readonly IReadOnlyList<Key> ScriptKeys =
     [
         Key.Left, Key.Right, Key.Up, Key.Down, Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Enter, Key.Escape,
+        Key.Tab, Key.R,
     ];
 
     /// <summary>The level editor's shortcut keys: scripts may press them too, recordings of play leave them out.</summary>
     public static readonly IReadOnlyList<Key> EditorKeys =
     [
-        Key.Control, Key.Shift, Key.Delete, Key.Backspace, Key.Tab, Key.F5, Key.PageUp, Key.PageDown,
-        Key.Z, Key.Y, Key.C, Key.V, Key.Q, Key.E, Key.N, Key.T, Key.M, Key.G, Key.B, Key.P, Key.R,
+        Key.Control, Key.Shift, Key.Delete, Key.Backspace, Key.F5, Key.PageUp, Key.PageDown,
+        Key.Z, Key.Y, Key.C, Key.V, Key.Q, Key.E, Key.N, Key.T, Key.M, Key.G, Key.B, Key.P,
     ];
 
     public static string KeyName(Key key) => key.ToString().ToLowerInvariant();

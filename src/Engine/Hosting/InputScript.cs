@@ -126,43 +126,77 @@ public sealed partial class InputScript
     }
 
     /// <summary>Feeds the actions of one frame into a tracker (screen in pixels).</summary>
-    public void Apply(int frame, TouchTracker tracker, int screenWidth, int screenHeight)
-    {
-        foreach (var a in actions)
-        {
-            if (a.Frame != frame)
-            {
-                continue;
-            }
+    public void Apply(int frame, TouchTracker tracker, int screenWidth, int screenHeight) =>
+        ApplyFrom(FirstActionAt(frame), frame, tracker, screenWidth, screenHeight);
 
-            if (a.IsPad)
+    /// <summary>The index of the first action at or after <paramref name="frame"/> (the actions are ordered by frame).</summary>
+    public int FirstActionAt(int frame)
+    {
+        int low = 0, high = actions.Count;
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (actions[middle].Frame < frame)
             {
-                ApplyPad(a, tracker.Gamepad);
-            }
-            else if (a.IsTouch)
-            {
-                var pixel = new Vector2(a.X * screenWidth, a.Y * screenHeight);
-                switch (a.Touch)
-                {
-                    case "down":
-                        tracker.Press(a.Finger, pixel);
-                        break;
-                    case "move":
-                        tracker.Move(a.Finger, pixel);
-                        break;
-                    default:
-                        tracker.Release(a.Finger);
-                        break;
-                }
-            }
-            else if (a.KeyDown)
-            {
-                tracker.KeyDown(a.Key);
+                low = middle + 1;
             }
             else
             {
-                tracker.KeyUp(a.Key);
+                high = middle;
             }
+        }
+
+        return low;
+    }
+
+    /// <summary>
+    /// Applies the actions of <paramref name="frame"/> starting the search at <paramref name="index"/>, and returns
+    /// where the next frame's actions start: a frame costs only the actions due in it.
+    /// </summary>
+    public int ApplyFrom(int index, int frame, TouchTracker tracker, int screenWidth, int screenHeight)
+    {
+        while (index < actions.Count && actions[index].Frame < frame)
+        {
+            index++;
+        }
+
+        for (; index < actions.Count && actions[index].Frame == frame; index++)
+        {
+            ApplyAction(actions[index], tracker, screenWidth, screenHeight);
+        }
+
+        return index;
+    }
+
+    private static void ApplyAction(InputScriptAction a, TouchTracker tracker, int screenWidth, int screenHeight)
+    {
+        if (a.IsPad)
+        {
+            ApplyPad(a, tracker.Gamepad);
+        }
+        else if (a.IsTouch)
+        {
+            var pixel = new Vector2(a.X * screenWidth, a.Y * screenHeight);
+            switch (a.Touch)
+            {
+                case "down":
+                    tracker.Press(a.Finger, pixel);
+                    break;
+                case "move":
+                    tracker.Move(a.Finger, pixel);
+                    break;
+                default:
+                    tracker.Release(a.Finger);
+                    break;
+            }
+        }
+        else if (a.KeyDown)
+        {
+            tracker.KeyDown(a.Key);
+        }
+        else
+        {
+            tracker.KeyUp(a.Key);
         }
     }
 

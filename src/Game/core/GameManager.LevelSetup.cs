@@ -66,6 +66,7 @@ public sealed partial class GameManager
         VehicleManager.Instance?.CreatePlayerOnPoints(level.VehicleSpawnPoints);
         ParkingManager.Instance?.GenerateSlotsOnSlotPoint(level.VehicleSpawnPoints.Select(p => p.SlotSpawnPoint![0]).ToList());
         PaintDriveOrder(level);
+        LevelFraming.Apply(propsParent);
         Overlays?.SetTapToPlayTextOBJ(false);
         gameStateController = new StateMachine(new GameBeginState());
     }

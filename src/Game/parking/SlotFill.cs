@@ -6,7 +6,7 @@ namespace Tindral.Parking;
 /// <summary>Floods a slot with its car's colour while that car stands parked in it, and drains it when the slot is cleared.</summary>
 public sealed class SlotFill : Behaviour
 {
-    public const float FilledAlpha = 0.42f;
+    public const float FilledAlpha = 0.55f;
     private const float FadeSeconds = 0.3f;
 
     public ParkingSlot? slot;

@@ -19,7 +19,6 @@ internal static class CarModels
     private static readonly Color Glass = new(0.14f, 0.19f, 0.27f);
     private static readonly Color Trim = new(0.17f, 0.17f, 0.19f);
     private static readonly Color Tyre = new(0.1f, 0.1f, 0.11f);
-    private static readonly Color Hub = new(0.72f, 0.74f, 0.78f);
     private static readonly Color HeadLight = new(1f, 0.97f, 0.82f);
     private static readonly Color TailLight = new(0.95f, 0.12f, 0.12f);
 
@@ -182,7 +181,6 @@ internal static class CarModels
         var tyre = PrefabParts.Child(pivot, "Tyre", Vector3.Zero);
         tyre.Transform.LocalRotation = MathX.Euler(0f, 0f, 90f);
         PrefabParts.Mesh(tyre, PrimitiveShape.Cylinder, new Vector3(WheelDiameter, WheelWidth, WheelDiameter), Tyre);
-        PrefabParts.Mesh(tyre, PrimitiveShape.Cylinder, new Vector3(WheelDiameter * 0.5f, WheelWidth + 0.02f, WheelDiameter * 0.5f), Hub);
         return pivot;
     }
 

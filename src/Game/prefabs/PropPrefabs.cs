@@ -56,7 +56,8 @@ public static class PropPrefabs
         {
             var angle = i * MathF.Tau / 8f + 0.3f;
             var at = new Vector3(MathF.Cos(angle) * 0.66f, 0.82f, MathF.Sin(angle) * 0.66f);
-            Part(root, PrimitiveShape.Sphere, new Vector3(0.32f, 0.26f, 0.32f), petals[i % petals.Length], at);
+            // Boxes, not balls: at this size they read the same from above for a tenth of the vertices.
+            Part(root, PrimitiveShape.Box, new Vector3(0.3f, 0.2f, 0.3f), petals[i % petals.Length], at);
         }
 
         return root;

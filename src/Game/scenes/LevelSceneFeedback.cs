@@ -16,6 +16,12 @@ public static class LevelSceneFeedback
 {
     public const float SceneWidth = 25f;
 
+    /// <summary>The lot top to bottom, kerbs included, with a little ground.</summary>
+    public const float SceneLength = 42f;
+
+    /// <summary>Interface units at the top and at the bottom of the screen kept for the menus, off the lot.</summary>
+    public const float InterfaceBand = 180f;
+
     public static void Add()
     {
         BuildSoundManager();
@@ -68,21 +74,24 @@ public static class LevelSceneFeedback
 
         var camera = main.GetComponent<Camera>() ?? main.AddComponent<Camera>();
         camera.Orthographic = true;
-        // Touches map to the world through the input camera: give it the same width fit as the view.
-        if (main.GetComponent<TopDownCamera>() is { } inputCamera)
-        {
-            inputCamera.FramedArea = new Vector2(SceneWidth, 0f);
-        }
-
         var vCam = new GameObject("Game Virtual Camera", main.Transform.Position, main.Transform.Rotation).AddComponent<FollowCamera>();
         vCam.Lens.NearClipPlane = camera.NearClipPlane;
         vCam.Lens.FarClipPlane = camera.FarClipPlane;
         var fit = new GameObject("CameraSize").AddComponent<CameraSize>();
         fit.vCam = vCam;
         fit.sceneWidth = SceneWidth;
+        fit.sceneLength = SceneLength;
+        fit.interfaceBand = InterfaceBand;
+        fit.viewCentreOffset = CameraPresets.FullLotHeadroom;
         fit.pointA = new GameObject("Scene Left", new Vector3(-SceneWidth / 2f, 0f, 0f), Quaternion.Identity).Transform;
         fit.pointB = new GameObject("Scene Right", new Vector3(SceneWidth / 2f, 0f, 0f), Quaternion.Identity).Transform;
-        vCam.Lens.OrthographicSize = CameraSize.FitOrthographicSize(SceneWidth, Screen.Width, Screen.Height);
+        vCam.Lens.OrthographicSize = fit.CurrentFit();
+
+        // Touches map to the world through the input camera: it takes the same fit as the view.
+        if (main.GetComponent<TopDownCamera>() is { } inputCamera)
+        {
+            inputCamera.Fit = fit;
+        }
         new GameObject("CameraSwitcher").AddComponent<CameraSwitcher>().vCam = vCam;
     }
 }

@@ -17,13 +17,14 @@ public static partial class LevelSceneUi
     {
         var menu = ScreenKit.CreateScreen(hud, "MainMenu");
         overlays.mainMenu = menu;
-        // A compact title just above the hint, so the lot's top rows (the goal) stay in view.
-        var banner = UiFactory.CreateImage(menu.Transform, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(560, 104));
-        banner.RectTransform.Place(new Vector2(0.5f, 0.3f), new Vector2(0, 150), new Vector2(560, 104));
-        banner.CornerRadius = 52f;
+        // The labels live in the bands the camera keeps off the lot: the title between the top buttons,
+        // the hint at the bottom, so no car, slot or prop is hidden at level start.
+        var banner = UiFactory.CreateImage(menu.Transform, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(440, 84));
+        banner.RectTransform.Place(ScreenKit.Top, new Vector2(0, -28), new Vector2(440, 84));
+        banner.CornerRadius = 42f;
         banner.ShadowDistance = 8f;
         banner.RaycastTarget = false;
-        var title = UiFactory.CreateLabel(banner, "Title", "TINDRAL PARKING", 48f);
+        var title = UiFactory.CreateLabel(banner, "Title", "TINDRAL PARKING", 40f);
         title.RectTransform.Stretch();
         title.Bold = true;
         title.Color = ScreenKit.Ink;
@@ -32,22 +33,39 @@ public static partial class LevelSceneUi
         settings.OnClick.AddSceneListener(manager.SettingsButtonClicked);
         var developer = ScreenKit.CreateButton(menu.Transform, "Developer Button", "Dev", ScreenKit.SoftInk, TopRight, new Vector2(-36, -28), new Vector2(150, 84));
         developer.OnClick.AddSceneListener(manager.DeveloperButtonClicked);
-        var version = ScreenKit.CreateText(menu.Transform, "Build Version", string.Empty, 30f, BottomCentre, new Vector2(0, 30), new Vector2(700, 50));
+        var version = ScreenKit.CreateText(menu.Transform, "Build Version", string.Empty, 26f, BottomCentre, new Vector2(0, 18), new Vector2(700, 44));
         version.Color = new Color(1f, 1f, 1f, 0.85f);
         var show = version.GameObject.AddComponent<ShowBuildVersion>();
         show.buildData = BuildData.Load();
         show.buildVersionText = version;
         BuildTapToPlayHint(hud, overlays);
+        BuildQuitHint(menu.Transform, overlays);
+    }
+
+    /// <summary>Only shown after a first Escape, so it never hides the lot at level start.</summary>
+    private static void BuildQuitHint(Transform menu, MenuOverlays overlays)
+    {
+        var pill = UiFactory.CreateImage(menu, "Quit Hint", new Color(0.06f, 0.09f, 0.2f, 0.85f), ImageShape.RoundedRectangle, new Vector2(620, 96));
+        pill.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 96));
+        pill.CornerRadius = 48f;
+        pill.RaycastTarget = false;
+        var text = UiFactory.CreateLabel(pill, "Text", "Press Esc again to quit", 44f);
+        text.RectTransform.Stretch();
+        text.Bold = true;
+        text.Color = Color.White;
+        text.RaycastTarget = false;
+        pill.GameObject.SetActive(false);
+        overlays.quitHint = pill.GameObject;
     }
 
     /// <summary>Not a touch target, so tapping the hint itself starts the level.</summary>
     private static void BuildTapToPlayHint(Component hud, MenuOverlays overlays)
     {
-        var hint = UiFactory.CreateImage(hud, "TapToPlay", new Color(0.06f, 0.09f, 0.2f, 0.5f), ImageShape.RoundedRectangle, new Vector2(620, 130));
-        hint.RectTransform.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(620, 130));
-        hint.CornerRadius = 65f;
+        var hint = UiFactory.CreateImage(hud, "TapToPlay", new Color(0.06f, 0.09f, 0.2f, 0.5f), ImageShape.RoundedRectangle, new Vector2(520, 100));
+        hint.RectTransform.Place(BottomCentre, new Vector2(0, 68), new Vector2(520, 100));
+        hint.CornerRadius = 50f;
         hint.RaycastTarget = false;
-        var text = UiFactory.CreateLabel(hint, "Text", "Tap to play...", 60f);
+        var text = UiFactory.CreateLabel(hint, "Text", "Tap to play...", 50f);
         text.RectTransform.Stretch();
         text.Bold = true;
         text.Color = Color.White;

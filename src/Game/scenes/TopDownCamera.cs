@@ -32,8 +32,11 @@ public sealed class TopDownCamera : Behaviour, IInputCamera
         return new Vector3(p.X + (v.X - 0.5f) * 2f * OrthographicSize * Aspect, 0f, p.Z + (v.Y - 0.5f) * 2f * OrthographicSize);
     }
 
-    /// <summary>Half the visible height that shows all of <see cref="FramedArea"/> on the current screen.</summary>
-    public float FitSize() => Math.Max(FramedArea.Y / 2f, FramedArea.X / 2f / Aspect);
+    /// <summary>When set, the view's fit (lot and interface bands); touches then map through the same size.</summary>
+    public TindralCamera.CameraSize? Fit { get; set; }
+
+    /// <summary>Half the visible height that shows all of <see cref="FramedArea"/> (or what <see cref="Fit"/> asks) on the current screen.</summary>
+    public float FitSize() => Fit is { } fit ? fit.CurrentFit() : Math.Max(FramedArea.Y / 2f, FramedArea.X / 2f / Aspect);
 
     protected override void Awake() => ApplySize();
 

@@ -112,18 +112,19 @@ public sealed class SteeringHint : Behaviour
         steered = true;
     }
 
-    /// <summary>Builds the hint (finger, trail and caption) above the middle of the screen, clear of the title.</summary>
+    /// <summary>Builds the hint: the finger and trail above the middle of the screen, the caption under the title.</summary>
     public static SteeringHint Create(Component parent)
     {
         // The behaviour lives on an always-active holder: the hint itself is switched on and off.
         var holder = UiFactory.CreateRect(parent, "Steering Hint Holder", Vector2.Zero).Stretch();
-        var root = UiFactory.CreateRect(holder, "Steering Hint", new Vector2(700, 260));
-        root.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(700, 260));
-        var track = UiFactory.CreateImage(root, "Track", new Color(1f, 1f, 1f, 0.18f), ImageShape.RoundedRectangle, new Vector2(SweepWidth * 2f + 120f, 24));
+        var root = UiFactory.CreateRect(holder, "Steering Hint", Vector2.Zero).Stretch();
+        var sweep = UiFactory.CreateRect(root, "Sweep Area", new Vector2(700, 260));
+        sweep.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(700, 260));
+        var track = UiFactory.CreateImage(sweep, "Track", new Color(1f, 1f, 1f, 0.18f), ImageShape.RoundedRectangle, new Vector2(SweepWidth * 2f + 120f, 24));
         track.RectTransform.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(SweepWidth * 2f + 120f, 24));
         track.CornerRadius = 12f;
         track.RaycastTarget = false;
-        var lane = UiFactory.CreateRect(root, "Sweep", new Vector2(0, 0));
+        var lane = UiFactory.CreateRect(sweep, "Sweep", new Vector2(0, 0));
         lane.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, Vector2.Zero);
         var hint = holder.GameObject.AddComponent<SteeringHint>();
         for (var i = 0; i < 4; i++)
@@ -135,12 +136,14 @@ public sealed class SteeringHint : Behaviour
             hint.trail.Add(dot);
         }
 
-        var finger = UiFactory.CreateImage(lane, "Finger", Color.White, ImageShape.Circle, new Vector2(96, 96));
+        // See-through, so a car or prop that the sweep passes over still shows.
+        var finger = UiFactory.CreateImage(lane, "Finger", new Color(1f, 1f, 1f, 0.45f), ImageShape.Circle, new Vector2(96, 96));
         finger.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 96));
         finger.ShadowDistance = 6f;
         finger.RaycastTarget = false;
-        var caption = UiFactory.CreateLabel(root, "Caption", "Drag left or right to steer", 44f, new Vector2(700, 70));
-        caption.RectTransform.Place(new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(700, 70));
+        // The caption sits in the top band under the title, where the camera keeps the lot clear.
+        var caption = UiFactory.CreateLabel(root, "Caption", "Drag left or right to steer", 34f, new Vector2(700, 56));
+        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -116), new Vector2(700, 56));
         caption.Bold = true;
         caption.Color = Color.White;
         caption.RaycastTarget = false;

@@ -98,10 +98,12 @@ public sealed class GamepadScriptTests
                     live.Gamepad.ButtonDown(GamepadButton.Start);
                     live.Gamepad.ButtonUp(GamepadButton.Start);
                     live.KeyDown(Key.Space);
+                    live.KeyDown(Key.R);
                     break;
                 case 2:
                     live.Gamepad.SetLeftStick(new Vector2(2f, 0f));
                     live.KeyUp(Key.Space);
+                    live.KeyUp(Key.R);
                     break;
                 case 4:
                     live.Gamepad.Disconnect();
@@ -128,5 +130,6 @@ public sealed class GamepadScriptTests
         }
 
         Assert.Equal(Vector2.UnitX, liveFrames[2].Gamepad.LeftStick);
+        Assert.Contains(Key.R, liveFrames[1].Held);
     }
 }

@@ -8,23 +8,36 @@ namespace Tindral.Game.Tests.Markings;
 
 public sealed class CameraFitTests
 {
+    /// <summary>
+    /// The view is the smallest that shows the lot's width across and its length between the interface bands
+    /// at the top and the bottom, whichever of the two binds; touches map through the same size.
+    /// </summary>
     [Theory]
-    [InlineData(1080, 1920, 22.222f)]
-    [InlineData(1920, 1080, 7.031f)]
-    [InlineData(540, 960, 22.222f)]
-    [InlineData(1000, 1000, 12.5f)]
-    public void The_lot_width_fits_across_any_screen(int width, int height, float expectedSize)
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1000, 1000)]
+    [InlineData(1920, 1080)]
+    public void The_lot_fits_both_ways_clear_of_the_interface_bands(int width, int height)
     {
         using var level = TestWorld.Level(ShippedLevels.Database(), 0);
         level.Runtime.Screen.Resize(width, height);
 
         level.Step();
 
-        Assert.Equal(expectedSize, Camera.Main!.OrthographicSize, 2);
-        var left = Camera.Main.ViewportToWorldPoint(new System.Numerics.Vector3(0f, 0.5f, 10f));
-        var right = Camera.Main.ViewportToWorldPoint(new System.Numerics.Vector3(1f, 0.5f, 10f));
-        Assert.Equal(25f, Math.Abs(right.X - left.X), 2);
-        var touchCamera = Camera.Main.GetComponent<TopDownCamera>()!;
+        var camera = Camera.Main!;
+        var left = camera.ViewportToWorldPoint(new System.Numerics.Vector3(0f, 0.5f, 10f));
+        var right = camera.ViewportToWorldPoint(new System.Numerics.Vector3(1f, 0.5f, 10f));
+        var across = Math.Abs(right.X - left.X);
+        var band = LevelSceneFeedback.InterfaceBand * EngineObject.FindObjectOfType<Tindral.Engine.UI.CanvasScaler>()!.ComputeScaleFactor(width, height);
+        var top = camera.WorldToScreenPoint(new System.Numerics.Vector3(0f, 0f, LevelSceneFeedback.SceneLength / 2f)).Y;
+        var bottom = camera.WorldToScreenPoint(new System.Numerics.Vector3(0f, 0f, -LevelSceneFeedback.SceneLength / 2f)).Y;
+        Assert.True(across >= LevelSceneFeedback.SceneWidth - 0.01f, $"{across} units across");
+        Assert.True(height - top >= band - 0.5f && bottom >= band - 0.5f, $"lot from {bottom} to {top} px, bands of {band} px");
+        var widthBinds = Math.Abs(across - LevelSceneFeedback.SceneWidth) < 0.01f;
+        var lengthBinds = Math.Abs(Math.Min(height - top, bottom) - band) < 0.5f;
+        Assert.True(widthBinds || lengthBinds, "the view is larger than it needs to be");
+
+        var touchCamera = camera.GetComponent<TopDownCamera>()!;
         var touchedRight = touchCamera.ScreenToWorldPoint(new System.Numerics.Vector3(width, height / 2f, 0f));
         Assert.Equal(right.X, touchedRight.X, 2);
     }
