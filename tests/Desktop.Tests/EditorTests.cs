@@ -43,6 +43,7 @@ public sealed class EditorTests
             GamePrefabs.RegisterAll();
             Editor = LevelEditor.Open(LevelsFile, out var problem) ?? throw new InvalidOperationException(problem);
             Editor.Prover = prover;
+            Editor.ProofRunner = work => Task.FromResult(work()); // replays in place, frame by frame
             EditorScene.Register(Host.Runtime, Editor);
             Host.Runtime.Scenes.LoadSceneImmediately(EditorScene.BuildIndex);
             Host.Step();
@@ -81,6 +82,12 @@ public sealed class EditorTests
             lines.Add(InputScript.FormatTouch(frame++, "down", x, y));
             lines.Add(InputScript.FormatTouch(frame++, "up", 0, 0));
             frame++;
+            return this;
+        }
+
+        public EditorRig Hold(string key, string state)
+        {
+            lines.Add(Key(frame++, key, state));
             return this;
         }
 
@@ -295,4 +302,23 @@ public sealed class EditorTests
         Assert.Equal($"level 0: car {car} start at (8, 2.5) overlaps prop 1 'Tree'", problem.Text);
         Assert.Equal(new EditorTarget(LevelObjectKind.Car, car), rig.Editor.Selection);
     }
+
+    [Fact]
+    public void A_new_level_gets_a_route_round_a_wall_and_the_autopilot_proves_it()
+    {
+        using var rig = new EditorRig(prover: new SimLevelProver());
+        rig.Editor.AddLevel();
+        var level = rig.Editor.LevelIndex;
+        rig.Editor.AddProp(Wall(), movable: false, Vector3.Zero);
+
+        rig.Click(0, -14)                            // the new level's car
+            .Hold("r", "down").Click(-6, -7).Click(-6, 7).Hold("r", "up")
+            .Keys("b");                              // autopilot
+        rig.Play();
+
+        Assert.Equal([new Vector3(-6, 0, -7), new Vector3(-6, 0, 7)], rig.Editor.Level.VehicleSpawnPoints[0].AutopilotRoute);
+        Assert.True(rig.Editor.Proofs[level].State == ProofState.Proven, rig.Editor.Status);
+    }
+
+    private static Prefab Wall() => EditorTemplates.Props.Single(p => p.Name == "Wall");
 }

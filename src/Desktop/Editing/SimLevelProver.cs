@@ -1,14 +1,13 @@
 using System.Globalization;
 using Tindral.Authoring;
 using Tindral.Desktop.Commands;
-using Tindral.Scriptables;
 
 namespace Tindral.Desktop.Editing;
 
 /// <summary>Proves a level the way CI does: the database and the solution as files, replayed by the sim command.</summary>
 public sealed class SimLevelProver : ILevelProver
 {
-    public string? Replay(ScriptableLevelDatabase database, int levelId, string solution)
+    public string? Replay(string databaseText, int levelId, string solution)
     {
         var scratch = Directory.CreateTempSubdirectory("tindral-editor-proof-").FullName;
         try
@@ -16,7 +15,7 @@ public sealed class SimLevelProver : ILevelProver
             Directory.CreateDirectory(scratch);
             var levels = Path.Combine(scratch, "levels.json");
             var input = Path.Combine(scratch, "solution.jsonl");
-            File.WriteAllText(levels, LevelDatabaseWriter.ToText(database));
+            File.WriteAllText(levels, databaseText);
             File.WriteAllText(input, solution);
             var events = new StringWriter();
             var errors = new StringWriter();

@@ -191,14 +191,7 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
     {
         try
         {
-            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null)
-            {
-                Directory.Delete(path, recursive: true);
-            }
-            else if (new FileInfo(path).Exists || new FileInfo(path).LinkTarget is not null)
-            {
-                File.Delete(path);
-            }
+            FilePlanter.Remove(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -10,7 +10,8 @@ public sealed class HostileInputs(FuzzBaseInputs bases)
 
     public IEnumerable<FuzzCase> Generate(FuzzReader reader, int seed, int count)
     {
-        var random = new Random(HashCode.Combine(seed, (int)reader));
+        // Not HashCode.Combine: its salt changes from process to process, and a seed must replay anywhere.
+        var random = new Random(unchecked((seed * 397) ^ (int)reader));
         var mutator = new JsonMutator(random);
         var records = bases.Records.Keys.Order(StringComparer.Ordinal).ToList();
         for (var i = 0; i < count; i++)

@@ -33,6 +33,8 @@ public sealed class RaylibHost
     private readonly SessionRecording? recording;
     private int appliedFrameRate = -2;
     private QuitSignals? quitSignals;
+    private CaptureScratchFolder? captureScratch;
+    private bool raylibCaptured;
 
     public RaylibHost(HostOptions options)
     {
@@ -69,7 +71,8 @@ public sealed class RaylibHost
             return ExitCodes.BadInput;
         }
 
-        var dataFolder = options.DataFolder ?? Engine.Storage.DataFolder.DefaultPath();
+        // Full, because the working folder moves while the window is open (see CaptureScratchFolder).
+        var dataFolder = Path.GetFullPath(options.DataFolder ?? Engine.Storage.DataFolder.DefaultPath());
         if (!TryPrepareFolder(dataFolder, out problem))
         {
             error.WriteLine($"tindral-parking: {problem}");
@@ -80,11 +83,22 @@ public sealed class RaylibHost
         var logFolder = options.DataFolder is null ? Engine.Storage.LogLocation.DefaultFolder() : dataFolder;
         CrashReport.FallbackLogPath = Path.Combine(logFolder, LogHub.FileName);
         var windowNotes = new List<string>();
+        var contentFolder = Engine.Storage.DataFolder.DefaultContentPath();
         Prepare?.Invoke();
+
+        // Before the window opens: raylib keeps the working folder it starts in for its own captures.
+        using var capture = new CaptureScratchFolder(dataFolder);
+        captureScratch = capture;
+        if (capture.Problem is { } captureProblem)
+        {
+            windowNotes.Add(captureProblem);
+        }
+
         WindowLifetime.Open(options, dataFolder, windowNotes);
         using var runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = dataFolder,
+            ContentFolder = contentFolder,
             LogFolder = logFolder,
             Renderer = GraphicsInfo.Describe(),
             ScreenWidth = Raylib.GetScreenWidth(),
@@ -202,6 +216,13 @@ public sealed class RaylibHost
         }
 
         Raylib.EndDrawing();
+        if (raylibCaptured)
+        {
+            // raylib wrote its own copy of an F12 shot during EndDrawing; the game's is the one kept.
+            captureScratch?.Clear();
+            raylibCaptured = false;
+        }
+
         UpdateServices(runtime);
     }
 
@@ -262,6 +283,7 @@ public sealed class RaylibHost
         {
             var path = ScreenshotWriter.NextInFolder(runtime.Options.DataFolder);
             shots.Request(path);
+            raylibCaptured = true;
             runtime.Log.Info($"Screenshot: {path}");
         }
     }

@@ -1,13 +1,22 @@
 namespace Tindral.Desktop.PostFx;
 
-/// <summary>Fragment shaders of the two screen passes (raylib's default vertex shader feeds them).</summary>
+/// <summary>Fragment shaders of the screen pass and the soft shadow (raylib's default vertex shader feeds them).</summary>
 public static class ShaderSources
 {
-    public const string ColorLookup = """
+    /// <summary>
+    /// The one screen pass: edge smoothing (a light FXAA: blend along the local edge where the luma contrast
+    /// is high), then sharpen where there is no edge to smooth, the vignette, and last the colour look-up.
+    /// Either half can be switched off by its uniform.
+    /// </summary>
+    public const string OnePass = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform float sharpen;
+        uniform float vignette;
+        uniform float filterOn;
         uniform sampler2D lut;
         uniform float strength;
         out vec4 finalColor;
@@ -23,33 +32,10 @@ public static class ShaderSources
             return mix(a, b, slice - s0);
         }
 
-        void main()
-        {
-            vec4 src = texture(texture0, fragTexCoord);
-            vec3 graded = lookup(clamp(src.rgb, 0.0, 1.0));
-            finalColor = vec4(mix(src.rgb, graded, strength), 1.0);
-        }
-        """;
-
-    /// <summary>
-    /// Edge smoothing (a light FXAA: blend along the local edge where the luma contrast is high), then
-    /// sharpen where there is no edge to smooth, then the vignette.
-    /// </summary>
-    public const string SharpenVignette = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec2 texel;
-        uniform float sharpen;
-        uniform float vignette;
-        out vec4 finalColor;
-
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
-        void main()
+        vec3 filtered(vec2 uv)
         {
-            vec2 uv = fragTexCoord;
             vec3 c = texture(texture0, uv).rgb;
             vec3 nw = texture(texture0, uv + vec2(-texel.x, texel.y)).rgb;
             vec3 ne = texture(texture0, uv + vec2(texel.x, texel.y)).rgb;
@@ -75,7 +61,15 @@ public static class ShaderSources
             vec3 sharp = base + (c - around * 0.25) * sharpen * 2.0 * (1.0 - edge);
             vec2 d = uv - vec2(0.5);
             float fall = smoothstep(0.85, 0.2, length(d * vec2(1.0, 0.8)));
-            finalColor = vec4(clamp(sharp, 0.0, 1.0) * mix(1.0, fall, vignette), 1.0);
+            return clamp(sharp, 0.0, 1.0) * mix(1.0, fall, vignette);
+        }
+
+        void main()
+        {
+            vec3 c = filterOn > 0.5 ? filtered(fragTexCoord) : texture(texture0, fragTexCoord).rgb;
+            // The grade is a per-pixel colour mapping, so grading the filtered pixel looks as grading first did.
+            vec3 graded = strength > 0.0 ? mix(c, lookup(clamp(c, 0.0, 1.0)), strength) : c;
+            finalColor = vec4(graded, 1.0);
         }
         """;
 

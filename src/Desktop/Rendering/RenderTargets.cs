@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Tindral.Desktop.Rendering;
 
-/// <summary>Off-screen buffers at window size: the world, a post-processing ping buffer and the shadow mask.</summary>
+/// <summary>Off-screen buffers: the world at window size for the screen pass, and the shadow mask.</summary>
 public sealed class RenderTargets : IDisposable
 {
     public int Width { get; private set; }
@@ -10,8 +10,6 @@ public sealed class RenderTargets : IDisposable
     public int Height { get; private set; }
 
     public RenderTexture2D Scene { get; private set; }
-
-    public RenderTexture2D Ping { get; private set; }
 
     public RenderTexture2D ShadowMask { get; private set; }
 
@@ -27,7 +25,6 @@ public sealed class RenderTargets : IDisposable
         Width = width;
         Height = height;
         Scene = Raylib.LoadRenderTexture(width, height);
-        Ping = Raylib.LoadRenderTexture(width, height);
         // Half size: a quarter of the fill cost, and bilinear scaling softens the edge a touch.
         ShadowMask = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
         Raylib.SetTextureFilter(ShadowMask.Texture, TextureFilter.Bilinear);
@@ -36,7 +33,7 @@ public sealed class RenderTargets : IDisposable
 
     public void Dispose()
     {
-        foreach (var target in new[] { Scene, Ping, ShadowMask })
+        foreach (var target in new[] { Scene, ShadowMask })
         {
             if (target.Id != 0)
             {
@@ -44,6 +41,6 @@ public sealed class RenderTargets : IDisposable
             }
         }
 
-        Scene = Ping = ShadowMask = default;
+        Scene = ShadowMask = default;
     }
 }

@@ -18,10 +18,8 @@ public sealed class ShadowSoftener : IDisposable
         texelLocation = Raylib.GetShaderLocation(shader, "texel");
     }
 
-    public void Draw(RenderTexture2D mask, int width, int height, Raylib_cs.Color tint)
+    public void Draw(RenderTexture2D mask, ShadowTiles tiles, int width, int height, Raylib_cs.Color tint)
     {
-        var source = new Rectangle(0, 0, mask.Texture.Width, -mask.Texture.Height);
-        var screen = new Rectangle(0, 0, width, height);
         if (linked)
         {
             Raylib.BeginShaderMode(shader);
@@ -29,7 +27,7 @@ public sealed class ShadowSoftener : IDisposable
             Raylib.SetShaderValue(shader, texelLocation, texel, ShaderUniformDataType.Vec2);
         }
 
-        Raylib.DrawTexturePro(mask.Texture, source, screen, Vector2.Zero, 0f, tint);
+        tiles.Draw(mask, width, height, tint);
         Rlgl.DrawRenderBatchActive();
         if (linked)
         {

@@ -19,6 +19,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly SpriteTextures textures;
     private readonly PostProcessor postProcessor = new();
     private readonly ShadowSoftener shadowSoftener = new();
+    private readonly ShadowTiles shadowTiles = new();
     private readonly RibbonDrawer ribbons = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<LineRenderer> lines = new();
@@ -168,12 +169,15 @@ public sealed class WorldRenderer : IDisposable
             return false;
         }
 
+        var viewProjection = ViewMatrices.View(camera) * ViewMatrices.Projection(camera, aspect);
+        shadowTiles.Begin(targets.Width, targets.Height);
         Raylib.BeginTextureMode(targets.ShadowMask);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
         ViewMatrices.Begin3D(camera, aspect);
         foreach (var caster in casters)
         {
             MeshDrawer.DrawShadow(caster, lightDirection);
+            shadowTiles.Mark(caster, lightDirection, viewProjection, targets.Width, targets.Height);
         }
 
         ViewMatrices.End3D();
@@ -181,11 +185,11 @@ public sealed class WorldRenderer : IDisposable
         return true;
     }
 
-    /// <summary>The mask is one solid shape, so overlapping shadows never darken twice.</summary>
+    /// <summary>The mask is one solid shape, so overlapping shadows never darken twice; it is laid only where shadows fall.</summary>
     private void DrawShadowOverlay(float strength)
     {
         var tint = new Raylib_cs.Color((byte)18, (byte)26, (byte)44, ColorConvert.ToByte(strength));
-        shadowSoftener.Draw(targets.ShadowMask, targets.Width, targets.Height, tint);
+        shadowSoftener.Draw(targets.ShadowMask, shadowTiles, targets.Width, targets.Height, tint);
     }
 
     private static void BeginWithoutDepthWrites()

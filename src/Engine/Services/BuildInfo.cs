@@ -24,7 +24,7 @@ public sealed class BuildInfo
         var path = Path.Combine(contentFolder, FileName);
         try
         {
-            var info = JsonUtility.FromJson<BuildInfo>(File.ReadAllText(path)) ?? new BuildInfo();
+            var info = JsonUtility.FromJson<BuildInfo>(SafeFileReader.ReadAllText(path, SafeFileReader.RecordCap)) ?? new BuildInfo();
             info.AppVersion = Services.AppVersion.Number;
             return info;
         }

@@ -11,6 +11,9 @@ public abstract class Selectable : Behaviour, IPointerHandler
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>False for pointer-only surfaces (a full-screen tap catcher) that pad and key focus skips.</summary>
+    public bool IsNavigable { get; set; } = true;
+
     /// <summary>The graphic tinted by the control's state (its background, usually).</summary>
     public Graphic? TargetGraphic
     {

@@ -147,7 +147,7 @@ public sealed class UiNavigator
 
     private static List<Selectable> Controls(NavigationScope scope) =>
         scope.GameObject.GetComponentsInChildren<Selectable>()
-            .Where(s => s.IsActiveAndEnabled && s.Interactable)
+            .Where(s => s.IsActiveAndEnabled && s.Interactable && s.IsNavigable)
             .ToList();
 
     /// <summary>

@@ -1,21 +1,42 @@
 using System.Numerics;
 using Tindral.Engine.Core;
+using Tindral.Engine.Input;
 using Tindral.Engine.UI;
 using Tindral.UISystem;
+using EngineInput = Tindral.Engine.Input.Input;
 
 namespace Tindral.TindralInput;
 
 /// <summary>
 /// Walks the open dialog with the d-pad, arrows or WASD; confirms with A, Enter or Space; backs out
-/// with B, Start or Escape. From the main menu, Tab or the pad's Back or Y opens the settings; while a
-/// level is played, R or the pad's X restarts it.
+/// with B, Start or Escape (an open list folds first). From the main menu, Tab or the pad's Back or Y
+/// opens the settings and a second Escape quits; Ctrl+Q quits from anywhere; while a level is played,
+/// R or the pad's X restarts it.
 /// </summary>
 public sealed class DeviceMenus : EngineSubsystem
 {
+    /// <summary>How long after a first Escape on the main menu a second one quits.</summary>
+    public const float QuitConfirmSeconds = 2f;
+
+    private float quitArmedFor;
+
     protected override void Advance(float deltaTime, float unscaledDeltaTime)
     {
         var events = UiEventSystem.Of(Runtime);
         if (events.FocusedField is not null)
+        {
+            return;
+        }
+
+        CountDownQuit(unscaledDeltaTime);
+        if (EngineInput.GetKey(Key.Control) && EngineInput.GetKeyDown(Key.Q))
+        {
+            Application.Quit();
+            return;
+        }
+
+        // An open list folds first; its panel closes on the next press.
+        if (ControlBindings.WasBackPressed && FoldOpenList())
         {
             return;
         }
@@ -25,6 +46,7 @@ public sealed class DeviceMenus : EngineSubsystem
         {
             OpenSettingsFromMainMenu();
             RestartFromGameMenu();
+            QuitFromMainMenu();
             return;
         }
 
@@ -40,6 +62,45 @@ public sealed class DeviceMenus : EngineSubsystem
         else if (ControlBindings.WasBackPressed)
         {
             navigator.Back();
+        }
+    }
+
+    private static bool FoldOpenList()
+    {
+        var open = EngineObject.FindObjectsOfType<Dropdown>().FirstOrDefault(d => d.IsExpanded && d.IsActiveAndEnabled);
+        open?.Hide();
+        return open is not null;
+    }
+
+    /// <summary>Escape on the main menu asks once (a hint says so); a second Escape soon after quits the normal way, saving.</summary>
+    private void QuitFromMainMenu()
+    {
+        if (!EngineInput.GetKeyDown(Key.Escape) || UIManager.Instance is not { } ui || ui.MenuOverlays.mainMenu is not { ActiveInHierarchy: true })
+        {
+            return;
+        }
+
+        if (quitArmedFor > 0f)
+        {
+            Application.Quit();
+            return;
+        }
+
+        quitArmedFor = QuitConfirmSeconds;
+        ui.MenuOverlays.quitHint?.SetActive(true);
+    }
+
+    private void CountDownQuit(float unscaledDeltaTime)
+    {
+        if (quitArmedFor <= 0f)
+        {
+            return;
+        }
+
+        quitArmedFor -= unscaledDeltaTime;
+        if (quitArmedFor <= 0f)
+        {
+            UIManager.Instance?.MenuOverlays.quitHint?.SetActive(false);
         }
     }
 

@@ -39,6 +39,23 @@ public static partial class LevelSceneUi
         show.buildData = BuildData.Load();
         show.buildVersionText = version;
         BuildTapToPlayHint(hud, overlays);
+        BuildQuitHint(menu.Transform, overlays);
+    }
+
+    /// <summary>Only shown after a first Escape, so it never hides the lot at level start.</summary>
+    private static void BuildQuitHint(Transform menu, MenuOverlays overlays)
+    {
+        var pill = UiFactory.CreateImage(menu, "Quit Hint", new Color(0.06f, 0.09f, 0.2f, 0.85f), ImageShape.RoundedRectangle, new Vector2(620, 96));
+        pill.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 96));
+        pill.CornerRadius = 48f;
+        pill.RaycastTarget = false;
+        var text = UiFactory.CreateLabel(pill, "Text", "Press Esc again to quit", 44f);
+        text.RectTransform.Stretch();
+        text.Bold = true;
+        text.Color = Color.White;
+        text.RaycastTarget = false;
+        pill.GameObject.SetActive(false);
+        overlays.quitHint = pill.GameObject;
     }
 
     /// <summary>Not a touch target, so tapping the hint itself starts the level.</summary>

@@ -75,6 +75,8 @@ public static partial class LevelSceneUi
         catcher.RectTransform.Stretch();
         var button = catcher.GameObject.AddComponent<Button>();
         button.TargetGraphic = catcher;
+        // Keys and the pad move on through the panel's own confirm; a focus ring round the whole screen says nothing.
+        button.IsNavigable = false;
         var skip = panel.AddComponent<WinCardSkip>();
         skip.controller = controller;
         button.OnClick.AddSceneListener(skip.MoveOn);

@@ -19,7 +19,7 @@ public sealed class BuildData
         var path = Path.Combine(Application.ContentPath, FileName);
         try
         {
-            var data = JsonUtility.FromJson<BuildData>(File.ReadAllText(path));
+            var data = JsonUtility.FromJson<BuildData>(SafeFileReader.ReadAllText(path, SafeFileReader.RecordCap));
             if (data is not null)
             {
                 data.AppVersion = Tindral.Engine.Services.AppVersion.Number;

@@ -23,7 +23,7 @@ public sealed class GameContentSettings
         var path = Path.Combine(Application.ContentPath, FileName);
         try
         {
-            return JsonUtility.FromJson<GameContentSettings>(File.ReadAllText(path)) ?? new GameContentSettings();
+            return JsonUtility.FromJson<GameContentSettings>(SafeFileReader.ReadAllText(path, SafeFileReader.RecordCap)) ?? new GameContentSettings();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonFormatException)
         {

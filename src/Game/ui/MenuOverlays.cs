@@ -17,6 +17,9 @@ public sealed class MenuOverlays
     public GameObject? developerOptionsMenu;
     public GameObject? gameMenu;
     public GameObject? tapToPlayTextOBJ;
+
+    /// <summary>"Press Esc again to quit", shown for a moment after the first Escape on the main menu.</summary>
+    public GameObject? quitHint;
     public GameObject? settingsPanel;
     public GameObject? controlsCard;
     public GameObject? winPanel;

@@ -71,4 +71,14 @@ public sealed class TouchTrackerTests
         var ex = Assert.Throws<FormatException>(() => InputScript.Parse("{\"frame\":1,\"touch\":\"down\",\"x\":0,\"y\":0}\n{\"frame\":2,\"touch\":\"tap\"}"));
         Assert.Contains("line 2", ex.Message);
     }
+
+    [Theory]
+    [InlineData("{\"frame\":2000000000,\"touch\":\"up\"}", "frame must be 0 to")]
+    [InlineData("{\"frame\":1,\"touch\":\"down\",\"x\":1e39,\"y\":0.5}", "x must be a number")]
+    [InlineData("{\"frame\":1,\"touch\":\"move\",\"x\":0.5,\"y\":-3e38}", "y must be a number")]
+    public void ScriptNumbersThatWouldNeverEndOrLeaveTheScreenForGoodAreRefused(string line, string expected)
+    {
+        var ex = Assert.Throws<FormatException>(() => InputScript.Parse(line));
+        Assert.Contains(expected, ex.Message);
+    }
 }

@@ -82,6 +82,7 @@ public sealed class NavigatorTests
         var dialog = new Dialog(ui);
         dialog.Toggle.GameObject.SetActive(false);
         dialog.Dropdown.Interactable = false;
+        dialog.Slider.IsNavigable = false;
         var backs = new List<string>();
         dialog.Scope.OnBack.AddListener(() => backs.Add("dialog"));
         var onTop = UiFactory.CreateCanvas("On Top", new Vector2(1080, 1920), sortOrder: 5);
@@ -97,10 +98,13 @@ public sealed class NavigatorTests
         navigator.Back();
         confirm.GameObject.SetActive(false);
         navigator.Move(-Vector2.UnitY);
+        // The slider is pointer-only, the toggle hidden and the dropdown off: the buttons are all there is.
+        Assert.Same(dialog.Left, navigator.Focused);
         navigator.Move(-Vector2.UnitY);
+        navigator.Move(Vector2.UnitY);
+        Assert.Same(dialog.Left, navigator.Focused);
         navigator.Back();
 
-        Assert.Same(dialog.Left, navigator.Focused);
         Assert.Equal(["confirm", "dialog"], backs);
     }
 }

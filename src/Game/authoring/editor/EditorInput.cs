@@ -138,7 +138,7 @@ public sealed class EditorInput : Behaviour
         }
     }
 
-    private static void HandleSelectionKeys(LevelEditor editor, EditorTarget selection, bool shift)
+    private void HandleSelectionKeys(LevelEditor editor, EditorTarget selection, bool shift)
     {
         var step = shift ? 0.1f : LevelEditor.Grid;
         var nudge = Input.GetKeyDown(Key.Left) ? new Vector3(-step, 0, 0)
@@ -175,6 +175,17 @@ public sealed class EditorInput : Behaviour
         {
             editor.AddCurvePoint(selection.Number, selection.Point);
         }
+        else if (Input.GetKeyDown(Key.R) && selection.Kind is LevelObjectKind.Car or LevelObjectKind.Slot)
+        {
+            if (shift)
+            {
+                editor.ClearRoute(selection.Number);
+            }
+            else
+            {
+                editor.Status = "hold R and click the ground to add route points; Shift+R clears the route";
+            }
+        }
     }
 
     private void HandleTouch(LevelEditor editor, EditorView view, Touch touch)
@@ -206,6 +217,13 @@ public sealed class EditorInput : Behaviour
         editor.ForgetSaveConfirmation();
         pressWorld = world;
         dragMoved = false;
+        if (Input.GetKey(Key.R) && editor.Selection is { Kind: LevelObjectKind.Car or LevelObjectKind.Slot } owner)
+        {
+            // Holding R, a click lays the selected car's autopilot route instead of selecting.
+            editor.AddRoutePoint(owner.Number, LevelEditor.Snap(world, Input.GetKey(Key.Shift)));
+            return;
+        }
+
         if (view.Pick(world) is { } target)
         {
             editor.Selection = target.IsTurnKnob ? target.Body : target;

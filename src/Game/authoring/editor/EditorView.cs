@@ -271,6 +271,11 @@ public sealed class EditorView : Behaviour
             Keep(slot, new EditorTarget(LevelObjectKind.Slot, index));
         }
 
+        if (record.AutopilotRoute is { Count: > 0 } route && !record.HasPath)
+        {
+            BuildRoute(record, route);
+        }
+
         if (record.EditorPoints is { Count: > 0 })
         {
             property.CreatePath();
@@ -291,6 +296,28 @@ public sealed class EditorView : Behaviour
         Track(line.GameObject);
         line.Setup(record.Path ?? new List<CurrentPoint>());
         pathLines.Add((record, renderer));
+    }
+
+    /// <summary>The autopilot's route of a driven car: a thin line from its start through the points to its slot.</summary>
+    private void BuildRoute(SpawnPoint record, List<Vector3> route)
+    {
+        var color = new Color(record.PointColor.R, record.PointColor.G, record.PointColor.B, 0.8f);
+        var points = new List<Vector3> { record.Position };
+        points.AddRange(route);
+        if (record.SlotSpawnPoint is [var slot, ..])
+        {
+            points.Add(slot.Position);
+        }
+
+        var line = Track(new GameObject("Autopilot route"))!.AddComponent<LineRenderer>();
+        line.StartWidth = line.EndWidth = 0.15f;
+        line.StartColor = line.EndColor = color;
+        line.SetPositions(points.Select(p => new Vector3(p.X, 0.07f, p.Z)).ToList());
+        foreach (var p in route)
+        {
+            var dot = Track(new GameObject("Route point", new Vector3(p.X, 0.08f, p.Z), Quaternion.Identity))!;
+            PrefabParts.GroundSprite(dot, SpriteKind.Circle, 0.5f, 0.5f, color).SortingOrder = 18;
+        }
     }
 
     /// <summary>Dots on the curve's points and handles, kept on the live curve every frame (so a drag shows at once).</summary>

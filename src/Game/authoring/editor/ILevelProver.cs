@@ -1,10 +1,11 @@
-using Tindral.Scriptables;
-
 namespace Tindral.Authoring;
 
-/// <summary>Replays a solution headless on a database as it stands (the host runs it through the sim).</summary>
+/// <summary>
+/// Replays a solution headless on a database given as its file text (the host runs it through the sim).
+/// Called from worker threads: it must not touch the editor or its runtime.
+/// </summary>
 public interface ILevelProver
 {
     /// <summary>Null when <paramref name="solution"/> completes level <paramref name="levelId"/>; otherwise what happened.</summary>
-    string? Replay(ScriptableLevelDatabase database, int levelId, string solution);
+    string? Replay(string databaseText, int levelId, string solution);
 }

@@ -75,6 +75,31 @@ public sealed partial class LevelEditor
         return true;
     });
 
+    /// <summary>Adds a point to a driven car's autopilot route (the autopilot passes them in order, then heads for the slot).</summary>
+    public bool AddRoutePoint(int number, Vector3 at) => Edit("route point added", () =>
+    {
+        if (CarAt(number) is not { } car || car.HasPath)
+        {
+            Status = "routes are for driven cars";
+            return false;
+        }
+
+        car.AutopilotRoute ??= new List<Vector3>();
+        car.AutopilotRoute.Add(new Vector3(at.X, 0, at.Z));
+        return true;
+    });
+
+    public bool ClearRoute(int number) => Edit("route cleared", () =>
+    {
+        if (CarAt(number) is not { AutopilotRoute: not null } car)
+        {
+            return false;
+        }
+
+        car.AutopilotRoute = null;
+        return true;
+    });
+
     /// <summary>World position of a curve point (Handle 0) or of one of its handles.</summary>
     public Vector3? CurvePointWorld(EditorTarget target)
     {

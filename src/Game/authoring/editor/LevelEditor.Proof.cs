@@ -87,27 +87,110 @@ public sealed partial class LevelEditor
     /// <summary>A test-drive that completed its level, waiting to be replayed headless.</summary>
     public (int Level, string Solution)? PendingDrive { get; set; }
 
-    /// <summary>Checks a completed test-drive, else the first level whose proof is not known yet; false when none is left.</summary>
+    /// <summary>
+    /// Runs a replay away from the frame (a worker thread by default, so the window never stalls); tests
+    /// run them in place. The replay works on a text copy of the database and touches nothing of the editor.
+    /// </summary>
+    public Func<Func<string?>, Task<string?>> ProofRunner { get; set; } = work => Task.Run(work);
+
+    private RunningProof? running;
+
+    /// <summary>
+    /// Called once per frame: takes in a finished replay, else starts the next one (a completed test-drive
+    /// first, then the first level whose proof is not known yet). False when there is nothing left to do.
+    /// </summary>
     public bool CheckNextProof()
     {
-        if (PendingDrive is { } drive && !IsTestDriving)
+        if (running is { } current)
         {
-            PendingDrive = null;
-            var id = Database.levels[drive.Level].ID;
-            Status = Prove(drive.Level, drive.Solution) ? $"level {id} proven by your drive (saved with the level)"
-                : $"the drive completed level {id} but its replay did not: {proofs[drive.Level].Note}";
+            if (current.Outcome.IsCompleted)
+            {
+                running = null;
+                TakeIn(current);
+            }
+
             return true;
         }
 
-        var index = proofs.FindIndex(p => p.NeedsCheck);
-        if (index < 0 || IsTestDriving)
+        if (IsTestDriving)
         {
             return false;
         }
 
-        Prove(index, proofs[index].Solution);
+        if (PendingDrive is { } drive && drive.Level < proofs.Count)
+        {
+            PendingDrive = null;
+            StartReplay(drive.Level, drive.Solution, fromDrive: true);
+            return true;
+        }
+
+        var index = proofs.FindIndex(p => p.NeedsCheck);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        if (proofs[index].Solution is not { } solution)
+        {
+            proofs[index].Failed(RecordText(Database.levels[index]), "no solution yet");
+            ProofVersion++;
+            return true;
+        }
+
+        StartReplay(index, solution, fromDrive: false);
         return true;
     }
+
+    private void StartReplay(int index, string solution, bool fromDrive)
+    {
+        var record = RecordText(Database.levels[index]);
+        var databaseText = LevelDatabaseWriter.ToText(Database);
+        var levelId = Database.levels[index].ID;
+        var prover = Prover;
+        var outcome = prover is null
+            ? Task.FromResult<string?>("no replay available here")
+            : ProofRunner(() => prover.Replay(databaseText, levelId, solution));
+        running = new RunningProof(index, levelId, record, solution, fromDrive, outcome);
+        if (fromDrive)
+        {
+            Status = $"level {levelId} completed: replaying the drive to prove it";
+        }
+    }
+
+    /// <summary>A finished replay counts only for the level as it was replayed; an edit meanwhile asks again.</summary>
+    private void TakeIn(RunningProof done)
+    {
+        var unchanged = done.Index < proofs.Count && RecordText(Database.levels[done.Index]) == done.Record;
+        var outcome = done.Outcome.IsCompletedSuccessfully ? done.Outcome.Result : $"the replay failed: {done.Outcome.Exception?.GetBaseException().Message}";
+        if (!unchanged)
+        {
+            if (done.FromDrive)
+            {
+                Status = $"level {done.LevelId} changed before the drive was proven; drive it again";
+            }
+
+            return;
+        }
+
+        var proof = proofs[done.Index];
+        if (outcome is null)
+        {
+            proof.Proven(done.Record, done.Solution);
+        }
+        else
+        {
+            proof.Failed(done.Record, outcome);
+        }
+
+        ProofVersion++;
+        if (done.FromDrive)
+        {
+            Status = outcome is null ? $"level {done.LevelId} proven by your drive (saved with the level)"
+                : $"the drive completed level {done.LevelId} but its replay did not: {outcome}";
+        }
+    }
+
+    private sealed record RunningProof(int Index, int LevelId, string Record, string Solution, bool FromDrive, Task<string?> Outcome);
 
     /// <summary>Replays <paramref name="solution"/> on level <paramref name="index"/> as it stands now.</summary>
     public bool Prove(int index, string? solution)
@@ -181,7 +264,7 @@ public sealed partial class LevelEditor
         var current = Runtime.HasCurrent ? Runtime.Current : null;
         try
         {
-            return Prover.Replay(Database, Database.levels[index].ID, solution);
+            return Prover.Replay(LevelDatabaseWriter.ToText(Database), Database.levels[index].ID, solution);
         }
         finally
         {

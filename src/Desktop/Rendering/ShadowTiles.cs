@@ -1,0 +1,136 @@
+using System.Numerics;
+using Raylib_cs;
+using Tindral.Engine.Rendering;
+using Camera = Tindral.Engine.Rendering.Camera;
+
+namespace Tindral.Desktop.Rendering;
+
+/// <summary>
+/// The screen tiles that shadows can fall on: each caster's flattened bounds, widened by the soft edge, mark
+/// the tiles they touch. The shadow mask is laid over those tiles only, each once (so shadows never darken
+/// twice), instead of over the whole screen: most of a level is not in shadow.
+/// </summary>
+public sealed class ShadowTiles
+{
+    public const int TileSize = 32;
+
+    // The soft edge reaches a few pixels past the mask's shapes.
+    private const float EdgeMargin = 8f;
+
+    private static readonly Dictionary<PrimitiveShape, (Vector3 Min, Vector3 Max)> Bounds = new();
+
+    private bool[] marked = [];
+    private int columns;
+    private int rows;
+
+    public int MarkedCount { get; private set; }
+
+    public void Begin(int width, int height)
+    {
+        columns = (width + TileSize - 1) / TileSize;
+        rows = (height + TileSize - 1) / TileSize;
+        if (marked.Length < columns * rows)
+        {
+            marked = new bool[columns * rows];
+        }
+
+        Array.Clear(marked, 0, columns * rows);
+        MarkedCount = 0;
+    }
+
+    /// <summary>Marks the tiles under the caster's shadow, seen through <paramref name="viewProjection"/> on a screen of the given size.</summary>
+    public void Mark(MeshRenderer caster, Vector3 lightDirection, in Matrix4x4 viewProjection, int width, int height)
+    {
+        var (min, max) = BoundsOf(caster.Shape);
+        var world = caster.LocalToWorldMatrix;
+        float left = float.MaxValue, right = float.MinValue, top = float.MaxValue, bottom = float.MinValue;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var p = Vector3.Transform(local, world);
+            var above = MathF.Max(0, p.Y - MeshDrawer.ShadowHeight);
+            var flat = p + lightDirection * (above / -lightDirection.Y);
+            var clip = Vector4.Transform(new Vector4(flat.X, MeshDrawer.ShadowHeight, flat.Z, 1f), viewProjection);
+            if (clip.W <= 1e-5f)
+            {
+                // Behind a perspective camera: give up on bounds and shade the whole screen.
+                MarkAll();
+                return;
+            }
+
+            var x = (clip.X / clip.W + 1f) * 0.5f * width;
+            var y = (1f - clip.Y / clip.W) * 0.5f * height;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x);
+            top = MathF.Min(top, y);
+            bottom = MathF.Max(bottom, y);
+        }
+
+        MarkRect(left - EdgeMargin, top - EdgeMargin, right + EdgeMargin, bottom + EdgeMargin);
+    }
+
+    /// <summary>Draws the mask (half size, stored upside down) over each marked tile, in one batch.</summary>
+    public void Draw(RenderTexture2D mask, int width, int height, Raylib_cs.Color tint)
+    {
+        var scaleX = mask.Texture.Width / (float)width;
+        var scaleY = mask.Texture.Height / (float)height;
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                if (!marked[row * columns + column])
+                {
+                    continue;
+                }
+
+                var x = column * TileSize;
+                var y = row * TileSize;
+                var w = Math.Min(TileSize, width - x);
+                var h = Math.Min(TileSize, height - y);
+                var source = new Rectangle(x * scaleX, mask.Texture.Height - (y + h) * scaleY, w * scaleX, -h * scaleY);
+                Raylib.DrawTexturePro(mask.Texture, source, new Rectangle(x, y, w, h), Vector2.Zero, 0f, tint);
+            }
+        }
+    }
+
+    private void MarkRect(float left, float top, float right, float bottom)
+    {
+        var c0 = Math.Max(0, (int)MathF.Floor(left / TileSize));
+        var c1 = Math.Min(columns - 1, (int)MathF.Floor(right / TileSize));
+        var r0 = Math.Max(0, (int)MathF.Floor(top / TileSize));
+        var r1 = Math.Min(rows - 1, (int)MathF.Floor(bottom / TileSize));
+        for (var row = r0; row <= r1; row++)
+        {
+            for (var column = c0; column <= c1; column++)
+            {
+                ref var tile = ref marked[row * columns + column];
+                if (!tile)
+                {
+                    tile = true;
+                    MarkedCount++;
+                }
+            }
+        }
+    }
+
+    private void MarkAll() => MarkRect(0, 0, columns * TileSize, rows * TileSize);
+
+    private static (Vector3 Min, Vector3 Max) BoundsOf(PrimitiveShape shape)
+    {
+        if (!Bounds.TryGetValue(shape, out var bounds))
+        {
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var v in PrimitiveMeshes.Get(shape))
+            {
+                min = Vector3.Min(min, v.Position);
+                max = Vector3.Max(max, v.Position);
+            }
+
+            bounds = (min, max);
+            Bounds[shape] = bounds;
+        }
+
+        return bounds;
+    }
+}
