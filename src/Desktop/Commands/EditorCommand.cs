@@ -44,7 +44,8 @@ public sealed class EditorCommand : ICliCommand
 
     public int Run(ParseResult parsed, CliStreams streams)
     {
-        var file = parsed.GetValue(levels) ?? Path.Combine(Engine.Storage.DataFolder.DefaultContentPath(), Scriptables.LevelDatabaseLoader.DefaultFileName);
+        // Full: the window moves the working folder while it is open, and the editor saves into this file.
+        var file = Path.GetFullPath(parsed.GetValue(levels) ?? Path.Combine(Engine.Storage.DataFolder.DefaultContentPath(), Scriptables.LevelDatabaseLoader.DefaultFileName));
         var editor = LevelEditor.Open(file, out var problem) ?? throw new UsageException(problem ?? $"{file}: cannot open");
         if (parsed.GetValue(level) is { } id)
         {
