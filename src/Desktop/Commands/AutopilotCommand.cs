@@ -70,7 +70,8 @@ public sealed class AutopilotCommand : ICliCommand
         return replayed;
     }
 
-    private static bool ReplayCompletes(int id, string file, string levelsFile, string dataDir)
+    /// <summary>Replays a solution file through sim and tells whether the level completed.</summary>
+    public static bool ReplayCompletes(int id, string file, string levelsFile, string dataDir)
     {
         var events = new StringWriter();
         var args = new[] { "sim", "--levels", levelsFile, "--level", id.ToString(CultureInfo.InvariantCulture), "--input", file, "--data-dir", dataDir, "--until", "complete" };

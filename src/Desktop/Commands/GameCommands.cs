@@ -14,10 +14,11 @@ public static class GameCommands
             new EditorCommand(),
             new ValidateCommand(),
             new AutopilotCommand(),
+            new SolveCommand(),
             new IconCommand(),
             new SoundsCommand(),
         ],
         [
-            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand()]),
+            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand(), new BenchSolveCommand()]),
         ]);
 }

@@ -31,12 +31,20 @@ public sealed class Autopilot : IDisposable
     private readonly LevelRoutes routes;
     private readonly List<InputScriptAction> actions = new();
     private readonly StickPointer stick;
+    private readonly List<int> drivenOrder = new();
+    private readonly List<Vector2> trail = new();
     private ClearanceWatch? watch;
     private Vehicle? driven;
     private int waypoint;
     private bool parked;
     private bool completed;
     private string? problem;
+    private int? failedCar;
+    private int carsParked;
+    private float closestApproach = float.PositiveInfinity;
+    private Vector2 failurePosition;
+    private float failureHeading;
+    private int failureLeg;
 
     public Autopilot(HeadlessHost host, LevelRoutes routes, float margin = ClearanceWatch.DefaultMargin)
     {
@@ -71,10 +79,26 @@ public sealed class Autopilot : IDisposable
             host.Step();
             WriteTrace();
             CheckClearance();
+            MeasureApproach();
         }
 
         var outcome = completed ? null : problem ?? $"the level did not complete within {maxFrames} frames{Whereabouts()}";
-        return new AutopilotResult(routes.Level, completed, host.FrameIndex, new InputScript(actions), outcome);
+        if (!completed)
+        {
+            failedCar ??= driven?.GetID;
+        }
+
+        return new AutopilotResult(routes.Level, completed, host.FrameIndex, new InputScript(actions), outcome)
+        {
+            Driven = drivenOrder.ToArray(),
+            CarsParked = carsParked,
+            FailedCar = failedCar,
+            ClosestApproach = closestApproach,
+            FailurePosition = failurePosition,
+            FailureHeadingDegrees = failureHeading,
+            FailureLeg = failureLeg,
+            FailedTrail = completed ? Array.Empty<Vector2>() : trail.ToArray(),
+        };
     }
 
     public void Dispose()
@@ -104,6 +128,9 @@ public sealed class Autopilot : IDisposable
     private InputScriptAction Press(int frame)
     {
         driven = VehicleManager.Instance!.ActivePlayer;
+        drivenOrder.Add(driven!.GetID);
+        closestApproach = float.PositiveInfinity;
+        trail.Clear();
         waypoint = 0;
         parked = false;
         watch ??= new ClearanceWatch(Margin);
@@ -135,9 +162,40 @@ public sealed class Autopilot : IDisposable
     private List<Vector2> Targets(Vehicle car)
     {
         var list = routes.RouteOf(car.GetID).Waypoints.ToList();
-        var slot = ParkingManager.Instance?.GetParkingSlots.FirstOrDefault(s => s.goalID == car.GetID)?.Transform.Position ?? car.Transform.Position;
-        list.Add(new Vector2(slot.X, slot.Z));
+        list.Add(SlotOf(car));
         return list;
+    }
+
+    private static Vector2 SlotOf(Vehicle car)
+    {
+        var slot = ParkingManager.Instance?.GetParkingSlots.FirstOrDefault(s => s.goalID == car.GetID)?.Transform.Position ?? car.Transform.Position;
+        return new Vector2(slot.X, slot.Z);
+    }
+
+    private void NoteFailure(Vehicle? car)
+    {
+        if (car is null)
+        {
+            return;
+        }
+
+        failedCar = car.GetID;
+        var p = car.Transform.Position;
+        failurePosition = new Vector2(p.X, p.Z);
+        failureHeading = car.Transform.EulerAngles.Y;
+        failureLeg = Math.Min(waypoint, routes.RouteOf(car.GetID).Waypoints.Count);
+    }
+
+    private void MeasureApproach()
+    {
+        if (driven is null || parked || problem is not null)
+        {
+            return;
+        }
+
+        var p = driven.Transform.Position;
+        trail.Add(new Vector2(p.X, p.Z));
+        closestApproach = MathF.Min(closestApproach, Vector2.Distance(new Vector2(p.X, p.Z), SlotOf(driven)));
     }
 
     private void CheckClearance()
@@ -154,6 +212,7 @@ public sealed class Autopilot : IDisposable
 
         if (watch.FindTouch(driven, cars.GetCurrentVehicles) is { } touched)
         {
+            NoteFailure(driven);
             problem = $"car {driven.GetID} came within {Margin} of {touched} at frame {host.FrameIndex - 1}{Whereabouts()}";
         }
     }
@@ -186,9 +245,26 @@ public sealed class Autopilot : IDisposable
         return FormattableString.Invariant($" (car {car.GetID} at {p.X:0.#}, {p.Z:0.#}, heading {car.Transform.EulerAngles.Y:0}, waypoint {waypoint})");
     }
 
-    private void OnParked(int car, bool byPlayer) => parked |= byPlayer && car == driven?.GetID;
+    private void OnParked(int car, bool byPlayer)
+    {
+        if (byPlayer && car == driven?.GetID && !parked)
+        {
+            parked = true;
+            carsParked++;
+        }
+    }
 
     private void OnCompleted(int level) => completed = true;
 
-    private void OnCrashed(int car, int? other) => problem ??= $"car {car} crashed into {(other is { } o ? $"car {o}" : "a prop or wall")} at frame {host.FrameIndex}{Whereabouts()}";
+    private void OnCrashed(int car, int? other)
+    {
+        if (problem is null)
+        {
+            NoteFailure(driven);
+            failedCar ??= car;
+            problem = CrashProblem(car, other);
+        }
+    }
+
+    private string CrashProblem(int car, int? other) => $"car {car} crashed into {(other is { } o ? $"car {o}" : "a prop or wall")} at frame {host.FrameIndex}{Whereabouts()}";
 }

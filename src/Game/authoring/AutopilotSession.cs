@@ -1,8 +1,10 @@
+using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Scenes;
 using Tindral.Scriptables;
 using Tindral.Session;
+using Tindral.VehicleSystem;
 
 namespace Tindral.Authoring;
 
@@ -14,17 +16,47 @@ public static class AutopilotSession
 
     public static AutopilotResult Run(ScriptableLevelDatabase database, LevelRoutes routes, string dataFolder, float margin = ClearanceWatch.DefaultMargin, TextWriter? trace = null)
     {
+        using var host = NewHost(dataFolder);
+        if (StartLevel(host, database, routes.Level) is { } error)
+        {
+            return new AutopilotResult(routes.Level, false, 0, InputScript.Empty, error);
+        }
+
+        using var pilot = new Autopilot(host, routes, margin) { Trace = trace };
+        return pilot.Drive();
+    }
+
+    /// <summary>A level's static obstacles (props and kerbs) and its cars' sizes, once its scene has started.</summary>
+    public static LevelLayout ReadLayout(ScriptableLevelDatabase database, int level, string dataFolder)
+    {
+        using var host = NewHost(dataFolder);
+        if (StartLevel(host, database, level) is not null)
+        {
+            return new LevelLayout(Array.Empty<GroundBox>(), new Dictionary<int, Vector2>());
+        }
+
+        host.Step();
+        var cars = VehicleManager.Instance?.GetCurrentVehicles.ToDictionary(car => car.GetID, car => ClearanceWatch.BoxOf(car).HalfSize * 2f)
+            ?? new Dictionary<int, Vector2>();
+        return new LevelLayout(new ClearanceWatch(0f).StaticBoxes.ToList(), cars);
+    }
+
+    private static HeadlessHost NewHost(string dataFolder)
+    {
         Directory.CreateDirectory(dataFolder);
-        var options = new RuntimeOptions { DataFolder = dataFolder, Seed = Seed, LogToConsole = false, LogToFile = false };
-        using var host = new HeadlessHost(options, FrameTime);
-        var start = GameScenes.Start(host.Runtime, new GameLaunch { Database = database, FirstLevelID = routes.Level });
+        return new HeadlessHost(new RuntimeOptions { DataFolder = dataFolder, Seed = Seed, LogToConsole = false, LogToFile = false }, FrameTime);
+    }
+
+    /// <summary>Loads the level scene on <paramref name="host"/>; the problem when the game cannot start.</summary>
+    private static string? StartLevel(HeadlessHost host, ScriptableLevelDatabase database, int level)
+    {
+        var start = GameScenes.Start(host.Runtime, new GameLaunch { Database = database, FirstLevelID = level });
         if (!start.IsStarted)
         {
-            return new AutopilotResult(routes.Level, false, 0, InputScript.Empty, start.Error);
+            return start.Error;
         }
 
         host.Runtime.Scenes.LoadSceneImmediately(LevelScene.BuildIndex);
-        using var pilot = new Autopilot(host, routes, margin) { Trace = trace };
-        return pilot.Drive();
+        return null;
     }
 }

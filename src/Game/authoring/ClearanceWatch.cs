@@ -32,6 +32,9 @@ public sealed class ClearanceWatch
         }
     }
 
+    /// <summary>The static obstacles of the scene (props and kerbs) as rectangles on the ground.</summary>
+    public IEnumerable<GroundBox> StaticBoxes => statics.Select(s => s.Box);
+
     /// <summary>The name of what <paramref name="car"/> comes too close to, or null when it is clear.</summary>
     public string? FindTouch(Vehicle car, IEnumerable<Vehicle> others)
     {

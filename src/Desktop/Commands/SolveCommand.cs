@@ -1,0 +1,98 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using Tindral.Authoring;
+using Tindral.Desktop.Cli;
+using Tindral.Scenes;
+using Tindral.Scriptables;
+
+namespace Tindral.Desktop.Commands;
+
+/// <summary>
+/// `solve`: finds a drive through levels without their authored routes, writes each as an input script
+/// (the format play --record writes) and proves it by replaying it through sim. One line per level.
+/// </summary>
+public sealed class SolveCommand : ICliCommand
+{
+    private readonly Option<string> levels = CliOptions.Text("--levels", "level database", "FILE", Path.Combine("content", "levels.json"));
+    private readonly Option<int?> level = CliOptions.LevelId("solve only this level ID");
+    private readonly Option<bool> all = CliOptions.Flag("--all", "solve every level of the database (the default when no --level is given)");
+    private readonly Option<int> seconds = CliOptions.WholeNumber("--seconds", "search time per level before giving up", 60, 1, 86_400);
+    private readonly Option<int> jobs = CliOptions.WholeNumber("--jobs", "drives simulated side by side", DefaultJobs, 1, 256);
+    private readonly Option<int> seed = CliOptions.WholeNumber("--seed", "seed of the search; the same seed finds the same drive", 1, 0, int.MaxValue);
+    private readonly Option<string> outDir = CliOptions.Text("--out", "folder the drives are written to as level-ID.jsonl", "DIR", "solved");
+
+    public SolveCommand()
+    {
+        Definition = new Command("solve", "Search a drive for every car of a level, with no authored routes, and write it as an input script.")
+        {
+            levels, level, all, seconds, jobs, seed, outDir,
+        };
+        Definition.Validators.Add(r =>
+        {
+            if (r.GetValue(all) && r.GetValue(level) is not null)
+            {
+                r.AddError("--all and --level exclude each other");
+            }
+        });
+    }
+
+    public static int DefaultJobs => Math.Clamp(Environment.ProcessorCount, 1, 8);
+
+    public Command Definition { get; }
+
+    public int Run(ParseResult parsed, CliStreams streams)
+    {
+        var levelsFile = parsed.GetValue(levels)!;
+        var database = LoadDatabase(levelsFile);
+        var ids = parsed.GetValue(level) is { } one ? [one] : database.GetLevels.Select(l => l.ID).Order().ToList();
+        if (ids.Any(id => database.GetLevels.All(l => l.ID != id)))
+        {
+            throw new UsageException($"--level {ids[0]}: {levelsFile} has no such level");
+        }
+
+        var options = new SolverOptions { Seed = parsed.GetValue(seed), Jobs = parsed.GetValue(jobs) };
+        var solved = 0;
+        foreach (var id in ids)
+        {
+            var outcome = SolveOne(database, id, options, TimeSpan.FromSeconds(parsed.GetValue(seconds)));
+            var proven = outcome.Result.Solved && Prove(outcome.Result, parsed.GetValue(outDir)!, levelsFile, out var file);
+            solved += proven ? 1 : 0;
+            streams.Output.WriteLine(Describe(outcome, proven));
+        }
+
+        return solved == ids.Count ? ExitCodes.Success : ExitCodes.Failure;
+    }
+
+    /// <summary>Solves one level within <paramref name="budget"/> of wall time.</summary>
+    public static SolveOutcome SolveOne(ScriptableLevelDatabase database, int id, SolverOptions options, TimeSpan budget)
+    {
+        var clock = Stopwatch.StartNew();
+        using var timeout = new CancellationTokenSource(budget);
+        var result = new LevelSolver(database, id, options, timeout.Token).Solve();
+        return new SolveOutcome(result, clock.Elapsed);
+    }
+
+    public static ScriptableLevelDatabase LoadDatabase(string levelsFile)
+    {
+        var loaded = GameScenes.LoadDatabase(levelsFile);
+        return loaded.Database ?? throw new UsageException(loaded.Error ?? $"{levelsFile}: the level database could not be loaded");
+    }
+
+    private static bool Prove(SolveResult result, string outDir, string levelsFile, out string file)
+    {
+        Directory.CreateDirectory(outDir);
+        file = Path.Combine(outDir, AutopilotCommand.SolutionFileName(result.Level));
+        File.WriteAllText(file, result.Script.ToJsonLines());
+        using var data = DataFolderChoice.For(null);
+        return AutopilotCommand.ReplayCompletes(result.Level, file, levelsFile, data.Path);
+    }
+
+    private static string Describe(SolveOutcome outcome, bool proven)
+    {
+        var r = outcome.Result;
+        var verdict = r.Solved ? proven ? "solved" : "solved, but its replay did not complete" : "not solved";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"level {r.Level}: {verdict} in {outcome.Wall.TotalSeconds:0.0} s, {r.Drives} drives, {r.Touches} touches");
+    }
+}

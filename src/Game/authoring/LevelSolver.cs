@@ -1,0 +1,228 @@
+using System.Numerics;
+using Tindral.Engine.Hosting;
+using Tindral.Scriptables;
+
+namespace Tindral.Authoring;
+
+/// <summary>
+/// Finds a way through a level with no authored routes. Cars are solved in drive order: for the car that
+/// fails, routes are proposed (see <see cref="RouteProposals"/>) and each is driven by the autopilot on a
+/// fresh headless game, which replays the cars before it; a drive is cut off at its first crash or near miss.
+/// A route that parks its car moves the search on to the next car; when a later car runs out of tries,
+/// the search goes back and looks for another route for the car before it. Drives run side by side in
+/// fixed-size batches and their results are taken in proposal order, so the outcome depends only on the seed.
+/// </summary>
+public sealed class LevelSolver
+{
+    private readonly ScriptableLevelDatabase database;
+    private readonly LevelData level;
+    private readonly SolverOptions options;
+    private readonly CancellationToken cancel;
+    private readonly LevelLayout layout;
+    private int drivesPerCar;
+
+    // Drives are proposed and judged in batches of this size whatever the number of jobs, so the
+    // search takes the same path on any machine.
+    private const int BatchSize = 8;
+
+    // The distance field grows obstacles by half the car's width and a little more: a car does not turn on the spot.
+    private const float FieldSpare = 0.3f;
+
+    // Wider berths round the obstacles for the first routes tried.
+    private static readonly float[] GuideSpares = [1f, 2f];
+
+    // Grown by a little less than half the car's width, a gap that stays shut is one the car does not fit through.
+    private const float ReachSpare = -0.1f;
+
+    public LevelSolver(ScriptableLevelDatabase database, int levelId, SolverOptions options, CancellationToken cancel = default)
+    {
+        this.database = database;
+        level = database.GetLevels.First(l => l.ID == levelId);
+        this.options = options;
+        this.cancel = cancel;
+        layout = Scratch(folder => AutopilotSession.ReadLayout(database, levelId, folder));
+    }
+
+    /// <summary>Drives simulated so far.</summary>
+    public int Drives { get; private set; }
+
+    public SolveResult Solve()
+    {
+        var straight = new Dictionary<int, Vector2[]>();
+        var first = Drive(straight);
+        if (!first.Completed && UnreachableCar() is not null)
+        {
+            return new SolveResult(level.ID, false, first.Script, ToLevelRoutes(straight), Drives);
+        }
+
+        (AutopilotResult Result, Dictionary<int, Vector2[]> Routes)? found = first.Completed ? (first, straight) : null;
+
+        // The failing car first; if it cannot get through, an earlier car may have to make room for it.
+        // Small budgets per car go back to earlier cars sooner; larger ones follow while time is left.
+        for (drivesPerCar = options.DrivesPerCar; found is null && !OutOfBudget; drivesPerCar *= 3)
+        {
+            for (var order = first.CarsParked; found is null && order >= 0 && !OutOfBudget; order--)
+            {
+                found = Find(straight, first, order);
+            }
+        }
+
+        return found is { } win
+            ? new SolveResult(level.ID, true, win.Result.Script, ToLevelRoutes(win.Routes), Drives)
+            : new SolveResult(level.ID, false, first.Script, ToLevelRoutes(straight), Drives);
+    }
+
+    /// <summary>
+    /// Searches routes for the car driven <paramref name="order"/>th in <paramref name="baseline"/>, keeping the
+    /// routes of the cars before it; every route that parks it leads on to the car that fails next.
+    /// </summary>
+    private (AutopilotResult Result, Dictionary<int, Vector2[]> Routes)? Find(Dictionary<int, Vector2[]> routes, AutopilotResult baseline, int order)
+    {
+        if (order >= baseline.Driven.Count)
+        {
+            return null;
+        }
+
+        var car = baseline.Driven[order];
+        var proposals = ProposalsFor(car, order);
+        var tried = 0;
+        while (tried < drivesPerCar && !OutOfBudget)
+        {
+            var batch = NextBatch(proposals);
+            if (batch.Count == 0)
+            {
+                return null;
+            }
+
+            var candidates = batch.Select(route => With(routes, car, route)).ToList();
+            var results = DriveAll(candidates);
+            tried += batch.Count;
+            for (var i = 0; i < batch.Count; i++)
+            {
+                var result = results[i];
+                if (result.Completed)
+                {
+                    return (result, candidates[i]);
+                }
+
+                var parked = result.CarsParked > order;
+                proposals.Report(batch[i], result, parked);
+                if (parked && Find(candidates[i], result, result.CarsParked) is { } deeper)
+                {
+                    return deeper;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private float HalfWidthOf(int car) => layout.SizeOf(car).X / 2f;
+
+    private bool OutOfBudget => cancel.IsCancellationRequested || Drives >= options.MaxDrives;
+
+    /// <summary>A driven car whose slot no route round the static obstacles reaches, if there is one.</summary>
+    private int? UnreachableCar()
+    {
+        foreach (var point in level.VehicleSpawnPoints)
+        {
+            var (start, slot) = EndsOf(point);
+            if (point.Path is not { Count: > 1 } && float.IsPositiveInfinity(new DistanceField(layout.Obstacles, slot, HalfWidthOf(point.Index) + ReachSpare).DistanceNear(start, 1f)))
+            {
+                return point.Index;
+            }
+        }
+
+        return null;
+    }
+
+    private (Vector2 Start, Vector2 Slot) EndsOf(SpawnPoint? point)
+    {
+        var start = point is null ? Vector2.Zero : Ground(point.Position);
+        var slot = point?.SlotSpawnPoint is { Length: > 0 } slots ? Ground(slots[0].Position) : start;
+        return (start, slot);
+    }
+
+    private RouteProposals ProposalsFor(int car, int order)
+    {
+        var (start, slot) = EndsOf(level.VehicleSpawnPoints.FirstOrDefault(p => p?.Index == car));
+        var field = new DistanceField(layout.Obstacles, slot, HalfWidthOf(car) + FieldSpare);
+        var guides = GuideSpares.Select(spare => new DistanceField(layout.Obstacles, slot, HalfWidthOf(car) + spare));
+        return new RouteProposals(start, slot, field, guides, unchecked(options.Seed * 1_000_003 + level.ID * 10_007 + car * 101 + order), options.MaxWaypoints);
+    }
+
+    private List<Vector2[]> NextBatch(RouteProposals proposals)
+    {
+        var batch = new List<Vector2[]>();
+        while (batch.Count < BatchSize && proposals.Next() is { } route)
+        {
+            batch.Add(route);
+        }
+
+        return batch;
+    }
+
+    private AutopilotResult[] DriveAll(IReadOnlyList<Dictionary<int, Vector2[]>> candidates)
+    {
+        var results = new AutopilotResult[candidates.Count];
+        if (options.Jobs <= 1)
+        {
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                results[i] = Drive(candidates[i]);
+            }
+
+            return results;
+        }
+
+        Parallel.For(0, candidates.Count, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, i => results[i] = DriveOnce(candidates[i]));
+        Drives += candidates.Count;
+        return results;
+    }
+
+    private AutopilotResult Drive(Dictionary<int, Vector2[]> routes)
+    {
+        Drives++;
+        return DriveOnce(routes);
+    }
+
+    private AutopilotResult DriveOnce(Dictionary<int, Vector2[]> routes) =>
+        Scratch(folder => AutopilotSession.Run(database, ToLevelRoutes(routes), folder, options.Margin));
+
+    // Every drive gets a data folder of its own: a completed level writes progress, which changes later drives.
+    private static T Scratch<T>(Func<string, T> run)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tindral-solve", Guid.NewGuid().ToString("N"));
+        try
+        {
+            return run(folder);
+        }
+        finally
+        {
+            TryDelete(folder);
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+        catch (IOException)
+        {
+            // A scratch folder left behind is harmless; the next run uses a new one.
+        }
+    }
+
+    private static Dictionary<int, Vector2[]> With(Dictionary<int, Vector2[]> routes, int car, Vector2[] route) =>
+        new(routes) { [car] = route };
+
+    private LevelRoutes ToLevelRoutes(Dictionary<int, Vector2[]> routes) =>
+        new(level.ID, routes.OrderBy(r => r.Key).Select(r => new CarRoute(r.Key, r.Value)).ToList());
+
+    private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
+}

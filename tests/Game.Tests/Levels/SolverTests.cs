@@ -1,0 +1,66 @@
+using System.Globalization;
+using Tindral.Authoring;
+using Tindral.Scriptables;
+
+namespace Tindral.Game.Tests.Levels;
+
+public sealed class SolverTests
+{
+    private const string Yaw90 = "{\"x\":0,\"y\":0.7071068,\"z\":0,\"w\":0.7071068}";
+
+    [Theory]
+    [InlineData(0, 30)] // a wall across the lane: one car has to go round it
+    [InlineData(1, 120)] // the second car's way to its slot crosses the first one's replay
+    public void Solves_small_levels_within_a_bounded_number_of_drives(int level, int maxDrives)
+    {
+        var database = Database();
+        var result = new LevelSolver(database, level, new SolverOptions { MaxDrives = maxDrives }).Solve();
+
+        Assert.True(result.Solved, $"level {level} not solved in {result.Drives} drives");
+        Assert.True(result.Drives <= maxDrives);
+        Assert.Contains(result.Routes.Cars, car => car.Waypoints.Count > 0);
+    }
+
+    [Fact]
+    public void The_same_seed_finds_the_same_drive()
+    {
+        var database = Database();
+        var first = new LevelSolver(database, 1, new SolverOptions { Seed = 7, MaxDrives = 120 }).Solve();
+        var second = new LevelSolver(database, 1, new SolverOptions { Seed = 7, MaxDrives = 120 }).Solve();
+
+        Assert.Equal(first.Script.ToJsonLines(), second.Script.ToJsonLines());
+        Assert.Equal(first.Drives, second.Drives);
+    }
+
+    [Fact]
+    public void A_walled_in_slot_is_reported_not_solved_at_once()
+    {
+        var result = new LevelSolver(Database(), 2, new SolverOptions { MaxDrives = 500 }).Solve();
+
+        Assert.False(result.Solved);
+        Assert.Equal(1, result.Drives);
+    }
+
+    private static ScriptableLevelDatabase Database()
+    {
+        var text = "{\"defaultPlacePrefab\":\"Ground\",\"pavementParents\":\"Pavements\",\"levels\":[" + string.Join(",",
+            Level(0, [Car(0, 0, -14, 0, 12)], [Prop("Wall", -3, 0), Prop("Wall", 3, 0)]),
+            Level(1, [Car(0, 0, -14, 0, 12), Car(1, -6, -14, 6, 12)], []),
+            Level(2, [Car(0, 0, -14, 0, 10)], [Prop("Wall", 0, 13.5f), Prop("Wall", 0, 6.5f), Prop("Wall", -3.4f, 10, Yaw90), Prop("Wall", 3.4f, 10, Yaw90)])) + "]}";
+        var loaded = LevelDatabaseLoader.Parse(text, "solver-levels.json", Prefabs.GamePrefabs.CreateCatalog());
+        return loaded.Database ?? throw new InvalidOperationException(loaded.Error);
+    }
+
+    private static string Level(int id, string[] cars, string[] props) =>
+        $"{{\"ID\":{id},\"Props\":[{string.Join(",", props)}],\"VehicleSpawnPoints\":[{string.Join(",", cars)}]}}";
+
+    private static string Car(int index, float x, float z, float slotX, float slotZ) =>
+        $"{{\"Name\":\"car\",\"Index\":{index},\"Position\":{Point(x, z)},\"VehiclePrefab\":\"Car_Sedan\"," +
+        $"\"SlotSpawnPoint\":[{{\"Name\":\"slot\",\"Index\":{index},\"Position\":{Point(slotX, slotZ)}}}]}}";
+
+    private static string Prop(string prefab, float x, float z, string rotation = "{\"x\":0,\"y\":0,\"z\":0,\"w\":1}") =>
+        $"{{\"Prefab\":\"{prefab}\",\"IsDynamic\":false,\"Position\":{Point(x, z)},\"Rotation\":{rotation}}}";
+
+    private static string Point(float x, float z) =>
+        string.Create(CultureInfo.InvariantCulture, $"{{\"x\":{x},\"y\":0,\"z\":{z}}}");
+}
