@@ -92,7 +92,10 @@ public sealed class SpriteTextures : IDisposable
         uploaded.Clear();
     }
 
-    /// <summary>Seeded speckle noise, white with varying alpha; tinted dark or light by the sprite's colour. Tiles seamlessly.</summary>
+    /// <summary>
+    /// Seeded speckle noise, dark and light grains in one texture (so the road takes one blended quad);
+    /// drawn untinted. Tiles seamlessly.
+    /// </summary>
     private static RlTexture GenerateGrain()
     {
         const int size = 128;
@@ -101,8 +104,16 @@ public sealed class SpriteTextures : IDisposable
         for (var i = 0; i < size * size; i++)
         {
             var speck = random.NextDouble();
-            var alpha = speck > 0.93 ? 0.9 : speck > 0.6 ? 0.35 * random.NextDouble() : 0.0;
-            bytes[i * 4] = bytes[i * 4 + 1] = bytes[i * 4 + 2] = 255;
+            var (shade, alpha) = speck switch
+            {
+                > 0.95 => (30, 0.5),
+                > 0.62 => (34, 0.2 * random.NextDouble()),
+                > 0.5 => (235, 0.1 * random.NextDouble()),
+                _ => (0, 0.0),
+            };
+            bytes[i * 4] = (byte)shade;
+            bytes[i * 4 + 1] = (byte)(shade + 2);
+            bytes[i * 4 + 2] = (byte)(shade + 6);
             bytes[i * 4 + 3] = ColorConvert.ToByte((float)alpha);
         }
 

@@ -15,7 +15,7 @@ public enum SpriteKind
     Arrow,
     Star,
     Ring,
-    /// <summary>Fine light and dark speckles on clear, for a road surface (meant to be tiled).</summary>
+    /// <summary>Fine dark and light speckles on clear, for a road surface (meant to be tiled, drawn untinted).</summary>
     Grain,
     /// <summary>A dash with soft ends, for painted lines.</summary>
     Dash,

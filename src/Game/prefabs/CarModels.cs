@@ -149,17 +149,17 @@ internal static class CarModels
 
     private static void Bumpers(GameObject body, float w, float l, float y)
     {
-        Part(body, PrimitiveShape.RoundedBox, new Vector3(w * 0.94f, 0.22f, 0.24f), Trim, new Vector3(0f, y, l / 2f - 0.06f));
-        Part(body, PrimitiveShape.RoundedBox, new Vector3(w * 0.94f, 0.22f, 0.24f), Trim, new Vector3(0f, y, -l / 2f + 0.06f));
+        Part(body, PrimitiveShape.Box, new Vector3(w * 0.94f, 0.22f, 0.24f), Trim, new Vector3(0f, y, l / 2f - 0.06f));
+        Part(body, PrimitiveShape.Box, new Vector3(w * 0.94f, 0.22f, 0.24f), Trim, new Vector3(0f, y, -l / 2f + 0.06f));
     }
 
-    /// <summary>Head-lights at the front corners and tail-lights at the back, standing just proud of the body.</summary>
+    /// <summary>Head-lights at the front corners and tail-lights at the back, standing just proud of the body; they cast no shadow of their own.</summary>
     private static void Lights(GameObject body, float w, float l)
     {
         foreach (var side in new[] { -1f, 1f })
         {
-            Part(body, PrimitiveShape.RoundedBox, new Vector3(w * 0.22f, 0.16f, 0.12f), HeadLight, new Vector3(side * w * 0.32f, 0.42f, l / 2f + 0.01f));
-            Part(body, PrimitiveShape.RoundedBox, new Vector3(w * 0.2f, 0.14f, 0.1f), TailLight, new Vector3(side * w * 0.33f, 0.44f, -l / 2f - 0.01f));
+            Part(body, PrimitiveShape.Box, new Vector3(w * 0.22f, 0.16f, 0.12f), HeadLight, new Vector3(side * w * 0.32f, 0.42f, l / 2f + 0.01f));
+            Part(body, PrimitiveShape.Box, new Vector3(w * 0.2f, 0.14f, 0.1f), TailLight, new Vector3(side * w * 0.33f, 0.44f, -l / 2f - 0.01f));
         }
     }
 

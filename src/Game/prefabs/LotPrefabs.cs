@@ -36,15 +36,12 @@ public static class LotPrefabs
         return ground;
     }
 
-    /// <summary>Asphalt grain in two tints, a painted edge line inside the kerbs and a dashed centre lane.</summary>
+    /// <summary>Asphalt grain, a painted edge line inside the kerbs and a dashed centre lane.</summary>
     private static void PaintSurface(GameObject ground)
     {
-        var dark = PrefabParts.GroundSprite(PrefabParts.Child(ground, "GrainDark", new Vector3(0f, 0.002f, 0f)), SpriteKind.Grain, LotWidth, LotLength, new Color(0.12f, 0.13f, 0.16f, 0.55f));
-        dark.Tiling = new Vector2(LotWidth / 3.5f, LotLength / 3.5f);
-        dark.SortingOrder = -20;
-        var light = PrefabParts.GroundSprite(PrefabParts.Child(ground, "GrainLight", new Vector3(0.7f, 0.003f, 1.3f)), SpriteKind.Grain, LotWidth, LotLength, new Color(0.85f, 0.86f, 0.9f, 0.16f));
-        light.Tiling = new Vector2(LotWidth / 2.3f, LotLength / 2.3f);
-        light.SortingOrder = -19;
+        var grain = PrefabParts.GroundSprite(PrefabParts.Child(ground, "Grain", new Vector3(0f, 0.002f, 0f)), SpriteKind.Grain, LotWidth, LotLength, Color.White);
+        grain.Tiling = new Vector2(LotWidth / 3.5f, LotLength / 3.5f);
+        grain.SortingOrder = -20;
         var paint = new Color(0.93f, 0.93f, 0.88f, 0.55f);
         const float inset = 0.7f;
         const float line = 0.14f;
@@ -109,7 +106,8 @@ public static class LotPrefabs
             var offset = -length / 2f + step * (i + 0.5f);
             var center = alongX ? new Vector3(offset, size.Y / 2f, 0f) : new Vector3(0f, size.Y / 2f, offset);
             var block = alongX ? new Vector3(step, size.Y, size.Z) : new Vector3(size.X, size.Y, step);
-            PrefabParts.Box(kerb, block, i % 2 == 0 ? red : white, center);
+            // Too low to throw a shadow worth its cost.
+            PrefabParts.Box(kerb, block, i % 2 == 0 ? red : white, center).CastShadows = false;
         }
     }
 
