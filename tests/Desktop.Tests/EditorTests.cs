@@ -287,6 +287,24 @@ public sealed class EditorTests
     }
 
     [Fact]
+    public void A_level_without_routes_is_proven_by_the_solver()
+    {
+        using var rig = new EditorRig(prover: new SimLevelProver());
+        var editor = rig.Editor;
+        editor.SolverRunner = work => Task.FromResult(work());
+        editor.OpenLevel(4);
+        foreach (var car in editor.Database.levels[4].VehicleSpawnPoints)
+        {
+            car.AutopilotRoute = null;
+        }
+
+        Assert.True(editor.RunAutopilot(4), editor.Status);
+        Assert.StartsWith("the solver proved level 4", editor.Status, StringComparison.Ordinal);
+        Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
+        Assert.False(editor.IsSolving);
+    }
+
+    [Fact]
     public void A_problem_shows_in_the_panel_and_clicking_it_selects_its_object()
     {
         using var rig = new EditorRig();
