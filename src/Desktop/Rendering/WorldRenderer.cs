@@ -26,6 +26,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<TrailRenderer> trails = new();
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly List<MeshRenderer> shadowCasters = new();
+    private readonly List<MeshRenderer> groundPlanes = new();
 
     /// <param name="contentFolder">Where the fonts live, for text painted in the world.</param>
     public WorldRenderer(string? contentFolder = null)
@@ -77,13 +78,7 @@ public sealed class WorldRenderer : IDisposable
     private void DrawScene(RenderRegistry registry, Camera camera, float aspect, in Lighting lighting, bool shadows)
     {
         ViewMatrices.Begin3D(camera, aspect);
-        foreach (var mesh in registry.Meshes)
-        {
-            if (mesh.IsVisible && mesh.Shape == PrimitiveShape.Plane)
-            {
-                MeshDrawer.Draw(mesh, lighting);
-            }
-        }
+        DrawGroundPlanes(registry, lighting);
 
         BeginWithoutDepthWrites();
         DrawGroundLayer(registry, camera);
@@ -107,6 +102,41 @@ public sealed class WorldRenderer : IDisposable
         DrawEffects(registry, camera);
         EndWithoutDepthWrites();
         ViewMatrices.End3D();
+    }
+
+    /// <summary>
+    /// Stacked ground planes (grass, pavement, lot) are drawn top first: where a higher one covers a lower one,
+    /// the lower one fails the depth test, so each ground pixel is filled about once instead of once per plane.
+    /// </summary>
+    private void DrawGroundPlanes(RenderRegistry registry, in Lighting lighting)
+    {
+        groundPlanes.Clear();
+        foreach (var mesh in registry.Meshes)
+        {
+            if (mesh.IsVisible && mesh.Shape == PrimitiveShape.Plane)
+            {
+                groundPlanes.Add(mesh);
+            }
+        }
+
+        // Insertion sort by height, highest first, ties in registration order: a handful of planes, no garbage.
+        for (var i = 1; i < groundPlanes.Count; i++)
+        {
+            var plane = groundPlanes[i];
+            var height = plane.LocalToWorldMatrix.Translation.Y;
+            var j = i - 1;
+            for (; j >= 0 && groundPlanes[j].LocalToWorldMatrix.Translation.Y < height; j--)
+            {
+                groundPlanes[j + 1] = groundPlanes[j];
+            }
+
+            groundPlanes[j + 1] = plane;
+        }
+
+        foreach (var plane in groundPlanes)
+        {
+            MeshDrawer.Draw(plane, lighting);
+        }
     }
 
     // The lists below are kept from frame to frame: sorting and filtering every frame makes no garbage.

@@ -52,10 +52,11 @@ internal static class UiShapes
     /// <summary>A soft shadow: widening translucent layers, offset down, that fade towards the edge.</summary>
     public static void Shadow(Rectangle r, float radius, float distance, Color color, bool round)
     {
-        const int layers = 6;
+        // Three layers spread as far as six did: half the blended fill, nearly the same soft edge.
+        const int layers = 3;
         for (var i = layers; i >= 1; i--)
         {
-            var grow = distance * 0.45f * i;
+            var grow = distance * 0.9f * i;
             var layer = new Rectangle(r.X - grow / 2f, r.Y + distance * 0.7f - grow / 2f + distance * 0.3f, r.Width + grow, r.Height + grow);
             var tint = new Color(color.R, color.G, color.B, (byte)(color.A * 0.55f / layers));
             if (round)

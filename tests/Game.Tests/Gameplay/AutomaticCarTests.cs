@@ -1,9 +1,8 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
-using Tindral.Game.Tests.Foundation;
-using Tindral.VehicleSystem;
 using Tindral.Tests.Support;
+using Tindral.VehicleSystem;
 
 namespace Tindral.Game.Tests.Gameplay;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tindral.Engine.Input;
+using Tindral.Tests.Support;
 using Tindral.TindralInput;
 using Tindral.UISystem;
-using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Game.Tests.Support;
-using Tindral.TindralRecorder;
 using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Rendering;
 using Tindral.Prefabs;
-using Tindral.Scriptables;
 using Tindral.StarSystem;
 using Tindral.Tests.Support;
 

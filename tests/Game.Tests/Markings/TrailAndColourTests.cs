@@ -1,6 +1,5 @@
 using Tindral.Engine.Mathematics;
 using Tindral.Settings;
-using Tindral.VehicleSystem;
 using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Markings;
