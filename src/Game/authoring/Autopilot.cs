@@ -45,6 +45,7 @@ public sealed class Autopilot : IDisposable
     private Vector2 failurePosition;
     private float failureHeading;
     private int failureLeg;
+    private bool failedOnCar;
 
     public Autopilot(HeadlessHost host, LevelRoutes routes, float margin = ClearanceWatch.DefaultMargin)
     {
@@ -97,6 +98,7 @@ public sealed class Autopilot : IDisposable
             FailurePosition = failurePosition,
             FailureHeadingDegrees = failureHeading,
             FailureLeg = failureLeg,
+            FailedOnCar = failedOnCar,
             FailedTrail = completed ? Array.Empty<Vector2>() : trail.ToArray(),
         };
     }
@@ -213,6 +215,7 @@ public sealed class Autopilot : IDisposable
         if (watch.FindTouch(driven, cars.GetCurrentVehicles) is { } touched)
         {
             NoteFailure(driven);
+            failedOnCar = touched.StartsWith("car ", StringComparison.Ordinal);
             problem = $"car {driven.GetID} came within {Margin} of {touched} at frame {host.FrameIndex - 1}{Whereabouts()}";
         }
     }
@@ -262,6 +265,7 @@ public sealed class Autopilot : IDisposable
         {
             NoteFailure(driven);
             failedCar ??= car;
+            failedOnCar = other is not null;
             problem = CrashProblem(car, other);
         }
     }
