@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Tindral.Authoring;
 using Tindral.Desktop.Editing;
-using Tindral.Desktop.Tests.Support;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;

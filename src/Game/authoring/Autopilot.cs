@@ -2,7 +2,6 @@ using System.Numerics;
 using Tindral.Engine.Hosting;
 using Tindral.GameStates;
 using Tindral.Parking;
-using Tindral.TindralInput;
 using Tindral.VehicleSystem;
 
 namespace Tindral.Authoring;
