@@ -4,7 +4,6 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Physics;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using Tindral.Desktop.Commands;
 using Tindral.Desktop.Tests.Support;
 using Tindral.Engine.Hosting;
 using Tindral.Tests.Support;

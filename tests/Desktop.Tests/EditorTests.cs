@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Tindral.Authoring;
 using Tindral.Desktop.Editing;
-using Tindral.Desktop.Tests.Support;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
@@ -285,6 +284,24 @@ public sealed class EditorTests
 
         editor.Undo();
         Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
+    }
+
+    [Fact]
+    public void A_level_without_routes_is_proven_by_the_solver()
+    {
+        using var rig = new EditorRig(prover: new SimLevelProver());
+        var editor = rig.Editor;
+        editor.SolverRunner = work => Task.FromResult(work());
+        editor.OpenLevel(4);
+        foreach (var car in editor.Database.levels[4].VehicleSpawnPoints)
+        {
+            car.AutopilotRoute = null;
+        }
+
+        Assert.True(editor.RunAutopilot(4), editor.Status);
+        Assert.StartsWith("the solver proved level 4", editor.Status, StringComparison.Ordinal);
+        Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
+        Assert.False(editor.IsSolving);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Tindral.Desktop.Hosting;
 using Tindral.Desktop.Tests.Support;
-using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.LevelSystem;
 using Tindral.Settings;

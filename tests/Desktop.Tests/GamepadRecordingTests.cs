@@ -2,13 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Tindral.Desktop.Tests.Support;
-using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
-using Tindral.LevelSystem;
 using Tindral.Scenes;
-using Tindral.TindralInput;
-using Tindral.VehicleSystem;
 using Tindral.Tests.Support;
+using Tindral.TindralInput;
 
 namespace Tindral.Desktop.Tests;
 

@@ -1,9 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tindral.Desktop.Commands;
 using Tindral.Desktop.Cli;
+using Tindral.Desktop.Commands;
 using Tindral.Desktop.Hosting;
-using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
 using Tindral.UISystem;
 

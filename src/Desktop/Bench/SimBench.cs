@@ -1,14 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tindral.Desktop.Commands;
 using Tindral.Desktop.Cli;
+using Tindral.Desktop.Commands;
+using Tindral.Desktop.Hosting;
+using Tindral.Desktop.Simulation;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Storage;
-using Tindral.Desktop.Hosting;
-using Tindral.Session;
 using Tindral.Scriptables;
-using Tindral.Desktop.Simulation;
+using Tindral.Session;
 
 namespace Tindral.Desktop.Bench;
 

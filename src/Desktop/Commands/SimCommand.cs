@@ -3,9 +3,8 @@ using Tindral.Desktop.Cli;
 using Tindral.Desktop.Simulation;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
-using Tindral.Scenes;
-using Tindral.Scriptables;
 using Tindral.LevelSystem;
+using Tindral.Scenes;
 using Tindral.Session;
 
 namespace Tindral.Desktop.Commands;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tindral.Engine.Core;
 using Tindral.Engine.UI;
 
 namespace Tindral.Desktop.Demo;

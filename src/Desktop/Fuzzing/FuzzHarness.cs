@@ -5,7 +5,6 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Storage;
 using Tindral.LevelSystem;
-using Tindral.Prefabs;
 using Tindral.Scenes;
 using Tindral.Scriptables;
 using Tindral.Session;

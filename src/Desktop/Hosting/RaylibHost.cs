@@ -98,6 +98,10 @@ public sealed class RaylibHost
         using var runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = dataFolder,
+            // A player's run differs from the last one; scripted runs replay the sim's, seeded by the script's frames alone.
+            Seed = options.Script is null && options.RecordPath is null ? Environment.TickCount : RuntimeOptions.DefaultSeed,
+            ConsoleOut = Console.Out,
+            ConsoleError = Console.Error,
             ContentFolder = contentFolder,
             LogFolder = logFolder,
             Renderer = GraphicsInfo.Describe(),

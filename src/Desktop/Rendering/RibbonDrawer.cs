@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Color = Tindral.Engine.Mathematics.Color;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Rendering;
+using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.Desktop.Rendering;
 

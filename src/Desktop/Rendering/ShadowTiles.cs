@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Tindral.Engine.Rendering;
-using Camera = Tindral.Engine.Rendering.Camera;
 
 namespace Tindral.Desktop.Rendering;
 

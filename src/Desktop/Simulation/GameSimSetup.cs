@@ -1,5 +1,5 @@
-using Tindral.Engine.Core;
 using Tindral.Desktop.Cli;
+using Tindral.Engine.Core;
 using Tindral.Scenes;
 using Tindral.Session;
 

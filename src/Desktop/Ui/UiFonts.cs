@@ -28,11 +28,11 @@ internal sealed class UiFonts : IDisposable
         regularPath = RegularPath(contentFolder);
         boldPath = BoldPath(contentFolder);
         AddStartingSet(codepoints);
-if (TakePrefetched(contentFolder) is { } rasters)
+        if (TakePrefetched(contentFolder) is { } rasters)
         {
-Regular = Upload(rasters.Regular, regularPath);
+            Regular = Upload(rasters.Regular, regularPath);
             Bold = Upload(rasters.Bold, boldPath);
-loaded = true;
+            loaded = true;
             return;
         }
 

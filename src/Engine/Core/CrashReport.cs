@@ -95,7 +95,7 @@ public static class CrashReport
             }
 
             using var file = new LogFile(path, _ => { });
-            var stamp = DateTimeOffset.Now.ToString(LogHub.TimeFormat, CultureInfo.InvariantCulture);
+            var stamp = WallClock.Now.ToString(LogHub.TimeFormat, CultureInfo.InvariantCulture);
             return file.WriteLine($"{stamp} ERROR {text}") ? file.Path : null;
         }
     }

@@ -69,7 +69,7 @@ public sealed class LogHub : IDisposable
         var line = level == LogLevel.Info ? text : $"[{level}] {text}";
         if (runtime.Options.LogToConsole)
         {
-            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+            (level == LogLevel.Info ? runtime.Options.ConsoleOut : runtime.Options.ConsoleError)?.WriteLine(line);
         }
 
         if (runtime.Options.LogToFile)
@@ -89,7 +89,7 @@ public sealed class LogHub : IDisposable
         {
             if (file is null && !closed)
             {
-                file = new LogFile(FilePath, problem => Console.Error.WriteLine($"tindral-parking: {problem}; the rest of this run stays out of the log file"));
+                file = new LogFile(FilePath, problem => runtime.Options.ConsoleError?.WriteLine($"tindral-parking: {problem}; the rest of this run stays out of the log file"));
                 file.WriteLine(Stamp(LogLevel.Info, SessionLine));
             }
 

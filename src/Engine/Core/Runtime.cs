@@ -29,7 +29,7 @@ public sealed partial class Runtime : IDisposable
         current = this;
         Time = new TimeState();
         Log = new LogHub(this);
-        Random = new SharedRandom(Options.Seed ?? Environment.TickCount);
+        Random = new SharedRandom(Options.Seed ?? RuntimeOptions.DefaultSeed);
         Layers = new LayerTable();
         Coroutines = new CoroutineScheduler(this);
         Scenes = new SceneRegistry(this);

@@ -6,15 +6,23 @@ public sealed class RuntimeOptions
     /// <summary>The persistent data folder (saves, preferences, logs). Created on demand.</summary>
     public string DataFolder { get; init; } = Storage.DataFolder.DefaultPath();
 
-    /// <summary>Seed of the shared random generator; null draws one from the clock.</summary>
+    /// <summary>Seed of the shared random generator; null means <see cref="DefaultSeed"/> (a player's host draws one).</summary>
     public int? Seed { get; init; }
 
     public int ScreenWidth { get; init; } = 1080;
 
     public int ScreenHeight { get; init; } = 1920;
 
-    /// <summary>Echo log lines to the console (off for machine-readable runs).</summary>
+    public const int DefaultSeed = 1;
+
+    /// <summary>Echo log lines to the host's console (<see cref="ConsoleOut"/> and <see cref="ConsoleError"/>).</summary>
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>Where echoed information lines go; null echoes nothing (the engine never opens a console itself).</summary>
+    public TextWriter? ConsoleOut { get; init; }
+
+    /// <summary>Where echoed warnings and errors go, and the log file's own troubles; null says nothing.</summary>
+    public TextWriter? ConsoleError { get; init; }
 
     /// <summary>Append log lines to <see cref="LogHub.FileName"/> in <see cref="LogFolder"/>.</summary>
     public bool LogToFile { get; init; } = true;
@@ -29,7 +37,7 @@ public sealed class RuntimeOptions
     public string Renderer { get; init; } = "none (headless)";
 
     /// <summary>The clock that stamps log lines.</summary>
-    public Func<DateTimeOffset> Clock { get; init; } = () => DateTimeOffset.Now;
+    public Func<DateTimeOffset> Clock { get; init; } = () => WallClock.Now;
 
     /// <summary>The game's content folder (level database, build data, fonts).</summary>
     public string ContentFolder { get; init; } = Storage.DataFolder.DefaultContentPath();

@@ -1,6 +1,5 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Tindral.Engine.Core;
 
 namespace Tindral.Engine.Physics;
 

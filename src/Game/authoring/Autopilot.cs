@@ -2,7 +2,6 @@ using System.Numerics;
 using Tindral.Engine.Hosting;
 using Tindral.GameStates;
 using Tindral.Parking;
-using Tindral.TindralInput;
 using Tindral.VehicleSystem;
 
 namespace Tindral.Authoring;
@@ -46,6 +45,7 @@ public sealed class Autopilot : IDisposable
     private Vector2 failurePosition;
     private float failureHeading;
     private int failureLeg;
+    private bool failedOnCar;
 
     public Autopilot(HeadlessHost host, LevelRoutes routes, float margin = ClearanceWatch.DefaultMargin)
     {
@@ -98,6 +98,7 @@ public sealed class Autopilot : IDisposable
             FailurePosition = failurePosition,
             FailureHeadingDegrees = failureHeading,
             FailureLeg = failureLeg,
+            FailedOnCar = failedOnCar,
             FailedTrail = completed ? Array.Empty<Vector2>() : trail.ToArray(),
             Trails = trails.ToDictionary(t => t.Key, t => (IReadOnlyList<Vector2>)t.Value.ToArray()),
         };
@@ -216,6 +217,7 @@ public sealed class Autopilot : IDisposable
         if (watch.FindTouch(driven, cars.GetCurrentVehicles) is { } touched)
         {
             NoteFailure(driven);
+            failedOnCar = touched.StartsWith("car ", StringComparison.Ordinal);
             problem = $"car {driven.GetID} came within {Margin} of {touched} at frame {host.FrameIndex - 1}{Whereabouts()}";
         }
     }
@@ -265,6 +267,7 @@ public sealed class Autopilot : IDisposable
         {
             NoteFailure(driven);
             failedCar ??= car;
+            failedOnCar = other is not null;
             problem = CrashProblem(car, other);
         }
     }

@@ -4,7 +4,6 @@ using Tindral.Engine.Hosting;
 using Tindral.Scenes;
 using Tindral.Scriptables;
 using Tindral.Session;
-using Tindral.VehicleSystem;
 
 namespace Tindral.Authoring;
 

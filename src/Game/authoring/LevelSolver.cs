@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tindral.Engine.Hosting;
 using Tindral.Scriptables;
 
 namespace Tindral.Authoring;

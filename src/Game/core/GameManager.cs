@@ -4,7 +4,6 @@ using Tindral.Engine.Services;
 using Tindral.Explosion;
 using Tindral.GameStates;
 using Tindral.LevelSystem;
-using Tindral.Parking;
 using Tindral.Scriptables;
 using Tindral.UISystem;
 using Tindral.VehicleSystem;

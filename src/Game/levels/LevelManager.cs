@@ -1,4 +1,3 @@
-using Tindral.Scriptables;
 using Tindral.Session;
 
 namespace Tindral.LevelSystem;

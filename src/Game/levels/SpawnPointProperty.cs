@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tindral;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Splines;

@@ -1,7 +1,7 @@
 using Tindral.Engine.Core;
+using Tindral.Engine.Physics;
 using Tindral.Engine.Rendering;
 using Tindral.Engine.Tweening;
-using Tindral.Engine.Physics;
 using Tindral.VehicleSystem;
 using Color = Tindral.Engine.Mathematics.Color;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Core;
-using Tindral.Parking;
 using Tindral.Engine.Rendering;
+using Tindral.Parking;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.Prefabs;

@@ -3,15 +3,12 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
-using Tindral.FX;
 using Tindral.LevelSystem;
 using Tindral.Parking;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
 using Tindral.Settings;
-using Tindral.SoundSystem;
 using Tindral.TindralInput;
-using Tindral.UISystem;
 
 namespace Tindral.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tindral.Engine.Audio;
 using Tindral.Engine.Core;
 using Tindral.Engine.Rendering;
 using Tindral.MapSystem;

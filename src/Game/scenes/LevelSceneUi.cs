@@ -1,5 +1,4 @@
 using Tindral.Engine.Core;
-using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
 using Tindral.Settings;
 using Tindral.UISystem;

@@ -1,5 +1,5 @@
-using Tindral.Engine.UI;
 using System.Globalization;
+using Tindral.Engine.UI;
 using Tindral.TindralInput;
 
 namespace Tindral.Settings;

@@ -1,6 +1,6 @@
-using Tindral.Engine.UI;
-using Tindral.Engine.Core;
 using System.Globalization;
+using Tindral.Engine.Core;
+using Tindral.Engine.UI;
 
 namespace Tindral.Settings;
 

@@ -1,9 +1,9 @@
 using System.Collections;
-using Tindral.Engine.Coroutines;
 using Tindral.Engine.Core;
+using Tindral.Engine.Coroutines;
 using Tindral.Engine.Scenes;
-using Tindral.Engine.Storage;
 using Tindral.Engine.Services;
+using Tindral.Engine.Storage;
 using Tindral.Engine.UI;
 using Tindral.UISystem;
 

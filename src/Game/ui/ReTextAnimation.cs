@@ -1,6 +1,6 @@
 using System.Collections;
-using Tindral.Engine.Coroutines;
 using Tindral.Engine.Core;
+using Tindral.Engine.Coroutines;
 using Tindral.Engine.UI;
 
 namespace Tindral.UISystem;

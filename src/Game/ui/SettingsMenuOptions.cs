@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Tindral.Engine.Coroutines;
 using Tindral.Engine.Core;
+using Tindral.Engine.Coroutines;
 using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
 

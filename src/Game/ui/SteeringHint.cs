@@ -3,7 +3,6 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.UI;
 using Tindral.LevelSystem;
-using Tindral.VehicleSystem;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.UISystem;

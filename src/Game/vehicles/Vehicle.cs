@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Core;
-using Tindral.Engine.Tweening;
 using Tindral.Engine.Physics;
+using Tindral.Engine.Tweening;
 using Tindral.GameStates;
 using Tindral.TindralRecorder;
 

@@ -1,6 +1,5 @@
 using Tindral.Engine.Core;
 using Tindral.Settings;
-using Tindral.TindralInput;
 
 namespace Tindral.VehicleSystem;
 

@@ -1,5 +1,4 @@
 using Tindral.Desktop.Fuzzing;
-using Tindral.Desktop.Tests.Support;
 using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests.Hardening;

@@ -6,16 +6,16 @@ using Tindral.Engine.Storage;
 
 namespace Tindral.Engine.Tests.Persistence;
 
-/// <summary>Things planted in the data folder in place of a file the game reads or writes.</summary>
+/// <summary>Things planted in the data Folder in place of a file the game reads or writes.</summary>
 public sealed class HostileFileTests : IDisposable
 {
-    internal readonly string folder = Directory.CreateTempSubdirectory("tindral-hostile").FullName;
-    internal readonly string outside = Directory.CreateTempSubdirectory("tindral-outside").FullName;
+    internal readonly string Folder = Directory.CreateTempSubdirectory("tindral-hostile").FullName;
+    internal readonly string Outside = Directory.CreateTempSubdirectory("tindral-Outside").FullName;
 
     public void Dispose()
     {
-        Directory.Delete(folder, recursive: true);
-        Directory.Delete(outside, recursive: true);
+        Directory.Delete(Folder, recursive: true);
+        Directory.Delete(Outside, recursive: true);
     }
 
     public enum Planted
@@ -40,14 +40,14 @@ public sealed class HostileFileTests : IDisposable
             case Planted.NamedPipe:
                 return !OperatingSystem.IsWindows() && Process.Start("mkfifo", path)!.WaitForExit(5000) && File.Exists(path);
             case Planted.DanglingLink:
-                File.CreateSymbolicLink(path, Path.Combine(folder, "nowhere"));
+                File.CreateSymbolicLink(path, Path.Combine(Folder, "nowhere"));
                 return true;
             case Planted.LinkLoop:
                 File.CreateSymbolicLink(path, path + ".loop");
                 File.CreateSymbolicLink(path + ".loop", path);
                 return true;
             case Planted.LinkOutOfFolder:
-                var secret = Path.Combine(outside, "secret.json");
+                var secret = Path.Combine(Outside, "secret.json");
                 File.WriteAllText(secret, "{\"terms_accepted\":2}");
                 File.CreateSymbolicLink(path, secret);
                 return true;
@@ -76,7 +76,7 @@ public sealed class HostileFileTests : IDisposable
     [InlineData(Planted.Oversized)]
     public void PreferencesThatCannotBeReadGiveDefaultsAndCanBeSavedAgain(Planted kind)
     {
-        var path = Path.Combine(folder, PreferenceStore.FileName);
+        var path = Path.Combine(Folder, PreferenceStore.FileName);
         Assert.True(Plant(kind, path) || OperatingSystem.IsWindows());
         using (var host = OpenFolder())
         {
@@ -92,16 +92,16 @@ public sealed class HostileFileTests : IDisposable
 
         if (kind == Planted.LinkOutOfFolder)
         {
-            Assert.Equal("{\"terms_accepted\":2}", File.ReadAllText(Path.Combine(outside, "secret.json")));
+            Assert.Equal("{\"terms_accepted\":2}", File.ReadAllText(Path.Combine(Outside, "secret.json")));
         }
     }
 
-    private HeadlessHost OpenFolder() => new(new RuntimeOptions { DataFolder = folder, LogToConsole = false, LogToFile = false });
+    private HeadlessHost OpenFolder() => new(new RuntimeOptions { DataFolder = Folder, LogToConsole = false, LogToFile = false });
 
     [Fact]
     public void ACorruptPreferencesFileThatCannotBeSetAsideStillGivesDefaults()
     {
-        var path = Path.Combine(folder, PreferenceStore.FileName);
+        var path = Path.Combine(Folder, PreferenceStore.FileName);
         File.WriteAllText(path, "{not json");
         Directory.CreateDirectory(path + ".bad");
         using var host = OpenFolder();
@@ -112,7 +112,7 @@ public sealed class HostileFileTests : IDisposable
     [Fact]
     public void AnInputScriptThatIsAPipeIsRefusedInsteadOfWaitedFor()
     {
-        var path = Path.Combine(folder, "input.jsonl");
+        var path = Path.Combine(Folder, "input.jsonl");
         if (Plant(Planted.NamedPipe, path))
         {
             Assert.ThrowsAny<IOException>(() => InputScript.Load(path));
@@ -122,9 +122,9 @@ public sealed class HostileFileTests : IDisposable
     [Fact]
     public void SavingNeverWritesThroughALinkAtTheTemporaryOrTheTargetPath()
     {
-        var victim = Path.Combine(outside, "victim.txt");
+        var victim = Path.Combine(Outside, "victim.txt");
         File.WriteAllText(victim, "precious");
-        var target = Path.Combine(folder, "Level_data.json");
+        var target = Path.Combine(Folder, "Level_data.json");
         File.CreateSymbolicLink(target + ".tmp", victim);
 
         AtomicFile.WriteAllText(target, "{\"CurrentLevelID\":1}");
@@ -144,22 +144,22 @@ public sealed class HostileFileTests : IDisposable
     [Fact]
     public void AFailedSaveLeavesNoTemporaryFileBehind()
     {
-        var target = Path.Combine(folder, "Level_data.json");
+        var target = Path.Combine(Folder, "Level_data.json");
         Directory.CreateDirectory(target);
 
         Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(target, "{}"));
 
-        Assert.Equal(new[] { target }, Directory.GetFileSystemEntries(folder));
+        Assert.Equal(new[] { target }, Directory.GetFileSystemEntries(Folder));
     }
 
     [Fact]
     public void AnalyticsAreNotAppendedThroughALink()
     {
-        var victim = Path.Combine(outside, "victim.txt");
+        var victim = Path.Combine(Outside, "victim.txt");
         File.WriteAllText(victim, "precious");
-        File.CreateSymbolicLink(Path.Combine(folder, LocalAnalyticsSdk.FileName), victim);
+        File.CreateSymbolicLink(Path.Combine(Folder, LocalAnalyticsSdk.FileName), victim);
 
-        new LocalAnalyticsSdk(folder).LevelStarted("level_1", true);
+        new LocalAnalyticsSdk(Folder).LevelStarted("level_1", true);
 
         Assert.Equal("precious", File.ReadAllText(victim));
     }

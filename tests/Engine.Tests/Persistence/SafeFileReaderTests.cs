@@ -17,23 +17,23 @@ public sealed class SafeFileReaderTests : IDisposable
     [InlineData(HostileFileTests.Planted.Oversized, "larger")]
     public void TheReaderRefusesWhatIsNotAnOrdinaryFileWithAReason(HostileFileTests.Planted kind, string reason)
     {
-        var path = Path.Combine(files.folder, "record.json");
+        var path = Path.Combine(files.Folder, "record.json");
         if (!files.Plant(kind, path))
         {
             return;
         }
 
-        var ex = Assert.ThrowsAny<IOException>(() => SafeFileReader.ReadAllText(path, 1024 * 1024, files.folder));
+        var ex = Assert.ThrowsAny<IOException>(() => SafeFileReader.ReadAllText(path, 1024 * 1024, files.Folder));
         Assert.Contains(reason, ex.Message, StringComparison.Ordinal);
     }
 
     [Fact]
     public void TheReaderFollowsALinkThatStaysInsideTheFolder()
     {
-        File.WriteAllText(Path.Combine(files.folder, "real.json"), "{\"a\":1}");
-        File.CreateSymbolicLink(Path.Combine(files.folder, "alias.json"), Path.Combine(files.folder, "real.json"));
+        File.WriteAllText(Path.Combine(files.Folder, "real.json"), "{\"a\":1}");
+        File.CreateSymbolicLink(Path.Combine(files.Folder, "alias.json"), Path.Combine(files.Folder, "real.json"));
 
-        Assert.Equal("{\"a\":1}", SafeFileReader.ReadAllText(Path.Combine(files.folder, "alias.json"), 100, files.folder));
-        Assert.Throws<IOException>(() => SafeFileReader.ReadAllText(Path.Combine(files.folder, "alias.json"), 3, files.folder));
+        Assert.Equal("{\"a\":1}", SafeFileReader.ReadAllText(Path.Combine(files.Folder, "alias.json"), 100, files.Folder));
+        Assert.Throws<IOException>(() => SafeFileReader.ReadAllText(Path.Combine(files.Folder, "alias.json"), 3, files.Folder));
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
 
 namespace Tindral.Engine.Tests.Physics;

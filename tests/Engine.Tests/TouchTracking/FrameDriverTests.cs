@@ -1,5 +1,4 @@
 using Tindral.Engine.Hosting;
-using Tindral.Engine.Input;
 using Tindral.Engine.Tests.Support;
 
 namespace Tindral.Engine.Tests.TouchTracking;

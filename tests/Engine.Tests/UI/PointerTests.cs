@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tindral.Engine.Input;
 using Tindral.Engine.UI;
 
 namespace Tindral.Engine.Tests.UI;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Tindral.Engine.Core;
 using Tindral.Engine.Rendering;
 using Tindral.FX;
-using Tindral.Game.Tests.Foundation;
 using Tindral.Prefabs;
 using Tindral.Tests.Support;
 

@@ -4,7 +4,6 @@ using Tindral.Engine.Storage;
 using Tindral.GameStates;
 using Tindral.LevelSystem;
 using Tindral.VehicleSystem;
-using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Crash;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Tindral.Session;
 using Tindral.Tests.Support;
 using Tindral.TindralEnvironment;
-using Tindral.VehicleSystem;
 
 namespace Tindral.Game.Tests.Crash;
 

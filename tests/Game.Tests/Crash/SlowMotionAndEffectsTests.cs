@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tindral.Engine.Core;
-using Tindral.Engine.Physics;
 using Tindral.Engine.Rendering;
 using Tindral.Explosion;
 using Tindral.FX;

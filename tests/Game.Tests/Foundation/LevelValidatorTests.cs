@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Core;
-using Tindral.Engine.Physics;
 using Tindral.Engine.Hosting;
+using Tindral.Engine.Physics;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
 using Tindral.Tests.Support;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tindral.LevelSystem;
 using Tindral.Parking;
 using Tindral.Scriptables;
 using Tindral.Tests.Support;

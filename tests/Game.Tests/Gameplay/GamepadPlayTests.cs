@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Hosting;
-using Tindral.Engine.Input;
-using Tindral.TindralInput;
 using Tindral.Tests.Support;
+using Tindral.TindralInput;
 
 namespace Tindral.Game.Tests.Gameplay;
 

@@ -1,16 +1,15 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
-using Tindral.Game.Tests.Foundation;
 using Tindral.Parking;
 using Tindral.Prefabs;
 using Tindral.Scenes;
 using Tindral.Scriptables;
+using Tindral.Session;
+using Tindral.Tests.Support;
 using Tindral.TindralInput;
 using Tindral.TindralRecorder;
 using Color = Tindral.Engine.Mathematics.Color;
-using Tindral.Session;
-using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 

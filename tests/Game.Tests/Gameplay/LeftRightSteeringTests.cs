@@ -1,7 +1,7 @@
 using Tindral.Engine.Input;
 using Tindral.Settings;
-using Tindral.TindralInput;
 using Tindral.Tests.Support;
+using Tindral.TindralInput;
 
 namespace Tindral.Game.Tests.Gameplay;
 

@@ -3,12 +3,11 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Physics;
-using Tindral.Game.Tests.Foundation;
 using Tindral.Scenes;
-using Tindral.TindralInput;
-using Tindral.VehicleSystem;
 using Tindral.Session;
 using Tindral.Tests.Support;
+using Tindral.TindralInput;
+using Tindral.VehicleSystem;
 
 namespace Tindral.Game.Tests.Gameplay;
 

@@ -1,5 +1,4 @@
 using Tindral.Game.Tests.Crash;
-using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Gameplay;
 

@@ -1,13 +1,9 @@
 using System.Numerics;
-using Tindral.Engine.Core;
-using Tindral.Engine.Hosting;
 using Tindral.Engine.Mathematics;
-using Tindral.Game.Tests.Foundation;
 using Tindral.Parking;
 using Tindral.Prefabs;
-using Tindral.Scenes;
-using Tindral.VehicleSystem;
 using Tindral.Tests.Support;
+using Tindral.VehicleSystem;
 
 namespace Tindral.Game.Tests.Gameplay;
 

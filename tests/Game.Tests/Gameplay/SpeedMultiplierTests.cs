@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tindral.TindralInput;
 using Tindral.Tests.Support;
+using Tindral.TindralInput;
 
 namespace Tindral.Game.Tests.Gameplay;
 

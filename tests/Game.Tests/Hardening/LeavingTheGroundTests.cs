@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tindral.VehicleSystem;
 using Tindral.Tests.Support;
+using Tindral.VehicleSystem;
 
 namespace Tindral.Game.Tests.Hardening;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tindral.Game.Tests.Foundation;
 using Tindral.Scriptables;
 using Tindral.Tests.Support;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tindral.Game.Tests.Foundation;
 using Tindral.LevelSystem;
 using Tindral.Scriptables;
 using Tindral.Tests.Support;

@@ -1,4 +1,3 @@
-using Tindral.Game.Tests.Foundation;
 using Tindral.LevelSystem;
 using Tindral.Scenes;
 using Tindral.Scriptables;

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
-using Tindral.Game.Tests.Foundation;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
-using Tindral.TindralEnvironment;
 using Tindral.Tests.Support;
+using Tindral.TindralEnvironment;
 
 namespace Tindral.Game.Tests.Levels;
 

@@ -1,8 +1,8 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Rendering;
 using Tindral.Scenes;
-using Tindral.TindralCamera;
 using Tindral.Tests.Support;
+using Tindral.TindralCamera;
 
 namespace Tindral.Game.Tests.Markings;
 

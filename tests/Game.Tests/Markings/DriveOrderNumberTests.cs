@@ -1,11 +1,8 @@
-using Tindral.Engine.Core;
-using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
 using Tindral.Parking;
-using Tindral.Prefabs;
+using Tindral.Tests.Support;
 using Tindral.VehicleSystem;
 using Color = Tindral.Engine.Mathematics.Color;
-using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Markings;
 

@@ -1,11 +1,9 @@
-using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Physics;
 using Tindral.Engine.Rendering;
-using Tindral.Game.Tests.Foundation;
-using Tindral.VehicleSystem;
 using Tindral.Tests.Support;
+using Tindral.VehicleSystem;
 
 namespace Tindral.Game.Tests.Markings;
 

@@ -1,10 +1,9 @@
 using Tindral.Engine.Audio;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
-using Tindral.Game.Tests.Foundation;
 using Tindral.SoundSystem;
-using Tindral.UISystem;
 using Tindral.Tests.Support;
+using Tindral.UISystem;
 
 namespace Tindral.Game.Tests.Markings;
 

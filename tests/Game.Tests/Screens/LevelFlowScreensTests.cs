@@ -1,8 +1,8 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
 using Tindral.Scenes;
-using Tindral.UISystem;
 using Tindral.Tests.Support;
+using Tindral.UISystem;
 
 namespace Tindral.Game.Tests.Screens;
 

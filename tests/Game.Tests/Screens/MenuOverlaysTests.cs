@@ -1,8 +1,8 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
+using Tindral.Tests.Support;
 using Tindral.TindralInput;
 using Tindral.UISystem;
-using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Screens;
 

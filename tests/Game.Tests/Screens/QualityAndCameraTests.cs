@@ -1,10 +1,9 @@
 using System.Numerics;
 using Tindral.Engine.Core;
-using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
 using Tindral.Settings;
-using Tindral.UISystem;
 using Tindral.Tests.Support;
+using Tindral.UISystem;
 
 namespace Tindral.Game.Tests.Screens;
 

@@ -1,6 +1,6 @@
 using Tindral.FX;
-using Tindral.UISystem;
 using Tindral.Tests.Support;
+using Tindral.UISystem;
 
 namespace Tindral.Game.Tests.Screens;
 

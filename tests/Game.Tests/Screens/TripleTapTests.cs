@@ -1,8 +1,7 @@
 using Tindral.Engine.Core;
-using Tindral.Engine.Hosting;
 using Tindral.Engine.Rendering;
-using Tindral.TindralInput;
 using Tindral.Tests.Support;
+using Tindral.TindralInput;
 
 namespace Tindral.Game.Tests.Screens;
 
@@ -13,10 +12,10 @@ public sealed class TripleTapTests
     /// <summary>Raises the began-touch flag on the scripted frames, before the visualizer looks at it.</summary>
     private sealed class ScriptedTaps : Behaviour
     {
-        public HashSet<int> frames = new();
+        public HashSet<int> Frames = new();
         private int frame;
 
-        protected override void Update() => InputSystem.IsFirstTouch = frames.Contains(frame++);
+        protected override void Update() => InputSystem.IsFirstTouch = Frames.Contains(frame++);
     }
 
     [Theory]
@@ -29,7 +28,7 @@ public sealed class TripleTapTests
         using var host = TestWorld.Create().WithFrameTime(FrameTime).Build();
         host.Runtime.MakeCurrent();
         InputSystem.IsFirstTouch = false;
-        new GameObject("Taps").AddComponent<ScriptedTaps>().frames = tapFrames.ToHashSet();
+        new GameObject("Taps").AddComponent<ScriptedTaps>().Frames = tapFrames.ToHashSet();
         var visualizer = new GameObject("StatraVisualizer").AddComponent<StatraVisualizer>();
 
         host.Run(tapFrames.Max() + 10);

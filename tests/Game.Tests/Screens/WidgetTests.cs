@@ -1,11 +1,10 @@
 using System.Numerics;
 using Tindral.Engine.Core;
-using Tindral.Engine.Hosting;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
-using Tindral.UISystem;
 using Tindral.Tests.Support;
+using Tindral.UISystem;
 
 namespace Tindral.Game.Tests.Screens;
 

@@ -4,8 +4,8 @@ using Tindral.Engine.Input;
 using Tindral.Engine.UI;
 using Tindral.Settings;
 using Tindral.StarSystem;
-using Tindral.UISystem;
 using Tindral.Tests.Support;
+using Tindral.UISystem;
 
 namespace Tindral.Game.Tests.Screens;
 

@@ -62,7 +62,7 @@ public sealed partial class LevelEditor
 
     public void AddStar(Vector3 at) => Edit("star added", () =>
     {
-                StarList.Add(new Vector3(at.X, 0.5f, at.Z));
+        StarList.Add(new Vector3(at.X, 0.5f, at.Z));
         Selection = new EditorTarget(LevelObjectKind.Star, StarList.Count - 1);
         return true;
     });
@@ -176,7 +176,7 @@ public sealed partial class LevelEditor
                     Selection = new EditorTarget(LevelObjectKind.Prop, Lists().Props.Count - 1);
                     return true;
                 default:
-                                        StarList.Add(new Vector3(at.X, 0.5f, at.Z));
+                    StarList.Add(new Vector3(at.X, 0.5f, at.Z));
                     Selection = new EditorTarget(LevelObjectKind.Star, StarList.Count - 1);
                     return true;
             }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
+using Tindral.Prefabs;
 using Tindral.Scriptables;
 
 namespace Tindral.Authoring;
@@ -101,6 +102,11 @@ public sealed partial class LevelEditor
     /// </summary>
     public bool CheckNextProof()
     {
+        if (solving is not null)
+        {
+            TakeInSolver();
+        }
+
         if (running is { } current)
         {
             if (current.Outcome.IsCompleted)
@@ -217,15 +223,24 @@ public sealed partial class LevelEditor
         return false;
     }
 
-    /// <summary>Drives the level along its cars' autopilot routes; a completed drive proves it.</summary>
+    /// <summary>
+    /// Drives the level along its cars' autopilot routes; a completed drive proves it. A level with no route
+    /// is handed to the solver instead, away from the frame; its drive proves the level once it is found.
+    /// </summary>
     public bool RunAutopilot(int index)
     {
+        var routes = RouteBook.FromDatabase(Database).For(Database.levels[index].ID);
+        if (routes.Cars.Count == 0)
+        {
+            return StartSolver(index);
+        }
+
         var scratch = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
         AutopilotResult result;
         var current = Runtime.HasCurrent ? Runtime.Current : null;
         try
         {
-            result = AutopilotSession.Run(Database, RouteBook.FromDatabase(Database).For(Database.levels[index].ID), scratch);
+            result = AutopilotSession.Run(Database, routes, scratch);
         }
         finally
         {
@@ -250,6 +265,78 @@ public sealed partial class LevelEditor
 
         var proven = Prove(index, result.Script.ToJsonLines());
         Status = proven ? $"autopilot proved level {index}" : $"autopilot: level {index}: {proofs[index].Note}";
+        return proven;
+    }
+
+    /// <summary>Drives the solver may simulate for one editor request before it gives up.</summary>
+    public const int SolverDriveBudget = 4000;
+
+    /// <summary>Runs a solver search away from the frame (a worker thread by default); tests run it in place.</summary>
+    public Func<Func<SolveResult>, Task<SolveResult>> SolverRunner { get; set; } = work => Task.Run(work);
+
+    private (int Index, string Record, Task<SolveResult> Search)? solving;
+
+    /// <summary>Whether a solver search is running for a level of this editor.</summary>
+    public bool IsSolving => solving is not null;
+
+    private bool StartSolver(int index)
+    {
+        if (solving is not null)
+        {
+            Status = "the solver is still searching";
+            return false;
+        }
+
+        // The search works on a copy of the database, so edits made meanwhile cannot race it.
+        var loaded = LevelDatabaseLoader.Parse(LevelDatabaseWriter.ToText(Database), LevelsFile, GamePrefabs.CreateCatalog());
+        if (loaded.Database is not { } copy)
+        {
+            Status = $"solver: {loaded.Error}";
+            return false;
+        }
+
+        var id = Database.levels[index].ID;
+        var options = new SolverOptions { Jobs = Math.Clamp(Environment.ProcessorCount - 1, 1, 4), MaxDrives = SolverDriveBudget };
+        var current = Runtime.HasCurrent ? Runtime.Current : null;
+        try
+        {
+            solving = (index, RecordText(Database.levels[index]), SolverRunner(() => new LevelSolver(copy, id, options).Solve()));
+        }
+        finally
+        {
+            current?.MakeCurrent();
+        }
+
+        Status = $"level {index} has no autopilot route: the solver is searching a drive";
+        return TakeInSolver();
+    }
+
+    /// <summary>Takes in a finished search: its drive is proven like a test-drive; false while it runs or when it found none.</summary>
+    private bool TakeInSolver()
+    {
+        if (solving is not { Search.IsCompleted: true } search)
+        {
+            return false;
+        }
+
+        solving = null;
+        var result = search.Search.IsCompletedSuccessfully ? search.Search.Result : null;
+        if (search.Index >= proofs.Count || RecordText(Database.levels[search.Index]) != search.Record)
+        {
+            Status = $"solver: level {search.Index} changed during the search; run it again";
+            return false;
+        }
+
+        if (result is not { Solved: true })
+        {
+            Status = $"solver: level {search.Index} not solved within {SolverDriveBudget} drives";
+            proofs[search.Index].Failed(search.Record, "the solver found no drive");
+            ProofVersion++;
+            return false;
+        }
+
+        var proven = Prove(search.Index, result.Script.ToJsonLines());
+        Status = proven ? $"the solver proved level {search.Index} in {result.Drives} drives" : $"solver: level {search.Index}: {proofs[search.Index].Note}";
         return proven;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
 using Tindral.Prefabs;

@@ -1,8 +1,7 @@
+using Tindral.Engine.Services;
 using Tindral.Parking;
 using Tindral.UISystem;
 using Tindral.VehicleSystem;
-
-using Tindral.Engine.Services;
 
 namespace Tindral.GameStates;
 
