@@ -9,6 +9,7 @@ using Tindral.Prefabs;
 using Tindral.Scriptables;
 using Tindral.Settings;
 using Tindral.TindralInput;
+using Tindral.UISystem;
 
 namespace Tindral.Scenes;
 

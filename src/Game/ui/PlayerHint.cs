@@ -5,7 +5,6 @@ using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
 using Tindral.LevelSystem;
 using Tindral.Scriptables;
-using Tindral.VehicleSystem;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.UISystem;
