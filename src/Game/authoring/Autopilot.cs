@@ -31,7 +31,8 @@ public sealed class Autopilot : IDisposable
     private readonly List<InputScriptAction> actions = new();
     private readonly StickPointer stick;
     private readonly List<int> drivenOrder = new();
-    private readonly List<Vector2> trail = new();
+    private readonly Dictionary<int, List<Vector2>> trails = new();
+    private List<Vector2> trail = new();
     private ClearanceWatch? watch;
     private Vehicle? driven;
     private int waypoint;
@@ -99,6 +100,7 @@ public sealed class Autopilot : IDisposable
             FailureLeg = failureLeg,
             FailedOnCar = failedOnCar,
             FailedTrail = completed ? Array.Empty<Vector2>() : trail.ToArray(),
+            Trails = trails.ToDictionary(t => t.Key, t => (IReadOnlyList<Vector2>)t.Value.ToArray()),
         };
     }
 
@@ -131,7 +133,8 @@ public sealed class Autopilot : IDisposable
         driven = VehicleManager.Instance!.ActivePlayer;
         drivenOrder.Add(driven!.GetID);
         closestApproach = float.PositiveInfinity;
-        trail.Clear();
+        trail = new List<Vector2>();
+        trails[driven!.GetID] = trail;
         waypoint = 0;
         parked = false;
         watch ??= new ClearanceWatch(Margin);

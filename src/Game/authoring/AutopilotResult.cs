@@ -30,4 +30,8 @@ public sealed record AutopilotResult(int Level, bool Completed, int Frames, Inpu
 
     /// <summary>Where the failed car drove (X, Z), one point per frame of its last drive.</summary>
     public IReadOnlyList<System.Numerics.Vector2> FailedTrail { get; init; } = Array.Empty<System.Numerics.Vector2>();
+
+    /// <summary>Where each driven car drove (X, Z), one point per frame of its last drive, until it parked.</summary>
+    public IReadOnlyDictionary<int, IReadOnlyList<System.Numerics.Vector2>> Trails { get; init; } =
+        new Dictionary<int, IReadOnlyList<System.Numerics.Vector2>>();
 }
