@@ -31,7 +31,8 @@ public sealed class Autopilot : IDisposable
     private readonly List<InputScriptAction> actions = new();
     private readonly StickPointer stick;
     private readonly List<int> drivenOrder = new();
-    private readonly List<Vector2> trail = new();
+    private readonly Dictionary<int, List<Vector2>> trails = new();
+    private List<Vector2> trail = new();
     private ClearanceWatch? watch;
     private Vehicle? driven;
     private int waypoint;
@@ -44,6 +45,7 @@ public sealed class Autopilot : IDisposable
     private Vector2 failurePosition;
     private float failureHeading;
     private int failureLeg;
+    private bool failedOnCar;
 
     public Autopilot(HeadlessHost host, LevelRoutes routes, float margin = ClearanceWatch.DefaultMargin)
     {
@@ -96,7 +98,9 @@ public sealed class Autopilot : IDisposable
             FailurePosition = failurePosition,
             FailureHeadingDegrees = failureHeading,
             FailureLeg = failureLeg,
+            FailedOnCar = failedOnCar,
             FailedTrail = completed ? Array.Empty<Vector2>() : trail.ToArray(),
+            Trails = trails.ToDictionary(t => t.Key, t => (IReadOnlyList<Vector2>)t.Value.ToArray()),
         };
     }
 
@@ -129,7 +133,8 @@ public sealed class Autopilot : IDisposable
         driven = VehicleManager.Instance!.ActivePlayer;
         drivenOrder.Add(driven!.GetID);
         closestApproach = float.PositiveInfinity;
-        trail.Clear();
+        trail = new List<Vector2>();
+        trails[driven!.GetID] = trail;
         waypoint = 0;
         parked = false;
         watch ??= new ClearanceWatch(Margin);
@@ -212,6 +217,7 @@ public sealed class Autopilot : IDisposable
         if (watch.FindTouch(driven, cars.GetCurrentVehicles) is { } touched)
         {
             NoteFailure(driven);
+            failedOnCar = touched.StartsWith("car ", StringComparison.Ordinal);
             problem = $"car {driven.GetID} came within {Margin} of {touched} at frame {host.FrameIndex - 1}{Whereabouts()}";
         }
     }
@@ -261,6 +267,7 @@ public sealed class Autopilot : IDisposable
         {
             NoteFailure(driven);
             failedCar ??= car;
+            failedOnCar = other is not null;
             problem = CrashProblem(car, other);
         }
     }

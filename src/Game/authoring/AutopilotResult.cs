@@ -25,6 +25,13 @@ public sealed record AutopilotResult(int Level, bool Completed, int Frames, Inpu
     /// <summary>The target the failed car was heading for: its waypoint index, or the waypoint count for its slot.</summary>
     public int FailureLeg { get; init; }
 
+    /// <summary>Whether the failed car came to grief on another car (a replay or an automatic car) rather than a prop or kerb.</summary>
+    public bool FailedOnCar { get; init; }
+
     /// <summary>Where the failed car drove (X, Z), one point per frame of its last drive.</summary>
     public IReadOnlyList<System.Numerics.Vector2> FailedTrail { get; init; } = Array.Empty<System.Numerics.Vector2>();
+
+    /// <summary>Where each driven car drove (X, Z), one point per frame of its last drive, until it parked.</summary>
+    public IReadOnlyDictionary<int, IReadOnlyList<System.Numerics.Vector2>> Trails { get; init; } =
+        new Dictionary<int, IReadOnlyList<System.Numerics.Vector2>>();
 }

@@ -29,6 +29,18 @@ public sealed class RouteProposals
 
     private const int ShortDetours = 16;
 
+    // A car that met another one may only be early: it swings out and back to let the other pass.
+    private static readonly (float Ahead, float Side)[][] WaitLoops =
+    [
+        [(-2f, 4f), (-6f, 2f)],
+        [(-2f, -4f), (-6f, -2f)],
+        [(-4f, 5f), (-9f, 1f)],
+        [(-4f, -5f), (-9f, -1f)],
+    ];
+
+    // Shares of a failed first leg where an earlier wait is tried.
+    private static readonly float[] EarlierWaits = [0.25f, 0.5f];
+
     // Of every four proposals, three are repairs while there are any.
     private const int RepairsPerSingle = 3;
 
@@ -126,6 +138,25 @@ public sealed class RouteProposals
         var forward = new Vector2(MathF.Sin(heading), MathF.Cos(heading));
         var side = new Vector2(forward.Y, -forward.X);
         var gap = Math.Clamp(result.FailureLeg, 0, route.Length);
+        if (result.FailedOnCar && route.Length + 2 <= maxWaypoints)
+        {
+            OfferWaitLoops(route, gap, result.FailurePosition, forward, side, Progress(result));
+            if (gap == 0)
+            {
+                // Still on its first leg: it can also wait earlier, where there may be more room.
+                foreach (var share in EarlierWaits)
+                {
+                    var trail = result.FailedTrail;
+                    var at = (int)(trail.Count * share);
+                    if (at > 0 && at < trail.Count && Vector2.Distance(trail[at], trail[at - 1]) > 1e-4f)
+                    {
+                        var f = Vector2.Normalize(trail[at] - trail[at - 1]);
+                        OfferWaitLoops(route, 0, trail[at], f, new Vector2(f.Y, -f.X), Progress(result));
+                    }
+                }
+            }
+        }
+
         foreach (var (ahead, offset) in AheadOffsets)
         {
             OfferRepair(Insert(route, gap, Clamp(result.FailurePosition + forward * ahead + side * offset)), Progress(result));
@@ -141,6 +172,20 @@ public sealed class RouteProposals
                     OfferRepair(Insert(route, gap, point), Progress(result));
                 }
             }
+        }
+    }
+
+    private void OfferWaitLoops(Vector2[] route, int gap, Vector2 at, Vector2 forward, Vector2 side, float score)
+    {
+        foreach (var loop in WaitLoops)
+        {
+            var detour = route;
+            for (var i = loop.Length - 1; i >= 0; i--)
+            {
+                detour = Insert(detour, gap, Clamp(at + forward * loop[i].Ahead + side * loop[i].Side));
+            }
+
+            OfferRepair(detour, score);
         }
     }
 

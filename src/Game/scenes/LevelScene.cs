@@ -9,6 +9,7 @@ using Tindral.Prefabs;
 using Tindral.Scriptables;
 using Tindral.Settings;
 using Tindral.TindralInput;
+using Tindral.UISystem;
 
 namespace Tindral.Scenes;
 
@@ -30,10 +31,20 @@ public static class LevelScene
         BuildInput(camera);
         EffectsRig.Build();
         LevelSceneFeedback.Add();
-        LevelSceneUi.Build(settings);
+        var ui = LevelSceneUi.Build(settings);
+        AddPlayerHint(ui, database);
         BuildVehicleManager();
         new GameObject("ParkingManager").AddComponent<ParkingManager>().parkingSlotPrefab = LotPrefabs.Slot;
         BuildGameManager(database);
+    }
+
+    /// <summary>The hint button lives on the in-play menu, so it goes with it when a menu or the win card opens.</summary>
+    private static void AddPlayerHint(UIManager ui, ScriptableLevelDatabase database)
+    {
+        if (ui.MenuOverlays.gameMenu is { } inPlay)
+        {
+            PlayerHint.Create(inPlay.Transform, database);
+        }
     }
 
     private static TopDownCamera BuildCamera()

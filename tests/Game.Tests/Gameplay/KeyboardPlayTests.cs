@@ -12,7 +12,7 @@ public sealed class KeyboardPlayTests
     [Fact]
     public void Held_arrow_keys_alone_drive_every_car_of_a_level_to_complete()
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), 3);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 2);
         var keys = level.Tracker;
         for (var attempt = 0; attempt < 2; attempt++)
         {
@@ -26,7 +26,7 @@ public sealed class KeyboardPlayTests
         Assert.True(level.RunUntil(() => level.Count("win") > 0), "the level never reached the win menu");
         Assert.Equal(["attempt 0", "parked 0 player", "handover 0 1", "attempt 1"], level.Events.Take(4));
         Assert.Equal(["parked 0 replay", "parked 1 player"], level.Events.Skip(4).Take(2).Order());
-        Assert.Equal(["complete 3", "win"], level.Events.Skip(6));
+        Assert.Equal(["complete 2", "win"], level.Events.Skip(6));
     }
 
     [Theory]

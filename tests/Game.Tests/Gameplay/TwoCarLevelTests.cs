@@ -10,7 +10,7 @@ public sealed class TwoCarLevelTests
     [Fact]
     public void The_parked_car_is_rewound_then_replays_its_drive_in_step_with_the_next_car()
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), 3);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 2);
         var first = level.Car(0);
         var second = level.Car(1);
         DriveStraight(level);
@@ -41,9 +41,9 @@ public sealed class TwoCarLevelTests
     public void The_level_completes_whichever_car_arrives_last(float secondSlotZ)
     {
         var database = ShippedLevels.Database();
-        var slot = database.GetLevel(3, false).VehicleSpawnPoints[1].SlotSpawnPoint![0];
+        var slot = database.GetLevel(2, false).VehicleSpawnPoints[1].SlotSpawnPoint![0];
         slot.Position = new Vector3(slot.Position.X, 0f, secondSlotZ);
-        using var level = TestWorld.Level(database, 3);
+        using var level = TestWorld.Level(database, 2);
         DriveStraight(level);
         Assert.True(level.RunUntil(() => level.Count("handover") > 0));
         level.Lift();
@@ -53,13 +53,13 @@ public sealed class TwoCarLevelTests
         Assert.True(level.RunUntil(() => level.Count("win") > 0), "the level did not reach the win menu");
         var parkedOrder = level.Events.Where(e => e.StartsWith("parked", StringComparison.Ordinal)).Skip(1).ToList();
         Assert.Equal(secondSlotZ < 10f ? ["parked 1 player", "parked 0 replay"] : ["parked 0 replay", "parked 1 player"], parkedOrder);
-        Assert.Equal(1, level.Count("complete 3"));
+        Assert.Equal(1, level.Count("complete 2"));
     }
 
     [Fact]
     public void A_replaying_car_parks_on_the_first_frame_its_slot_polls_after_it_entered()
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), 3);
+        using var level = TestWorld.Level(ShippedLevels.Database(), 2);
         var slot = Parking.ParkingManager.Instance!.GetParkingSlots.Single(s => s.goalID == 0);
         DriveStraight(level);
         Assert.True(level.RunUntil(() => level.Count("handover") > 0));
