@@ -8,6 +8,7 @@ namespace Tindral.Engine.UI;
 /// </summary>
 public sealed class NavigationScope : Behaviour
 {
+    // Shared by runtimes side by side (tests): only the order within one runtime matters, and it stays increasing.
     private static long activations;
 
     /// <summary>Back out of the dialog (B, Start or Escape).</summary>
@@ -21,5 +22,5 @@ public sealed class NavigationScope : Behaviour
 
     internal long ActivationOrder { get; private set; }
 
-    protected override void OnEnable() => ActivationOrder = ++activations;
+    protected override void OnEnable() => ActivationOrder = Interlocked.Increment(ref activations);
 }
