@@ -35,7 +35,7 @@ public static class HintPlanner
 
     private static HintRoute TrailOf(ScriptableLevelDatabase database, LevelRoutes routes, int car)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tindral-hint", Guid.NewGuid().ToString("N"));
+        var folder = Directory.CreateTempSubdirectory("tindral-hint-").FullName;
         try
         {
             var drive = AutopilotSession.Run(database, routes, folder);
