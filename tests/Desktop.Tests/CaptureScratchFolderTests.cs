@@ -1,16 +1,21 @@
 using Tindral.Desktop.Hosting;
+using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests;
 
 /// <summary>raylib's built-in capture writes into the working folder; the window keeps that folder inside the data folder.</summary>
 [Collection(nameof(PlayerEnvironment))]
-public sealed class CaptureScratchFolderTests
+public sealed class CaptureScratchFolderTests : IDisposable
 {
+    private readonly string root = TestFolders.Create();
+
+    public void Dispose() => TestFolders.Delete(root);
+
     [Fact]
     public void A_capture_by_relative_name_lands_in_the_data_folder_and_is_gone_after_clearing_and_closing()
     {
         var started = Directory.GetCurrentDirectory();
-        var data = Directory.CreateTempSubdirectory("tindral-capture-").FullName;
+        var data = root;
         string scratch;
         using (var capture = new CaptureScratchFolder(data))
         {

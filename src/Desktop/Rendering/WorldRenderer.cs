@@ -13,6 +13,9 @@ namespace Tindral.Desktop.Rendering;
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
+    /// <summary>Ground sprites from this sorting order up are drawn over lines and trails.</summary>
+    public const int OverRibbonsOrder = 3;
+
     private static readonly Raylib_cs.Color EmptyClear = new(200, 214, 226, 255);
 
     private readonly RenderTargets targets = new();
@@ -143,13 +146,7 @@ public sealed class WorldRenderer : IDisposable
     private void DrawGroundLayer(RenderRegistry registry, Camera camera)
     {
         DrawOrder.Collect(registry.Sprites, static s => s.IsVisible && s.Orientation == SpriteOrientation.Ground, sprites);
-        foreach (var sprite in sprites)
-        {
-            BeginBlend(sprite.Blend);
-            SpriteDrawer.Draw(sprite, textures, camera);
-            EndBlend(sprite.Blend);
-        }
-
+        var next = DrawGroundSprites(camera, 0, static s => s.SortingOrder < OverRibbonsOrder);
         DrawOrder.Collect(registry.Lines, static l => l.IsVisible, lines);
         foreach (var line in lines)
         {
@@ -161,6 +158,23 @@ public sealed class WorldRenderer : IDisposable
         {
             ribbons.Draw(trail);
         }
+
+        // Paint that must read through a car's trail (slot numbers, the heading guide) goes on last.
+        DrawGroundSprites(camera, next, static _ => true);
+    }
+
+    /// <summary>Draws the sorted ground sprites from <paramref name="start"/> while <paramref name="take"/> holds; returns where it stopped.</summary>
+    private int DrawGroundSprites(Camera camera, int start, Func<SpriteRenderer, bool> take)
+    {
+        var i = start;
+        for (; i < sprites.Count && take(sprites[i]); i++)
+        {
+            BeginBlend(sprites[i].Blend);
+            SpriteDrawer.Draw(sprites[i], textures, camera);
+            EndBlend(sprites[i].Blend);
+        }
+
+        return i;
     }
 
     private void DrawEffects(RenderRegistry registry, Camera camera)

@@ -191,7 +191,7 @@ public sealed class LevelSolver
     // Every drive gets a data folder of its own: a completed level writes progress, which changes later drives.
     private static T Scratch<T>(Func<string, T> run)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tindral-solve", Guid.NewGuid().ToString("N"));
+        var folder = Directory.CreateTempSubdirectory("tindral-solve-").FullName;
         try
         {
             return run(folder);

@@ -57,13 +57,19 @@ public sealed class SteeringHint : Behaviour
             steered = true;
         }
 
-        var show = !steered && IsHintedLevel() && (attemptRunning || GameManager.Instance?.IsBeginState == true);
+        var show = !steered && IsHintedLevel() && !IsDialogOpen() && (attemptRunning || GameManager.Instance?.IsBeginState == true);
         hint?.SetActive(show);
         if (show)
         {
             Animate(Time.UnscaledDeltaTime);
         }
     }
+
+    /// <summary>Settings, developer options or the controls card cover the lot: the hint waits behind them.</summary>
+    private static bool IsDialogOpen() =>
+        UIManager.Instance?.MenuOverlays is { } menus
+        && (menus.settingsPanel is { ActiveInHierarchy: true } || menus.developerOptionsMenu is { ActiveInHierarchy: true }
+            || menus.controlsCard is { ActiveInHierarchy: true });
 
     private static bool IsHintedLevel() => LevelManager.Instance?.Data is { } progress && progress.CurrentLevelID < HintedLevels;
 

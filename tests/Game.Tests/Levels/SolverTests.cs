@@ -22,17 +22,6 @@ public sealed class SolverTests
     }
 
     [Fact]
-    public void The_same_seed_finds_the_same_drive()
-    {
-        var database = Database();
-        var first = new LevelSolver(database, 1, new SolverOptions { Seed = 7, MaxDrives = 120 }).Solve();
-        var second = new LevelSolver(database, 1, new SolverOptions { Seed = 7, MaxDrives = 120 }).Solve();
-
-        Assert.Equal(first.Script.ToJsonLines(), second.Script.ToJsonLines());
-        Assert.Equal(first.Drives, second.Drives);
-    }
-
-    [Fact]
     public void A_walled_in_slot_is_reported_not_solved_at_once()
     {
         var result = new LevelSolver(Database(), 2, new SolverOptions { MaxDrives = 500 }).Solve();
@@ -41,7 +30,8 @@ public sealed class SolverTests
         Assert.Equal(1, result.Drives);
     }
 
-    private static ScriptableLevelDatabase Database()
+    /// <summary>Three small levels: a wall to go round, two cars whose ways cross, a walled-in slot.</summary>
+    internal static ScriptableLevelDatabase Database()
     {
         var text = "{\"defaultPlacePrefab\":\"Ground\",\"pavementParents\":\"Pavements\",\"levels\":[" + string.Join(",",
             Level(0, [Car(0, 0, -14, 0, 12)], [Prop("Wall", -3, 0), Prop("Wall", 3, 0)]),

@@ -22,6 +22,19 @@ public sealed class SteeringHintTests
     }
 
     [Fact]
+    public void The_hint_waits_behind_the_settings_panel()
+    {
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        level.Run(10);
+        Assert.True(Hint().IsShown);
+
+        UIManager.Instance!.SettingsButtonClicked();
+        level.Step();
+
+        Assert.False(Hint().IsShown);
+    }
+
+    [Fact]
     public void The_hint_stays_through_a_straight_drive_goes_once_the_player_steers_and_returns_after_a_crash()
     {
         using var level = TestWorld.Level(ShippedLevels.Database(), 1);
