@@ -13,23 +13,19 @@ namespace Tindral.Desktop.Bench;
 /// </summary>
 public sealed class RawFrame : IDisposable
 {
-    private readonly FrameCensus census;
-    private readonly Camera3D camera;
     private readonly Raylib_cs.Texture2D sprite;
-    private readonly List<(Vector3[] Strip, Raylib_cs.Color Color)> strips;
 
-    public RawFrame(FrameCensus census)
+    public RawFrame()
     {
-        this.census = census;
-        camera = ToRaylib(census.Camera);
-        strips = census.Ribbons.Where(r => r.Points.Length >= 2).Select(r => (Strip(r), ToRaylib(r.Color))).ToList();
         var image = Raylib.GenImageGradientRadial(64, 64, 0.2f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
         sprite = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
     }
 
-    public void Draw()
+    /// <summary>One whole frame of the census, from BeginDrawing to EndDrawing (the buffer swap).</summary>
+    public void Draw(FrameCensus census)
     {
+        var camera = ToRaylib(census.Camera);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(census.Camera?.BackgroundColor ?? EngineColor.Black));
         Raylib.BeginMode3D(camera);
@@ -38,9 +34,13 @@ public sealed class RawFrame : IDisposable
             DrawSolid(solid);
         }
 
-        foreach (var (strip, color) in strips)
+        foreach (var ribbon in census.Ribbons)
         {
-            Raylib.DrawTriangleStrip3D(strip, strip.Length, color);
+            if (ribbon.Points.Length >= 2)
+            {
+                var strip = Strip(ribbon);
+                Raylib.DrawTriangleStrip3D(strip, strip.Length, ToRaylib(ribbon.Color));
+            }
         }
 
         foreach (var quad in census.Quads)

@@ -70,6 +70,7 @@ public static class RenderBench
         var dataFolder = data.Path;
         StoreQuality(dataFolder, quality == "high" ? SettingsMenuOptions.VideoQuality.High : SettingsMenuOptions.VideoQuality.Low);
         var seen = 0;
+        RawFrame? raw = null;
         var host = new RaylibHost(new HostOptions
         {
             Width = settings.Size.Width,
@@ -81,36 +82,37 @@ public static class RenderBench
             SceneSetup = GameSceneSetup.Build,
             Uncapped = true,
             Title = "Tindral Parking bench",
-            BeforeClose = runtime =>
-            {
-                run.Allocation.Stop();
-                if (sampler is not null)
-                {
-                    sampler.Recording = false;
-                }
-
-                run.Census = FrameCensus.Take(runtime);
-                MeasureRaw(run, settings);
-            },
+            BeforeClose = _ => raw?.Dispose(),
         })
         {
             Configure = HostComposition.Configure,
             Prepare = HostComposition.Prepare,
         };
+        // Each game frame is followed by the same frame's primitives drawn plainly, so both see the same load on a
+        // shared machine. Allocation and sampling count the game's frames only, not the census taken between them.
         host.FrameMeasured += ms =>
         {
-            if (seen++ >= settings.Warmup)
+            var measuring = seen++ >= settings.Warmup;
+            if (measuring)
             {
                 run.Game.Add(ms);
+                run.Allocation.Stop();
             }
 
-            if (seen == settings.Warmup)
+            Record(sampler, false);
+            run.Census = FrameCensus.Take(host.Runtime!);
+            raw ??= new RawFrame();
+            var clock = Stopwatch.StartNew();
+            raw.Draw(run.Census);
+            if (measuring)
+            {
+                run.Raw.Add(clock.Elapsed.TotalMilliseconds);
+            }
+
+            if (seen >= settings.Warmup)
             {
                 run.Allocation.Start();
-                if (sampler is not null)
-                {
-                    sampler.Recording = true;
-                }
+                Record(sampler, true);
             }
         };
         var code = host.Run(error);
@@ -124,18 +126,11 @@ public static class RenderBench
         File.WriteAllText(Path.Combine(dataFolder, SettingsMenuOptions.SettingsMenuData.FileName + DataSaveLoad.Extension), JsonUtility.ToJson(record));
     }
 
-    private static void MeasureRaw(LevelRun run, Settings settings)
+    private static void Record(AllocationSampler? sampler, bool on)
     {
-        using var raw = new RawFrame(run.Census!);
-        var clock = new Stopwatch();
-        for (var frame = 0; frame < settings.Frames + settings.Warmup; frame++)
+        if (sampler is not null)
         {
-            clock.Restart();
-            raw.Draw();
-            if (frame >= settings.Warmup)
-            {
-                run.Raw.Add(clock.Elapsed.TotalMilliseconds);
-            }
+            sampler.Recording = on;
         }
     }
 

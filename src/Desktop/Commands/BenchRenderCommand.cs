@@ -25,8 +25,8 @@ public sealed class BenchRenderCommand : ICliCommand
     {
         Definition = new Command(
             "render",
-            "Replay a level's shipped solution without a frame cap, then draw the primitives of its last frame the plainest raylib way " +
-            "for as many frames; print median and 95th-percentile frame times, the render overhead ratio and the allocation per played frame. " +
+            "Replay a level's shipped solution without a frame cap, each frame followed in the same window by its primitives drawn " +
+            "the plainest raylib way; print median and 95th-percentile frame times, the render overhead ratio and the allocation per played frame. " +
             "Software GL: pin it with LP_NUM_THREADS=1 for figures that compare.")
         {
             level, quality, frames, warmup, size, allocationTypes,

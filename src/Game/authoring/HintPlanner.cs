@@ -10,8 +10,11 @@ namespace Tindral.Authoring;
 /// </summary>
 public static class HintPlanner
 {
-    /// <summary>A small budget: a hint that takes minutes helps nobody, and the player's machine is busy drawing.</summary>
-    public static SolverOptions DefaultOptions { get; } = new() { Jobs = 2, MaxDrives = 400, Seed = 1 };
+    /// <summary>
+    /// A bounded budget on two cores, as the player's machine is busy drawing: the hardest shipped level needs
+    /// some 450 drives with this seed, and a hint that takes minutes helps nobody.
+    /// </summary>
+    public static SolverOptions DefaultOptions { get; } = new() { Jobs = 2, MaxDrives = 800, Seed = 1 };
 
     public static HintRoute Plan(string databaseText, int levelId, int car, SolverOptions options, CancellationToken cancel = default)
     {

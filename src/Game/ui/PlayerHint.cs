@@ -2,6 +2,7 @@ using System.Numerics;
 using Tindral.Authoring;
 using Tindral.Engine.Core;
 using Tindral.Engine.Rendering;
+using Tindral.Engine.Storage;
 using Tindral.Engine.UI;
 using Tindral.LevelSystem;
 using Tindral.Scriptables;
@@ -103,13 +104,23 @@ public sealed class PlayerHint : Behaviour
             return;
         }
 
-        // The text is taken here, on the game's thread; the work reads only its own copy of the levels.
-        var text = LevelDatabaseWriter.ToText(database);
+        // The text is taken here, on the game's thread; the work reads only its own copy of the level.
+        var text = SnapshotOf(database, level);
         var plan = planner;
         var token = cancel.Token;
         pendingCar = car;
         pending = Task.Run(() => plan(text, level, car, token), token);
     }
+
+    /// <summary>The one level the hint is for, with the database's templates, as the loader reads it.</summary>
+    private static string SnapshotOf(ScriptableLevelDatabase database, int level) => JsonUtility.ToJson(new ScriptableLevelDatabase
+    {
+        defaultPlacePrefab = database.defaultPlacePrefab,
+        pavementParents = database.pavementParents,
+        spawnVehiclePointVisualPrefab = database.spawnVehiclePointVisualPrefab,
+        spawnSlotPointVisualPrefab = database.spawnSlotPointVisualPrefab,
+        levels = database.GetLevels.Where(l => l.ID == level).Take(1).ToList(),
+    });
 
     private static int? ActiveCar => VehicleManager.Instance?.ActivePlayer?.GetID;
 
