@@ -11,8 +11,14 @@ public static class WindowLifetime
     /// <summary>Opens the window; what is worth a log line is added to <paramref name="notes"/>.</summary>
     public static void Open(HostOptions options, string dataFolder, List<string> notes)
     {
-        // Multisampled edges where the GL offers them; the post pass smooths the rest.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        // Multisampled edges at high quality where the GL offers them; the post pass smooths the rest.
+        // The window keeps what it was made with, so a quality change takes effect at the next start.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (StoredQuality.IsHigh(dataFolder))
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
         if (options.Hidden)
         {
             flags |= ConfigFlags.HiddenWindow;
