@@ -97,4 +97,21 @@ public static class ShaderSources
             finalColor = vec4(fragColor.rgb, fragColor.a * sum / 13.0);
         }
         """;
+
+    /// <summary>Puts the cached ground picture back texel for pixel, its depth with it.</summary>
+    public const string GroundRestore = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D depthMap;
+        out vec4 finalColor;
+
+        void main()
+        {
+            ivec2 pixel = ivec2(gl_FragCoord.xy);
+            finalColor = vec4(texelFetch(texture0, pixel, 0).rgb, 1.0);
+            gl_FragDepth = texelFetch(depthMap, pixel, 0).r;
+        }
+        """;
 }

@@ -30,6 +30,24 @@ public static class MeshDrawer
         Rlgl.End();
     }
 
+    /// <summary>A ground plane as the cache compares it: its corners and the one lit colour a flat plane takes.</summary>
+    public static SpriteQuad PlaneStamp(MeshRenderer plane, in Lighting lighting)
+    {
+        var world = plane.LocalToWorldMatrix;
+        var normal = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, NormalMatrix(world)));
+        var color = SpriteQuad.Pack(lighting.Shade(plane.FinalColor, normal));
+        return new SpriteQuad(
+            0,
+            0,
+            Vector3.Transform(new Vector3(-0.5f, 0, -0.5f), world),
+            Vector3.Transform(new Vector3(0.5f, 0, -0.5f), world),
+            Vector3.Transform(new Vector3(0.5f, 0, 0.5f), world),
+            Vector3.Transform(new Vector3(-0.5f, 0, 0.5f), world),
+            color,
+            Vector4.Zero,
+            SpriteBlend.Alpha);
+    }
+
     /// <summary>The mesh squashed along the light onto the ground, in plain white for the shadow mask.</summary>
     public static void DrawShadow(MeshRenderer mesh, Vector3 lightDirection)
     {

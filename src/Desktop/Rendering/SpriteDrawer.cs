@@ -7,7 +7,17 @@ namespace Tindral.Desktop.Rendering;
 /// <summary>Ground sprites lie on the object's XZ plane with their top towards local +Z; billboards face the camera.</summary>
 public static class SpriteDrawer
 {
-    public static void Draw(SpriteRenderer sprite, SpriteTextures textures, Camera camera)
+    public static void Draw(SpriteRenderer sprite, SpriteTextures textures, Camera camera) => Draw(Prepare(sprite, textures, camera));
+
+    public static void Draw(in SpriteQuad quad)
+    {
+        QuadBatch.Begin(quad.TextureId);
+        QuadBatch.Quad(quad.BottomLeft, quad.BottomRight, quad.TopRight, quad.TopLeft, quad.Color, quad.Uv);
+        QuadBatch.End();
+    }
+
+    /// <summary>Where and how the sprite is drawn this frame, without drawing it.</summary>
+    public static SpriteQuad Prepare(SpriteRenderer sprite, SpriteTextures textures, Camera camera)
     {
         var (texture, uv) = Resolve(sprite, textures);
         if (sprite.Tiling != Vector2.One)
@@ -48,9 +58,9 @@ public static class SpriteDrawer
             centre = t.Position;
         }
 
-        QuadBatch.Begin(texture.Id);
-        QuadBatch.Quad(centre - right - up, centre + right - up, centre + right + up, centre - right + up, ColorConvert.ToRaylib(sprite.Color), uv);
-        QuadBatch.End();
+        var version = string.IsNullOrEmpty(sprite.Text) && sprite.Sprite is { } custom ? custom.Texture.Version : 0;
+        var color = SpriteQuad.Pack(ColorConvert.ToRaylib(sprite.Color));
+        return new SpriteQuad(texture.Id, version, centre - right - up, centre + right - up, centre + right + up, centre - right + up, color, uv, sprite.Blend);
     }
 
     private static (Raylib_cs.Texture2D Texture, Vector4 Uv) Resolve(SpriteRenderer sprite, SpriteTextures textures)

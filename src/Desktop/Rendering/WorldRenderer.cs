@@ -24,7 +24,10 @@ public sealed class WorldRenderer : IDisposable
     private readonly ShadowSoftener shadowSoftener = new();
     private readonly ShadowTiles shadowTiles = new();
     private readonly RibbonDrawer ribbons = new();
+    private readonly GroundCache groundCache = new();
     private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<SpriteRenderer> groundSprites = new();
+    private readonly List<SpriteQuad> groundQuads = new();
     private readonly List<LineRenderer> lines = new();
     private readonly List<TrailRenderer> trails = new();
     private readonly List<ParticleSystem> particleSystems = new();
@@ -56,13 +59,21 @@ public sealed class WorldRenderer : IDisposable
         var shadows = lighting.ShadowDirection is { } dir && DrawShadowMask(registry, camera, aspect, dir);
         var post = registry.ActivePostProcessing;
         var usePost = post is not null && postProcessor.WantsPasses(post);
+        var cached = usePost
+            ? PrepareGround(registry, camera, aspect, lighting, targets.Width, targets.Height)
+            : PrepareGround(registry, camera, aspect, lighting, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (usePost)
         {
             Raylib.BeginTextureMode(targets.Scene);
         }
 
         Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
-        DrawScene(registry, camera, aspect, lighting, shadows);
+        if (cached > 0)
+        {
+            groundCache.Restore(width, height);
+        }
+
+        DrawScene(registry, camera, aspect, lighting, shadows, cached);
         if (usePost)
         {
             Raylib.EndTextureMode();
@@ -73,18 +84,22 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         postProcessor.Dispose();
+        groundCache.Dispose();
         shadowSoftener.Dispose();
         textures.Dispose();
         targets.Dispose();
     }
 
-    private void DrawScene(RenderRegistry registry, Camera camera, float aspect, in Lighting lighting, bool shadows)
+    private void DrawScene(RenderRegistry registry, Camera camera, float aspect, in Lighting lighting, bool shadows, int cached)
     {
         ViewMatrices.Begin3D(camera, aspect);
-        DrawGroundPlanes(registry, lighting);
+        for (var i = cached; i < groundPlanes.Count; i++)
+        {
+            MeshDrawer.Draw(groundPlanes[i], lighting);
+        }
 
         BeginWithoutDepthWrites();
-        DrawGroundLayer(registry, camera);
+        DrawGroundLayer(registry, Math.Max(0, cached - groundPlanes.Count));
         EndWithoutDepthWrites();
         if (shadows)
         {
@@ -108,10 +123,68 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
+    /// Gathers this frame's ground (planes, then ground paint) and works out how much of it the cached picture
+    /// shows, baking the picture anew when that changed; returns how many leading items the picture covers.
+    /// </summary>
+    private int PrepareGround(RenderRegistry registry, Camera camera, float aspect, in Lighting lighting, int width, int height)
+    {
+        CollectGroundPlanes(registry);
+        DrawOrder.Collect(registry.Sprites, static s => s.IsVisible && s.Orientation == SpriteOrientation.Ground, groundSprites);
+        groundQuads.Clear();
+        foreach (var sprite in groundSprites)
+        {
+            groundQuads.Add(SpriteDrawer.Prepare(sprite, textures, camera));
+        }
+
+        groundCache.EnsureSize(width, height);
+        if (!groundCache.Ready)
+        {
+            return 0;
+        }
+
+        var clear = ColorConvert.ToRaylib(camera.BackgroundColor);
+        var run = groundCache.Run;
+        run.Begin(ViewMatrices.View(camera) * ViewMatrices.Projection(camera, aspect), width, height, SpriteQuad.Pack(clear));
+        foreach (var plane in groundPlanes)
+        {
+            run.Add(MeshDrawer.PlaneStamp(plane, lighting));
+        }
+
+        for (var i = 0; i < groundSprites.Count && groundSprites[i].SortingOrder < OverRibbonsOrder; i++)
+        {
+            run.Add(groundQuads[i]);
+        }
+
+        run.Decide();
+        if (run.MustBake && groundCache.BeginBake(clear))
+        {
+            BakeGround(camera, aspect, lighting, run.CachedCount);
+            GroundCache.EndBake();
+        }
+
+        return run.CachedCount;
+    }
+
+    private void BakeGround(Camera camera, float aspect, in Lighting lighting, int count)
+    {
+        ViewMatrices.Begin3D(camera, aspect);
+        var planes = Math.Min(count, groundPlanes.Count);
+        for (var i = 0; i < planes; i++)
+        {
+            MeshDrawer.Draw(groundPlanes[i], lighting);
+        }
+
+        BeginWithoutDepthWrites();
+        DrawGroundQuads(0, count - planes);
+        EndWithoutDepthWrites();
+        ViewMatrices.End3D();
+    }
+
+    /// <summary>
     /// Stacked ground planes (grass, pavement, lot) are drawn top first: where a higher one covers a lower one,
     /// the lower one fails the depth test, so each ground pixel is filled about once instead of once per plane.
     /// </summary>
-    private void DrawGroundPlanes(RenderRegistry registry, in Lighting lighting)
+    private void CollectGroundPlanes(RenderRegistry registry)
     {
         groundPlanes.Clear();
         foreach (var mesh in registry.Meshes)
@@ -135,18 +208,18 @@ public sealed class WorldRenderer : IDisposable
 
             groundPlanes[j + 1] = plane;
         }
-
-        foreach (var plane in groundPlanes)
-        {
-            MeshDrawer.Draw(plane, lighting);
-        }
     }
 
     // The lists below are kept from frame to frame: sorting and filtering every frame makes no garbage.
-    private void DrawGroundLayer(RenderRegistry registry, Camera camera)
+    private void DrawGroundLayer(RenderRegistry registry, int start)
     {
-        DrawOrder.Collect(registry.Sprites, static s => s.IsVisible && s.Orientation == SpriteOrientation.Ground, sprites);
-        var next = DrawGroundSprites(camera, 0, static s => s.SortingOrder < OverRibbonsOrder);
+        var next = start;
+        while (next < groundSprites.Count && groundSprites[next].SortingOrder < OverRibbonsOrder)
+        {
+            next++;
+        }
+
+        DrawGroundQuads(start, next - start);
         DrawOrder.Collect(registry.Lines, static l => l.IsVisible, lines);
         foreach (var line in lines)
         {
@@ -160,21 +233,18 @@ public sealed class WorldRenderer : IDisposable
         }
 
         // Paint that must read through a car's trail (slot numbers, the heading guide) goes on last.
-        DrawGroundSprites(camera, next, static _ => true);
+        DrawGroundQuads(next, groundQuads.Count - next);
     }
 
-    /// <summary>Draws the sorted ground sprites from <paramref name="start"/> while <paramref name="take"/> holds; returns where it stopped.</summary>
-    private int DrawGroundSprites(Camera camera, int start, Func<SpriteRenderer, bool> take)
+    private void DrawGroundQuads(int start, int count)
     {
-        var i = start;
-        for (; i < sprites.Count && take(sprites[i]); i++)
+        for (var i = start; i < start + count; i++)
         {
-            BeginBlend(sprites[i].Blend);
-            SpriteDrawer.Draw(sprites[i], textures, camera);
-            EndBlend(sprites[i].Blend);
+            var quad = groundQuads[i];
+            BeginBlend(quad.Blend);
+            SpriteDrawer.Draw(quad);
+            EndBlend(quad.Blend);
         }
-
-        return i;
     }
 
     private void DrawEffects(RenderRegistry registry, Camera camera)
