@@ -24,7 +24,8 @@ public sealed class RenderTargets : IDisposable
         Dispose();
         Width = width;
         Height = height;
-        Scene = Raylib.LoadRenderTexture(width, height);
+        // Depth as a texture, as the ground picture's is, so the picture is copied in with its depth.
+        Scene = DepthTextureTarget.Load(width, height);
         // Half size: a quarter of the fill cost, and bilinear scaling softens the edge a touch.
         ShadowMask = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
         Raylib.SetTextureFilter(ShadowMask.Texture, TextureFilter.Bilinear);
@@ -33,12 +34,10 @@ public sealed class RenderTargets : IDisposable
 
     public void Dispose()
     {
-        foreach (var target in new[] { Scene, ShadowMask })
+        DepthTextureTarget.Unload(Scene);
+        if (ShadowMask.Id != 0)
         {
-            if (target.Id != 0)
-            {
-                Raylib.UnloadRenderTexture(target);
-            }
+            Raylib.UnloadRenderTexture(ShadowMask);
         }
 
         Scene = ShadowMask = default;

@@ -70,7 +70,7 @@ public sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
         if (cached > 0)
         {
-            groundCache.Restore(width, height);
+            groundCache.Restore(usePost ? targets.Scene.Id : 0, width, height);
         }
 
         DrawScene(registry, camera, aspect, lighting, shadows, cached);
