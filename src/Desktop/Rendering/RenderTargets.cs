@@ -13,6 +13,9 @@ public sealed class RenderTargets : IDisposable
 
     public RenderTexture2D ShadowMask { get; private set; }
 
+    /// <summary>The mask with its edge blurred, at the mask's size.</summary>
+    public RenderTexture2D SoftShadow { get; private set; }
+
     /// <summary>Rebuilds the buffers when the size changed; true when it did.</summary>
     public bool EnsureSize(int width, int height)
     {
@@ -29,17 +32,22 @@ public sealed class RenderTargets : IDisposable
         // Half size: a quarter of the fill cost, and bilinear scaling softens the edge a touch.
         ShadowMask = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
         Raylib.SetTextureFilter(ShadowMask.Texture, TextureFilter.Bilinear);
+        SoftShadow = Raylib.LoadRenderTexture(ShadowMask.Texture.Width, ShadowMask.Texture.Height);
+        Raylib.SetTextureFilter(SoftShadow.Texture, TextureFilter.Bilinear);
         return true;
     }
 
     public void Dispose()
     {
         DepthTextureTarget.Unload(Scene);
-        if (ShadowMask.Id != 0)
+        foreach (var target in new[] { ShadowMask, SoftShadow })
         {
-            Raylib.UnloadRenderTexture(ShadowMask);
+            if (target.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
         }
 
-        Scene = ShadowMask = default;
+        Scene = ShadowMask = SoftShadow = default;
     }
 }
