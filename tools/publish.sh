@@ -26,6 +26,9 @@ for rid in "${rids[@]}"; do
   out="$root/artifacts/publish/$rid"
   $trimmed && out="$out-trimmed"
   rm -rf "$out"
+  # Ahead-of-time images left by a publish with other settings (a composite image's stubs, say) can look up to
+  # date to the SDK and be bundled as they are: every publish compiles its own.
+  rm -rf "$root/src/Desktop/obj/Release/net10.0/$rid/R2R"
   echo "publish.sh: $rid -> $out"
   dotnet publish "$root/src/Desktop/Desktop.csproj" -c Release -r "$rid" -o "$out" \
     -p:SelfContained=true \

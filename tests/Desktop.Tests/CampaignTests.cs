@@ -21,6 +21,13 @@ public abstract class CampaignTests : IDisposable
     // The second level is where a new player first has to steer (one gentle turn).
     private const int FirstSteeringLevel = 1;
 
+    // Frames between tries of the straight drive: a drive ends in a crash or a parking within 90 frames,
+    // and the crash's slow motion and rewind are over well before the next press.
+    private const int FramesPerTry = 200;
+
+    // Frames played after the last try's release: over three times the longest straight drive in the campaign.
+    private const int FramesAfterLastTry = 300;
+
     // Made on first use: the level attribute builds a shard only to ask for its number.
     private string? folder;
 
@@ -55,9 +62,11 @@ public abstract class CampaignTests : IDisposable
     public void Driving_every_car_straight_ahead_does_not_complete_the_level(int levelId)
     {
         var script = Path.Combine(folder ??= TestFolders.Create(), $"straight-{levelId}.jsonl");
-        File.WriteAllText(script, StraightDrives(CarCount(levelId) + 3));
+        var tries = CarCount(levelId) + 3;
+        File.WriteAllText(script, StraightDrives(tries));
+        var lastFrame = (tries * FramesPerTry) + FramesAfterLastTry;
 
-        var events = Sim(levelId, script, "--until", "complete");
+        var events = Sim(levelId, script, "--until", "complete", "--max-frames", lastFrame.ToString(CultureInfo.InvariantCulture));
 
         Assert.Contains("\"event\":\"attempt\"", events, StringComparison.Ordinal);
         Assert.DoesNotContain("\"event\":\"complete\"", events, StringComparison.Ordinal);
@@ -69,7 +78,7 @@ public abstract class CampaignTests : IDisposable
         var lines = new List<string>();
         for (var i = 0; i < tries; i++)
         {
-            var start = 10 + i * 200;
+            var start = 10 + (i * FramesPerTry);
             lines.Add(InputScript.FormatTouch(start, "down", 0.5f, 0.3f));
             lines.Add(InputScript.FormatTouch(start + 150, "up", 0f, 0f));
         }
