@@ -3,7 +3,6 @@ using Tindral.Authoring;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Editing;
 using Tindral.Desktop.Hosting;
-using Tindral.Engine.Hosting;
 
 namespace Tindral.Desktop.Commands;
 
@@ -68,7 +67,7 @@ public sealed class EditorCommand : ICliCommand
             ScreenshotPath = parsed.GetValue(screenshot),
             ShotFrames = parsed.GetValue(shots) ?? Array.Empty<int>(),
             DataFolder = parsed.GetValue(dataDir),
-            Script = LoadScript(parsed.GetValue(input)),
+            Script = ScriptFile.Load(parsed.GetValue(input)),
             SceneSetup = (runtime, _) =>
             {
                 if (EditorScene.Register(runtime, editor) is { } failure)
@@ -86,20 +85,4 @@ public sealed class EditorCommand : ICliCommand
         return host.Run(streams.Error);
     }
 
-    private static InputScript? LoadScript(string? inputFile)
-    {
-        if (inputFile is null)
-        {
-            return null;
-        }
-
-        try
-        {
-            return InputScript.Load(inputFile);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
-        {
-            throw new UsageException($"{inputFile}: {ex.Message}");
-        }
-    }
 }

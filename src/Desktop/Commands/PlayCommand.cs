@@ -3,7 +3,6 @@ using System.Globalization;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Demo;
 using Tindral.Desktop.Hosting;
-using Tindral.Engine.Hosting;
 
 namespace Tindral.Desktop.Commands;
 
@@ -88,7 +87,7 @@ public sealed class PlayCommand : ICliCommand
             launch = checkedLaunch ?? throw new UsageException(problem!);
         }
 
-        var script = LoadScript(play.InputFile);
+        var script = ScriptFile.Load(play.InputFile);
         var host = new RaylibHost(new HostOptions
         {
             Width = play.Width,
@@ -112,22 +111,6 @@ public sealed class PlayCommand : ICliCommand
         return host.Run(streams.Error);
     }
 
-    private static InputScript? LoadScript(string? inputFile)
-    {
-        if (inputFile is null)
-        {
-            return null;
-        }
-
-        try
-        {
-            return InputScript.Load(inputFile);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
-        {
-            throw new UsageException($"{inputFile}: {ex.Message}");
-        }
-    }
 
     internal static string? ScreenshotTarget(string path, Action<string> error)
     {

@@ -47,7 +47,7 @@ public sealed class SimCommand : ICliCommand
 
     public int Run(ParseResult parsed, CliStreams streams)
     {
-        var script = LoadScript(parsed.GetValue(input));
+        var script = ScriptFile.Load(parsed.GetValue(input)) ?? InputScript.Empty;
         var levelsFile = parsed.GetValue(levels);
         using var data = DataFolderChoice.For(parsed.GetValue(dataDir));
         var (width, height) = parsed.GetValue(screen)!;
@@ -71,22 +71,6 @@ public sealed class SimCommand : ICliCommand
         return RunGame(parsed, script, launch with { Database = database }, runtimeOptions, streams.Output);
     }
 
-    private static InputScript LoadScript(string? inputFile)
-    {
-        if (inputFile is null)
-        {
-            return InputScript.Empty;
-        }
-
-        try
-        {
-            return InputScript.Load(inputFile);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
-        {
-            throw new UsageException($"{inputFile}: {ex.Message}");
-        }
-    }
 
     private int RunGame(ParseResult parsed, InputScript script, GameLaunch launch, RuntimeOptions runtimeOptions, TextWriter output)
     {

@@ -73,7 +73,7 @@ public static class ShaderSources
         }
         """;
 
-    /// <summary>Softens the shadow mask's edge: a small disc of taps averaged, drawn in the shadow tint.</summary>
+    /// <summary>Softens the shadow mask's edge: a small disc of taps averaged, as coverage in the alpha.</summary>
     public const string SoftShadow = """
         #version 330
         in vec2 fragTexCoord;

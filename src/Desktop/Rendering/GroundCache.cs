@@ -12,11 +12,17 @@ namespace Tindral.Desktop.Rendering;
 /// </summary>
 public sealed class GroundCache : IDisposable
 {
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint Framebuffer = 0x8D40;
+    private const uint ColorAndDepth = 0x4000 | 0x100;
+
     private readonly Shader shader;
     private readonly int depthLocation;
     private readonly bool linked;
     private RenderTexture2D picture;
-    private Raylib_cs.Texture2D depth;
+    private bool? copiesToTexture;
+    private bool? copiesToWindow;
 
     public GroundCache()
     {
@@ -37,28 +43,7 @@ public sealed class GroundCache : IDisposable
 
         Release();
         Run.Forget();
-        var framebuffer = Rlgl.LoadFramebuffer();
-        unsafe
-        {
-            var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-            picture = new RenderTexture2D
-            {
-                Id = framebuffer,
-                Texture = new Raylib_cs.Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-            };
-        }
-
-        depth = new Raylib_cs.Texture2D { Id = Rlgl.LoadTextureDepth(width, height, false), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
-        picture.Depth = depth;
-        Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.FramebufferAttach(framebuffer, picture.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(framebuffer, depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(framebuffer);
-        Rlgl.DisableFramebuffer();
-        if (!complete)
-        {
-            Release();
-        }
+        picture = DepthTextureTarget.Load(width, height);
     }
 
     /// <summary>Starts drawing into the picture; the caller draws the cached items, then calls <see cref="EndBake"/>.</summary>
@@ -76,14 +61,57 @@ public sealed class GroundCache : IDisposable
 
     public static void EndBake() => Raylib.EndTextureMode();
 
-    /// <summary>Lays the picture, colour and depth, over the whole current frame buffer (in its 2D mode).</summary>
-    public void Restore(int width, int height)
+    /// <summary>
+    /// Lays the picture, colour and depth, over the whole of <paramref name="destination"/> (0 for the window),
+    /// the frame buffer being drawn. A straight copy where the driver takes one (it is a memory copy between
+    /// buffers of one format), else a pass of the restoring shader.
+    /// </summary>
+    public void Restore(uint destination, int width, int height)
+    {
+        if (!TryCopy(destination))
+        {
+            DrawRestore(width, height);
+        }
+    }
+
+    private bool TryCopy(uint destination)
+    {
+        var known = destination == 0 ? copiesToWindow : copiesToTexture;
+        if (known == false)
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        GlCalls.ClearErrors();
+        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, destination);
+        var called = GlCalls.BlitSameSize(picture.Texture.Width, picture.Texture.Height, ColorAndDepth);
+        Rlgl.BindFramebuffer(Framebuffer, destination);
+        if (known is null)
+        {
+            // Depth copies need matching formats, which only the driver knows: the first try tells.
+            known = GlCalls.ClearErrors() && called;
+            if (destination == 0)
+            {
+                copiesToWindow = known;
+            }
+            else
+            {
+                copiesToTexture = known;
+            }
+        }
+
+        return known.Value;
+    }
+
+    private void DrawRestore(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValueTexture(shader, depthLocation, depth);
+        Raylib.SetShaderValueTexture(shader, depthLocation, picture.Depth);
         // The shader reads texel for pixel, so the rectangle only has to cover the screen.
         Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
@@ -104,14 +132,7 @@ public sealed class GroundCache : IDisposable
 
     private void Release()
     {
-        if (picture.Id != 0)
-        {
-            // Unloading the frame buffer also deletes the depth texture attached to it.
-            Rlgl.UnloadFramebuffer(picture.Id);
-            Rlgl.UnloadTexture(picture.Texture.Id);
-        }
-
+        DepthTextureTarget.Unload(picture);
         picture = default;
-        depth = default;
     }
 }

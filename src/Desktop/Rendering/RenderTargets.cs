@@ -13,6 +13,9 @@ public sealed class RenderTargets : IDisposable
 
     public RenderTexture2D ShadowMask { get; private set; }
 
+    /// <summary>The mask with its edge blurred, at the mask's size.</summary>
+    public RenderTexture2D SoftShadow { get; private set; }
+
     /// <summary>Rebuilds the buffers when the size changed; true when it did.</summary>
     public bool EnsureSize(int width, int height)
     {
@@ -24,16 +27,20 @@ public sealed class RenderTargets : IDisposable
         Dispose();
         Width = width;
         Height = height;
-        Scene = Raylib.LoadRenderTexture(width, height);
+        // Depth as a texture, as the ground picture's is, so the picture is copied in with its depth.
+        Scene = DepthTextureTarget.Load(width, height);
         // Half size: a quarter of the fill cost, and bilinear scaling softens the edge a touch.
         ShadowMask = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
         Raylib.SetTextureFilter(ShadowMask.Texture, TextureFilter.Bilinear);
+        SoftShadow = Raylib.LoadRenderTexture(ShadowMask.Texture.Width, ShadowMask.Texture.Height);
+        Raylib.SetTextureFilter(SoftShadow.Texture, TextureFilter.Bilinear);
         return true;
     }
 
     public void Dispose()
     {
-        foreach (var target in new[] { Scene, ShadowMask })
+        DepthTextureTarget.Unload(Scene);
+        foreach (var target in new[] { ShadowMask, SoftShadow })
         {
             if (target.Id != 0)
             {
@@ -41,6 +48,6 @@ public sealed class RenderTargets : IDisposable
             }
         }
 
-        Scene = ShadowMask = default;
+        Scene = ShadowMask = SoftShadow = default;
     }
 }

@@ -4,7 +4,11 @@ using Tindral.Desktop.PostFx;
 
 namespace Tindral.Desktop.Rendering;
 
-/// <summary>Draws the shadow mask over the world with a blurred edge; without the shader the edge stays hard.</summary>
+/// <summary>
+/// Blurs the shadow mask's edge at the mask's own size (a quarter of the screen's pixels), over the shadowed
+/// tiles only, then lays the result over the world with one plain filtered read per pixel. Without the shader
+/// the hard mask is laid instead.
+/// </summary>
 public sealed class ShadowSoftener : IDisposable
 {
     private readonly Shader shader;
@@ -18,21 +22,35 @@ public sealed class ShadowSoftener : IDisposable
         texelLocation = Raylib.GetShaderLocation(shader, "texel");
     }
 
-    public void Draw(RenderTexture2D mask, ShadowTiles tiles, int width, int height, Raylib_cs.Color tint)
+    /// <summary>Writes the blurred mask into <see cref="RenderTargets.SoftShadow"/>; call outside any other target.</summary>
+    public void Soften(RenderTargets targets, ShadowTiles tiles)
     {
-        if (linked)
+        if (!linked)
         {
-            Raylib.BeginShaderMode(shader);
-            var texel = new Vector2(1f / mask.Texture.Width, 1f / mask.Texture.Height);
-            Raylib.SetShaderValue(shader, texelLocation, texel, ShaderUniformDataType.Vec2);
+            return;
         }
 
-        tiles.Draw(mask, width, height, tint);
+        var mask = targets.ShadowMask;
+        Raylib.BeginTextureMode(targets.SoftShadow);
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        Raylib.BeginShaderMode(shader);
+        var texel = new Vector2(1f / mask.Texture.Width, 1f / mask.Texture.Height);
+        Raylib.SetShaderValue(shader, texelLocation, texel, ShaderUniformDataType.Vec2);
+        // The blurred coverage replaces what is there: blending it would square its alpha.
         Rlgl.DrawRenderBatchActive();
-        if (linked)
-        {
-            Raylib.EndShaderMode();
-        }
+        Rlgl.DisableColorBlend();
+        tiles.Draw(mask, targets.Width, targets.Height, Raylib_cs.Color.White, mask.Texture.Width / (float)targets.Width);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Lays the softened mask (or the hard one without the shader) over the shadowed tiles in the tint.</summary>
+    public void Draw(RenderTargets targets, ShadowTiles tiles, Raylib_cs.Color tint)
+    {
+        tiles.Draw(linked ? targets.SoftShadow : targets.ShadowMask, targets.Width, targets.Height, tint);
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void Dispose()

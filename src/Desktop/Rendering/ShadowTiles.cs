@@ -68,11 +68,15 @@ public sealed class ShadowTiles
         MarkRect(left - EdgeMargin, top - EdgeMargin, right + EdgeMargin, bottom + EdgeMargin);
     }
 
-    /// <summary>Draws the mask (half size, stored upside down) over each marked tile, in one batch.</summary>
-    public void Draw(RenderTexture2D mask, int width, int height, Raylib_cs.Color tint)
+    /// <summary>
+    /// Draws the mask (half size, stored upside down) over each marked tile, in one batch; the tiles land at
+    /// <paramref name="destinationScale"/> of screen size (1 for the screen, the mask's scale for a target of its size).
+    /// </summary>
+    public void Draw(RenderTexture2D mask, int width, int height, Raylib_cs.Color tint, float destinationScale = 1f)
     {
         var scaleX = mask.Texture.Width / (float)width;
         var scaleY = mask.Texture.Height / (float)height;
+        var d = destinationScale;
         for (var row = 0; row < rows; row++)
         {
             for (var column = 0; column < columns; column++)
@@ -87,7 +91,7 @@ public sealed class ShadowTiles
                 var w = Math.Min(TileSize, width - x);
                 var h = Math.Min(TileSize, height - y);
                 var source = new Rectangle(x * scaleX, mask.Texture.Height - (y + h) * scaleY, w * scaleX, -h * scaleY);
-                Raylib.DrawTexturePro(mask.Texture, source, new Rectangle(x, y, w, h), Vector2.Zero, 0f, tint);
+                Raylib.DrawTexturePro(mask.Texture, source, new Rectangle(x * d, y * d, w * d, h * d), Vector2.Zero, 0f, tint);
             }
         }
     }

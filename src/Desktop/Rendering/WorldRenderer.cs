@@ -70,7 +70,7 @@ public sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
         if (cached > 0)
         {
-            groundCache.Restore(width, height);
+            groundCache.Restore(usePost ? targets.Scene.Id : 0, width, height);
         }
 
         DrawScene(registry, camera, aspect, lighting, shadows, cached);
@@ -296,6 +296,7 @@ public sealed class WorldRenderer : IDisposable
 
         ViewMatrices.End3D();
         Raylib.EndTextureMode();
+        shadowSoftener.Soften(targets, shadowTiles);
         return true;
     }
 
@@ -303,7 +304,7 @@ public sealed class WorldRenderer : IDisposable
     private void DrawShadowOverlay(float strength)
     {
         var tint = new Raylib_cs.Color((byte)18, (byte)26, (byte)44, ColorConvert.ToByte(strength));
-        shadowSoftener.Draw(targets.ShadowMask, shadowTiles, targets.Width, targets.Height, tint);
+        shadowSoftener.Draw(targets, shadowTiles, tint);
     }
 
     private static void BeginWithoutDepthWrites()
