@@ -23,6 +23,12 @@ public sealed class LevelDatabasePreloadTests : IDisposable
         return path;
     }
 
+    private static void AssertLevelCount(int expected, Scriptables.LevelDatabaseLoadResult result)
+    {
+        Assert.True(result.IsLoaded, result.Error);
+        Assert.Equal(expected, result.Database!.LevelsCount);
+    }
+
     [Fact]
     public async Task TheDefaultLaunchTakesThePreloadOnceAndLaterChecksReadTheFileAgain()
     {
@@ -33,10 +39,8 @@ public sealed class LevelDatabasePreloadTests : IDisposable
         var preloaded = LevelDatabasePreload.Check(new GameLaunch { FirstLevelID = 1 }, content);
         var fresh = LevelDatabasePreload.Check(new GameLaunch(), content);
 
-        Assert.True(preloaded.IsLoaded, preloaded.Error);
-        Assert.True(fresh.IsLoaded, fresh.Error);
-        Assert.Equal(2, preloaded.Database!.LevelsCount);
-        Assert.Equal(3, fresh.Database!.LevelsCount);
+        AssertLevelCount(2, preloaded);
+        AssertLevelCount(3, fresh);
     }
 
     [Fact]
@@ -49,10 +53,8 @@ public sealed class LevelDatabasePreloadTests : IDisposable
         var named = LevelDatabasePreload.Check(new GameLaunch { LevelsFile = other }, content);
         var byDefault = LevelDatabasePreload.Check(new GameLaunch(), content);
 
-        Assert.True(named.IsLoaded, named.Error);
-        Assert.True(byDefault.IsLoaded, byDefault.Error);
-        Assert.Equal(4, named.Database!.LevelsCount);
-        Assert.Equal(2, byDefault.Database!.LevelsCount);
+        AssertLevelCount(4, named);
+        AssertLevelCount(2, byDefault);
     }
 
     [Theory]
