@@ -1,10 +1,10 @@
 using System.CommandLine;
 using Tindral.Desktop.Cli;
+using Tindral.Desktop.Hosting;
 using Tindral.Desktop.Simulation;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.LevelSystem;
-using Tindral.Scenes;
 using Tindral.Session;
 
 namespace Tindral.Desktop.Commands;
@@ -62,7 +62,7 @@ public sealed class SimCommand : ICliCommand
         };
 
         var launch = new GameLaunch { LevelsFile = levelsFile is null ? null : Path.GetFullPath(levelsFile), FirstLevelID = parsed.GetValue(level) };
-        var checkedLaunch = GameScenes.Check(launch, runtimeOptions.ContentFolder);
+        var checkedLaunch = LevelDatabasePreload.Check(launch, runtimeOptions.ContentFolder);
         if (checkedLaunch.Database is not { } database)
         {
             throw new UsageException(checkedLaunch.Error!);

@@ -12,7 +12,7 @@ public static class GameSceneSetup
     public static (GameLaunch? Launch, string? Error) Check(string? levelsFile, int? firstLevel)
     {
         var launch = new GameLaunch { LevelsFile = levelsFile is null ? null : Path.GetFullPath(levelsFile), FirstLevelID = firstLevel };
-        var result = GameScenes.Check(launch, DataFolder.DefaultContentPath());
+        var result = LevelDatabasePreload.Check(launch, DataFolder.DefaultContentPath());
         return result.Database is { } database ? (launch with { Database = database }, null) : (null, result.Error);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
@@ -79,10 +80,15 @@ public static class JsonUtility
         }
     }
 
+    // Every record of a type has the same fields: found once per type, not once per record read or written.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+
+    internal static IReadOnlyList<FieldInfo> SerializedFields(Type type) => FieldsByType.GetOrAdd(type, FindSerializedFields);
+
     // Records are found by reflection over their fields; release builds keep every member of the game's
     // own assemblies (they are trimmer roots), so the fields and constructors read here are always there.
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are trimmer roots.")]
-    internal static IEnumerable<FieldInfo> SerializedFields(Type type)
+    private static FieldInfo[] FindSerializedFields(Type type)
     {
         var chain = new List<Type>();
         for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
@@ -90,20 +96,19 @@ public static class JsonUtility
             chain.Insert(0, t);
         }
 
+        var fields = new List<FieldInfo>();
         foreach (var t in chain)
         {
-            var fields = t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+            fields.AddRange(t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly)
                 .Where(f => (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), false))
                     && !f.IsDefined(typeof(NonSerializedAttribute), false)
                     && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)
                     && !f.IsInitOnly
                     && !typeof(EngineObject).IsAssignableFrom(f.FieldType))
-                .OrderBy(f => f.MetadataToken);
-            foreach (var f in fields)
-            {
-                yield return f;
-            }
+                .OrderBy(f => f.MetadataToken));
         }
+
+        return fields.ToArray();
     }
 
     private static void WriteValue(StringBuilder sb, object? value, Type type)
