@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Tindral.Desktop.Rendering;
 
 /// <summary>
-/// A render target whose depth is a texture, not raylib's render buffer: a shader can read it, and two
-/// such targets share one depth format, which a straight copy between them needs.
+/// A render target whose depth is a texture, not raylib's render buffer: a shader can read it, and it has the
+/// packed depth-and-stencil format of window frame buffers, which a straight depth copy to one needs.
 /// </summary>
 public static class DepthTextureTarget
 {
@@ -16,11 +16,12 @@ public static class DepthTextureTarget
         {
             Id = framebuffer,
             Texture = new Texture2D { Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-            Depth = new Texture2D { Id = Rlgl.LoadTextureDepth(width, height, false), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
+            Depth = new Texture2D { Id = DepthTexture(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
         };
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.FramebufferAttach(framebuffer, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(framebuffer, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(framebuffer, target.Depth.Id, FramebufferAttachType.Stencil, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(framebuffer);
         Rlgl.DisableFramebuffer();
         if (complete)
@@ -30,6 +31,12 @@ public static class DepthTextureTarget
 
         Unload(target);
         return default;
+    }
+
+    private static uint DepthTexture(int width, int height)
+    {
+        var packed = GlCalls.DepthStencilTexture(width, height);
+        return packed != 0 ? packed : Rlgl.LoadTextureDepth(width, height, false);
     }
 
     public static void Unload(RenderTexture2D target)

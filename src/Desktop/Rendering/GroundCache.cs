@@ -15,7 +15,8 @@ public sealed class GroundCache : IDisposable
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;
     private const uint Framebuffer = 0x8D40;
-    private const uint ColorAndDepth = 0x4000 | 0x100;
+    // Colour, depth and stencil: with the stencil too, a packed depth buffer is copied as it lies.
+    private const uint WholeBuffer = 0x4000 | 0x100 | 0x400;
 
     private readonly Shader shader;
     private readonly int depthLocation;
@@ -62,19 +63,11 @@ public sealed class GroundCache : IDisposable
     public static void EndBake() => Raylib.EndTextureMode();
 
     /// <summary>
-    /// Lays the picture, colour and depth, over the whole of <paramref name="destination"/> (0 for the window),
-    /// the frame buffer being drawn. A straight copy where the driver takes one (it is a memory copy between
-    /// buffers of one format), else a pass of the restoring shader.
+    /// Copies the picture, colour and depth, over the whole of <paramref name="destination"/> (0 for the window),
+    /// the frame buffer being drawn, so it needs no clearing first; false where the driver will not take the copy
+    /// (the depth formats differ), and then <see cref="DrawOver"/> lays it instead.
     /// </summary>
-    public void Restore(uint destination, int width, int height)
-    {
-        if (!TryCopy(destination))
-        {
-            DrawRestore(width, height);
-        }
-    }
-
-    private bool TryCopy(uint destination)
+    public bool TryCopyTo(uint destination)
     {
         var known = destination == 0 ? copiesToWindow : copiesToTexture;
         if (known == false)
@@ -86,7 +79,7 @@ public sealed class GroundCache : IDisposable
         GlCalls.ClearErrors();
         Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, destination);
-        var called = GlCalls.BlitSameSize(picture.Texture.Width, picture.Texture.Height, ColorAndDepth);
+        var called = GlCalls.BlitSameSize(picture.Texture.Width, picture.Texture.Height, WholeBuffer);
         Rlgl.BindFramebuffer(Framebuffer, destination);
         if (known is null)
         {
@@ -105,7 +98,8 @@ public sealed class GroundCache : IDisposable
         return known.Value;
     }
 
-    private void DrawRestore(int width, int height)
+    /// <summary>Lays the picture over a cleared frame buffer with the restoring shader (in its 2D mode).</summary>
+    public void DrawOver(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();

@@ -67,10 +67,14 @@ public sealed class WorldRenderer : IDisposable
             Raylib.BeginTextureMode(targets.Scene);
         }
 
-        Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
-        if (cached > 0)
+        // A copied picture covers every pixel, colour and depth, so there is nothing to clear.
+        if (cached == 0 || !groundCache.TryCopyTo(usePost ? targets.Scene.Id : 0))
         {
-            groundCache.Restore(usePost ? targets.Scene.Id : 0, width, height);
+            Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+            if (cached > 0)
+            {
+                groundCache.DrawOver(width, height);
+            }
         }
 
         DrawScene(registry, camera, aspect, lighting, shadows, cached);
