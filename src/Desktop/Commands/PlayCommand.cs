@@ -81,7 +81,8 @@ public sealed class PlayCommand : ICliCommand
     {
         var play = Read(parsed);
         Session.GameLaunch? launch = null;
-        if (!play.Demo)
+        var onShippedLevels = !play.Demo && play.LevelsFile is null && play.LevelId is null;
+        if (!play.Demo && !onShippedLevels)
         {
             var (checkedLaunch, problem) = GameSceneSetup.Check(play.LevelsFile, play.LevelId);
             launch = checkedLaunch ?? throw new UsageException(problem!);
@@ -97,7 +98,7 @@ public sealed class PlayCommand : ICliCommand
             DataFolder = play.DataFolder,
             LevelId = play.LevelId,
             Launch = launch,
-            SceneSetup = play.Demo ? DemoScene.Build : GameSceneSetup.Build,
+            SceneSetup = play.Demo ? DemoScene.Build : onShippedLevels ? GameSceneSetup.BuildOnShippedLevels : GameSceneSetup.Build,
             Script = script,
             ShotFrames = play.ShotFrames,
             RecordPath = play.RecordPath,

@@ -1,3 +1,4 @@
+using Tindral.Desktop.Cli;
 using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
 using Tindral.Scenes;
@@ -16,9 +17,22 @@ public static class GameSceneSetup
         return result.Database is { } database ? (launch with { Database = database }, null) : (null, result.Error);
     }
 
-    public static void Build(Runtime runtime, HostOptions options)
+    public static void Build(Runtime runtime, HostOptions options) =>
+        Start(runtime, options.Launch ?? new GameLaunch { FirstLevelID = options.LevelId }, options);
+
+    /// <summary>
+    /// <see cref="Build"/> for a run on the shipped levels with no first level asked for. Nothing the player typed
+    /// can fail its check, so it is made here, with the window open and the database read in the meantime; a broken
+    /// installation still fails the run with the check's line and the bad-input exit code, as before the window.
+    /// </summary>
+    public static void BuildOnShippedLevels(Runtime runtime, HostOptions options)
     {
-        var launch = options.Launch ?? new GameLaunch { FirstLevelID = options.LevelId };
+        var (launch, problem) = Check(null, null);
+        Start(runtime, launch ?? throw new UsageException(problem!), options);
+    }
+
+    private static void Start(Runtime runtime, GameLaunch launch, HostOptions options)
+    {
         var start = GameScenes.Start(runtime, launch);
         if (!start.IsStarted)
         {
