@@ -6,9 +6,17 @@ public static class ShaderSources
     /// <summary>
     /// The one screen pass: edge smoothing (a light FXAA: blend along the local edge where the luma contrast
     /// is high), then sharpen where there is no edge to smooth, the vignette, and last the colour look-up.
-    /// Either half can be switched off by its uniform.
+    /// Either half can be switched off by its uniform. This build reads the grade from a look-up texture.
     /// </summary>
-    public const string OnePass = """
+    public const string OnePass = PassHeader + LookupFromTable + PassBody;
+
+    /// <summary>
+    /// The same pass with the built-in grade worked out per pixel instead of read from its table: the same
+    /// curve (<see cref="LookupTable.Grade"/>) without the table's two filtered reads.
+    /// </summary>
+    public const string OnePassBuiltInGrade = PassHeader + LookupBuiltIn + PassBody;
+
+    private const string PassHeader = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -21,6 +29,9 @@ public static class ShaderSources
         uniform float strength;
         out vec4 finalColor;
 
+        """;
+
+    private const string LookupFromTable = """
         vec3 lookup(vec3 c)
         {
             float slice = c.b * 15.0;
@@ -32,6 +43,20 @@ public static class ShaderSources
             return mix(a, b, slice - s0);
         }
 
+        """;
+
+    private const string LookupBuiltIn = """
+        vec3 lookup(vec3 c)
+        {
+            float l = dot(c, vec3(0.299, 0.587, 0.114));
+            c = l + (c - l) * 1.18;
+            c = clamp(c * vec3(1.03, 1.01, 0.96) + vec3(0.01, 0.0, 0.015), 0.0, 1.0);
+            return c + (c * c * (3.0 - 2.0 * c) - c) * 0.35;
+        }
+
+        """;
+
+    private const string PassBody = """
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
         vec3 filtered(vec2 uv)

@@ -36,6 +36,9 @@ public readonly struct Lighting
 
     public float ShadowStrength { get; }
 
+    /// <summary>True when both light every surface alike (shadows aside).</summary>
+    public bool ShadesAs(in Lighting other) => towardsSun == other.towardsSun && sun == other.sun && ambient == other.ambient;
+
     public Raylib_cs.Color Shade(Color baseColor, Vector3 worldNormal)
     {
         var diffuse = MathF.Max(0, Vector3.Dot(worldNormal, towardsSun));

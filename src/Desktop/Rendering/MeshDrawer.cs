@@ -67,7 +67,7 @@ public static class MeshDrawer
         Rlgl.End();
     }
 
-    private static Matrix4x4 NormalMatrix(Matrix4x4 world)
+    public static Matrix4x4 NormalMatrix(Matrix4x4 world)
     {
         world.Translation = Vector3.Zero;
         return Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;

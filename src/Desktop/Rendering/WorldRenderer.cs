@@ -25,6 +25,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly ShadowTiles shadowTiles = new();
     private readonly RibbonDrawer ribbons = new();
     private readonly GroundCache groundCache = new();
+    private readonly MeshBatch meshBatch = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<SpriteRenderer> groundSprites = new();
     private readonly List<SpriteQuad> groundQuads = new();
@@ -89,6 +90,7 @@ public sealed class WorldRenderer : IDisposable
     {
         postProcessor.Dispose();
         groundCache.Dispose();
+        meshBatch.Dispose();
         shadowSoftener.Dispose();
         textures.Dispose();
         targets.Dispose();
@@ -112,13 +114,16 @@ public sealed class WorldRenderer : IDisposable
             ViewMatrices.Begin3D(camera, aspect);
         }
 
+        meshBatch.Begin();
         foreach (var mesh in registry.Meshes)
         {
             if (mesh.IsVisible && mesh.Shape != PrimitiveShape.Plane)
             {
-                MeshDrawer.Draw(mesh, lighting);
+                meshBatch.Add(mesh, lighting);
             }
         }
+
+        meshBatch.Draw();
 
         BeginWithoutDepthWrites();
         DrawEffects(registry, camera);
