@@ -51,7 +51,7 @@ public sealed class PlayerHintTests
         Assert.Empty(hint.GhostPoints);
 
         gate.Set();
-        WaitFor(hint.Pending!);
+        WaitFor(hint.Pending);
         world.Run(2);
         Assert.Equal([new Vector3(-4, 0.03f, 14), new Vector3(8, 0.03f, 12)], new[] { hint.GhostPoints[0], hint.GhostPoints[^1] });
 
@@ -73,7 +73,7 @@ public sealed class PlayerHintTests
         }
 
         Tap(world, hint.button!);
-        WaitFor(hint.Pending!);
+        WaitFor(hint.Pending);
         world.Run(2);
 
         Assert.True(hint.IsNotFoundShown);
@@ -94,7 +94,7 @@ public sealed class PlayerHintTests
 
         Tap(world, hint.button!);
         // The work takes as long as the machine needs, not a number of frames: wait for it, then let the game see it.
-        WaitFor(hint.Pending!);
+        WaitFor(hint.Pending);
         world.Run(2);
 
         var ghost = hint.GhostPoints;
@@ -152,8 +152,9 @@ public sealed class PlayerHintTests
     /// <summary>
     /// Blocks this thread until the background work is done. The game's runtime belongs to this thread, so the
     /// test cannot await and come back on another one; the work runs on the pool and needs nothing from here.
+    /// Work that ended within the frames after the tap has already been taken up by the game (no task is left).
     /// </summary>
-    private static void WaitFor(Task work) => ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+    private static void WaitFor(Task? work) => (work as IAsyncResult)?.AsyncWaitHandle.WaitOne();
 
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
 }
