@@ -27,14 +27,14 @@ public abstract class AnimationTrack
     protected abstract void ApplyTo(Transform target, float time);
 
     /// <summary>Finds the value at <paramref name="time"/>: linear between keys, held before the first and after the last.</summary>
-    protected static T Sample<T>(IReadOnlyList<Keyframe<T>> keys, float time, Func<T, T, float, T> lerp)
+    protected static T Sample<T>(Keyframe<T>[] keys, float time, Func<T, T, float, T> lerp)
     {
         if (time <= keys[0].Time)
         {
             return keys[0].Value;
         }
 
-        for (var i = 1; i < keys.Count; i++)
+        for (var i = 1; i < keys.Length; i++)
         {
             if (time < keys[i].Time)
             {
@@ -48,10 +48,30 @@ public abstract class AnimationTrack
         return keys[^1].Value;
     }
 
+    /// <summary>A copy of the keys in time order; keys at the same time keep the order they were given in.</summary>
+    // An insertion sort of our own: a track has a handful of keys, and the framework's sorts over each key type
+    // would be compiled at run time, on the first frames, for every kind of track the game starts with.
     protected static Keyframe<T>[] Sorted<T>(IEnumerable<Keyframe<T>> keys)
     {
-        var sorted = keys.OrderBy(k => k.Time).ToArray();
-        return sorted.Length > 0 ? sorted : throw new ArgumentException("An animation track needs at least one keyframe.", nameof(keys));
+        var sorted = keys is Keyframe<T>[] given ? (Keyframe<T>[])given.Clone() : [.. keys];
+        if (sorted.Length == 0)
+        {
+            throw new ArgumentException("An animation track needs at least one keyframe.", nameof(keys));
+        }
+
+        for (var i = 1; i < sorted.Length; i++)
+        {
+            var key = sorted[i];
+            var j = i - 1;
+            for (; j >= 0 && sorted[j].Time.CompareTo(key.Time) > 0; j--)
+            {
+                sorted[j + 1] = sorted[j];
+            }
+
+            sorted[j + 1] = key;
+        }
+
+        return sorted;
     }
 
     private Transform? Resolve(Transform root)
