@@ -38,4 +38,21 @@ public sealed class LitMeshTests
         lit.Update(mesh, light);
         Assert.Equal(PrimitiveMeshes.Get(PrimitiveShape.Sphere).Length, lit.Positions.Length);
     }
+
+    [Fact]
+    public void A_shadow_lies_flat_where_the_light_carries_each_point_and_follows_the_light()
+    {
+        using var world = TestWorld.Bare();
+        var mesh = new GameObject("crate").AddComponent<MeshRenderer>();
+        mesh.Transform.Position = new Vector3(0, 2, 0);
+        var shadow = new LitMesh();
+        var slanted = Vector3.Normalize(new Vector3(1, -1, 0));
+        shadow.UpdateShadow(mesh, slanted);
+        Assert.All(shadow.Positions, p => Assert.Equal(MeshDrawer.ShadowHeight, p.Y));
+        // The box's top (y 2.5) lands 2.5 - height further along x than it stands.
+        Assert.Equal(0.5f + 2.5f - MeshDrawer.ShadowHeight, shadow.Positions.Max(p => p.X), 4);
+
+        shadow.UpdateShadow(mesh, -Vector3.UnitY);
+        Assert.Equal(0.5f, shadow.Positions.Max(p => p.X), 4);
+    }
 }

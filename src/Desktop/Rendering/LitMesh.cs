@@ -5,8 +5,9 @@ using Color = Tindral.Engine.Mathematics.Color;
 namespace Tindral.Desktop.Rendering;
 
 /// <summary>
-/// One mesh's triangles in world space with their lit colours, kept from frame to frame: worked out again
-/// only when the mesh moved, took another colour or shape, or the light changed.
+/// One mesh's triangles in world space with their lit colours (or flattened along the light into its plain
+/// white shadow), kept from frame to frame: worked out again only when the mesh moved, took another colour
+/// or shape, or the light changed. One instance serves one of the two uses.
 /// </summary>
 public sealed class LitMesh
 {
@@ -14,6 +15,7 @@ public sealed class LitMesh
     private Color color;
     private PrimitiveShape shape;
     private Lighting lighting;
+    private Vector3 shadowDirection;
     private bool filled;
 
     public Vector3[] Positions { get; private set; } = [];
@@ -34,13 +36,7 @@ public sealed class LitMesh
         }
 
         (world, color, shape, lighting, filled) = (currentWorld, currentColor, mesh.Shape, light, true);
-        var vertices = PrimitiveMeshes.Get(shape);
-        if (Positions.Length != vertices.Length)
-        {
-            Positions = new Vector3[vertices.Length];
-            Colors = new uint[vertices.Length];
-        }
-
+        var vertices = Resize();
         var normalMatrix = MeshDrawer.NormalMatrix(world);
         for (var i = 0; i < vertices.Length; i++)
         {
@@ -49,5 +45,35 @@ public sealed class LitMesh
             var c = light.Shade(color, n);
             Colors[i] = c.R | ((uint)c.G << 8) | ((uint)c.B << 16) | ((uint)c.A << 24);
         }
+    }
+
+    /// <summary>The mesh squashed along <paramref name="lightDirection"/> onto the ground, in plain white for the shadow mask.</summary>
+    public void UpdateShadow(MeshRenderer mesh, Vector3 lightDirection)
+    {
+        var currentWorld = mesh.LocalToWorldMatrix;
+        if (filled && currentWorld == world && mesh.Shape == shape && lightDirection == shadowDirection)
+        {
+            return;
+        }
+
+        (world, shape, shadowDirection, filled) = (currentWorld, mesh.Shape, lightDirection, true);
+        var vertices = Resize();
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            Positions[i] = MeshDrawer.Flatten(Vector3.Transform(vertices[i].Position, world), lightDirection);
+            Colors[i] = uint.MaxValue;
+        }
+    }
+
+    private MeshVertex[] Resize()
+    {
+        var vertices = PrimitiveMeshes.Get(shape);
+        if (Positions.Length != vertices.Length)
+        {
+            Positions = new Vector3[vertices.Length];
+            Colors = new uint[vertices.Length];
+        }
+
+        return vertices;
     }
 }

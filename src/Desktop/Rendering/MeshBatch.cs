@@ -27,13 +27,32 @@ public sealed unsafe class MeshBatch : IDisposable
 
     public void Add(MeshRenderer mesh, in Lighting lighting)
     {
+        var lit = Kept(mesh);
+        lit.Update(mesh, lighting);
+        Append(lit);
+    }
+
+    /// <summary>Adds the mesh's flattened white shadow instead (a batch holds one kind or the other).</summary>
+    public void AddShadow(MeshRenderer mesh, Vector3 lightDirection)
+    {
+        var lit = Kept(mesh);
+        lit.UpdateShadow(mesh, lightDirection);
+        Append(lit);
+    }
+
+    private LitMesh Kept(MeshRenderer mesh)
+    {
         if (!kept.TryGetValue(mesh, out var lit))
         {
             lit = new LitMesh();
             kept[mesh] = lit;
         }
 
-        lit.Update(mesh, lighting);
+        return lit;
+    }
+
+    private void Append(LitMesh lit)
+    {
         lit.LastFrame = frame;
         var n = lit.Positions.Length;
         EnsureCapacity(count + n);

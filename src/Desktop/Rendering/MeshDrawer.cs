@@ -4,7 +4,7 @@ using Tindral.Engine.Rendering;
 
 namespace Tindral.Desktop.Rendering;
 
-/// <summary>Draws primitive meshes lit per vertex, and their hard shadows flattened onto the ground.</summary>
+/// <summary>Draws primitive meshes lit per vertex (the ground planes; the rest go through <see cref="MeshBatch"/>), and flattens points into shadows.</summary>
 public static class MeshDrawer
 {
     /// <summary>Height that shadows are flattened to, just above the ground plane.</summary>
@@ -48,23 +48,12 @@ public static class MeshDrawer
             SpriteBlend.Alpha);
     }
 
-    /// <summary>The mesh squashed along the light onto the ground, in plain white for the shadow mask.</summary>
-    public static void DrawShadow(MeshRenderer mesh, Vector3 lightDirection)
+    /// <summary>A world point moved along the light onto the plane just above the ground where shadows lie.</summary>
+    public static Vector3 Flatten(Vector3 p, Vector3 lightDirection)
     {
-        var vertices = PrimitiveMeshes.Get(mesh.Shape);
-        var world = mesh.LocalToWorldMatrix;
-        Rlgl.CheckRenderBatchLimit(vertices.Length);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        foreach (var v in vertices)
-        {
-            var p = Vector3.Transform(v.Position, world);
-            var above = MathF.Max(0, p.Y - ShadowHeight);
-            var flat = p + lightDirection * (above / -lightDirection.Y);
-            Rlgl.Vertex3f(flat.X, ShadowHeight, flat.Z);
-        }
-
-        Rlgl.End();
+        var above = MathF.Max(0, p.Y - ShadowHeight);
+        var flat = p + lightDirection * (above / -lightDirection.Y);
+        return new Vector3(flat.X, ShadowHeight, flat.Z);
     }
 
     public static Matrix4x4 NormalMatrix(Matrix4x4 world)

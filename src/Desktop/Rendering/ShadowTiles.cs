@@ -46,10 +46,8 @@ public sealed class ShadowTiles
         for (var corner = 0; corner < 8; corner++)
         {
             var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
-            var p = Vector3.Transform(local, world);
-            var above = MathF.Max(0, p.Y - MeshDrawer.ShadowHeight);
-            var flat = p + lightDirection * (above / -lightDirection.Y);
-            var clip = Vector4.Transform(new Vector4(flat.X, MeshDrawer.ShadowHeight, flat.Z, 1f), viewProjection);
+            var flat = MeshDrawer.Flatten(Vector3.Transform(local, world), lightDirection);
+            var clip = Vector4.Transform(new Vector4(flat, 1f), viewProjection);
             if (clip.W <= 1e-5f)
             {
                 // Behind a perspective camera: give up on bounds and shade the whole screen.

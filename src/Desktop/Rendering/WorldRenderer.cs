@@ -26,6 +26,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly RibbonDrawer ribbons = new();
     private readonly GroundCache groundCache = new();
     private readonly MeshBatch meshBatch = new();
+    private readonly MeshBatch shadowBatch = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<SpriteRenderer> groundSprites = new();
     private readonly List<SpriteQuad> groundQuads = new();
@@ -91,6 +92,7 @@ public sealed class WorldRenderer : IDisposable
         postProcessor.Dispose();
         groundCache.Dispose();
         meshBatch.Dispose();
+        shadowBatch.Dispose();
         shadowSoftener.Dispose();
         textures.Dispose();
         targets.Dispose();
@@ -297,11 +299,14 @@ public sealed class WorldRenderer : IDisposable
         Raylib.BeginTextureMode(targets.ShadowMask);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
         ViewMatrices.Begin3D(camera, aspect);
+        shadowBatch.Begin();
         foreach (var caster in casters)
         {
-            MeshDrawer.DrawShadow(caster, lightDirection);
+            shadowBatch.AddShadow(caster, lightDirection);
             shadowTiles.Mark(caster, lightDirection, viewProjection, targets.Width, targets.Height);
         }
+
+        shadowBatch.Draw();
 
         ViewMatrices.End3D();
         Raylib.EndTextureMode();
