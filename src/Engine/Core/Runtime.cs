@@ -120,7 +120,7 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>Every attached component, live or not, in creation order (renderers scan this).</summary>
-    public IReadOnlyList<Component> AllComponents => components;
+    public ListView<Component> AllComponents => new(components);
 
     internal void RegisterObject(GameObject obj) => objects.Add(obj);
 
