@@ -37,5 +37,21 @@ public sealed class WindowFitTests
         Assert.InRange(fitted.Y + fitted.Height * drawnScale, area.Y, area.Bottom);
     }
 
+    public static TheoryData<string, ScreenArea, ScreenArea, ScreenArea> WorkAreas => new()
+    {
+        { "a panel along the bottom", Hd, new(0, 0, 1920, 1040), new(0, 0, 1920, 1040) },
+        { "a dock on the left", Hd, new(64, 0, 1856, 1080), new(64, 0, 1856, 1080) },
+        { "one area over two monitors cuts each to its own part", new(1920, 0, 1280, 1024), new(0, 0, 3200, 1040), new(1920, 0, 1280, 1024) },
+        { "an area beside the monitor is not believed", Sxga, new(2000, 0, 1280, 1024), Sxga },
+        { "an area leaving less than half is not believed", Hd, new(0, 0, 1920, 300), Hd },
+    };
+
+    [Theory]
+    [MemberData(nameof(WorkAreas))]
+    public void TheMonitorIsCutToTheDesktopsWorkArea(string situation, ScreenArea monitor, ScreenArea desktop, ScreenArea expected)
+    {
+        Assert.True(expected == DesktopWorkArea.Within(monitor, desktop), situation);
+    }
+
     private static WindowPlacement At(int x, int y, int width, int height) => new() { X = x, Y = y, Width = width, Height = height };
 }

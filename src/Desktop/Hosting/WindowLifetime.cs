@@ -120,7 +120,7 @@ public static class WindowLifetime
         return new WindowPlacement { X = fitted.X, Y = fitted.Y, Width = fitted.Width, Height = fitted.Height };
     }
 
-    /// <summary>Every monitor, the window's own first (a first window, or one whose monitor is gone, goes there).</summary>
+    /// <summary>Every monitor's work area, the window's own first (a first window, or one whose monitor is gone, goes there).</summary>
     private static List<ScreenArea> WorkAreas()
     {
         var current = Raylib.GetCurrentMonitor();
@@ -137,6 +137,6 @@ public static class WindowLifetime
             areas.Add(new ScreenArea(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         }
 
-        return areas;
+        return DesktopWorkArea.Of(areas);
     }
 }
