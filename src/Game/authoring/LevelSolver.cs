@@ -49,17 +49,24 @@ public sealed class LevelSolver
     {
         var straight = new Dictionary<int, Vector2[]>();
         var first = Drive(straight);
-        if (!first.Completed && UnreachableCar() is not null)
+        if (first.Completed)
         {
-            return new SolveResult(level.ID, false, first.Script, ToLevelRoutes(straight), Drives);
+            return new SolveResult(level.ID, SolveStatus.Solved, first.Script, ToLevelRoutes(straight), Drives);
         }
 
-        (AutopilotResult Result, Dictionary<int, Vector2[]> Routes)? found = first.Completed ? (first, straight) : null;
+        if (UnreachableCar() is { } walledIn)
+        {
+            return new SolveResult(level.ID, SolveStatus.NoDriveExists, first.Script, ToLevelRoutes(straight), Drives) { UnreachableCar = walledIn };
+        }
 
         // The failing car first; if it cannot get through, an earlier car may have to make room for it.
-        // Small budgets per car go back to earlier cars sooner; larger ones follow while time is left.
-        for (drivesPerCar = options.DrivesPerCar; found is null && !OutOfBudget; drivesPerCar *= 3)
+        // Small budgets per car go back to earlier cars sooner; larger ones follow while the budget lasts.
+        // A round that drives nothing has run out of routes to propose, and so would every later one.
+        (AutopilotResult Result, Dictionary<int, Vector2[]> Routes)? found = null;
+        var drivenBefore = -1;
+        for (drivesPerCar = options.DrivesPerCar; found is null && !OutOfBudget && Drives > drivenBefore; drivesPerCar = NextRoundBudget(drivesPerCar))
         {
+            drivenBefore = Drives;
             for (var order = first.CarsParked; found is null && order >= 0 && !OutOfBudget; order--)
             {
                 found = Find(straight, first, order);
@@ -67,9 +74,16 @@ public sealed class LevelSolver
         }
 
         return found is { } win
-            ? new SolveResult(level.ID, true, win.Result.Script, ToLevelRoutes(win.Routes), Drives)
-            : new SolveResult(level.ID, false, first.Script, ToLevelRoutes(straight), Drives);
+            ? new SolveResult(level.ID, SolveStatus.Solved, win.Result.Script, ToLevelRoutes(win.Routes), Drives)
+            : new SolveResult(level.ID, WhyNotFound(), first.Script, ToLevelRoutes(straight), Drives);
     }
+
+    private static int NextRoundBudget(int perCar) => (int)Math.Min(perCar * 3L, int.MaxValue);
+
+    private SolveStatus WhyNotFound() =>
+        cancel.IsCancellationRequested ? SolveStatus.Stopped
+        : Drives >= options.MaxDrives ? SolveStatus.DriveBudgetSpent
+        : SolveStatus.NothingLeftToTry;
 
     /// <summary>
     /// Searches routes for the car driven <paramref name="order"/>th in <paramref name="baseline"/>, keeping the
