@@ -37,7 +37,8 @@ public static class HintPlanner
         var solved = new LevelSolver(database, request.Level, options, cancel).Solve();
         if (!solved.Solved)
         {
-            var why = known is null ? solved.Describe() : $"{known.Problem}; {solved.Describe()}";
+            var search = $"{solved.Describe()} ({solved.Drives} drives)";
+            var why = known is null ? search : $"{known.Problem}; {search}";
             return HintRoute.NotFound(request.Car, why);
         }
 

@@ -101,7 +101,8 @@ public sealed class LevelSolver
         var tried = 0;
         while (tried < drivesPerCar && !OutOfBudget)
         {
-            var batch = NextBatch(proposals);
+            // The last batch is cut to what the budget has left, so a budget of N drives is N drives.
+            var batch = NextBatch(proposals, Math.Min(BatchSize, options.MaxDrives - Drives));
             if (batch.Count == 0)
             {
                 return null;
@@ -164,10 +165,10 @@ public sealed class LevelSolver
         return new RouteProposals(start, slot, field, guides, unchecked(options.Seed * 1_000_003 + level.ID * 10_007 + car * 101 + order), options.MaxWaypoints);
     }
 
-    private List<Vector2[]> NextBatch(RouteProposals proposals)
+    private static List<Vector2[]> NextBatch(RouteProposals proposals, int size)
     {
         var batch = new List<Vector2[]>();
-        while (batch.Count < BatchSize && proposals.Next() is { } route)
+        while (batch.Count < size && proposals.Next() is { } route)
         {
             batch.Add(route);
         }

@@ -20,9 +20,9 @@ public sealed record SolveResult(int Level, SolveStatus Status, InputScript Scri
     public string Describe() => Status switch
     {
         SolveStatus.Solved => "solved",
-        SolveStatus.NoDriveExists => string.Create(CultureInfo.InvariantCulture, $"no drive exists: car {UnreachableCar} cannot reach its slot"),
-        SolveStatus.DriveBudgetSpent => string.Create(CultureInfo.InvariantCulture, $"not found within the drive budget ({Drives} drives)"),
-        SolveStatus.Stopped => string.Create(CultureInfo.InvariantCulture, $"not found before the search was stopped ({Drives} drives)"),
-        _ => string.Create(CultureInfo.InvariantCulture, $"not found: nothing left to try after {Drives} drives"),
+        SolveStatus.NoDriveExists => string.Create(CultureInfo.InvariantCulture, $"no drive exists (car {UnreachableCar} cannot reach its slot)"),
+        SolveStatus.DriveBudgetSpent => "not found within the drive budget",
+        SolveStatus.Stopped => "not found before the search was stopped",
+        _ => "not found: nothing left to try",
     };
 }

@@ -21,13 +21,19 @@ public sealed class SolverTests
         Assert.Contains(result.Routes.Cars, car => car.Waypoints.Count > 0);
     }
 
-    [Fact]
-    public void A_walled_in_slot_is_reported_not_solved_at_once()
+    [Theory]
+    [InlineData(2, 500, false, SolveStatus.NoDriveExists, 1)] // the slot walled in: proven at once, whatever the budget
+    [InlineData(0, 1, false, SolveStatus.DriveBudgetSpent, 1)] // the wall has a way round, but one drive does not find it
+    [InlineData(1, 11, false, SolveStatus.DriveBudgetSpent, 11)] // a budget that ends inside a batch of drives is kept to the drive
+    [InlineData(0, 500, true, SolveStatus.Stopped, 1)] // stopped from outside before the search began
+    public void An_unsolved_level_says_whether_no_drive_exists_or_none_was_found_in_the_budget(int level, int maxDrives, bool stopped, SolveStatus expected, int drives)
     {
-        var result = new LevelSolver(Database(), 2, new SolverOptions { MaxDrives = 500 }).Solve();
+        var result = new LevelSolver(Database(), level, new SolverOptions { MaxDrives = maxDrives, Jobs = 2 }, new CancellationToken(stopped)).Solve();
 
+        Assert.Equal(expected, result.Status);
         Assert.False(result.Solved);
-        Assert.Equal(1, result.Drives);
+        Assert.Equal(drives, result.Drives);
+        Assert.Equal(expected == SolveStatus.NoDriveExists ? 0 : null, result.UnreachableCar);
     }
 
     /// <summary>Three small levels: a wall to go round, two cars whose ways cross, a walled-in slot.</summary>
