@@ -61,16 +61,24 @@ public sealed class LevelSolver
 
         // The failing car first; if it cannot get through, an earlier car may have to make room for it.
         // Small budgets per car go back to earlier cars sooner; larger ones follow while the budget lasts.
-        // A round that drives nothing has run out of routes to propose, and so would every later one.
+        // Each round drives the same routes again before the new ones its larger budget allows; a round that
+        // drives no more than the one before has run out of routes to propose, and so would every later one.
         (AutopilotResult Result, Dictionary<int, Vector2[]> Routes)? found = null;
-        var drivenBefore = -1;
-        for (drivesPerCar = options.DrivesPerCar; found is null && !OutOfBudget && Drives > drivenBefore; drivesPerCar = NextRoundBudget(drivesPerCar))
+        var lastRound = -1;
+        for (drivesPerCar = options.DrivesPerCar; found is null && !OutOfBudget; drivesPerCar = NextRoundBudget(drivesPerCar))
         {
-            drivenBefore = Drives;
+            var roundStart = Drives;
             for (var order = first.CarsParked; found is null && order >= 0 && !OutOfBudget; order--)
             {
                 found = Find(straight, first, order);
             }
+
+            if (Drives - roundStart <= lastRound)
+            {
+                break;
+            }
+
+            lastRound = Drives - roundStart;
         }
 
         return found is { } win
