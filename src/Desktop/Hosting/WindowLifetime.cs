@@ -92,7 +92,7 @@ public static class WindowLifetime
             : (Math.Min(placement.Width, FirstSizeLimit), Math.Min(placement.Height, FirstSizeLimit));
         Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, options.Title);
-        var fitted = WindowFit.Fit(WorkAreas(), Raylib.GetWindowScaleDPI().Y, options.Width, options.Height, placement);
+        var fitted = WindowFit.Fit(WorkAreas(), ScreenScale(), options.Width, options.Height, placement);
         if ((fitted.Width, fitted.Height) != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
         {
             Raylib.CloseWindow();
@@ -116,9 +116,15 @@ public static class WindowLifetime
     /// <summary>What is remembered is what fits: a window stretched past the monitor is not brought back that way.</summary>
     private static WindowPlacement Fitted(HostOptions options, WindowPlacement placement)
     {
-        var fitted = WindowFit.Fit(WorkAreas(), Raylib.GetWindowScaleDPI().Y, options.Width, options.Height, placement);
+        var fitted = WindowFit.Fit(WorkAreas(), ScreenScale(), options.Width, options.Height, placement);
         return new WindowPlacement { X = fitted.X, Y = fitted.Y, Width = fitted.Width, Height = fitted.Height };
     }
+
+    /// <summary>
+    /// How many screen units a unit of the window's size takes: the monitor scale where a high-DPI window is sized
+    /// in pixels, and 1 on macOS, where screen coordinates are points like the window's size.
+    /// </summary>
+    private static float ScreenScale() => OperatingSystem.IsMacOS() ? 1f : Raylib.GetWindowScaleDPI().Y;
 
     /// <summary>Every monitor's work area, the window's own first (a first window, or one whose monitor is gone, goes there).</summary>
     private static List<ScreenArea> WorkAreas()
