@@ -102,6 +102,7 @@ public static partial class LevelSceneUi
         var restart = ScreenKit.CreateButton(root, "Restart Button", "\u21BB", ScreenKit.Coral, TopRight, new Vector2(-40, -40), new Vector2(110, 110));
         ScreenKit.CaptionOf(restart).FontSize = 64f;
         restart.OnClick.AddSceneListener(manager.ReloadButtonClicked);
+        AddPauseButton(root, manager);
     }
 
     /// <summary>One counter point: an empty ring whose first child, a filled dot, marks the car as parked.</summary>

@@ -25,6 +25,7 @@ public static partial class LevelSceneUi
         BuildGameMenu(hud, manager, overlays);
         BuildSettingsPanel(hud, manager, rig);
         BuildControlsCard(hud, manager);
+        BuildPauseCard(hud, manager);
         BuildDeveloperMenu(hud, manager, settings);
         var popups = ScreenKit.CreateCanvas("Popups Canvas", 10);
         BuildParkedPopup(popups, overlays);
