@@ -2,6 +2,7 @@ using System.Globalization;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
 using Tindral.SlowMotion;
+using Tindral.TindralInput;
 
 namespace Tindral.UISystem;
 
@@ -136,6 +137,9 @@ public sealed class UIManager : Singleton<UIManager>
 
         GamePause.Instance?.Resume();
         MenuOverlays.OpenGameMenu();
+        // The touch flags of this frame were read while the card still covered the lot: a finger held
+        // through the pause steers again from the very next physics step, as it did before it.
+        InputSystem.Instance?.ScreenFingerTouch();
     }
 
     /// <summary>The restart runs in normal time: its transition and the reload must not wait on a stopped clock.</summary>
