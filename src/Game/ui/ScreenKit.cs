@@ -28,8 +28,15 @@ public static class ScreenKit
 
     public static Color CardTint => new(1f, 1f, 1f, 0.98f);
 
-    public static Canvas CreateCanvas(string name, int sortOrder) =>
-        UiFactory.CreateCanvas(name, ReferenceResolution, 0.5f, sortOrder);
+    /// <summary>The smallest text any screen draws, in pixels, so a small window stays readable.</summary>
+    public const float MinimumTextPixels = 12f;
+
+    public static Canvas CreateCanvas(string name, int sortOrder)
+    {
+        var canvas = UiFactory.CreateCanvas(name, ReferenceResolution, 0.5f, sortOrder);
+        canvas.MinimumTextPixels = MinimumTextPixels;
+        return canvas;
+    }
 
     /// <summary>A stretched container that starts hidden unless told otherwise.</summary>
     public static GameObject CreateScreen(Component parent, string name, bool active = false)
