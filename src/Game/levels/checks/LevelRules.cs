@@ -31,6 +31,8 @@ public static class LevelRules
         new CarHasSlotRule(),
         new SlotIndexRule(),
         new OnTheLotRule(),
+        new OnTheGroundRule(),
+        new SlotClearOfItsCarRule(),
         new ClearOfPropsRule(),
         new AutomaticSlotMarkerRule(),
         new AutomaticPathStartRule(),
