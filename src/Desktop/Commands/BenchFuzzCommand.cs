@@ -4,22 +4,32 @@ using Tindral.Desktop.Fuzzing;
 
 namespace Tindral.Desktop.Commands;
 
-/// <summary>`bench fuzz`: thousands of seeded hostile inputs through every reader; exit 1 when any crashed or hung.</summary>
+/// <summary>`bench fuzz`: seeded hostile inputs through every target, side by side; exit 1 when any crashed, hung or touched a foreign file.</summary>
 public sealed class BenchFuzzCommand : ICliCommand
 {
-    private readonly Option<int> count = CliOptions.WholeNumber("--count", "inputs in all, shared evenly by the readers", 5000, 1, 10_000_000);
+    private readonly Option<int> count = CliOptions.WholeNumber("--count", "inputs per target", 600, 1, 10_000_000);
     private readonly Option<int> seed = CliOptions.WholeNumber("--seed", "seed of the generator (the same seed gives the same inputs)", 1, int.MinValue, int.MaxValue);
     private readonly Option<int> limit = CliOptions.WholeNumber("--limit", "seconds after which an input counts as a hang", 10, 1, 3600);
+    private readonly Option<int> jobs = CliOptions.WholeNumber("--jobs", "inputs run side by side", SolveCommand.DefaultJobs, 1, 256);
+    private readonly Option<IReadOnlyList<FuzzTarget>> targets = new("--target")
+    {
+        Description = "only these targets (comma-separated: " + string.Join(", ", Enum.GetNames<FuzzTarget>()) + ")",
+        HelpName = "T1,T2,..",
+        DefaultValueFactory = _ => Enum.GetValues<FuzzTarget>(),
+        CustomParser = r => r.Tokens[0].Value.Split(',').Select(t => Enum.TryParse<FuzzTarget>(t, ignoreCase: true, out var target)
+            ? target : Fail(r, t)).ToArray(),
+    };
 
     public BenchFuzzCommand()
     {
         Definition = new Command(
             "fuzz",
-            "Feed seeded hostile variants of records, preferences, level databases and input scripts (and folders, pipes, links and " +
-            "oversized files in their place) to the game's readers, let the game run on what they read, and print " +
-            "'N inputs, N crashes, N hangs'.")
+            "Feed seeded hostile variants of records, preferences, window placement, level databases (every shipped level and the " +
+            "editor's saves) and input scripts, and links, pipes and odd files at every path the game writes, to the game, the " +
+            "editor (headless) and the solver; print per target the inputs accepted and refused, the crashes, the hangs and the " +
+            "files changed outside the data folder.")
         {
-            count, seed, limit,
+            count, seed, limit, jobs, targets,
         };
     }
 
@@ -29,14 +39,11 @@ public sealed class BenchFuzzCommand : ICliCommand
     {
         var bases = FuzzBaseInputs.FromDefaultContent();
         var generator = new HostileInputs(bases);
-        var runner = new FuzzRunner(new FuzzHarness(bases), TimeSpan.FromSeconds(parsed.GetValue(limit)));
-        var readers = Enum.GetValues<FuzzReader>();
-        var total = parsed.GetValue(count);
+        var runner = new FuzzRunner(new FuzzHarness(bases), TimeSpan.FromSeconds(parsed.GetValue(limit)), parsed.GetValue(jobs));
         var scratch = Directory.CreateTempSubdirectory("tindral-fuzz-").FullName;
         try
         {
-            var cases = readers.SelectMany((reader, i) =>
-                generator.Generate(reader, parsed.GetValue(seed), (total / readers.Length) + (i < total % readers.Length ? 1 : 0)));
+            var cases = parsed.GetValue(targets)!.SelectMany(t => generator.Generate(t, parsed.GetValue(seed), parsed.GetValue(count)));
             var results = runner.RunAll(cases, scratch);
             FuzzReport.Write(results, streams.Output);
             return FuzzReport.Failures(results).Any() ? ExitCodes.Failure : ExitCodes.Success;
@@ -45,5 +52,11 @@ public sealed class BenchFuzzCommand : ICliCommand
         {
             Directory.Delete(scratch, recursive: true);
         }
+    }
+
+    private static FuzzTarget Fail(System.CommandLine.Parsing.ArgumentResult result, string name)
+    {
+        result.AddError($"--target: no target named '{name}'");
+        return default;
     }
 }
