@@ -20,6 +20,13 @@ public sealed class BenchFuzzCommand : ICliCommand
             ? target : Fail(r, t)).ToArray(),
     };
 
+    private readonly Option<string?> one = new("--one")
+    {
+        Description = "run only case NUMBER of TARGET and print its result as one line (how a case runs in its own process)",
+        HelpName = "TARGET:NUMBER",
+        Hidden = true,
+    };
+
     public BenchFuzzCommand()
     {
         Definition = new Command(
@@ -29,7 +36,7 @@ public sealed class BenchFuzzCommand : ICliCommand
             "editor (headless) and the solver; print per target the inputs accepted and refused, the crashes, the hangs and the " +
             "files changed outside the data folder.")
         {
-            count, seed, limit, jobs, targets,
+            count, seed, limit, jobs, targets, one,
         };
     }
 
@@ -39,6 +46,11 @@ public sealed class BenchFuzzCommand : ICliCommand
     {
         var bases = FuzzBaseInputs.FromDefaultContent();
         var generator = new HostileInputs(bases);
+        if (parsed.GetValue(one) is { } single)
+        {
+            return RunOne(single, parsed.GetValue(seed), generator, new FuzzHarness(bases), streams);
+        }
+
         var runner = new FuzzRunner(new FuzzHarness(bases), TimeSpan.FromSeconds(parsed.GetValue(limit)), parsed.GetValue(jobs));
         var scratch = Directory.CreateTempSubdirectory("tindral-fuzz-").FullName;
         try
@@ -47,6 +59,27 @@ public sealed class BenchFuzzCommand : ICliCommand
             var results = runner.RunAll(cases, scratch);
             FuzzReport.Write(results, streams.Output);
             return FuzzReport.Failures(results).Any() ? ExitCodes.Failure : ExitCodes.Success;
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    private static int RunOne(string single, int seed, HostileInputs generator, FuzzHarness harness, CliStreams streams)
+    {
+        var parts = single.Split(':');
+        if (parts.Length != 2 || !Enum.TryParse<FuzzTarget>(parts[0], out var target) || !int.TryParse(parts[1], out var number) || number < 0)
+        {
+            throw new UsageException($"--one {single}: give TARGET:NUMBER");
+        }
+
+        var scratch = Directory.CreateTempSubdirectory("tindral-fuzz-").FullName;
+        try
+        {
+            var runner = new FuzzRunner(harness, TimeSpan.FromDays(1)) { Isolate = false };
+            streams.Output.WriteLine(IsolatedCase.Format(runner.Run(generator.Case(target, seed, number), scratch)));
+            return ExitCodes.Success;
         }
         finally
         {

@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace Tindral.Desktop.Fuzzing;
 
-/// <summary>The tallies of a fuzz run, per target and in all, and the first few failures in full.</summary>
+/// <summary>The tallies of a fuzz run, per target and in all, and the first few failures of each target.</summary>
 public static class FuzzReport
 {
-    private const int FailuresShown = 10;
+    private const int FailuresShownPerTarget = 4;
+
+    /// <summary>The message and the innermost frames of a stack: where it broke, without the whole trace.</summary>
+    private const int DetailLinesShown = 4;
 
     public static void Write(IReadOnlyList<FuzzResult> results, TextWriter output)
     {
@@ -17,13 +20,22 @@ public static class FuzzReport
                 Count(group, FuzzOutcome.Crashed), Count(group, FuzzOutcome.Hung), group.Sum(r => r.ForeignChanged)));
         }
 
-        foreach (var failure in Failures(results).Take(FailuresShown))
+        foreach (var failure in Failures(results).GroupBy(r => r.Case.Target).SelectMany(g => g.Take(FailuresShownPerTarget)))
         {
             var foreign = failure.ForeignChanged > 0 ? $" ({failure.ForeignChanged} files changed outside the data folder)" : string.Empty;
-            output.WriteLine($"{failure.Outcome}{foreign}: {failure.Case}\n  {failure.Detail.Split('\n')[0]}");
+            output.WriteLine($"{failure.Outcome}{foreign}: {failure.Case}\n  {string.Join("\n  ", Where(failure.Detail))}");
         }
 
         output.WriteLine(Summary(results));
+    }
+
+    /// <summary>The message, then the game's own innermost frames (the runtime's frames say little).</summary>
+    private static IEnumerable<string> Where(string detail)
+    {
+        var lines = detail.Split('\n').Select(l => l.TrimEnd()).ToList();
+        var message = lines.TakeWhile(l => !l.TrimStart().StartsWith("at ", StringComparison.Ordinal)).Take(2);
+        var frames = lines.Where(l => l.TrimStart().StartsWith("at Tindral.", StringComparison.Ordinal)).Take(DetailLinesShown - 1);
+        return message.Concat(frames);
     }
 
     public static string Summary(IReadOnlyList<FuzzResult> results) =>

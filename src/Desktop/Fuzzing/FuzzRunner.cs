@@ -8,8 +8,16 @@ public sealed class FuzzRunner(FuzzHarness harness, TimeSpan limit, int jobs = 1
 {
     public static readonly TimeSpan DefaultLimit = TimeSpan.FromSeconds(10);
 
+    /// <summary>Cases that could take the machine's memory run in a child process of their own (off for that child itself).</summary>
+    public bool Isolate { get; init; } = true;
+
     public FuzzResult Run(FuzzCase fuzzCase, string scratchFolder)
     {
+        if (Isolate && IsolatedCase.Needs(fuzzCase))
+        {
+            return IsolatedCase.Run(fuzzCase, limit);
+        }
+
         FuzzResult? result = null;
         // The game keeps a large call stack when it nests deep JSON; give the worker room.
         var worker = new Thread(() => result = harness.Run(fuzzCase, scratchFolder), 16 * 1024 * 1024) { IsBackground = true };

@@ -41,9 +41,12 @@ public sealed partial class HostileInputs(FuzzBaseInputs bases)
                 _ => 0,
             };
             var text = kind == PlantedKind.Text ? Text(target, file, baseIndex, mutator, random) : string.Empty;
-            yield return new FuzzCase(target, i, kind, text, file, baseIndex);
+            yield return new FuzzCase(target, i, kind, text, file, baseIndex, seed);
         }
     }
+
+    /// <summary>The case <paramref name="number"/> of a target and seed, made again.</summary>
+    public FuzzCase Case(FuzzTarget target, int seed, int number) => Generate(target, seed, number + 1).Last();
 
     private string Text(FuzzTarget target, string file, int baseIndex, JsonMutator mutator, Random random)
     {
