@@ -24,6 +24,6 @@ public enum FuzzTarget
     /// <summary>The level editor run headless on a database: opened, edited by a script, saved and opened again.</summary>
     Editor,
 
-    /// <summary>The solver on a database, with a small budget.</summary>
+    /// <summary>The solver on a database, with a small budget, then the autopilot along the level's own routes.</summary>
     Solve,
 }

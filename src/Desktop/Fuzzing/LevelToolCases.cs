@@ -7,7 +7,7 @@ using Tindral.Scriptables;
 
 namespace Tindral.Desktop.Fuzzing;
 
-/// <summary>The tools that read and write level databases, run on a hostile one: the editor headless, and the solver.</summary>
+/// <summary>The tools that read and write level databases, run on a hostile one: the editor headless, the solver and the autopilot.</summary>
 public sealed class LevelToolCases(FuzzHarness harness)
 {
     /// <summary>Enough for the editor to open, take the scripted edits and save twice (the second save confirms unproven levels).</summary>
@@ -82,6 +82,7 @@ public sealed class LevelToolCases(FuzzHarness harness)
         using var timeout = new CancellationTokenSource(SolveBudget);
         var options = new SolverOptions { Seed = 1, Jobs = 1, MaxDrives = SolveDrives };
         new LevelSolver(database!, 0, options, timeout.Token).Solve();
+        AutopilotSession.Run(database!, RouteBook.FromDatabase(database!).For(0), Path.Combine(data, "autopilot"));
         return FuzzHarness.Verdict(fuzzCase, host, FuzzOutcome.Accepted);
     }
 
