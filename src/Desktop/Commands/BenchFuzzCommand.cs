@@ -20,6 +20,7 @@ public sealed class BenchFuzzCommand : ICliCommand
             ? target : Fail(r, t)).ToArray(),
     };
 
+    private readonly Option<int> shown = CliOptions.WholeNumber("--failures", "failures shown in full per target", FuzzReport.DefaultFailuresShown, 0, int.MaxValue);
     private readonly Option<string?> one = new("--one")
     {
         Description = "run only case NUMBER of TARGET and print its result as one line (how a case runs in its own process)",
@@ -36,7 +37,7 @@ public sealed class BenchFuzzCommand : ICliCommand
             "editor (headless) and the solver; print per target the inputs accepted and refused, the crashes, the hangs and the " +
             "files changed outside the data folder.")
         {
-            count, seed, limit, jobs, targets, one,
+            count, seed, limit, jobs, targets, shown, one,
         };
     }
 
@@ -57,7 +58,7 @@ public sealed class BenchFuzzCommand : ICliCommand
         {
             var cases = parsed.GetValue(targets)!.SelectMany(t => generator.Generate(t, parsed.GetValue(seed), parsed.GetValue(count)));
             var results = runner.RunAll(cases, scratch);
-            FuzzReport.Write(results, streams.Output);
+            FuzzReport.Write(results, streams.Output, parsed.GetValue(shown));
             return FuzzReport.Failures(results).Any() ? ExitCodes.Failure : ExitCodes.Success;
         }
         finally

@@ -5,12 +5,12 @@ namespace Tindral.Desktop.Fuzzing;
 /// <summary>The tallies of a fuzz run, per target and in all, and the first few failures of each target.</summary>
 public static class FuzzReport
 {
-    private const int FailuresShownPerTarget = 4;
+    public const int DefaultFailuresShown = 4;
 
     /// <summary>The message and the innermost frames of a stack: where it broke, without the whole trace.</summary>
     private const int DetailLinesShown = 4;
 
-    public static void Write(IReadOnlyList<FuzzResult> results, TextWriter output)
+    public static void Write(IReadOnlyList<FuzzResult> results, TextWriter output, int failuresShown = DefaultFailuresShown)
     {
         foreach (var group in results.GroupBy(r => r.Case.Target))
         {
@@ -20,7 +20,7 @@ public static class FuzzReport
                 Count(group, FuzzOutcome.Crashed), Count(group, FuzzOutcome.Hung), group.Sum(r => r.ForeignChanged)));
         }
 
-        foreach (var failure in Failures(results).GroupBy(r => r.Case.Target).SelectMany(g => g.Take(FailuresShownPerTarget)))
+        foreach (var failure in Failures(results).GroupBy(r => r.Case.Target).SelectMany(g => g.Take(failuresShown)))
         {
             var foreign = failure.ForeignChanged > 0 ? $" ({failure.ForeignChanged} files changed outside the data folder)" : string.Empty;
             output.WriteLine($"{failure.Outcome}{foreign}: {failure.Case}\n  {string.Join("\n  ", Where(failure.Detail))}");
