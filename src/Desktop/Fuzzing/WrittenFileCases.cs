@@ -4,12 +4,18 @@ using Tindral.Engine.Storage;
 namespace Tindral.Desktop.Fuzzing;
 
 /// <summary>
-/// The files the game writes: the window placement read and stored again, and odd things (links out of the
+/// The files the game writes: the window placement read, fitted to the monitors and stored again, and odd things (links out of the
 /// data folder, pipes, folders, devices) at every path a level played with file logging writes.
 /// </summary>
 public sealed class WrittenFileCases(FuzzHarness harness)
 {
-    /// <summary>Reads the planted placement; what it takes must be sane and come back the same once stored.</summary>
+    /// <summary>Two monitors side by side, the second at 150%, each with a panel along its top.</summary>
+    private static readonly ScreenArea[] Monitors = [new(0, 32, 1920, 1048), new(1920, 32, 2560, 1408)];
+
+    /// <summary>
+    /// Reads the planted placement and fits it to the monitors as the window does; what it opens must lie on a
+    /// monitor, and what is stored again must read back the same.
+    /// </summary>
     public static FuzzResult Window(FuzzCase fuzzCase, string data, ForeignFiles foreign)
     {
         FilePlanter.Plant(fuzzCase, Path.Combine(data, WindowPlacementStore.FileName), foreign);
@@ -21,14 +27,17 @@ public sealed class WrittenFileCases(FuzzHarness harness)
                 : new FuzzResult(fuzzCase, FuzzOutcome.Refused);
         }
 
-        if (!placement.IsSane)
+        var scale = fuzzCase.Number % 2 == 0 ? 1f : 1.5f;
+        var fitted = WindowFit.Fit(Monitors, scale, 540, 960, placement);
+        if (!Monitors.Any(m => m.Contains(fitted.X, fitted.Y)) || fitted.Width * scale > WindowFit.MaxPixels || fitted.Height * scale > WindowFit.MaxPixels)
         {
-            return new FuzzResult(fuzzCase, FuzzOutcome.Crashed, $"a window of {placement.Width}x{placement.Height} at ({placement.X}, {placement.Y}) came through");
+            return new FuzzResult(fuzzCase, FuzzOutcome.Crashed, $"{placement.Width}x{placement.Height} at ({placement.X}, {placement.Y}) opens as {fitted}");
         }
 
-        WindowPlacementStore.Save(data, placement, out _);
+        var stored = new WindowPlacement { X = fitted.X, Y = fitted.Y, Width = fitted.Width, Height = fitted.Height };
+        WindowPlacementStore.Save(data, stored, out _);
         var again = WindowPlacementStore.Load(data, out _);
-        return again is not null && (again.X, again.Y, again.Width, again.Height) == (placement.X, placement.Y, placement.Width, placement.Height)
+        return again is not null && (again.X, again.Y, again.Width, again.Height) == (stored.X, stored.Y, stored.Width, stored.Height)
             ? new FuzzResult(fuzzCase, FuzzOutcome.Accepted)
             : new FuzzResult(fuzzCase, FuzzOutcome.Crashed, "the stored placement does not read back the same");
     }
