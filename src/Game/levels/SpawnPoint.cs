@@ -11,6 +11,9 @@ public sealed class SpawnPoint
     public const float DefaultAutoPathMoveDuration = 3.5f;
     public const float DefaultAutoPathRotateDuration = 0.2f;
 
+    /// <summary>An automatic car's path is sampled once a unit; a lot-sized drive needs a few dozen samples.</summary>
+    public const int MaxPathSamples = 1000;
+
     public string Name = string.Empty;
     public int Index;
     public Color PointColor = Color.White;

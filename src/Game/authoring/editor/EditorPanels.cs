@@ -72,7 +72,7 @@ public sealed partial class EditorPanels : Behaviour
     /// <summary>Asks about unsaved changes before leaving; leaves at once when there are none.</summary>
     public void AskToLeave()
     {
-        if (Editor?.IsDirty != true)
+        if (Editor?.HasUnsavedChanges() != true)
         {
             Leave?.Invoke();
             return;

@@ -18,7 +18,7 @@ public sealed class EditorQuitGuard : Behaviour
 
     protected override void OnApplicationQuit()
     {
-        if (Editor is { IsDirty: true } editor && !Discarded)
+        if (Editor is { } editor && !Discarded && editor.HasUnsavedChanges())
         {
             var recovery = editor.LevelsFile + RecoverySuffix;
             if (LevelDatabaseWriter.Save(editor.Database, recovery) is { } problem)

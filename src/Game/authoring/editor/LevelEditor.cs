@@ -54,7 +54,31 @@ public sealed partial class LevelEditor
     /// <summary>A drag is moving markers live; views keep the markers being dragged.</summary>
     public bool IsDragging => dragStart is not null;
 
-    public bool IsDirty => DatabaseText() != savedText || proofs.Any(p => p.SolutionChanged);
+    /// <summary>
+    /// Whether there is anything to save, as of the last edit or proof: found again only when one of those
+    /// happened, since comparing the whole database every frame is what a large one cannot afford.
+    /// </summary>
+    public bool IsDirty
+    {
+        get
+        {
+            var key = (Version, ProofVersion, savedGeneration);
+            if (dirtyKey != key)
+            {
+                dirty = HasUnsavedChanges();
+                dirtyKey = key;
+            }
+
+            return dirty;
+        }
+    }
+
+    private bool dirty;
+    private (int, int, int)? dirtyKey;
+    private int savedGeneration;
+
+    /// <summary>Compares the records with the saved ones now (also changes made outside an edit, as a live drag's).</summary>
+    public bool HasUnsavedChanges() => DatabaseText() != savedText || proofs.Any(p => p.SolutionChanged);
 
     /// <summary>The problems of the open level (and of the database), found again after every change.</summary>
     public IReadOnlyList<LevelProblem> Problems
@@ -133,6 +157,7 @@ public sealed partial class LevelEditor
     public void MarkSaved()
     {
         savedText = DatabaseText();
+        savedGeneration++;
         foreach (var proof in proofs)
         {
             proof.MarkSaved();

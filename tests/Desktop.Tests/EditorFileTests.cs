@@ -1,0 +1,85 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Tindral.Authoring;
+using Tindral.Scriptables;
+using Tindral.Tests.Support;
+using EditorRig = Tindral.Desktop.Tests.EditorTests.EditorRig;
+
+namespace Tindral.Desktop.Tests;
+
+/// <summary>What the editor reads and writes: the database, the solutions beside it and its recovery copy.</summary>
+public sealed class EditorFileTests
+{
+    /// <summary>The shipped database with <paramref name="change"/> applied to its JSON.</summary>
+    private static string Shipped(Action<JsonObject> change)
+    {
+        var root = JsonNode.Parse(File.ReadAllText(ShippedLevels.Path))!.AsObject();
+        change(root);
+        return root.ToJsonString();
+    }
+
+    private static JsonArray Levels(JsonObject root) => root["levels"]!.AsArray();
+
+    private static JsonObject FirstAutomaticCar(JsonObject root, out int level)
+    {
+        var levels = Levels(root);
+        for (level = 0; level < levels.Count; level++)
+        {
+            if (levels[level]!["VehicleSpawnPoints"]!.AsArray().FirstOrDefault(c => c!["EditorPoints"] is JsonArray { Count: > 0 }) is JsonObject car)
+            {
+                return car;
+            }
+        }
+
+        throw new InvalidOperationException("the shipped levels have no automatic car");
+    }
+
+    [Fact]
+    public void Saving_a_smaller_database_deletes_no_solution_beside_it()
+    {
+        using var rig = new EditorRig(withSolutions: true, levelsText: Shipped(root =>
+        {
+            var levels = Levels(root);
+            while (levels.Count > 2)
+            {
+                levels.RemoveAt(levels.Count - 1);
+            }
+        }));
+        var solutions = Path.Combine(rig.Folder, LevelEditor.SolutionsFolderName);
+        var before = Directory.GetFiles(solutions).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
+        rig.Editor.AddStar(new Vector3(0, 0, 5));
+
+        Assert.False(rig.Editor.Save());
+        Assert.True(rig.Editor.Save(), rig.Editor.Status);
+
+        Assert.Equal(before, Directory.GetFiles(solutions).ToDictionary(f => Path.GetFileName(f), File.ReadAllText));
+        Assert.Contains($"kept {before.Count - 2} solution file(s)", rig.Editor.Status, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_wild_curve_handle_is_refused_by_validate_and_opening_it_rewrites_no_path()
+    {
+        var text = Shipped(root =>
+        {
+            var car = FirstAutomaticCar(root, out _);
+            car["EditorPoints"]![0]!["FollowingControlPointLocalPosition"] = new JsonObject { ["x"] = 10000, ["y"] = 0, ["z"] = 0 };
+        });
+        FirstAutomaticCar(JsonNode.Parse(text)!.AsObject(), out var level);
+        using var rig = new EditorRig(levelsText: text);
+        var found = LevelValidator.Validate(text);
+        Assert.True(found.Any(p => p.StartsWith($"level {level}: car", StringComparison.Ordinal) && p.Contains("handle reaches further", StringComparison.Ordinal)), string.Join("\n", found));
+
+        var car = rig.Editor.Database.levels[level].VehicleSpawnPoints.First(c => c.EditorPoints is { Count: > 0 });
+        var stored = car.Path!.Count;
+        rig.Editor.OpenLevel(level);
+        rig.Wait(rig.Frame + 5).Play();
+
+        Assert.Equal(stored, car.Path!.Count);
+        Assert.False(rig.Editor.HasUnsavedChanges());
+
+        // Dragged, the same curve is sampled again, but never beyond a drive's worth of samples.
+        var point = new EditorTarget(LevelObjectKind.Car, rig.Editor.Level.VehicleSpawnPoints.IndexOf(car), 0, 1);
+        Assert.True(rig.Editor.Move(point, rig.Editor.PositionOf(point)!.Value + new Vector3(1e7f, 0, 0)), rig.Editor.Status);
+        Assert.InRange(car.Path!.Count, 1, SpawnPoint.MaxPathSamples);
+    }
+}
