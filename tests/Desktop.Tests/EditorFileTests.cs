@@ -82,4 +82,50 @@ public sealed class EditorFileTests
         Assert.True(rig.Editor.Move(point, rig.Editor.PositionOf(point)!.Value + new Vector3(1e7f, 0, 0)), rig.Editor.Status);
         Assert.InRange(car.Path!.Count, 1, SpawnPoint.MaxPathSamples);
     }
+
+    /// <summary>Level 0 broken in ways `validate` reports, each of which used to take the editor down.</summary>
+    public static TheoryData<string> BrokenLevels => new() { "null car", "null prop", "null slot", "prop scaled 1e30", "null curve point" };
+
+    private static void Break(JsonObject root, string how)
+    {
+        var levels = Levels(root);
+        var level = levels[0]!.AsObject();
+        switch (how)
+        {
+            case "null car":
+                level["VehicleSpawnPoints"]!.AsArray().Add(null);
+                break;
+            case "null prop":
+                level["Props"]!.AsArray().Insert(0, null);
+                break;
+            case "null slot":
+                level["VehicleSpawnPoints"]![0]!["SlotSpawnPoint"] = new JsonArray(null, null);
+                break;
+            case "prop scaled 1e30":
+                level["Props"]![0]!["Scale"] = new JsonObject { ["x"] = 1e30, ["y"] = 1e30, ["z"] = 1e30 };
+                break;
+            default:
+                var car = FirstAutomaticCar(root, out var automatic);
+                car["EditorPoints"]!.AsArray().Insert(1, null);
+                levels.Insert(0, levels[automatic]!.DeepClone());
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenLevels))]
+    public void A_level_the_game_refuses_opens_with_its_problems_and_is_not_saved(string how)
+    {
+        var text = Shipped(root => Break(root, how));
+        using var rig = new EditorRig(levelsText: text);
+        Assert.NotEmpty(LevelValidator.Validate(text));
+        rig.Click(0, 5).Keys("n").Keys("b").Keys("f5").Wait(rig.Frame + 5).Play(); // shown, clicked on, edited, driven
+
+        Assert.NotEmpty(rig.Editor.Problems);
+        rig.Editor.AddLevel(); // an edit elsewhere: the broken level is still in the database
+        Assert.False(rig.Editor.Save());
+        Assert.False(rig.Editor.Save());
+        Assert.StartsWith("not saved: the game would refuse it", rig.Editor.Status, StringComparison.Ordinal);
+        Assert.Equal(text, File.ReadAllText(rig.LevelsFile));
+    }
 }

@@ -247,6 +247,12 @@ public sealed partial class LevelEditor
     /// </summary>
     public bool RunAutopilot(int index)
     {
+        if (index == LevelIndex && UnshowableReason is { } reason)
+        {
+            Status = $"autopilot: level {index} cannot be driven ({reason})";
+            return false;
+        }
+
         var routes = RouteBook.FromDatabase(Database).For(Database.levels[index].ID);
         if (routes.Cars.Count == 0)
         {

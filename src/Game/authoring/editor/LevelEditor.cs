@@ -118,6 +118,45 @@ public sealed partial class LevelEditor
         return true;
     }
 
+    /// <summary>
+    /// As <see cref="Edit"/>, for an edit of the open level's objects: refused while the level holds what
+    /// cannot be shown (a missing entry, a wild number), since the edit would work on records the view left out.
+    /// </summary>
+    public bool EditOpenLevel(string what, Func<bool> change)
+    {
+        if (UnshowableReason is { } reason)
+        {
+            Status = $"level {LevelIndex} cannot be edited here ({reason}): mend the file, or delete the level";
+            return false;
+        }
+
+        return Edit(what, change);
+    }
+
+    private static readonly ILevelRule[] ShowableRules = [new NoMissingEntriesRule(), new FiniteNumbersRule()];
+    private (int Version, int Level, string? Reason)? unshowable;
+
+    /// <summary>Why the open level's objects are neither shown nor edited, or null when they can be.</summary>
+    public string? UnshowableReason
+    {
+        get
+        {
+            if (Database.levels.Count == 0)
+            {
+                return null;
+            }
+
+            if (unshowable is not { } known || known.Version != Version || known.Level != LevelIndex)
+            {
+                var context = new LevelCheckContext(Database);
+                var reason = ShowableRules.SelectMany(r => r.Check(context, Level)).FirstOrDefault()?.Text;
+                unshowable = known = (Version, LevelIndex, reason);
+            }
+
+            return known.Reason;
+        }
+    }
+
     private EditorSnapshot? dragStart;
 
     /// <summary>A drag moves markers live; the whole drag becomes one undo step when it ends.</summary>
