@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Tindral.Authoring;
+using Tindral.Desktop.Tests.Support;
 using Tindral.Scriptables;
 using Tindral.Tests.Support;
 using EditorRig = Tindral.Desktop.Tests.EditorTests.EditorRig;
@@ -127,5 +129,36 @@ public sealed class EditorFileTests
         Assert.False(rig.Editor.Save());
         Assert.StartsWith("not saved: the game would refuse it", rig.Editor.Status, StringComparison.Ordinal);
         Assert.Equal(text, File.ReadAllText(rig.LevelsFile));
+    }
+
+    [Theory]
+    [InlineData("a named pipe", "not a regular file")]
+    [InlineData("/dev/zero", "larger than 64 MB")]
+    public async Task The_editor_refuses_a_database_that_is_no_regular_file_at_once(string what, string reason)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var folder = TestFolders.Create();
+        try
+        {
+            var path = what == "/dev/zero" ? what : Path.Combine(folder, "levels.json");
+            if (path != what)
+            {
+                Assert.True(Process.Start("mkfifo", path)!.WaitForExit(5000));
+            }
+
+            var run = Task.Run(() => CommandRun.Of("editor", "--levels", path, "--frames", "1"));
+            Assert.Same(run, await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(20))));
+            var result = await run;
+            Assert.Equal(2, result.Code);
+            Assert.Contains(reason, result.Error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            TestFolders.Delete(folder);
+        }
     }
 }
