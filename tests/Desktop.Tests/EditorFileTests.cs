@@ -78,6 +78,8 @@ public sealed class EditorFileTests
 
         Assert.Equal(stored, car.Path!.Count);
         Assert.False(rig.Editor.HasUnsavedChanges());
+        rig.Host.Runtime.Quit(); // the window closed: nothing was edited, so nothing is kept for recovery
+        Assert.False(File.Exists(rig.LevelsFile + EditorQuitGuard.RecoverySuffix));
 
         // Dragged, the same curve is sampled again, but never beyond a drive's worth of samples.
         var point = new EditorTarget(LevelObjectKind.Car, rig.Editor.Level.VehicleSpawnPoints.IndexOf(car), 0, 1);
@@ -159,6 +161,62 @@ public sealed class EditorFileTests
         finally
         {
             TestFolders.Delete(folder);
+        }
+    }
+
+    [Fact]
+    public void Fields_the_editor_does_not_know_survive_and_a_save_with_no_edit_changes_no_byte()
+    {
+        var text = Shipped(root =>
+        {
+            root["notes"] = "kept by hand";
+            var level = Levels(root)[1]!;
+            level["Author"] = "a designer";
+            level["VehicleSpawnPoints"]![0]!["Comment"] = new JsonObject { ["why"] = "the tight one" };
+            level["Props"]![0]!["Tag"] = 7;
+        });
+        using var rig = new EditorRig(levelsText: text);
+        for (var level = 0; level < rig.Editor.Database.levels.Count; level++)
+        {
+            rig.Editor.OpenLevel(level); // every level shown once, automatic cars' curves included
+            rig.Wait(rig.Frame + 2).Play();
+        }
+
+        Assert.True(rig.Editor.Save(), rig.Editor.Status);
+        Assert.Equal(text, File.ReadAllText(rig.LevelsFile));
+        rig.Host.Runtime.Quit(); // the window closed
+        Assert.False(File.Exists(rig.LevelsFile + EditorQuitGuard.RecoverySuffix));
+
+        rig.Editor.OpenLevel(1);
+        rig.Editor.AddStar(new Vector3(0, 0, 5));
+        rig.Editor.Save();
+        Assert.True(rig.Editor.Save(), rig.Editor.Status);
+        var saved = JsonNode.Parse(File.ReadAllText(rig.LevelsFile))!;
+        var savedLevel = saved["levels"]![1]!;
+        Assert.Equal(("kept by hand", "a designer", "the tight one", 7),
+            (saved["notes"]!.GetValue<string>(), savedLevel["Author"]!.GetValue<string>(),
+             savedLevel["VehicleSpawnPoints"]![0]!["Comment"]!["why"]!.GetValue<string>(), savedLevel["Props"]![0]!["Tag"]!.GetValue<int>()));
+    }
+
+    [Fact]
+    public void A_database_opened_through_a_link_is_saved_into_the_file_it_points_at()
+    {
+        var store = TestFolders.Create();
+        try
+        {
+            var real = Path.Combine(store, "levels.json");
+            using var rig = new EditorRig(linkedFile: real);
+            rig.Editor.AddStar(new Vector3(0, 0, 5));
+            rig.Editor.Save();
+            Assert.True(rig.Editor.Save(), rig.Editor.Status);
+
+            Assert.Equal(real, new FileInfo(rig.LevelsFile).LinkTarget);
+            Assert.Equal(rig.Editor.Level.Stars.Count, LevelDatabaseLoader.Load(real).Database!.levels[0].Stars.Count);
+            Assert.Equal(["levels.json"], Directory.GetFiles(store).Select(Path.GetFileName));
+        }
+        finally
+        {
+            TestFolders.Delete(store);
         }
     }
 }

@@ -24,11 +24,16 @@ public sealed class EditorTests
         private int frame;
 
         /// <param name="levelsText">The database to open, the shipped one when absent.</param>
-        public EditorRig(bool withSolutions = false, ILevelProver? prover = null, string? levelsText = null)
+        /// <param name="linkedFile">Where the database really is, when the editor opens it through a link.</param>
+        public EditorRig(bool withSolutions = false, ILevelProver? prover = null, string? levelsText = null, string? linkedFile = null)
         {
             Folder = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
             LevelsFile = Path.Combine(Folder, "levels.json");
-            File.WriteAllText(LevelsFile, levelsText ?? File.ReadAllText(ShippedLevels.Path));
+            File.WriteAllText(linkedFile ?? LevelsFile, levelsText ?? File.ReadAllText(ShippedLevels.Path));
+            if (linkedFile is not null)
+            {
+                File.CreateSymbolicLink(LevelsFile, linkedFile);
+            }
             if (withSolutions)
             {
                 Directory.CreateDirectory(Path.Combine(Folder, "solutions"));

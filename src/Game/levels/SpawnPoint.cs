@@ -36,6 +36,9 @@ public sealed class SpawnPoint
     /// </summary>
     public List<Vector3>? AutopilotRoute;
 
+    /// <summary>Members of the record in the file that the game does not know; written back as they were.</summary>
+    public Engine.Storage.UnknownMembers? Unknown;
+
     public SpawnPoint(string name, int id)
     {
         Name = name;
