@@ -219,4 +219,30 @@ public sealed class EditorFileTests
             TestFolders.Delete(store);
         }
     }
+
+    [Fact]
+    public void A_large_database_keeps_one_page_of_level_buttons_and_it_follows_the_open_level()
+    {
+        var text = Shipped(root =>
+        {
+            var levels = Levels(root);
+            while (levels.Count < 1000)
+            {
+                var copy = levels[0]!.DeepClone();
+                copy["ID"] = levels.Count;
+                levels.Add(copy);
+            }
+        });
+        using var rig = new EditorRig(levelsText: text);
+        rig.Editor.OpenLevel(999);
+        rig.Keys("pageup").Play();
+
+        var shown = Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Button>()
+            .Where(b => b.GameObject.ActiveInHierarchy)
+            .Select(b => b.GetComponentInChildren<Engine.UI.Label>()!.Text)
+            .Where(t => t.Length > 0 && char.IsAsciiDigit(t[0]))
+            .ToList();
+        Assert.InRange(shown.Count, 1, 36);
+        Assert.Contains(shown, t => t.StartsWith("998", StringComparison.Ordinal));
+    }
 }

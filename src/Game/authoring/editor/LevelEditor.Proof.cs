@@ -148,18 +148,29 @@ public sealed partial class LevelEditor
             return true;
         }
 
+        // Levels without a solution are told apart at once, all in one frame, however many there are.
+        var unsolved = 0;
+        for (var i = 0; i < proofs.Count; i++)
+        {
+            if (proofs[i] is { NeedsCheck: true, Solution: null } proof)
+            {
+                proof.Failed(RecordText(Database.levels[i]), "no solution yet");
+                unsolved++;
+            }
+        }
+
+        if (unsolved > 0)
+        {
+            ProofVersion++;
+        }
+
         var index = proofs.FindIndex(p => p.NeedsCheck);
         if (index < 0)
         {
-            return false;
+            return unsolved > 0;
         }
 
-        if (proofs[index].Solution is not { } solution)
-        {
-            proofs[index].Failed(RecordText(Database.levels[index]), "no solution yet");
-            ProofVersion++;
-            return true;
-        }
+        var solution = proofs[index].Solution!;
 
         StartReplay(index, solution, fromDrive: false);
         return true;

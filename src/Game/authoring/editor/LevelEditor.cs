@@ -55,26 +55,26 @@ public sealed partial class LevelEditor
     public bool IsDragging => dragStart is not null;
 
     /// <summary>
-    /// Whether there is anything to save, as of the last edit or proof: found again only when one of those
-    /// happened, since comparing the whole database every frame is what a large one cannot afford.
+    /// Whether there is anything to save, as of the last edit: the records are compared again only after
+    /// one, since comparing the whole database every frame is what a large one cannot afford.
     /// </summary>
     public bool IsDirty
     {
         get
         {
-            var key = (Version, ProofVersion, savedGeneration);
-            if (dirtyKey != key)
+            var key = (Version, savedGeneration);
+            if (recordsDirtyKey != key)
             {
-                dirty = HasUnsavedChanges();
-                dirtyKey = key;
+                recordsDirty = DatabaseText() != savedText;
+                recordsDirtyKey = key;
             }
 
-            return dirty;
+            return recordsDirty || proofs.Any(p => p.SolutionChanged);
         }
     }
 
-    private bool dirty;
-    private (int, int, int)? dirtyKey;
+    private bool recordsDirty;
+    private (int, int)? recordsDirtyKey;
     private int savedGeneration;
 
     /// <summary>Compares the records with the saved ones now (also changes made outside an edit, as a live drag's).</summary>
@@ -185,9 +185,11 @@ public sealed partial class LevelEditor
             return;
         }
 
+        // No record changed: the views rebuild, but no level's proof needs looking at again.
         LevelIndex = index;
         Selection = null;
-        Changed();
+        Version++;
+        problems = null;
     }
 
     public string DatabaseText() => JsonUtility.ToJson(Database);
