@@ -245,4 +245,19 @@ public sealed class EditorFileTests
         Assert.InRange(shown.Count, 1, 36);
         Assert.Contains(shown, t => t.StartsWith("998", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Closing_with_unsaved_edits_never_writes_over_an_earlier_sessions_recovery_copy()
+    {
+        using var rig = new EditorRig();
+        var earlier = rig.LevelsFile + EditorQuitGuard.RecoverySuffix;
+        File.WriteAllText(earlier, "an earlier session's edits");
+        rig.Editor.AddStar(new Vector3(0, 0, 5));
+
+        rig.Host.Runtime.Quit(); // the window closed
+
+        Assert.Equal("an earlier session's edits", File.ReadAllText(earlier));
+        var kept = LevelDatabaseLoader.Load(rig.LevelsFile + ".unsaved-2.json").Database!;
+        Assert.Equal(rig.Editor.Level.Stars.Count, kept.levels[0].Stars.Count);
+    }
 }
