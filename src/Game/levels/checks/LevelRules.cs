@@ -36,6 +36,7 @@ public static class LevelRules
         new ClearOfPropsRule(),
         new AutomaticSlotMarkerRule(),
         new AutomaticPathStartRule(),
+        new CurveShapeRule(),
         new KerbIndexRule(),
     ];
 
