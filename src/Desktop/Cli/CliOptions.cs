@@ -113,7 +113,7 @@ public static class CliOptions
     /// <summary>A level database to read; left out, the shipped one (a full path, whatever the working folder).</summary>
     public static Option<string?> LevelsFile()
     {
-        var option = ExistingFile("--levels", "level database (default content/levels.json beside the executable)");
+        var option = ExistingFile("--levels", "level database; the game's own content/levels.json unless given");
         option.DefaultValueFactory = _ => ShippedContent.LevelsFile;
         return option;
     }
@@ -122,7 +122,7 @@ public static class CliOptions
     public static Option<string> WorkingFolderOutput(string name, string description, string folderName) =>
         new(name)
         {
-            Description = $"{description} (default ./{folderName} in the working folder)",
+            Description = $"{description}; ./{folderName} in the working folder unless given",
             HelpName = "DIR",
             DefaultValueFactory = _ => Path.GetFullPath(folderName),
         };

@@ -25,7 +25,7 @@ public sealed class AutopilotCommand : ICliCommand
     {
         outDir = new Option<string>("--out")
         {
-            Description = "folder the solutions are written to as level-ID.jsonl (default the solutions folder beside the level database)",
+            Description = "folder the solutions are written to as level-ID.jsonl; the solutions folder beside the level database unless given",
             HelpName = "DIR",
             DefaultValueFactory = r => ShippedContent.SolutionsBeside(r.GetValue(levels) ?? ShippedContent.LevelsFile),
         };

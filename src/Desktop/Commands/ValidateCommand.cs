@@ -12,7 +12,7 @@ public sealed class ValidateCommand : ICliCommand
 {
     private readonly Argument<string?> file = new("FILE")
     {
-        Description = "level database to check (default content/levels.json beside the executable)",
+        Description = "level database to check; the game's own content/levels.json unless given",
         Arity = ArgumentArity.ZeroOrOne,
         DefaultValueFactory = _ => ShippedContent.LevelsFile,
     };

@@ -35,7 +35,7 @@ public static class StoredValueRanges
         new(LevelDataIndex.FileName, nameof(LevelDataIndex.CurrentLevelIDText), 0, 1_000_000, 0, "the count of levels done stops at a million"),
 
         // A speed is how fast, never which way (the steering owns the heading); 0 is the record's own default (a car that waits).
-        new(VehicleData.FileName, nameof(VehicleData.MaxSpeed), 0, MaxCarSpeed, LevelTuning.VehicleMaxSpeed, "a faster car passes through walls"),
+        new(VehicleData.FileName, nameof(VehicleData.MaxSpeed), 0, MaxCarSpeed, LevelTuning.VehicleMaxSpeed, "a faster car would overflow the physics"),
         // Any turn offset is a direction (the manager's own default is 270, a mirrored 90).
         new(VehicleData.FileName, nameof(VehicleData.TurnAngle), -MaxTurnDegrees, MaxTurnDegrees, LevelTuning.TurnAngle, "a larger angle loses its degrees"),
 
