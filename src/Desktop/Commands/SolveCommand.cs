@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tindral.Authoring;
 using Tindral.Desktop.Cli;
+using Tindral.Engine.Storage;
 using Tindral.Scenes;
 using Tindral.Scriptables;
 
@@ -14,14 +15,14 @@ namespace Tindral.Desktop.Commands;
 /// </summary>
 public sealed class SolveCommand : ICliCommand
 {
-    private readonly Option<string> levels = CliOptions.Text("--levels", "level database", "FILE", Path.Combine("content", "levels.json"));
+    private readonly Option<string?> levels = CliOptions.LevelsFile();
     private readonly Option<int?> level = CliOptions.LevelId("solve only this level ID");
     private readonly Option<bool> all = CliOptions.Flag("--all", "solve every level of the database (the default when no --level is given)");
     private readonly Option<int?> seconds = SecondsOption();
     private readonly Option<int?> drives = DrivesOption();
     private readonly Option<int> jobs = CliOptions.WholeNumber("--jobs", "drives simulated side by side", DefaultJobs, 1, 256);
     private readonly Option<int> seed = CliOptions.WholeNumber("--seed", "seed of the search; the same seed finds the same drive", 1, 0, int.MaxValue);
-    private readonly Option<string> outDir = CliOptions.Text("--out", "folder the drives are written to as level-ID.jsonl", "DIR", "solved");
+    private readonly Option<string> outDir = CliOptions.WorkingFolderOutput("--out", "folder the drives are written to as level-ID.jsonl", "solved");
 
     public SolveCommand()
     {
@@ -101,7 +102,8 @@ public sealed class SolveCommand : ICliCommand
     {
         Directory.CreateDirectory(outDir);
         file = Path.Combine(outDir, AutopilotCommand.SolutionFileName(result.Level));
-        File.WriteAllText(file, result.Script.ToJsonLines());
+        // Written afresh and renamed into place: a link planted at the name is replaced, never written through.
+        AtomicFile.WriteAllText(file, result.Script.ToJsonLines());
         using var data = DataFolderChoice.For(null);
         return AutopilotCommand.ReplayCompletes(result.Level, file, levelsFile, data.Path);
     }

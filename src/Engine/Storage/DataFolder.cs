@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tindral.Engine.Storage;
 
 /// <summary>Where the game keeps saves by default, per desktop platform.</summary>
@@ -24,9 +26,20 @@ public static class DataFolder
         return Path.Combine(root, LinuxFolderName);
     }
 
-    /// <summary>The shipped content folder: next to the executable, else found walking up from the working folder.</summary>
+    /// <summary>The assembly metadata key under which a development build names its checkout's content folder.</summary>
+    public const string CheckoutContentKey = "CheckoutContentFolder";
+
+    /// <summary>
+    /// The shipped content folder: a development build's checkout (its editor saves and autopilot proofs belong
+    /// there, not in the build output's copy), else next to the executable, else found walking up from the working folder.
+    /// </summary>
     public static string DefaultContentPath()
     {
+        if (CheckoutContentPath() is { } checkout)
+        {
+            return checkout;
+        }
+
         var beside = Path.Combine(AppContext.BaseDirectory, "content");
         if (Directory.Exists(beside))
         {
@@ -44,4 +57,11 @@ public static class DataFolder
 
         return beside;
     }
+
+    // A published release carries no such mark; a build whose checkout has gone falls back to the copy beside it.
+    private static string? CheckoutContentPath() =>
+        Assembly.GetEntryAssembly()?.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == CheckoutContentKey)?.Value is { } folder
+            && File.Exists(Path.Combine(folder, "levels.json"))
+            ? folder
+            : null;
 }
