@@ -79,8 +79,16 @@ public sealed class RaylibHost
             return ExitCodes.BadInput;
         }
 
+        // One window per data folder: a second one would overwrite the first one's progress and log.
+        using var folderClaim = Engine.Storage.DataFolderLock.TryClaim(dataFolder, out var claimProblem);
+        if (folderClaim is null)
+        {
+            error.WriteLine($"tindral-parking: {claimProblem}");
+            return ExitCodes.BadInput;
+        }
+
         // The player's log lives in the state folder; a run with its own data folder keeps its log there.
-        var logFolder = options.DataFolder is null ? Engine.Storage.LogLocation.DefaultFolder() : dataFolder;
+        var logFolder = options.DataFolder is null ? Engine.Storage.LogLocation.DefaultFolder(dataFolder) : dataFolder;
         CrashReport.FallbackLogPath = Path.Combine(logFolder, LogHub.FileName);
         var windowNotes = new List<string>();
         var contentFolder = Engine.Storage.DataFolder.DefaultContentPath();
