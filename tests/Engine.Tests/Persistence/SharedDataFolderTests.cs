@@ -38,7 +38,7 @@ public sealed class SharedDataFolderTests : IDisposable
 
         Parallel.Invoke(() => Save("a"), () => Save("b"));
 
-        Assert.Empty(failures.Select(f => f.Message));
+        Assert.True(failures.Count == 0, $"{failures.Count} of 600 saves failed, the first with: {failures.FirstOrDefault()?.Message}");
         Assert.Contains(File.ReadAllText(path), new[] { "{\"writer\":\"a\",\"save\":299}", "{\"writer\":\"b\",\"save\":299}" });
         Assert.Equal([path], Directory.GetFileSystemEntries(folder));
     }
