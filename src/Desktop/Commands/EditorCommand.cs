@@ -63,6 +63,7 @@ public sealed class EditorCommand : ICliCommand
             Title = "Tindral Parking - level editor",
             Width = width,
             Height = height,
+            FitsScreen = parsed.GetResult(size) is not { Implicit: false },
             Frames = parsed.GetValue(frames),
             ScreenshotPath = parsed.GetValue(screenshot),
             ShotFrames = parsed.GetValue(shots) ?? Array.Empty<int>(),

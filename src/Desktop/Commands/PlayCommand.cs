@@ -104,6 +104,7 @@ public sealed class PlayCommand : ICliCommand
             RecordPath = play.RecordPath,
             FrameTimesPath = play.FrameTimesPath,
             RemembersWindow = play.RemembersWindow,
+            FitsScreen = !play.SizeGiven,
         })
         {
             Configure = HostComposition.Configure,

@@ -106,6 +106,7 @@ public sealed class RaylibHost
         Runtime = runtime;
         runtime.Log.Info($"Data in {dataFolder}");
         windowNotes.ForEach(runtime.Log.Info);
+        RaylibMessages.Attach(runtime.Log);
         world = new WorldRenderer(runtime.Options.ContentFolder);
         try
         {
@@ -128,6 +129,7 @@ public sealed class RaylibHost
             world.Dispose();
             world = null;
             WindowLifetime.Close(options, dataFolder, runtime.Log.Warning);
+            RaylibMessages.Detach(runtime.Log);
         }
     }
 

@@ -34,6 +34,7 @@ public static class LevelRules
         new ClearOfPropsRule(),
         new AutomaticSlotMarkerRule(),
         new AutomaticPathStartRule(),
+        new CurveShapeRule(),
         new KerbIndexRule(),
     ];
 
