@@ -117,11 +117,12 @@ public sealed class LevelValidatorTests
     {
         var wall = """{"ID":0,"Prefab":"TestWall","Position":{"x":0,"y":0,"z":10}}""";
         var problems = Validate(
-            Level(0, Car(0, 0, -10, 0, 10), wall),
+            Level(0, Car(0, 0, -10, 0, 10) + "," + Car(0, 5, -10, 5, 10), wall),
             Level(2, Car(0, 30, 0, 0, 0)),
             Level(2, Car(0, 0, -10, 0, 5, ",\"Path\":[{}]")));
 
         Assert.Contains("level 0: car 0 slot at (0, 10) overlaps prop 0 'TestWall'", problems);
+        Assert.Contains("level 0: car 1 has index 0, as car 0 has", problems);
         Assert.Contains("levels: ID 2 is used 2 times", problems);
         Assert.Contains("levels: no level has ID 1 (IDs must be 0 to 2)", problems);
         Assert.Contains("level 2: car 0 start at (30, 0) is not on the lot", problems);

@@ -30,6 +30,7 @@ public static class LevelRules
         new PlayerDrivenCarRule(),
         new CarHasSlotRule(),
         new SlotIndexRule(),
+        new UniqueCarIdsRule(),
         new OnTheLotRule(),
         new OnTheGroundRule(),
         new SlotClearOfItsCarRule(),
