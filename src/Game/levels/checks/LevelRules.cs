@@ -32,6 +32,7 @@ public static class LevelRules
         new SlotIndexRule(),
         new OnTheLotRule(),
         new ClearOfPropsRule(),
+        new SlotInViewRule(),
         new AutomaticSlotMarkerRule(),
         new AutomaticPathStartRule(),
         new KerbIndexRule(),
