@@ -71,10 +71,42 @@ public sealed class CrashSkipTests
         Assert.True(GameManager.Instance.IsBeginState);
         Assert.False(prompt.ActiveSelf);
 
-        // The new attempt still waits for its own press.
+        // The new attempt still waits for its own press, and nothing of the cut crash comes back to restart it.
         WaitUntilReady(s);
-        s.Run(FramesPerSecond);
-        Assert.True(GameManager.Instance.IsBeginState);
+        var retry = GameManager.Instance.gameStateController!.currentState;
+        s.Run(3 * FramesPerSecond);
+        Assert.Same(retry, GameManager.Instance.gameStateController.currentState);
+    }
+
+    [Fact]
+    public void Mashing_presses_through_a_crash_gives_one_clean_retry()
+    {
+        using var s = TestWorld.Level(ShippedLevels.Database(), 5);
+        var start = GameSnapshot.Poses(s);
+        WaitUntilReady(s);
+        s.Press(0.5f, 0.3f);
+        s.Step();
+        s.Drag(0.55f, 0.3f);
+        Assert.True(s.RunUntil(() => s.Crashes.Count > 0));
+        for (var frame = 0; frame < 12; frame++)
+        {
+            if (frame % 2 == 0)
+            {
+                s.Lift();
+            }
+            else
+            {
+                s.Press(0.3f + (0.05f * frame), 0.5f);
+            }
+
+            s.Step();
+        }
+
+        s.Lift();
+        WaitUntilReady(s);
+        Assert.Equal(start, GameSnapshot.Poses(s));
+        Assert.Single(s.Crashes);
+        Assert.Equal(1f, Engine.Core.Time.TimeScale);
     }
 
     private static (string State, int ContactToReady, int? OtherCar) CrashOnShippedLevel(int levelId, float steer, int? skipAfterFrames)

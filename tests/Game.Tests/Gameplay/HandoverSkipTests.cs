@@ -35,9 +35,16 @@ public sealed class HandoverSkipTests
         s.Step();
         s.Step();
         Assert.Equal(["attempt 0", "parked 0 player", "handover 0 1", "attempt 1"], s.Events);
+        var rewound = false;
+        s.FrameFinished += _ => rewound |= s.Cars.GetCurrentVehicles.Any(c => c.recorderController!.IsRewind);
         var start = second.Transform.Position;
         s.Run(15);
         Assert.True(System.Numerics.Vector3.Distance(start, second.Transform.Position) > 2f, "the second car did not set off");
+
+        // Nothing of the cut handover comes back: no car rewinds again, and the replay and the new drive run on to the win.
+        Assert.True(s.RunUntil(() => s.Count("complete") > 0, 300));
+        Assert.False(rewound, "a car rewound during the next attempt");
+        Assert.Equal(["complete 2", "parked 0 replay", "parked 1 player"], s.Events.Skip(4).Order());
     }
 
     private static (string State, int ParkToReady) ParkThenWait()

@@ -35,6 +35,11 @@ internal static class GameSnapshot
         return text.ToString();
     }
 
+    /// <summary>Only where every car and movable prop stands, to the last bit.</summary>
+    public static string Poses(TestWorld s) =>
+        string.Join("\n", s.Cars.GetCurrentVehicles.Select(c => $"car {c.GetID} {Pose(c.Transform)}")
+            .Concat(DynamicPropsRewinder.GetAllRecorders.Select(p => $"prop {p.GameObject.Name} {Pose(p.Transform)}")));
+
     private static string Pose(Transform t) => string.Create(CultureInfo.InvariantCulture, $"{Bits(t.Position)} {Bits(t.Rotation)}");
 
     private static string Bits(Vector3 v) => $"({Bits(v.X)},{Bits(v.Y)},{Bits(v.Z)})";
