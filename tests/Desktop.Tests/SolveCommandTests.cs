@@ -34,16 +34,46 @@ public sealed class SolveCommandTests : IDisposable
         Assert.Equal(1, run.Code);
         Assert.Equal(2, run.OutputLines.Length);
         Assert.StartsWith("level 0: solved in ", run.OutputLines[0], StringComparison.Ordinal);
-        Assert.StartsWith("level 1: not solved in ", run.OutputLines[1], StringComparison.Ordinal);
+        Assert.StartsWith("level 1: no drive exists (car 0 cannot reach its slot) in ", run.OutputLines[1], StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(outDir, "level-0.jsonl")));
         Assert.False(File.Exists(Path.Combine(outDir, "level-1.jsonl")));
         Assert.Empty(run.Error);
     }
 
     [Theory]
+    [InlineData("1", "level 1: no drive exists (car 0 cannot reach its slot) in ")]
+    [InlineData("0", "level 0: not found within the drive budget in ")]
+    public void A_drive_budget_too_small_is_told_apart_from_a_level_with_no_drive(string id, string expected)
+    {
+        var levels = Path.Combine(folder, "levels.json");
+        File.WriteAllText(levels, Levels);
+
+        var run = CommandRun.Of("solve", "--levels", levels, "--level", id, "--drives", "1", "--out", Path.Combine(folder, "solved"));
+
+        Assert.Equal(1, run.Code);
+        Assert.StartsWith(expected, Assert.Single(run.OutputLines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Bench_solve_with_a_drive_budget_gives_the_same_result_on_every_run()
+    {
+        var levels = Path.Combine(folder, "levels.json");
+        File.WriteAllText(levels, Levels);
+
+        var runs = Enumerable.Range(0, 2).Select(_ => CommandRun.Of("bench", "solve", "--levels", levels, "--drives", "60", "--jobs", "2")).ToList();
+
+        Assert.All(runs, run => Assert.Equal(0, run.Code));
+        Assert.Equal(WithoutTimes(runs[0].Output), WithoutTimes(runs[1].Output));
+        Assert.StartsWith("levels solved: 1/2, no drive exists: 1, not found: 0;", runs[0].OutputLines[^1], StringComparison.Ordinal);
+    }
+
+    private static string WithoutTimes(string output) => System.Text.RegularExpressions.Regex.Replace(output, @"[0-9.]+ s\b", "T s");
+
+    [Theory]
     [InlineData("--level", "5")]
     [InlineData("--all", "--level", "0")]
     [InlineData("--jobs", "0")]
+    [InlineData("--drives", "0")]
     public void Bad_input_is_one_line_and_exit_2(params string[] extra)
     {
         var levels = Path.Combine(folder, "levels.json");

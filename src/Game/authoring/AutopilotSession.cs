@@ -25,6 +25,22 @@ public static class AutopilotSession
         return pilot.Drive();
     }
 
+    /// <summary>
+    /// Replays <paramref name="script"/> on a fresh game of <paramref name="level"/>; the ground trail (X, Z) of
+    /// every car it parked. Empty when the level does not start.
+    /// </summary>
+    public static IReadOnlyDictionary<int, IReadOnlyList<Vector2>> ReplayTrails(ScriptableLevelDatabase database, int level, InputScript script, string dataFolder, CancellationToken cancel = default)
+    {
+        using var host = NewHost(dataFolder);
+        if (StartLevel(host, database, level) is not null)
+        {
+            return new Dictionary<int, IReadOnlyList<Vector2>>();
+        }
+
+        using var replay = new ScriptReplay(host, script);
+        return replay.Play(cancel);
+    }
+
     /// <summary>A level's static obstacles (props and kerbs) and its cars' sizes, once its scene has started.</summary>
     public static LevelLayout ReadLayout(ScriptableLevelDatabase database, int level, string dataFolder)
     {

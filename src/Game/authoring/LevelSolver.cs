@@ -49,27 +49,49 @@ public sealed class LevelSolver
     {
         var straight = new Dictionary<int, Vector2[]>();
         var first = Drive(straight);
-        if (!first.Completed && UnreachableCar() is not null)
+        if (first.Completed)
         {
-            return new SolveResult(level.ID, false, first.Script, ToLevelRoutes(straight), Drives);
+            return new SolveResult(level.ID, SolveStatus.Solved, first.Script, ToLevelRoutes(straight), Drives);
         }
 
-        (AutopilotResult Result, Dictionary<int, Vector2[]> Routes)? found = first.Completed ? (first, straight) : null;
+        if (UnreachableCar() is { } walledIn)
+        {
+            return new SolveResult(level.ID, SolveStatus.NoDriveExists, first.Script, ToLevelRoutes(straight), Drives) { UnreachableCar = walledIn };
+        }
 
         // The failing car first; if it cannot get through, an earlier car may have to make room for it.
-        // Small budgets per car go back to earlier cars sooner; larger ones follow while time is left.
-        for (drivesPerCar = options.DrivesPerCar; found is null && !OutOfBudget; drivesPerCar *= 3)
+        // Small budgets per car go back to earlier cars sooner; larger ones follow while the budget lasts.
+        // Each round drives the same routes again before the new ones its larger budget allows; a round that
+        // drives no more than the one before has run out of routes to propose, and so would every later one.
+        (AutopilotResult Result, Dictionary<int, Vector2[]> Routes)? found = null;
+        var lastRound = -1;
+        for (drivesPerCar = options.DrivesPerCar; found is null && !OutOfBudget; drivesPerCar = NextRoundBudget(drivesPerCar))
         {
+            var roundStart = Drives;
             for (var order = first.CarsParked; found is null && order >= 0 && !OutOfBudget; order--)
             {
                 found = Find(straight, first, order);
             }
+
+            if (Drives - roundStart <= lastRound)
+            {
+                break;
+            }
+
+            lastRound = Drives - roundStart;
         }
 
         return found is { } win
-            ? new SolveResult(level.ID, true, win.Result.Script, ToLevelRoutes(win.Routes), Drives)
-            : new SolveResult(level.ID, false, first.Script, ToLevelRoutes(straight), Drives);
+            ? new SolveResult(level.ID, SolveStatus.Solved, win.Result.Script, ToLevelRoutes(win.Routes), Drives)
+            : new SolveResult(level.ID, WhyNotFound(), first.Script, ToLevelRoutes(straight), Drives);
     }
+
+    private static int NextRoundBudget(int perCar) => (int)Math.Min(perCar * 3L, int.MaxValue);
+
+    private SolveStatus WhyNotFound() =>
+        cancel.IsCancellationRequested ? SolveStatus.Stopped
+        : Drives >= options.MaxDrives ? SolveStatus.DriveBudgetSpent
+        : SolveStatus.NothingLeftToTry;
 
     /// <summary>
     /// Searches routes for the car driven <paramref name="order"/>th in <paramref name="baseline"/>, keeping the
@@ -87,7 +109,8 @@ public sealed class LevelSolver
         var tried = 0;
         while (tried < drivesPerCar && !OutOfBudget)
         {
-            var batch = NextBatch(proposals);
+            // The last batch is cut to what the budget has left, so a budget of N drives is N drives.
+            var batch = NextBatch(proposals, Math.Min(BatchSize, options.MaxDrives - Drives));
             if (batch.Count == 0)
             {
                 return null;
@@ -150,10 +173,10 @@ public sealed class LevelSolver
         return new RouteProposals(start, slot, field, guides, unchecked(options.Seed * 1_000_003 + level.ID * 10_007 + car * 101 + order), options.MaxWaypoints);
     }
 
-    private List<Vector2[]> NextBatch(RouteProposals proposals)
+    private static List<Vector2[]> NextBatch(RouteProposals proposals, int size)
     {
         var batch = new List<Vector2[]>();
-        while (batch.Count < BatchSize && proposals.Next() is { } route)
+        while (batch.Count < size && proposals.Next() is { } route)
         {
             batch.Add(route);
         }

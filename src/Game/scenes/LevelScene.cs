@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tindral.Authoring;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Rendering;
@@ -43,7 +44,7 @@ public static class LevelScene
     {
         if (ui.MenuOverlays.gameMenu is { } inPlay)
         {
-            PlayerHint.Create(inPlay.Transform, database);
+            PlayerHint.Create(inPlay.Transform, database, Path.Combine(Application.ContentPath, LevelEditor.SolutionsFolderName));
         }
     }
 

@@ -29,9 +29,12 @@ public sealed class PlayerHint : Behaviour
     public Label? notFoundLabel;
     public ScriptableLevelDatabase? database;
 
-    /// <summary>Works out a hint off the game's thread: level database text, level ID, car ID.</summary>
-    public Func<string, int, int, CancellationToken, HintRoute> planner =
-        (text, level, car, cancel) => HintPlanner.Plan(text, level, car, HintPlanner.DefaultOptions, cancel);
+    /// <summary>Where the levels' proven solution scripts are (level-ID.jsonl); null when there are none.</summary>
+    public string? solutionsFolder;
+
+    /// <summary>Works out a hint off the game's thread.</summary>
+    public Func<HintRequest, CancellationToken, HintRoute> planner =
+        (request, cancel) => HintPlanner.Plan(request, HintPlanner.DefaultOptions, cancel);
 
     private readonly Dictionary<int, HintRoute> planned = new();
     private readonly CancellationTokenSource cancel = new();
@@ -104,23 +107,17 @@ public sealed class PlayerHint : Behaviour
             return;
         }
 
-        // The text is taken here, on the game's thread; the work reads only its own copy of the level.
-        var text = SnapshotOf(database, level);
+        // The text is taken here, on the game's thread; the work reads only its own copy. The whole database,
+        // as the loader checks a database whole: a level cut out on its own breaks the rule on level IDs.
+        var request = new HintRequest(JsonUtility.ToJson(database), level, car, SolutionFileOf(level));
         var plan = planner;
         var token = cancel.Token;
         pendingCar = car;
-        pending = Task.Run(() => plan(text, level, car, token), token);
+        pending = Task.Run(() => plan(request, token), token);
     }
 
-    /// <summary>The one level the hint is for, with the database's templates, as the loader reads it.</summary>
-    private static string SnapshotOf(ScriptableLevelDatabase database, int level) => JsonUtility.ToJson(new ScriptableLevelDatabase
-    {
-        defaultPlacePrefab = database.defaultPlacePrefab,
-        pavementParents = database.pavementParents,
-        spawnVehiclePointVisualPrefab = database.spawnVehiclePointVisualPrefab,
-        spawnSlotPointVisualPrefab = database.spawnSlotPointVisualPrefab,
-        levels = database.GetLevels.Where(l => l.ID == level).Take(1).ToList(),
-    });
+    private string? SolutionFileOf(int level) =>
+        solutionsFolder is null ? null : Path.Combine(solutionsFolder, LevelEditor.SolutionFileName(level));
 
     private static int? ActiveCar => VehicleManager.Instance?.ActivePlayer?.GetID;
 
@@ -228,7 +225,7 @@ public sealed class PlayerHint : Behaviour
     /// band kept free of the lot. The behaviour itself sits on an object of its own that is always active, so it
     /// hears every crash even while the menu it draws on is hidden.
     /// </summary>
-    public static PlayerHint Create(Component parent, ScriptableLevelDatabase? database)
+    public static PlayerHint Create(Component parent, ScriptableLevelDatabase? database, string? solutionsFolder)
     {
         var holder = UiFactory.CreateRect(parent, "Player Hint", Vector2.Zero).Stretch();
         var bottomRight = new Vector2(1f, 0f);
@@ -245,6 +242,7 @@ public sealed class PlayerHint : Behaviour
         hint.button = press;
         hint.notFoundLabel = note;
         hint.database = database;
+        hint.solutionsFolder = solutionsFolder;
         press.OnClick.AddSceneListener(hint.Press);
         return hint;
     }

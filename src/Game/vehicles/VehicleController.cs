@@ -38,16 +38,8 @@ public sealed class VehicleController : Behaviour
         }
 
         inputListener = new StateMachine(new OneTouchMovementSystem(movement, this));
+        // The steering type is read here and nowhere else: one chosen mid-drive waits for the next car.
         turnInputListener = new StateMachine(NewTurnListener(vehicle, movement));
-    }
-
-    /// <summary>A steering type chosen while this car is driven replaces its turn listener at once.</summary>
-    public void ApplySteeringChoice()
-    {
-        if (manualControl == VehicleControllerType.ControlWithInput && vehicle?.movementSystem is { } movement)
-        {
-            turnInputListener = new StateMachine(NewTurnListener(vehicle, movement));
-        }
     }
 
     public void TurnOffVehicle()

@@ -25,7 +25,7 @@ public sealed class PlayerHintTests
         var hint = HintOf(world);
         var gate = new ManualResetEventSlim();
         var fake = new HintRoute(1, [new Vector2(-4, 14), new Vector2(0, 12), new Vector2(8, 12)], null);
-        hint.planner = (_, _, _, cancel) =>
+        hint.planner = (_, cancel) =>
         {
             // The scene's end cancels the work, so a failing test does not leave this waiting.
             gate.Wait(cancel);
@@ -66,7 +66,7 @@ public sealed class PlayerHintTests
     {
         using var world = LevelScenario.Start(BarrierLevel);
         var hint = HintOf(world);
-        hint.planner = (_, _, _, _) => throw new InvalidOperationException("no way");
+        hint.planner = (_, _) => throw new InvalidOperationException("no way");
         for (var i = 0; i < PlayerHint.CrashesBeforeHint; i++)
         {
             CrashOnce(world);
@@ -85,8 +85,13 @@ public sealed class PlayerHintTests
     [Fact]
     public void TheSolversWayRunsFromTheCarToItsSlotAndGoesWithTheAttempt()
     {
-        using var world = LevelScenario.Start(BarrierLevel);
+        // The barrier level comes second: the hint must work on a level whose ID is not 0, with no solution to lean on.
+        using var world = TestWorld.Create()
+            .WithLevelsJson($$"""{"defaultPlacePrefab":"Ground","levels":[{"ID":0,{{TwoCarLevel}}},{"ID":1,{{BarrierLevel}}}]}""")
+            .AtLevel(1, runFrame: false)
+            .Build();
         var hint = HintOf(world);
+        hint.solutionsFolder = null;
         for (var i = 0; i < PlayerHint.CrashesBeforeHint; i++)
         {
             CrashOnce(world);
@@ -105,6 +110,29 @@ public sealed class PlayerHintTests
 
         CrashOnce(world);
         Assert.Empty(hint.GhostPoints);
+    }
+
+    [Fact]
+    public void OnAShippedLevelTheHintComesFromItsSolution()
+    {
+        using var world = TestWorld.Create().WithShippedLevels().AtLevel(9, runFrame: false).Build();
+        var hint = HintOf(world);
+        hint.planner = (request, cancel) =>
+        {
+            var route = HintPlanner.Plan(request, new SolverOptions { MaxDrives = 1 }, cancel);
+            return route.FromSolution ? route : HintRoute.NotFound(request.Car, "not from the solution: " + route.Problem);
+        };
+        WaitForTheNextAttempt(world);
+        var car = LevelScenario.Cars.ActivePlayer!.Transform.Position;
+
+        hint.Press();
+        WaitFor(hint.Pending);
+        world.Run(2);
+
+        Assert.False(hint.IsNotFoundShown);
+        var ghost = hint.GhostPoints;
+        Assert.True(ghost.Count > 10, $"{ghost.Count} points");
+        Assert.InRange(Vector2.Distance(Ground(ghost[0]), Ground(car)), 0f, 1.5f);
     }
 
     private static PlayerHint HintOf(TestWorld world)

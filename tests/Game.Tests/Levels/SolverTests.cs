@@ -21,22 +21,42 @@ public sealed class SolverTests
         Assert.Contains(result.Routes.Cars, car => car.Waypoints.Count > 0);
     }
 
-    [Fact]
-    public void A_walled_in_slot_is_reported_not_solved_at_once()
+    [Theory]
+    [InlineData(2, 500, false, SolveStatus.NoDriveExists, 1)] // the slot walled in: proven at once, whatever the budget
+    [InlineData(0, 1, false, SolveStatus.DriveBudgetSpent, 1)] // the wall has a way round, but one drive does not find it
+    [InlineData(1, 11, false, SolveStatus.DriveBudgetSpent, 11)] // a budget that ends inside a batch of drives is kept to the drive
+    [InlineData(0, 500, true, SolveStatus.Stopped, 1)] // stopped from outside before the search began
+    public void An_unsolved_level_says_whether_no_drive_exists_or_none_was_found_in_the_budget(int level, int maxDrives, bool stopped, SolveStatus expected, int drives)
     {
-        var result = new LevelSolver(Database(), 2, new SolverOptions { MaxDrives = 500 }).Solve();
+        var result = new LevelSolver(Database(), level, new SolverOptions { MaxDrives = maxDrives, Jobs = 2 }, new CancellationToken(stopped)).Solve();
 
+        Assert.Equal(expected, result.Status);
         Assert.False(result.Solved);
-        Assert.Equal(1, result.Drives);
+        Assert.Equal(drives, result.Drives);
+        Assert.Equal(expected == SolveStatus.NoDriveExists ? 0 : null, result.UnreachableCar);
     }
 
-    /// <summary>Three small levels: a wall to go round, two cars whose ways cross, a walled-in slot.</summary>
+    [Fact]
+    public void A_search_that_runs_out_of_routes_ends_without_spending_the_budget()
+    {
+        // One waypoint at most, in a corridor too narrow to turn round in: a handful of routes, then nothing new.
+        var result = new LevelSolver(Database(), 3, new SolverOptions { MaxDrives = 400, MaxWaypoints = 1, Jobs = 2 }).Solve();
+
+        Assert.Equal(SolveStatus.NothingLeftToTry, result.Status);
+        Assert.InRange(result.Drives, 2, 399);
+    }
+
+    /// <summary>
+    /// Four small levels: a wall to go round, two cars whose ways cross, a walled-in slot, and a closed corridor
+    /// with the slot behind the car (reachable on the map, but the car cannot turn round to get there).
+    /// </summary>
     internal static ScriptableLevelDatabase Database()
     {
         var text = "{\"defaultPlacePrefab\":\"Ground\",\"pavementParents\":\"Pavements\",\"levels\":[" + string.Join(",",
             Level(0, [Car(0, 0, -14, 0, 12)], [Prop("Wall", -3, 0), Prop("Wall", 3, 0)]),
             Level(1, [Car(0, 0, -14, 0, 12), Car(1, -6, -14, 6, 12)], []),
-            Level(2, [Car(0, 0, -14, 0, 10)], [Prop("Wall", 0, 13.5f), Prop("Wall", 0, 6.5f), Prop("Wall", -3.4f, 10, Yaw90), Prop("Wall", 3.4f, 10, Yaw90)])) + "]}";
+            Level(2, [Car(0, 0, -14, 0, 10)], [Prop("Wall", 0, 13.5f), Prop("Wall", 0, 6.5f), Prop("Wall", -3.4f, 10, Yaw90), Prop("Wall", 3.4f, 10, Yaw90)]),
+            Level(3, [Car(0, 0, 2, 0, -5)], [Prop("Wall", 0, 9), Prop("Wall", 0, -9), .. new[] { -6f, 0f, 6f }.SelectMany(z => new[] { Prop("Wall", -3.4f, z, Yaw90), Prop("Wall", 3.4f, z, Yaw90) })])) + "]}";
         var loaded = LevelDatabaseLoader.Parse(text, "solver-levels.json", Prefabs.GamePrefabs.CreateCatalog());
         return loaded.Database ?? throw new InvalidOperationException(loaded.Error);
     }

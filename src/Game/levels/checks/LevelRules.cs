@@ -35,6 +35,7 @@ public static class LevelRules
         new SlotInViewRule(),
         new AutomaticSlotMarkerRule(),
         new AutomaticPathStartRule(),
+        new CurveShapeRule(),
         new KerbIndexRule(),
     ];
 
