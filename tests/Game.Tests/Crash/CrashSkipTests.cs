@@ -78,6 +78,58 @@ public sealed class CrashSkipTests
         Assert.Same(retry, GameManager.Instance.gameStateController.currentState);
     }
 
+    /// <summary>Each kind of press cuts the crash short: a key of the keyboard's driving keys, or the pad's A.</summary>
+    [Theory]
+    [InlineData("space")]
+    [InlineData("left")]
+    [InlineData("pad A")]
+    public void A_driving_key_or_the_pads_A_cuts_the_crash_short(string press)
+    {
+        using var s = TestWorld.Level(ShippedLevels.Database(), 0);
+        s.Tracker.Gamepad.Connect();
+        WaitUntilReady(s);
+        s.Press(0.5f, 0.3f);
+        s.Step();
+        s.Drag(0.44f, 0.3f);
+        Assert.True(s.RunUntil(() => s.Crashes.Count > 0));
+        s.Lift();
+        var contact = s.FrameIndex;
+        s.Run(3);
+        Tap(s, press, down: true);
+        s.Step();
+        Tap(s, press, down: false);
+
+        WaitUntilReady(s);
+        Assert.InRange(s.FrameIndex - contact, 5, 15);
+    }
+
+    private static void Tap(TestWorld s, string press, bool down)
+    {
+        if (press == "pad A")
+        {
+            if (down)
+            {
+                s.Tracker.Gamepad.ButtonDown(Engine.Input.GamepadButton.A);
+            }
+            else
+            {
+                s.Tracker.Gamepad.ButtonUp(Engine.Input.GamepadButton.A);
+            }
+
+            return;
+        }
+
+        var key = press == "space" ? Engine.Input.Key.Space : Engine.Input.Key.Left;
+        if (down)
+        {
+            s.Tracker.KeyDown(key);
+        }
+        else
+        {
+            s.Tracker.KeyUp(key);
+        }
+    }
+
     [Fact]
     public void Mashing_presses_through_a_crash_gives_one_clean_retry()
     {
