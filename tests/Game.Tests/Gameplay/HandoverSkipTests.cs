@@ -47,6 +47,25 @@ public sealed class HandoverSkipTests
         Assert.Equal(["complete 2", "parked 0 replay", "parked 1 player"], s.Events.Skip(4).Order());
     }
 
+    [Fact]
+    public void A_tap_while_the_next_attempt_gets_ready_after_the_rewind_is_kept()
+    {
+        var waited = ParkThenWait();
+        using var s = TestWorld.Level(ShippedLevels.Database(), TwoStraightCars);
+        ParkTheFirstCar(s);
+        var park = s.FrameIndex;
+        Assert.True(s.RunUntil(() => GameManager.Instance!.IsBeginState, 120));
+        s.Press(0.5f, 0.3f);
+        s.Step();
+        s.Lift();
+
+        Assert.True(s.RunUntil(GameSnapshot.IsReadyForPress, 30));
+        Assert.Equal(waited.ParkToReady, s.FrameIndex - park);
+        s.Step();
+        s.Step();
+        Assert.Equal("attempt 1", s.Events[^1]);
+    }
+
     private static (string State, int ParkToReady) ParkThenWait()
     {
         using var s = TestWorld.Level(ShippedLevels.Database(), TwoStraightCars);

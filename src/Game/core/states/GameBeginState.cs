@@ -16,6 +16,9 @@ public sealed class GameBeginState : IState
     /// <summary>A press already made (during the handover) starts the attempt the moment it is ready.</summary>
     public bool StartWhenReady { get; set; }
 
+    /// <summary>A press during the set-up counts as the start (after a park; a crash's retry waits for its own press).</summary>
+    public bool TakesEarlyPress { get; init; }
+
     public GameBeginState()
     {
         isStarted = false;
@@ -47,7 +50,13 @@ public sealed class GameBeginState : IState
 
     public IState Run()
     {
-        if (!isStarted || !(InputSystem.IsTouch || StartWhenReady))
+        if (!isStarted)
+        {
+            StartWhenReady |= TakesEarlyPress && RetryPress.WasPressed;
+            return this;
+        }
+
+        if (!InputSystem.IsTouch && !StartWhenReady)
         {
             return this;
         }
