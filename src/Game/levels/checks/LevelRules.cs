@@ -35,6 +35,7 @@ public static class LevelRules
         new OnTheGroundRule(),
         new SlotClearOfItsCarRule(),
         new ClearOfPropsRule(),
+        new SlotInViewRule(),
         new AutomaticSlotMarkerRule(),
         new AutomaticPathStartRule(),
         new CurveShapeRule(),
