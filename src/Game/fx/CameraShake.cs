@@ -1,16 +1,23 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Services;
+using Tindral.Settings;
 
 namespace Tindral.FX;
 
 /// <summary>
-/// On the desktop a haptic pulse is felt as a short shake of the main camera. Runs on real time so the
-/// crash's slow motion does not stretch it; the camera returns exactly to its rest pose.
+/// A crash shakes the main camera, and on the desktop a haptic pulse is felt as a short shake too. Runs on
+/// real time so the crash's slow motion does not stretch it; the camera returns exactly to its rest pose.
+/// Reduce motion turns every shake off, also one already running.
 /// </summary>
 public sealed class CameraShake : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
+
+    /// <summary>World units at the start of a crash's shake: a few pixels' jolt at every window size.</summary>
+    public const float CrashStrength = 0.55f;
+
+    public const float CrashSeconds = 0.45f;
 
     private DesktopHaptics? haptics;
     private Transform? shaken;
@@ -24,7 +31,7 @@ public sealed class CameraShake : Behaviour
     public void Shake(float shakeStrength, float shakeDuration)
     {
         var camera = GameObject.FindWithTag(MainCameraTag)?.Transform;
-        if (camera is null || shakeDuration <= 0f)
+        if (camera is null || shakeDuration <= 0f || MotionPreference.IsReduced)
         {
             return;
         }
@@ -33,11 +40,17 @@ public sealed class CameraShake : Behaviour
         {
             shaken = camera;
             restPosition = camera.Position;
+            strength = 0f;
         }
 
-        strength = shakeStrength;
-        duration = remaining = shakeDuration;
+        // A pulse landing on a crash's shake does not weaken it.
+        strength = MathF.Max(strength * remaining / MathF.Max(duration, 1e-6f), shakeStrength);
+        duration = remaining = MathF.Max(remaining, shakeDuration);
     }
+
+    protected override void OnEnable() => GameEvents.Crashed += OnCrashed;
+
+    protected override void OnDisable() => GameEvents.Crashed -= OnCrashed;
 
     protected override void Start()
     {
@@ -55,7 +68,7 @@ public sealed class CameraShake : Behaviour
             return;
         }
 
-        remaining = Math.Max(0f, remaining - Time.UnscaledDeltaTime);
+        remaining = MotionPreference.IsReduced ? 0f : Math.Max(0f, remaining - Time.UnscaledDeltaTime);
         shaken.Position = restPosition + Offset();
     }
 
@@ -73,6 +86,8 @@ public sealed class CameraShake : Behaviour
     }
 
     private void OnPulsed(HapticEvent pulse) => Shake(pulse.Strength, pulse.Duration);
+
+    private void OnCrashed(int carId, int? otherCarId) => Shake(CrashStrength, CrashSeconds);
 
     // A fixed wobble fading to zero: no random draws, so runs stay reproducible.
     private Vector3 Offset()
