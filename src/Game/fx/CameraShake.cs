@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tindral.Engine.Core;
+using Tindral.Engine.Rendering;
 using Tindral.Engine.Services;
 using Tindral.Settings;
 
@@ -8,7 +9,9 @@ namespace Tindral.FX;
 /// <summary>
 /// A crash shakes the main camera, and on the desktop a haptic pulse is felt as a short shake too. Runs on
 /// real time so the crash's slow motion does not stretch it; the camera returns exactly to its rest pose.
-/// Reduce motion turns every shake off, also one already running.
+/// Where follow cameras drive the main camera the shake rides on their impulse offset (they set the
+/// camera's pose after every LateUpdate); without them the main camera itself is moved. Reduce motion
+/// turns every shake off, also one already running.
 /// </summary>
 public sealed class CameraShake : Behaviour
 {
@@ -22,6 +25,7 @@ public sealed class CameraShake : Behaviour
     private DesktopHaptics? haptics;
     private Transform? shaken;
     private Vector3 restPosition;
+    private IReadOnlyList<FollowCamera> followCameras = [];
     private float strength;
     private float duration;
     private float remaining;
@@ -41,6 +45,7 @@ public sealed class CameraShake : Behaviour
             shaken = camera;
             restPosition = camera.Position;
             strength = 0f;
+            followCameras = FindObjectsOfType<FollowCamera>();
         }
 
         // A pulse landing on a crash's shake does not weaken it.
@@ -69,7 +74,21 @@ public sealed class CameraShake : Behaviour
         }
 
         remaining = MotionPreference.IsReduced ? 0f : Math.Max(0f, remaining - Time.UnscaledDeltaTime);
-        shaken.Position = restPosition + Offset();
+        Place(Offset());
+    }
+
+    private void Place(Vector3 offset)
+    {
+        if (followCameras.Count == 0)
+        {
+            shaken!.Position = restPosition + offset;
+            return;
+        }
+
+        foreach (var follow in followCameras.Where(f => f.IsAlive()))
+        {
+            follow.ImpulseOffset = offset;
+        }
     }
 
     protected override void OnDestroy()
@@ -81,7 +100,7 @@ public sealed class CameraShake : Behaviour
 
         if (IsShaking && shaken.IsAlive())
         {
-            shaken.Position = restPosition;
+            Place(Vector3.Zero);
         }
     }
 
