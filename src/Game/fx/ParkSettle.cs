@@ -22,10 +22,10 @@ public sealed class ParkSettle : Behaviour
     public const float LandingSeconds = SwingSeconds / 2f;
 
     /// <summary>How far the body lurches, in world units (a car is 4.4 long).</summary>
-    public const float Lurch = 0.24f;
+    public const float Lurch = 0.35f;
 
     private const float PitchDegrees = 3f;
-    private const float SquashShare = 0.05f;
+    private const float SquashShare = 0.06f;
     private const float DampingSeconds = 0.13f;
 
     // Samples looked back over for the way the car was going when it stopped.
