@@ -32,8 +32,10 @@ public static class LevelRules
         new SlotIndexRule(),
         new OnTheLotRule(),
         new ClearOfPropsRule(),
+        new SlotInViewRule(),
         new AutomaticSlotMarkerRule(),
         new AutomaticPathStartRule(),
+        new CurveShapeRule(),
         new KerbIndexRule(),
     ];
 
