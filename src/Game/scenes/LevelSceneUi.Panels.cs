@@ -85,15 +85,7 @@ public static partial class LevelSceneUi
         button.TargetGraphic = catcher;
         button.IsNavigable = false;
         button.OnClick.AddSceneListener(lap.Finish);
-        var pill = UiFactory.CreateImage(strip.Transform, "Pill", new Color(0.06f, 0.09f, 0.2f, 0.7f), ImageShape.RoundedRectangle, new Vector2(640, 100));
-        pill.RectTransform.Place(ScreenKit.Top, new Vector2(0, -60), new Vector2(640, 100));
-        pill.CornerRadius = 50f;
-        pill.RaycastTarget = false;
-        var text = UiFactory.CreateLabel(pill, "Text", "Victory lap \u00D72 \u2014 tap to skip", 44f);
-        text.RectTransform.Stretch();
-        text.Bold = true;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
+        ScreenKit.CreatePill(strip.Transform, "Pill", "Victory lap \u00D72 \u2014 tap to skip", new Color(0.06f, 0.09f, 0.2f, 0.7f), ScreenKit.Top, new Vector2(0, -60), new Vector2(640, 100), 44f);
         var scope = strip.AddComponent<NavigationScope>();
         scope.OnBack.AddSceneListener(lap.Finish);
         scope.OnSubmit.AddSceneListener(lap.Finish);

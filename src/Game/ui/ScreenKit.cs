@@ -99,5 +99,20 @@ public static class ScreenKit
         return button;
     }
 
+    /// <summary>A rounded pill with one bold line of text on it; neither takes touches.</summary>
+    public static Label CreatePill(Component parent, string name, string text, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
+    {
+        var pill = UiFactory.CreateImage(parent, name, color, ImageShape.RoundedRectangle, size);
+        pill.RectTransform.Place(anchor, position, size);
+        pill.CornerRadius = size.Y / 2f;
+        pill.RaycastTarget = false;
+        var label = UiFactory.CreateLabel(pill, "Text", text, fontSize);
+        label.RectTransform.Stretch();
+        label.Bold = true;
+        label.Color = Color.White;
+        label.RaycastTarget = false;
+        return label;
+    }
+
     public static Label CaptionOf(Button button) => button.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
 }

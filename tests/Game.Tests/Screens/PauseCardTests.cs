@@ -44,12 +44,12 @@ public sealed class PauseCardTests
         level.Run(100);
         var overlays = UIManager.Instance!.MenuOverlays;
 
-        Click(level, "Pause Button");
+        level.Click("Pause Button");
         Assert.True(overlays.pauseCard!.ActiveInHierarchy);
         Assert.False(overlays.gameMenu!.ActiveInHierarchy);
         Assert.Equal(0f, Time.TimeScale);
 
-        Click(level, "Resume Button");
+        level.Click("Resume Button");
         Assert.False(overlays.pauseCard.ActiveInHierarchy);
         Assert.True(overlays.gameMenu.ActiveInHierarchy);
         Assert.Equal(1f, Time.TimeScale);
@@ -70,7 +70,7 @@ public sealed class PauseCardTests
             ("Pause Controls Button", overlays.controlsCard!), ("Controls Back Button", overlays.pauseCard!),
         })
         {
-            Click(level, button);
+            level.Click(button);
             Assert.True(opens.ActiveInHierarchy, $"{button} did not open {opens.Name}");
             Assert.Equal(0f, Time.TimeScale);
         }
@@ -128,15 +128,6 @@ public sealed class PauseCardTests
         host.Tracker.KeyDown(key);
         host.Step();
         host.Tracker.KeyUp(key);
-        host.Step();
-    }
-
-    private static void Click(HeadlessHost host, string name)
-    {
-        var centre = host.Runtime.Objects.Last(o => o.Name == name && !o.IsDestroyed).GetComponent<Engine.UI.RectTransform>()!.ScreenRect.Center;
-        host.TouchDown(centre.X / host.Runtime.Screen.Width, centre.Y / host.Runtime.Screen.Height);
-        host.Step();
-        host.TouchUp();
         host.Step();
     }
 }

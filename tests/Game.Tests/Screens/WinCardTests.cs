@@ -129,11 +129,11 @@ public sealed class WinCardTests
         var car = level.Car(0);
         var parked = car.Transform.Position;
 
-        Click(level, "Replay Button");
+        level.Click("Replay Button");
         Assert.True(Object("VictoryLap").ActiveInHierarchy);
         level.Run(5);
         Assert.NotEqual(parked, car.Transform.Position);
-        Click(level, "Tap Catcher");
+        level.Click("Tap Catcher");
 
         Assert.True(UIManager.Instance!.MenuOverlays.winPanel!.ActiveInHierarchy);
         Assert.InRange(Vector3.Distance(parked, car.Transform.Position), 0f, 5e-3f);
@@ -222,7 +222,7 @@ public sealed class WinCardTests
         return level;
     }
 
-    private static void Act(HeadlessHost host, Press input)
+    private static void Act(TestWorld host, Press input)
     {
         switch (input)
         {
@@ -230,7 +230,7 @@ public sealed class WinCardTests
                 Tap(host, 0.08f, 0.06f);
                 break;
             case Press.NextButton:
-                Click(host, "Next Button");
+                host.Click("Next Button");
                 break;
             case Press.Space or Press.Enter:
                 PressAndRelease(host, false, input == Press.Space ? Key.Space : Key.Enter, GamepadButton.A);
@@ -265,12 +265,6 @@ public sealed class WinCardTests
         }
 
         host.Step();
-    }
-
-    private static void Click(HeadlessHost host, string name)
-    {
-        var centre = Object(name).GetComponent<RectTransform>()!.ScreenRect.Center;
-        Tap(host, centre.X / host.Runtime.Screen.Width, centre.Y / host.Runtime.Screen.Height);
     }
 
     private static void Tap(HeadlessHost host, float x, float y)
