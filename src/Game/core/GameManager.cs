@@ -123,7 +123,8 @@ public sealed partial class GameManager : Singleton<GameManager>
         }
 
         onUpdateEvent?.Invoke();
-        if (gameStateController?.currentState is ISkippableState skippable && RetryPress.WasPressed)
+        // The keys that open, walk and close the pause card are the card's, not a skip of the crash behind it.
+        if (gameStateController?.currentState is ISkippableState skippable && RetryPress.WasPressed && !UISystem.GamePause.HasThisFramesInput)
         {
             skippable.SkipToEnd();
         }

@@ -10,10 +10,17 @@ namespace Tindral.UISystem;
 public sealed class GamePause : Singleton<GamePause>
 {
     private float resumeTimeScale = 1f;
+    private int resumedOnFrame = -1;
 
     public bool IsPaused { get; private set; }
 
     public static bool IsGamePaused => Instance?.IsPaused ?? false;
+
+    /// <summary>
+    /// The keys and taps of this frame belong to the pause card: it is open, or the press that closed it
+    /// came this frame. The game must not read them as its own (a crash skipped behind the card).
+    /// </summary>
+    public static bool HasThisFramesInput => Instance is { } pause && (pause.IsPaused || pause.resumedOnFrame == Time.FrameCount);
 
     public void Pause()
     {
@@ -35,6 +42,7 @@ public sealed class GamePause : Singleton<GamePause>
         }
 
         IsPaused = false;
+        resumedOnFrame = Time.FrameCount;
         Time.TimeScale = resumeTimeScale;
     }
 

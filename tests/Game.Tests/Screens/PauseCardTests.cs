@@ -81,6 +81,44 @@ public sealed class PauseCardTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Fact]
+    public void Keys_that_pause_walk_and_resume_the_card_never_skip_the_crash_behind_it()
+    {
+        var unpaused = FramesFromCrashToRetry(pause: false);
+
+        var paused = FramesFromCrashToRetry(pause: true);
+
+        // Stopped for the ten frames the card was up (the Escape's release, two arrows of two frames each,
+        // four frames of waiting, and Enter's frame, whose physics ran before it resumed), and not one less.
+        Assert.Equal(unpaused + 10, paused);
+    }
+
+    /// <summary>Steers level 1's car into the kerb; with <paramref name="pause"/>, Escape, arrows and Enter (Resume) during the blast.</summary>
+    private static int FramesFromCrashToRetry(bool pause)
+    {
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        level.Run(10);
+        level.Press(0.5f, 0.3f);
+        level.Step();
+        level.Drag(0.2f, 0.3f);
+        Assert.True(level.RunUntil(() => level.Crashes.Count > 0, 10 * Fps), "no crash");
+        level.Lift();
+        var crashFrame = level.FrameIndex;
+        if (pause)
+        {
+            Press(level, Key.Escape);
+            Assert.True(GamePause.IsGamePaused);
+            Press(level, Key.Down);
+            Press(level, Key.Up);
+            level.Run(4);
+            Press(level, Key.Enter);
+            Assert.False(GamePause.IsGamePaused);
+        }
+
+        Assert.True(level.RunUntil(() => GameManager.Instance!.IsBeginState, 10 * Fps), "no retry after the crash");
+        return level.FrameIndex - crashFrame;
+    }
+
     /// <summary>Plays the script to the level's completion; while paused, checks that nothing moves or records.</summary>
     private static (int Frame, List<Vector3> Poses) PlayToCompletion(IEnumerable<string> script, int? pauseFrame)
     {
