@@ -5,6 +5,7 @@ using Tindral.Explosion;
 using Tindral.GameStates;
 using Tindral.LevelSystem;
 using Tindral.Scriptables;
+using Tindral.SoundSystem;
 using Tindral.UISystem;
 using Tindral.VehicleSystem;
 
@@ -127,6 +128,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         if (gameStateController?.currentState is ISkippableState skippable && RetryPress.WasPressed && !UISystem.GamePause.HasThisFramesInput)
         {
             skippable.SkipToEnd();
+            SoundManager.PlaySkip();
         }
 
         gameStateController?.Update();
