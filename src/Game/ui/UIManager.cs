@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
+using Tindral.Session;
 using Tindral.SlowMotion;
 
 namespace Tindral.UISystem;
@@ -16,9 +17,12 @@ public sealed class UIManager : Singleton<UIManager>
     public List<GameObject> vehicleUIPoints = new();
     public int vehicleUIPointCurrentIndex;
 
-    /// <summary>Set while the level scene reloads after a win or a restart; survives the reload because it is static.</summary>
-    [field: ThreadStatic]
-    public static bool IsTransitionIn { get; set; }
+    /// <summary>Set while the level scene reloads after a win or a restart; survives the reload because the runtime keeps it.</summary>
+    public static bool IsTransitionIn
+    {
+        get => SharedGameState.Current.IsTransitionIn;
+        set => SharedGameState.Current.IsTransitionIn = value;
+    }
 
     /// <summary>The level number on the HUD; the win card repeats it for the level just won.</summary>
     public int LevelNumber { get; private set; } = 1;
