@@ -50,8 +50,7 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>The runtime of this thread. Game code reaches it through the static facades.</summary>
-    public static Runtime Current => current ?? throw new InvalidOperationException(
-        "No engine runtime: create a Runtime (or a HeadlessHost) before using engine objects.");
+    public static Runtime Current => current ?? NoCurrent();
 
     public static bool HasCurrent => current is not null;
 
@@ -112,6 +111,10 @@ public sealed partial class Runtime : IDisposable
         var slots = subsystemSlots;
         return slot < slots.Length ? (T?)slots[slot] : null;
     }
+
+    // Apart from the getter so the getter stays small enough to inline into every facade.
+    private static Runtime NoCurrent() => throw new InvalidOperationException(
+        "No engine runtime: create a Runtime (or a HeadlessHost) before using engine objects.");
 
     internal static int NextSubsystemSlot() => Interlocked.Increment(ref subsystemSlotCount) - 1;
 

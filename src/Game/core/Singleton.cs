@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tindral.Engine.Core;
 using Tindral.Session;
 
@@ -15,7 +16,13 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     /// <summary>The current runtime's registered manager, or null when none is alive (or no game runs).</summary>
     public static T? Instance
     {
-        get => Runtime.CurrentOrNull?.GetSubsystem<SharedGameState>().Singletons[Place] is T instance && instance.IsAlive() ? instance : null;
+        get
+        {
+            // Only the setter below fills this place, always with a T, so the read needs no type check.
+            var instance = Unsafe.As<T>(Runtime.CurrentOrNull?.GetSubsystem<SharedGameState>().Singletons[Place]);
+            return instance.IsAlive() ? instance : null;
+        }
+
         set => SharedGameState.Current.Singletons[Place] = value;
     }
 
