@@ -135,11 +135,6 @@ public sealed partial class LevelEditor
             return true;
         }
 
-        if (IsTestDriving)
-        {
-            return false;
-        }
-
         if (PendingDrive is { } drive && drive.Level < proofs.Count)
         {
             PendingDrive = null;
