@@ -12,9 +12,9 @@ public sealed class SingletonInstances
     private Behaviour?[] managers = [];
 
     /// <summary>A new manager type's place (each type asks once).</summary>
-    public static int NewPlace() => Interlocked.Increment(ref placeCount) - 1;
+    internal static int NewPlace() => Interlocked.Increment(ref placeCount) - 1;
 
-    public Behaviour? this[int place]
+    internal Behaviour? this[int place]
     {
         get => place < managers.Length ? managers[place] : null;
         set
