@@ -6,6 +6,7 @@ using Tindral.GameStates;
 using Tindral.LevelSystem;
 using Tindral.Scriptables;
 using Tindral.Session;
+using Tindral.SoundSystem;
 using Tindral.UISystem;
 using Tindral.VehicleSystem;
 
@@ -118,6 +119,12 @@ public sealed partial class GameManager : Singleton<GameManager>
         }
 
         SharedGameState.Current.OnUpdateEvent?.Invoke();
+        if (gameStateController?.currentState is ISkippableState skippable && RetryPress.WasPressed)
+        {
+            skippable.SkipToEnd();
+            SoundManager.PlaySkip();
+        }
+
         gameStateController?.Update();
     }
 
