@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
+using Tindral.Session;
 using Tindral.SlowMotion;
 using Tindral.TindralInput;
 
@@ -20,9 +21,12 @@ public sealed class UIManager : Singleton<UIManager>
     // The controls card is reached from the settings and from the pause card; its Back returns there.
     private bool controlsFromPauseCard;
 
-    /// <summary>Set while the level scene reloads after a win or a restart; survives the reload because it is static.</summary>
-    [field: ThreadStatic]
-    public static bool IsTransitionIn { get; set; }
+    /// <summary>Set while the level scene reloads after a win or a restart; survives the reload because the runtime keeps it.</summary>
+    public static bool IsTransitionIn
+    {
+        get => SharedGameState.Current.IsTransitionIn;
+        set => SharedGameState.Current.IsTransitionIn = value;
+    }
 
     /// <summary>The level number on the HUD; the win card repeats it for the level just won.</summary>
     public int LevelNumber { get; private set; } = 1;
