@@ -57,7 +57,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("play", "--frames", "--screenshot", "--shots", "--size", "--data-dir", "--level", "--levels", "--input", "--record", "--frame-times", "--demo")]
     [InlineData("sim", "--levels", "--data-dir", "--level", "--input", "--fps", "--screen", "--seed", "--max-frames", "--until", "--with-loading")]
-    [InlineData("autopilot", "--levels", "--out", "--level", "--margin", "--trace", "--data-dir")]
+    [InlineData("autopilot", "--levels", "--out", "--level", "--margin", "--trace")]
     [InlineData("validate", "--levels")]
     [InlineData("editor", "--levels", "--level", "--input", "--frames", "--screenshot", "--shots", "--size", "--data-dir")]
     public void HelpDescribesEveryOption(string command, params string[] options)

@@ -9,14 +9,14 @@ namespace Tindral.Authoring;
 /// <summary>Opening and saving the database with its solutions, and proving levels by replaying them headless.</summary>
 public sealed partial class LevelEditor
 {
-    public const string SolutionsFolderName = "solutions";
+    public const string SolutionsFolderName = LevelSolutions.FolderName;
 
     private bool saveUnprovenConfirmed;
 
     /// <summary>Replays solutions for proofs; without one no level can be proven.</summary>
     public ILevelProver? Prover { get; set; }
 
-    public string SolutionsFolder => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(LevelsFile)) ?? ".", SolutionsFolderName);
+    public string SolutionsFolder => LevelSolutions.FolderBeside(LevelsFile);
 
     /// <summary>Reads a database for editing (also one the game would refuse, so it can be mended), or says why not.</summary>
     public static LevelEditor? Open(string levelsFile, out string? problem)
@@ -40,7 +40,7 @@ public sealed partial class LevelEditor
             return null;
         }
 
-        var folder = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(levelsFile)) ?? ".", SolutionsFolderName);
+        var folder = LevelSolutions.FolderBeside(levelsFile);
         var solutions = database.levels.Select((_, i) => ReadSolution(folder, i)).ToList();
         var editor = new LevelEditor(database, levelsFile, solutions);
         if (File.Exists(levelsFile + EditorQuitGuard.RecoverySuffix))
@@ -270,24 +270,15 @@ public sealed partial class LevelEditor
             return StartSolver(index);
         }
 
-        var scratch = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
         AutopilotResult result;
         var current = Runtime.HasCurrent ? Runtime.Current : null;
         try
         {
-            result = AutopilotSession.Run(Database, routes, scratch);
+            result = AutopilotSession.Run(Database, routes);
         }
         finally
         {
             current?.MakeCurrent();
-            try
-            {
-                Directory.Delete(scratch, recursive: true);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                // A scratch folder left in the temporary folder does no harm.
-            }
         }
 
         if (!result.Completed)
@@ -394,7 +385,7 @@ public sealed partial class LevelEditor
         }
     }
 
-    public static string SolutionFileName(int levelId) => string.Create(CultureInfo.InvariantCulture, $"level-{levelId}.jsonl");
+    public static string SolutionFileName(int levelId) => LevelSolutions.FileName(levelId);
 
     /// <summary>
     /// Writes each level's solution beside the database. A file no level uses now (its level moved, went or
