@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Fuzzing;
+using Tindral.Engine.Storage;
 
 namespace Tindral.Desktop.Commands;
 
@@ -32,18 +33,11 @@ public sealed class BenchFuzzCommand : ICliCommand
         var runner = new FuzzRunner(new FuzzHarness(bases), TimeSpan.FromSeconds(parsed.GetValue(limit)));
         var readers = Enum.GetValues<FuzzReader>();
         var total = parsed.GetValue(count);
-        var scratch = Directory.CreateTempSubdirectory("tindral-fuzz-").FullName;
-        try
-        {
-            var cases = readers.SelectMany((reader, i) =>
-                generator.Generate(reader, parsed.GetValue(seed), (total / readers.Length) + (i < total % readers.Length ? 1 : 0)));
-            var results = runner.RunAll(cases, scratch);
-            FuzzReport.Write(results, streams.Output);
-            return FuzzReport.Failures(results).Any() ? ExitCodes.Failure : ExitCodes.Success;
-        }
-        finally
-        {
-            Directory.Delete(scratch, recursive: true);
-        }
+        using var scratch = ScratchFolder.Create("tindral-fuzz-");
+        var cases = readers.SelectMany((reader, i) =>
+            generator.Generate(reader, parsed.GetValue(seed), (total / readers.Length) + (i < total % readers.Length ? 1 : 0)));
+        var results = runner.RunAll(cases, scratch.Path);
+        FuzzReport.Write(results, streams.Output);
+        return FuzzReport.Failures(results).Any() ? ExitCodes.Failure : ExitCodes.Success;
     }
 }

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
-using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Storage;
 using Tindral.LevelSystem;
@@ -143,8 +142,8 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
     private static InputScript DriveStraight() => InputScript.Parse(
         "{\"frame\":8,\"touch\":\"down\",\"x\":0.5,\"y\":0.3}\n{\"frame\":9,\"touch\":\"move\",\"x\":0.5,\"y\":0.4}\n{\"frame\":40,\"touch\":\"up\"}");
 
-    private static HeadlessHost NewHost(string folder) =>
-        new(new RuntimeOptions { DataFolder = folder, LogToConsole = false, LogToFile = false, Seed = 1 });
+    // The hostile files are planted in a real folder: the harness is there to see the game read them.
+    private static HeadlessHost NewHost(string folder) => GameRun.Create().DataFolder(folder).NewHost();
 
     private static object? ReadRecord(string name)
     {
@@ -182,7 +181,7 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
 
     private static ScriptableLevelDatabase LoadShipped(string path)
     {
-        using var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, LogToFile = false, DataFolder = Path.GetTempPath() });
+        using var host = GameRun.Create().NewHost();
         return GameScenes.LoadDatabase(path).Database ?? throw new InvalidOperationException($"{path} does not load");
     }
 
