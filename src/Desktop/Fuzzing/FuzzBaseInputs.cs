@@ -47,7 +47,7 @@ public sealed class FuzzBaseInputs
             levels.RemoveAt(levels.Count - 1);
         }
 
-        var script = File.ReadAllText(Path.Combine(contentFolder, "solutions", "level-0.jsonl"));
+        var script = File.ReadAllText(Authoring.LevelSolutions.FileBeside(levelsPath, 0));
         return new FuzzBaseInputs(root.ToJsonString(), script) { ShippedLevelsPath = levelsPath };
     }
 
