@@ -70,4 +70,18 @@ public sealed class LevelCheckTests
         Assert.DoesNotContain('\n', loaded.Error!);
         Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ABrokenWordInAnIndentedFileIsRefusedOnOneLine()
+    {
+        var text = "{\n \"levels\": [\n  {\n   \"ID\": 0,\n   \"Path\": nul l,\n   \"Stars\": null\n  }\n ]\n}\n";
+        using var host = TestWorld.Bare();
+
+        var loaded = LevelDatabaseLoader.Parse(text, "levels.json");
+        var problem = Assert.Single(LevelValidator.Validate(text));
+
+        Assert.Contains("line 5", loaded.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', loaded.Error!);
+        Assert.DoesNotContain('\n', problem);
+    }
 }
