@@ -31,6 +31,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "bench", "sim", "--level", "99" }, "no level 99")]
     [InlineData(new[] { "autopilot", "--margin", "-1" }, "--margin")]
     [InlineData(new[] { "editor", "--level", "99" }, "no level 99")]
+    [InlineData(new[] { "editor", "--shots", "10,x" }, "--shots")]
     [InlineData(new[] { "editor", "--levels", "/nonexistent/levels.json" }, "/nonexistent/levels.json")]
     public void BadInputIsOneLineAndExitTwo(string[] args, string expected)
     {
