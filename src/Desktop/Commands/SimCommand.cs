@@ -67,7 +67,7 @@ public sealed class SimCommand : ICliCommand
         // The test of the sim's own output swaps the game for a stand-in, so the host is started by the setup.
         using var host = builder.NewHost();
         host.Script = script;
-        var game = setup(host.Runtime, launch);
+        var game = setup(host, launch);
         var writer = new SimEventWriter(output);
         using var observer = new SimObserver(host.Runtime, writer);
         host.Runtime.Scenes.LoadSceneImmediately(parsed.GetValue(withLoading) ? game.LoadingSceneIndex : game.LevelSceneIndex);

@@ -86,7 +86,7 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
         var accepted = Preferences.GetInt("terms_accepted") == 2 || Preferences.GetString("name") == "player";
         Preferences.SetInt("volume", 3);
         Preferences.Save();
-        GameScenes.Start(host.Runtime, new GameLaunch { Database = shipped.Value });
+        using var game = GameRun.Create().Levels(shipped.Value).WithoutScene().StartOn(host);
         host.Runtime.Scenes.LoadScene(LoadingScene.BuildIndex);
         host.Run(FramesPlayed);
         return Verdict(fuzzCase, host, accepted ? FuzzOutcome.Accepted : FuzzOutcome.Refused);
@@ -141,7 +141,8 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
 
     public static FuzzResult Play(FuzzCase fuzzCase, HeadlessHost host, ScriptableLevelDatabase database, InputScript script, FuzzOutcome outcome)
     {
-        if (GameScenes.Start(host.Runtime, new GameLaunch { Database = database }).Error is { } refused)
+        using var game = GameRun.Create().Levels(database).WithoutScene().StartOn(host);
+        if (game.Problem is { } refused)
         {
             return new FuzzResult(fuzzCase, FuzzOutcome.Refused, refused);
         }

@@ -35,6 +35,15 @@ public sealed class GameRunBuilder
         return this;
     }
 
+    /// <summary>The levels and first level of a launch record a host has already checked.</summary>
+    public GameRunBuilder Launching(GameLaunch launch)
+    {
+        database = launch.Database;
+        levelsFile = launch.LevelsFile;
+        firstLevel = launch.FirstLevelID;
+        return this;
+    }
+
     /// <summary>Reads the levels from this file when the game starts (null: the content folder's levels.json).</summary>
     public GameRunBuilder LevelsFile(string? path)
     {
