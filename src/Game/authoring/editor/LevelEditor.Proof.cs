@@ -8,14 +8,14 @@ namespace Tindral.Authoring;
 /// <summary>Opening and saving the database with its solutions, and proving levels by replaying them headless.</summary>
 public sealed partial class LevelEditor
 {
-    public const string SolutionsFolderName = "solutions";
+    public const string SolutionsFolderName = LevelSolutions.FolderName;
 
     private bool saveUnprovenConfirmed;
 
     /// <summary>Replays solutions for proofs; without one no level can be proven.</summary>
     public ILevelProver? Prover { get; set; }
 
-    public string SolutionsFolder => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(LevelsFile)) ?? ".", SolutionsFolderName);
+    public string SolutionsFolder => LevelSolutions.FolderBeside(LevelsFile);
 
     /// <summary>Reads a database for editing (also one the game would refuse, so it can be mended), or says why not.</summary>
     public static LevelEditor? Open(string levelsFile, out string? problem)
@@ -39,7 +39,7 @@ public sealed partial class LevelEditor
             return null;
         }
 
-        var folder = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(levelsFile)) ?? ".", SolutionsFolderName);
+        var folder = LevelSolutions.FolderBeside(levelsFile);
         var solutions = database.levels.Select((_, i) => ReadSolution(folder, i)).ToList();
         var editor = new LevelEditor(database, levelsFile, solutions);
         if (File.Exists(levelsFile + EditorQuitGuard.RecoverySuffix))
@@ -264,24 +264,7 @@ public sealed partial class LevelEditor
             return StartSolver(index);
         }
 
-        var scratch = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
-        AutopilotResult result;
-        try
-        {
-            result = AutopilotSession.Run(Database, routes, scratch);
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(scratch, recursive: true);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                // A scratch folder left in the temporary folder does no harm.
-            }
-        }
-
+        var result = AutopilotSession.Run(Database, routes);
         if (!result.Completed)
         {
             Status = $"autopilot: level {index} not solved: {result.Problem}";
@@ -370,7 +353,7 @@ public sealed partial class LevelEditor
         return Prover.Replay(LevelDatabaseWriter.ToText(Database), Database.levels[index].ID, solution);
     }
 
-    public static string SolutionFileName(int levelId) => string.Create(CultureInfo.InvariantCulture, $"level-{levelId}.jsonl");
+    public static string SolutionFileName(int levelId) => LevelSolutions.FileName(levelId);
 
     /// <summary>
     /// Writes each level's solution beside the database. A file no level uses now (its level moved, went or
