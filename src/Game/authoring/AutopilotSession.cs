@@ -41,6 +41,23 @@ public static class AutopilotSession
         return replay.Play(cancel);
     }
 
+    /// <summary>
+    /// Replays <paramref name="script"/> on a fresh game of <paramref name="level"/>: whether the level completed,
+    /// and the ground trail of every car it parked. Not completed when the level does not start.
+    /// </summary>
+    public static ScriptRun Replay(ScriptableLevelDatabase database, int level, InputScript script, string dataFolder, CancellationToken cancel = default)
+    {
+        using var host = NewHost(dataFolder);
+        if (StartLevel(host, database, level) is not null)
+        {
+            return new ScriptRun(false, new Dictionary<int, IReadOnlyList<Vector2>>());
+        }
+
+        using var replay = new ScriptReplay(host, script);
+        var trails = replay.Play(cancel);
+        return new ScriptRun(replay.Completed, trails);
+    }
+
     /// <summary>A level's static obstacles (props and kerbs) and its cars' sizes, once its scene has started.</summary>
     public static LevelLayout ReadLayout(ScriptableLevelDatabase database, int level, string dataFolder)
     {

@@ -212,7 +212,7 @@ public sealed class LevelSolver
         Scratch(folder => AutopilotSession.Run(database, ToLevelRoutes(routes), folder, options.Margin));
 
     // Every drive gets a data folder of its own: a completed level writes progress, which changes later drives.
-    private static T Scratch<T>(Func<string, T> run)
+    internal static T Scratch<T>(Func<string, T> run)
     {
         var folder = Directory.CreateTempSubdirectory("tindral-solve-").FullName;
         try
