@@ -95,7 +95,7 @@ public sealed class CandidateEvaluator
     /// Gives the cars their templates' colours and the automatic car its sampled path, and checks the level with
     /// the game's rules, on a runtime of its own that builds the templates; the first problem, if any.
     /// </summary>
-    private static string? Finish(ScriptableLevelDatabase database, string dataFolder)
+    internal static string? Finish(ScriptableLevelDatabase database, string dataFolder)
     {
         using var host = new HeadlessHost(new RuntimeOptions { DataFolder = dataFolder, LogToConsole = false, LogToFile = false });
         GamePrefabs.RegisterAll(host.Runtime.Prefabs);

@@ -161,7 +161,7 @@ public sealed class LotDesigner
         var side = random.Next(2) == 0 ? -1 : 1;
         // Every other bay: neighbours backing out together would touch as they leave.
         var starts = SideRow(side, -17f, 3).Select(p => p with { Z = -17f + ((p.Z + 17f) * 2f), Yaw = p.Yaw + 180f })
-            .Concat([new(-side * 2.5f, QueueZ, 0f), new(-side * 7.5f, QueueZ, 0f)]).ToList();
+            .Concat([new(-side * 2.5f, QueueZ, 0f), new(-side * 7.5f, QueueZ, 0f), new(-side * 3f, QueueZ + 6f, 0f)]).ToList();
         List<List<GroundPose>> bays = [SideRow(-side, 4f, 5), TopRow(side < 0 ? -9f : -3f, 5)];
         sketch.AddProp(PropPrefabs.Planter, 0f, -6f);
         sketch.AddProp(PropPrefabs.Planter, 0f, -1f);
