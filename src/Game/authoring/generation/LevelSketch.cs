@@ -64,7 +64,7 @@ public sealed class LevelSketch
         return level;
     }
 
-    /// <summary>A one-level database around <paramref name="level"/>, on the shipped ground and kerbs.</summary>
+    /// <summary>A level database of <paramref name="levels"/>, on the shipped ground and kerbs.</summary>
     public static ScriptableLevelDatabase DatabaseOf(IEnumerable<LevelData> levels) => new()
     {
         defaultPlacePrefab = LotPrefabs.Ground,
