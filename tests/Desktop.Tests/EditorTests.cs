@@ -18,16 +18,22 @@ public sealed class EditorTests
     private const int Height = 960;
 
     /// <summary>A copy of the shipped database (and optionally its solutions) in a scratch folder, open in the editor scene.</summary>
-    private sealed class EditorRig : IDisposable
+    internal sealed class EditorRig : IDisposable
     {
         private readonly List<string> lines = new();
         private int frame;
 
-        public EditorRig(bool withSolutions = false, ILevelProver? prover = null)
+        /// <param name="levelsText">The database to open, the shipped one when absent.</param>
+        /// <param name="linkedFile">Where the database really is, when the editor opens it through a link.</param>
+        public EditorRig(bool withSolutions = false, ILevelProver? prover = null, string? levelsText = null, string? linkedFile = null)
         {
             Folder = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
             LevelsFile = Path.Combine(Folder, "levels.json");
-            File.Copy(ShippedLevels.Path, LevelsFile);
+            File.WriteAllText(linkedFile ?? LevelsFile, levelsText ?? File.ReadAllText(ShippedLevels.Path));
+            if (linkedFile is not null)
+            {
+                File.CreateSymbolicLink(LevelsFile, linkedFile);
+            }
             if (withSolutions)
             {
                 Directory.CreateDirectory(Path.Combine(Folder, "solutions"));
@@ -253,18 +259,20 @@ public sealed class EditorTests
     public void An_unproven_database_is_saved_only_when_asked_twice_and_then_keeps_its_records()
     {
         using var rig = new EditorRig();
-        var before = Engine.Storage.JsonUtility.ToJson(LevelDatabaseLoader.Load(rig.LevelsFile).Database!);
+        var before = Engine.Storage.JsonUtility.ToJson(LevelDatabaseLoader.Load(rig.LevelsFile).Database!.levels.Skip(1).ToList());
         File.SetLastWriteTimeUtc(rig.LevelsFile, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
         rig.Editor.OpenLevel(21); // automatic cars: their curves are rebuilt on screen from the records
         rig.Wait(rig.Frame + 5).Play();
         Assert.False(rig.Editor.IsDirty);
+        rig.Editor.OpenLevel(0);
+        rig.Editor.AddStar(new Vector3(0, 0, 5));
 
         Assert.False(rig.Editor.Save());
         Assert.Contains("unproven", rig.Editor.Status, StringComparison.Ordinal);
         Assert.Equal(new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc), File.GetLastWriteTimeUtc(rig.LevelsFile));
 
         Assert.True(rig.Editor.Save(), rig.Editor.Status);
-        Assert.Equal(before, Engine.Storage.JsonUtility.ToJson(LevelDatabaseLoader.Load(rig.LevelsFile).Database!));
+        Assert.Equal(before, Engine.Storage.JsonUtility.ToJson(LevelDatabaseLoader.Load(rig.LevelsFile).Database!.levels.Skip(1).ToList()));
         Assert.DoesNotContain(Directory.GetFiles(rig.Folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
     }
 

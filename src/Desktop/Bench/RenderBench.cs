@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tindral.Desktop.Cli;
-using Tindral.Desktop.Commands;
 using Tindral.Desktop.Hosting;
 using Tindral.Engine.Storage;
 using Tindral.UISystem;
@@ -23,12 +22,13 @@ public static class RenderBench
             throw new UsageException(problem);
         }
 
+        ShippedContent.Require();
         if (GameSceneSetup.Check(null, settings.Level).Error is { } databaseProblem)
         {
             throw new UsageException(databaseProblem);
         }
 
-        var solution = Path.Combine(DataFolder.DefaultContentPath(), "solutions", AutopilotCommand.SolutionFileName(settings.Level));
+        var solution = ShippedContent.SolutionFile(settings.Level);
         if (!File.Exists(solution))
         {
             throw new UsageException($"level {settings.Level} has no solution file {solution}");

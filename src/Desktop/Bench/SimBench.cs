@@ -1,12 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tindral.Desktop.Cli;
-using Tindral.Desktop.Commands;
 using Tindral.Desktop.Hosting;
 using Tindral.Desktop.Simulation;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
-using Tindral.Engine.Storage;
 using Tindral.Scriptables;
 using Tindral.Session;
 
@@ -27,7 +25,7 @@ public static class SimBench
 
     public static int Run(int? onlyLevel, int rounds, bool listTypes, TextWriter output)
     {
-        var levelsFile = Path.Combine(DataFolder.DefaultContentPath(), "levels.json");
+        var levelsFile = ShippedContent.Require();
         var (launch, problem) = GameSceneSetup.Check(levelsFile, onlyLevel);
         if (launch is null)
         {
@@ -57,7 +55,7 @@ public static class SimBench
 
     private static LevelResult RunLevel(int level, ScriptableLevelDatabase database, AllocationSampler? sampler = null)
     {
-        var solution = Path.Combine(DataFolder.DefaultContentPath(), "solutions", AutopilotCommand.SolutionFileName(level));
+        var solution = ShippedContent.SolutionFile(level);
         var script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
         using var data = DataFolderChoice.For(null);
         var dataFolder = data.Path;

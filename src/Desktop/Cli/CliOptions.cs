@@ -110,8 +110,22 @@ public static class CliOptions
     public static Option<string?> DataDir(string defaultMeaning) =>
         Text("--data-dir", $"folder for saves, settings and logs (default {defaultMeaning})", "DIR");
 
-    public static Option<string?> LevelsFile() =>
-        ExistingFile("--levels", "level database (default content/levels.json)");
+    /// <summary>A level database to read; left out, the shipped one (a full path, whatever the working folder).</summary>
+    public static Option<string?> LevelsFile()
+    {
+        var option = ExistingFile("--levels", "level database; the game's own content/levels.json unless given");
+        option.DefaultValueFactory = _ => ShippedContent.LevelsFile;
+        return option;
+    }
+
+    /// <summary>An output folder that is made in the working folder unless given; its full path is taken when parsed.</summary>
+    public static Option<string> WorkingFolderOutput(string name, string description, string folderName) =>
+        new(name)
+        {
+            Description = $"{description}; ./{folderName} in the working folder unless given",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => Path.GetFullPath(folderName),
+        };
 
     public static Option<int?> LevelId(string description) => WholeNumber("--level", description, 0);
 

@@ -44,6 +44,9 @@ public sealed class CommandLineApp
         }
     }
 
+    /// <summary>The whole command tree, every command with its options (the command-line contract tests walk it).</summary>
+    public Command Tree => root;
+
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var parsed = root.Parse(WithDefaultCommand(args));
@@ -68,6 +71,12 @@ public sealed class CommandLineApp
         if (!byDefinition.TryGetValue(parsed.CommandResult.Command, out var command))
         {
             return Fail(error, CommandPath(parsed.CommandResult), "name a command: " + string.Join(", ", parsed.CommandResult.Command.Subcommands.Select(c => c.Name)));
+        }
+
+        if (!ShippedContent.IsInstalled && ShippedContent.IsReadBy(parsed))
+        {
+            ShippedContent.LogMissing(parsed);
+            return Fail(error, CommandPath(parsed.CommandResult), ShippedContent.MissingMessage);
         }
 
         try

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Tindral.Authoring;
 using Tindral.Desktop.Cli;
+using Tindral.Engine.Storage;
 using Tindral.Scenes;
 using Tindral.Scriptables;
 
@@ -13,8 +14,8 @@ namespace Tindral.Desktop.Commands;
 /// </summary>
 public sealed class AutopilotCommand : ICliCommand
 {
-    private readonly Option<string> levels = CliOptions.Text("--levels", "level database", "FILE", Path.Combine("content", "levels.json"));
-    private readonly Option<string> outDir = CliOptions.Text("--out", "folder the solutions are written to as level-ID.jsonl", "DIR", Path.Combine("content", "solutions"));
+    private readonly Option<string?> levels = CliOptions.LevelsFile();
+    private readonly Option<string> outDir;
     private readonly Option<int?> level = CliOptions.LevelId("drive only this level ID");
     private readonly Option<float> margin = CliOptions.Decimal("--margin", "closest a driven car may come to another car or a static prop", ClearanceWatch.DefaultMargin, 0f);
     private readonly Option<bool> trace = CliOptions.Flag("--trace", "print every car's position every 5 frames of a drive");
@@ -22,6 +23,12 @@ public sealed class AutopilotCommand : ICliCommand
 
     public AutopilotCommand()
     {
+        outDir = new Option<string>("--out")
+        {
+            Description = "folder the solutions are written to as level-ID.jsonl; the solutions folder beside the level database unless given",
+            HelpName = "DIR",
+            DefaultValueFactory = r => ShippedContent.SolutionsBeside(r.GetValue(levels) ?? ShippedContent.LevelsFile),
+        };
         Definition = new Command("autopilot", "Drive every level (or one) along its cars' AutopilotRoute points and write the drives as solutions.")
         {
             levels, outDir, level, margin, trace, dataDir,
@@ -54,16 +61,18 @@ public sealed class AutopilotCommand : ICliCommand
         var result = AutopilotSession.Run(drive.Database, drive.Routes.For(id), Path.Combine(data.Path, "drive"), drive.Margin, drive.Trace ? output : null);
         if (!result.Completed)
         {
-            // The partial drive helps to see where the route goes wrong (sim or play --input); it outlives the scratch folder.
-            var partial = Path.Combine(Path.GetTempPath(), $"tindral-autopilot-level-{id}-partial.jsonl");
-            File.WriteAllText(partial, result.Script.ToJsonLines());
+            // The partial drive helps to see where the route goes wrong (sim or play --input); it outlives the scratch
+            // folder, in a folder of its own that only this user can enter, so nothing planted in the shared temp folder is written through.
+            var partial = Path.Combine(Directory.CreateTempSubdirectory($"tindral-autopilot-level-{id}-").FullName, "partial.jsonl");
+            AtomicFile.WriteAllText(partial, result.Script.ToJsonLines());
             output.WriteLine($"level {id}: not solved: {result.Problem}; partial drive in {partial}");
             return false;
         }
 
         Directory.CreateDirectory(drive.OutDir);
         var file = Path.Combine(drive.OutDir, SolutionFileName(id));
-        File.WriteAllText(file, result.Script.ToJsonLines());
+        // Written afresh and renamed into place: a link planted at the name is replaced, never written through.
+        AtomicFile.WriteAllText(file, result.Script.ToJsonLines());
         var replayed = ReplayCompletes(id, file, drive.LevelsFile, Path.Combine(data.Path, "replay"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level {id}: complete at frame {result.Frames}, {result.Script.Actions.Count} touches -> {file}{(replayed ? string.Empty : " (REPLAY DID NOT COMPLETE)")}"));

@@ -8,7 +8,7 @@ namespace Tindral.Desktop.Commands;
 /// <summary>`bench solve`: the solver on every shipped level with its authored routes left out.</summary>
 public sealed class BenchSolveCommand : ICliCommand
 {
-    private readonly Option<string> levels = CliOptions.Text("--levels", "level database", "FILE", Path.Combine("content", "levels.json"));
+    private readonly Option<string?> levels = CliOptions.LevelsFile();
     private readonly Option<int?> seconds = SolveCommand.SecondsOption();
     private readonly Option<int?> drives = SolveCommand.DrivesOption();
     private readonly Option<int> jobs = CliOptions.WholeNumber("--jobs", "drives simulated side by side", SolveCommand.DefaultJobs, 1, 256);

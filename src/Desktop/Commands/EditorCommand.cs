@@ -44,7 +44,7 @@ public sealed class EditorCommand : ICliCommand
     public int Run(ParseResult parsed, CliStreams streams)
     {
         // Full: the window moves the working folder while it is open, and the editor saves into this file.
-        var file = Path.GetFullPath(parsed.GetValue(levels) ?? Path.Combine(Engine.Storage.DataFolder.DefaultContentPath(), Scriptables.LevelDatabaseLoader.DefaultFileName));
+        var file = Path.GetFullPath(parsed.GetValue(levels)!);
         var editor = LevelEditor.Open(file, out var problem) ?? throw new UsageException(problem ?? $"{file}: cannot open");
         if (parsed.GetValue(level) is { } id)
         {
@@ -63,6 +63,7 @@ public sealed class EditorCommand : ICliCommand
             Title = "Tindral Parking - level editor",
             Width = width,
             Height = height,
+            FitsScreen = parsed.GetResult(size) is not { Implicit: false },
             Frames = parsed.GetValue(frames),
             ScreenshotPath = parsed.GetValue(screenshot),
             ShotFrames = parsed.GetValue(shots) ?? Array.Empty<int>(),

@@ -4,10 +4,10 @@ using Tindral.Desktop.Hosting;
 
 namespace Tindral.Desktop.Commands;
 
-/// <summary>`icon FILE`: writes the window icon as a 256-pixel PNG (the Linux desktop entry's icon).</summary>
+/// <summary>`icon FILE`: writes the window icon as a 256-pixel PNG (the Linux desktop entry's icon) or .ico (the Windows executable's).</summary>
 public sealed class IconCommand : ICliCommand
 {
-    private readonly Argument<string> file = new("FILE") { Description = "the PNG file to write" };
+    private readonly Argument<string> file = new("FILE") { Description = "the .png or .ico file to write" };
 
     public IconCommand()
     {
@@ -19,12 +19,13 @@ public sealed class IconCommand : ICliCommand
     public int Run(ParseResult parsed, CliStreams streams)
     {
         var path = Path.GetFullPath(parsed.GetValue(file)!);
-        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        var ico = path.EndsWith(".ico", StringComparison.OrdinalIgnoreCase);
+        if (!ico && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            throw new UsageException($"icon: FILE must name a .png file, got '{path}'");
+            throw new UsageException($"icon: FILE must name a .png or .ico file, got '{path}'");
         }
 
-        if (!WindowIcon.Export(path))
+        if (!(ico ? WindowIcon.ExportIco(path) : WindowIcon.Export(path)))
         {
             streams.Error.WriteLine($"tindral-parking: could not write the icon {path}");
             return ExitCodes.Failure;

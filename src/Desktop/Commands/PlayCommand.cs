@@ -69,7 +69,8 @@ public sealed class PlayCommand : ICliCommand
             SizeGiven = parsed.GetResult(size) is { Implicit: false },
             DataFolder = parsed.GetValue(dataDir),
             LevelId = parsed.GetValue(level),
-            LevelsFile = parsed.GetValue(levels),
+            // Left out, the game takes the shipped levels its own way (read while the window opens).
+            LevelsFile = parsed.GetResult(levels) is { Implicit: false } ? parsed.GetValue(levels) : null,
             InputFile = parsed.GetValue(input),
             RecordPath = parsed.GetValue(record),
             FrameTimesPath = parsed.GetValue(frameTimes),
@@ -104,6 +105,7 @@ public sealed class PlayCommand : ICliCommand
             RecordPath = play.RecordPath,
             FrameTimesPath = play.FrameTimesPath,
             RemembersWindow = play.RemembersWindow,
+            FitsScreen = !play.SizeGiven,
         })
         {
             Configure = HostComposition.Configure,

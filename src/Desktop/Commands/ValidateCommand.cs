@@ -12,8 +12,9 @@ public sealed class ValidateCommand : ICliCommand
 {
     private readonly Argument<string?> file = new("FILE")
     {
-        Description = "level database to check (default content/levels.json)",
+        Description = "level database to check; the game's own content/levels.json unless given",
         Arity = ArgumentArity.ZeroOrOne,
+        DefaultValueFactory = _ => ShippedContent.LevelsFile,
     };
 
     private readonly Option<string?> levels = CliOptions.Text("--levels", "level database to check (the same as FILE)", "FILE");
@@ -27,8 +28,7 @@ public sealed class ValidateCommand : ICliCommand
 
     public int Run(ParseResult parsed, CliStreams streams)
     {
-        var path = parsed.GetValue(file) ?? parsed.GetValue(levels)
-            ?? Path.Combine(Engine.Storage.DataFolder.DefaultContentPath(), LevelDatabaseLoader.DefaultFileName);
+        var path = (parsed.GetResult(file) is { Implicit: false } ? parsed.GetValue(file) : null) ?? parsed.GetValue(levels) ?? parsed.GetValue(file)!;
         string text;
         try
         {

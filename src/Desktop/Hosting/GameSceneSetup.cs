@@ -10,10 +10,13 @@ namespace Tindral.Desktop.Hosting;
 public static class GameSceneSetup
 {
     /// <summary>The launch with its level database read, or the one-line reason it cannot start (checked before a window opens).</summary>
-    public static (GameLaunch? Launch, string? Error) Check(string? levelsFile, int? firstLevel)
+    public static (GameLaunch? Launch, string? Error) Check(string? levelsFile, int? firstLevel) =>
+        Check(levelsFile, firstLevel, DataFolder.DefaultContentPath());
+
+    private static (GameLaunch? Launch, string? Error) Check(string? levelsFile, int? firstLevel, string contentFolder)
     {
         var launch = new GameLaunch { LevelsFile = levelsFile is null ? null : Path.GetFullPath(levelsFile), FirstLevelID = firstLevel };
-        var result = LevelDatabasePreload.Check(launch, DataFolder.DefaultContentPath());
+        var result = LevelDatabasePreload.Check(launch, contentFolder);
         return result.Database is { } database ? (launch with { Database = database }, null) : (null, result.Error);
     }
 
@@ -27,8 +30,15 @@ public static class GameSceneSetup
     /// </summary>
     public static void BuildOnShippedLevels(Runtime runtime, HostOptions options)
     {
-        var (launch, problem) = Check(null, null);
-        Start(runtime, launch ?? throw new UsageException(problem!), options);
+        var (launch, problem) = Check(null, null, runtime.Options.ContentFolder);
+        if (launch is null)
+        {
+            // The window is open and the log with it: a broken installation belongs in the player's log too.
+            runtime.Log.Error($"The game cannot start: {problem}");
+            throw new UsageException(problem!);
+        }
+
+        Start(runtime, launch, options);
     }
 
     private static void Start(Runtime runtime, GameLaunch launch, HostOptions options)

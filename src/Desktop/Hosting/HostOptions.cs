@@ -35,6 +35,9 @@ public sealed class HostOptions
     /// <summary>Open the window where the player last left it, and remember it on close (window.json in the data folder).</summary>
     public bool RemembersWindow { get; init; }
 
+    /// <summary>Shrink the first window to fit the monitor (a size the user asked for is kept as asked).</summary>
+    public bool FitsScreen { get; init; }
+
     /// <summary>Scripted input replayed into the window (with a fixed frame time, so it plays as in the sim).</summary>
     public Engine.Hosting.InputScript? Script { get; init; }
 

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Tindral.Desktop.Hosting;
 
-/// <summary>The painted icon as the window's icon, or as a PNG file for desktop entries.</summary>
+/// <summary>The painted icon as the window's icon, as a PNG file for desktop entries, or as the Windows executable's icon.</summary>
 public static class WindowIcon
 {
     public const int WindowSize = 64;
@@ -18,6 +18,27 @@ public static class WindowIcon
         var written = false;
         WithImage(FileSize, image => written = Raylib.ExportImage(image, path));
         return written;
+    }
+
+    /// <summary>Writes the icon as a Windows .ico file (the PNG inside); needs no window.</summary>
+    public static bool ExportIco(string path)
+    {
+        var scratch = Directory.CreateTempSubdirectory("tindral-icon-");
+        try
+        {
+            var png = Path.Combine(scratch.FullName, "icon.png");
+            if (!Export(png))
+            {
+                return false;
+            }
+
+            File.WriteAllBytes(path, IconFile.FromPng(File.ReadAllBytes(png), FileSize));
+            return true;
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
     }
 
     private static unsafe void WithImage(int size, Action<Image> use)

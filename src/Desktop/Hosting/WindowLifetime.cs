@@ -8,6 +8,9 @@ namespace Tindral.Desktop.Hosting;
 /// </summary>
 public static class WindowLifetime
 {
+    /// <summary>A remembered size the window may open at before it is checked against the monitor.</summary>
+    private const int FirstSizeLimit = 4096;
+
     /// <summary>Opens the window; what is worth a log line is added to <paramref name="notes"/>.</summary>
     public static void Open(HostOptions options, string dataFolder, List<string> notes)
     {
@@ -34,12 +37,16 @@ public static class WindowLifetime
             }
         }
 
+        RaylibMessages.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(placement?.Width ?? options.Width, placement?.Height ?? options.Height, options.Title);
-        if (placement is not null && IsOnAMonitor(placement))
+        if (placement is not null || options.FitsScreen)
         {
-            Raylib.SetWindowPosition(placement.X, placement.Y);
+            OpenFitted(options, flags, placement, notes);
+        }
+        else
+        {
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
         }
 
         WindowIcon.Apply();
@@ -56,13 +63,13 @@ public static class WindowLifetime
             && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
         {
             var position = Raylib.GetWindowPosition();
-            var placement = new WindowPlacement
+            var placement = Fitted(options, new WindowPlacement
             {
                 X = (int)position.X,
                 Y = (int)position.Y,
                 Width = Raylib.GetScreenWidth(),
                 Height = Raylib.GetScreenHeight(),
-            };
+            });
             if (placement.IsSane && !WindowPlacementStore.Save(dataFolder, placement, out var problem))
             {
                 warn(problem!);
@@ -72,21 +79,70 @@ public static class WindowLifetime
         Raylib.CloseWindow();
     }
 
-    /// <summary>A monitor unplugged since last time would put the window out of reach: the title bar must be on one.</summary>
-    private static bool IsOnAMonitor(WindowPlacement placement)
+    /// <summary>
+    /// Opens the window fitted to its monitor. The monitors and their scale are known only with a window open,
+    /// and raylib sizes a high-DPI window right only as it opens: the window opens hidden at the size asked for
+    /// (a remembered size only up to <see cref="FirstSizeLimit"/>), and opens again at the fitted size only when
+    /// that differs, so a window that fits costs nothing extra.
+    /// </summary>
+    private static void OpenFitted(HostOptions options, ConfigFlags flags, WindowPlacement? placement, List<string> notes)
     {
-        var grabX = placement.X + 40;
-        var grabY = placement.Y + 10;
+        var (width, height) = placement is null
+            ? (options.Width, options.Height)
+            : (Math.Min(placement.Width, FirstSizeLimit), Math.Min(placement.Height, FirstSizeLimit));
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, options.Title);
+        var fitted = WindowFit.Fit(WorkAreas(), ScreenScale(), options.Width, options.Height, placement);
+        if ((fitted.Width, fitted.Height) != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(fitted.Width, fitted.Height, options.Title);
+        }
+
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        if (!options.Hidden)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+
+        if (fitted.Clamped)
+        {
+            var asked = placement is null ? $"{options.Width}x{options.Height}" : $"{placement.Width}x{placement.Height} at {placement.X},{placement.Y} ({WindowPlacementStore.FileName})";
+            notes.Add($"Window {asked} does not fit the monitor; fitted to {fitted.Width}x{fitted.Height} at {fitted.X},{fitted.Y}");
+        }
+    }
+
+    /// <summary>What is remembered is what fits: a window stretched past the monitor is not brought back that way.</summary>
+    private static WindowPlacement Fitted(HostOptions options, WindowPlacement placement)
+    {
+        var fitted = WindowFit.Fit(WorkAreas(), ScreenScale(), options.Width, options.Height, placement);
+        return new WindowPlacement { X = fitted.X, Y = fitted.Y, Width = fitted.Width, Height = fitted.Height };
+    }
+
+    /// <summary>
+    /// How many screen units a unit of the window's size takes: the monitor scale where a high-DPI window is sized
+    /// in pixels, and 1 on macOS, where screen coordinates are points like the window's size.
+    /// </summary>
+    private static float ScreenScale() => OperatingSystem.IsMacOS() ? 1f : Raylib.GetWindowScaleDPI().Y;
+
+    /// <summary>Every monitor's work area, the window's own first (a first window, or one whose monitor is gone, goes there).</summary>
+    private static List<ScreenArea> WorkAreas()
+    {
+        var current = Raylib.GetCurrentMonitor();
+        var areas = new List<ScreenArea>();
         for (var i = 0; i < Raylib.GetMonitorCount(); i++)
         {
             var origin = Raylib.GetMonitorPosition(i);
-            if (grabX >= origin.X && grabX < origin.X + Raylib.GetMonitorWidth(i)
-                && grabY >= origin.Y && grabY < origin.Y + Raylib.GetMonitorHeight(i))
-            {
-                return true;
-            }
+            var area = new ScreenArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+            areas.Insert(i == current ? 0 : areas.Count, area);
         }
 
-        return false;
+        if (areas.Count == 0)
+        {
+            areas.Add(new ScreenArea(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        }
+
+        return DesktopWorkArea.Of(areas);
     }
 }

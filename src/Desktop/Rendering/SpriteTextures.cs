@@ -122,8 +122,23 @@ public sealed class SpriteTextures : IDisposable
         return texture;
     }
 
-    private Font LoadFont() =>
-        fontPath is not null && File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, TextPixels, null, 0) : Raylib.GetFontDefault();
+    private Font LoadFont()
+    {
+        if (fontPath is null)
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        // Checked first: the native loader trusts every offset in the file, and a damaged one would crash it.
+        if (Ui.FontFileCheck.Read(fontPath, out var problem) is not { } data)
+        {
+            Ui.FontWarnings.Report($"label {problem}; using the built-in font");
+            return Raylib.GetFontDefault();
+        }
+
+        var font = Raylib.LoadFontFromMemory(".ttf", data, TextPixels, null!, 0);
+        return Raylib.IsFontValid(font) ? font : Raylib.GetFontDefault();
+    }
 
     private static RlTexture Generate(SpriteKind kind)
     {

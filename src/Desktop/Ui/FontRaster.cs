@@ -25,15 +25,10 @@ internal sealed unsafe class FontRaster
         this.size = size;
     }
 
-    /// <summary>Null when the file cannot be read or holds no usable glyphs.</summary>
-    public static FontRaster? Rasterise(string path, int size, int[] codepoints)
+    /// <summary>Null, with the reason, when the file is missing, unreadable or damaged, or holds no usable glyphs.</summary>
+    public static FontRaster? Rasterise(string path, int size, int[] codepoints, out string? problem)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        if (FontFileCheck.Read(path, out problem) is not { } data)
         {
             return null;
         }
@@ -47,6 +42,7 @@ internal sealed unsafe class FontRaster
 
         if (glyphs is null)
         {
+            problem = $"font file {path} holds no usable glyphs";
             return null;
         }
 

@@ -21,7 +21,7 @@ internal sealed class UiFonts : IDisposable
     // Rasterising the two fonts is the slowest part of opening the game: it starts on a worker thread
     // before the window opens, and the first UI renderer takes the result (or rasterises itself).
     private static readonly Lock PrefetchGate = new();
-    private static (string Folder, Task<(FontRaster? Regular, FontRaster? Bold)> Work)? prefetch;
+    private static (string Folder, Task<(Rasterised Regular, Rasterised Bold)> Work)? prefetch;
 
     public UiFonts(string contentFolder)
     {
@@ -49,11 +49,11 @@ internal sealed class UiFonts : IDisposable
         var bold = BoldPath(contentFolder);
         lock (PrefetchGate)
         {
-            prefetch ??= (contentFolder, Task.Run(() => (FontRaster.Rasterise(regular, BaseSize, ordered), FontRaster.Rasterise(bold, BaseSize, ordered))));
+            prefetch ??= (contentFolder, Task.Run(() => (Rasterise(regular, ordered), Rasterise(bold, ordered))));
         }
     }
 
-    private static (FontRaster? Regular, FontRaster? Bold)? TakePrefetched(string contentFolder)
+    private static (Rasterised Regular, Rasterised Bold)? TakePrefetched(string contentFolder)
     {
         lock (PrefetchGate)
         {
@@ -139,22 +139,19 @@ internal sealed class UiFonts : IDisposable
         loaded = true;
     }
 
-    private static Font Load(string path, int[] points)
-    {
-        if (!File.Exists(path))
-        {
-            Console.Error.WriteLine($"UI font missing: {path}; using the built-in font.");
-            return Raylib.GetFontDefault();
-        }
+    private static Font Load(string path, int[] points) => Upload(Rasterise(path, points), path);
 
-        return Filtered(Raylib.LoadFontEx(path, BaseSize, points, points.Length), path);
+    private static Rasterised Rasterise(string path, int[] points)
+    {
+        var raster = FontRaster.Rasterise(path, BaseSize, points, out var problem);
+        return new Rasterised(raster, problem);
     }
 
-    private static Font Upload(FontRaster? raster, string path)
+    private static Font Upload(Rasterised rasterised, string path)
     {
-        if (raster is null)
+        if (rasterised.Raster is not { } raster)
         {
-            Console.Error.WriteLine($"UI font missing or unreadable: {path}; using the built-in font.");
+            FontWarnings.Report($"UI {rasterised.Problem ?? $"font {path} could not be loaded"}; using the built-in font");
             return Raylib.GetFontDefault();
         }
 
@@ -165,7 +162,7 @@ internal sealed class UiFonts : IDisposable
     {
         if (!Raylib.IsFontValid(font))
         {
-            Console.Error.WriteLine($"UI font unreadable: {path}; using the built-in font.");
+            FontWarnings.Report($"UI font {path} could not be uploaded; using the built-in font");
             return Raylib.GetFontDefault();
         }
 

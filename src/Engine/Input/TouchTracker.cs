@@ -10,6 +10,9 @@ namespace Tindral.Engine.Input;
 public sealed class TouchTracker
 {
     private readonly Dictionary<int, FingerState> fingers = new();
+
+    // Presses that wait for their finger's earlier touch to be reported as ended.
+    private readonly Dictionary<int, FingerState> pressesNextFrame = new();
     private static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
     private readonly List<int> fingerOrder = new();
     private readonly HashSet<Key> held = new();
@@ -22,22 +25,36 @@ public sealed class TouchTracker
 
     public GamepadTracker Gamepad { get; } = new();
 
-    public bool IsFingerDown(int fingerId) => fingers.TryGetValue(fingerId, out var f) && !f.Released;
+    public bool IsFingerDown(int fingerId) =>
+        pressesNextFrame.TryGetValue(fingerId, out var next) ? !next.Released : fingers.TryGetValue(fingerId, out var f) && !f.Released;
 
+    /// <summary>
+    /// Puts a finger down where the press says. A finger already down, or lifted earlier in this frame, ends where
+    /// it was, and this press begins a touch of its own on the next frame: a tap at a new spot that arrives together
+    /// with the last one's lift, or without it, is a new press there, never a move of the old touch.
+    /// </summary>
     public void Press(int fingerId, Vector2 position)
     {
-        if (fingers.TryGetValue(fingerId, out var existing) && !existing.Released)
+        var pressed = new FingerState { Position = position, LastReported = position, IsNew = true };
+        if (!fingers.TryGetValue(fingerId, out var existing))
         {
-            Move(fingerId, position);
-            return;
+            fingers[fingerId] = pressed;
         }
-
-        fingers[fingerId] = new FingerState { Position = position, LastReported = position, IsNew = true };
+        else if (existing.IsNew && !existing.Released)
+        {
+            // Pressed twice before the game saw either: still the one press, now here.
+            existing.Position = existing.LastReported = position;
+        }
+        else
+        {
+            existing.Released = true;
+            pressesNextFrame[fingerId] = pressed;
+        }
     }
 
     public void Move(int fingerId, Vector2 position)
     {
-        if (fingers.TryGetValue(fingerId, out var f) && !f.Released)
+        if (Live(fingerId) is { } f)
         {
             f.Position = position;
         }
@@ -45,7 +62,7 @@ public sealed class TouchTracker
 
     public void Release(int fingerId)
     {
-        if (fingers.TryGetValue(fingerId, out var f))
+        if (Latest(fingerId) is { } f)
         {
             f.Released = true;
         }
@@ -53,7 +70,7 @@ public sealed class TouchTracker
 
     public void Cancel(int fingerId)
     {
-        if (fingers.TryGetValue(fingerId, out var f))
+        if (Latest(fingerId) is { } f)
         {
             f.Released = true;
             f.Canceled = true;
@@ -98,6 +115,11 @@ public sealed class TouchTracker
     {
         // Most frames have no finger down: they share the empty list and sets instead of making new ones.
         var touches = fingers.Count == 0 ? (IReadOnlyList<Touch>)Array.Empty<Touch>() : Touches();
+        if (pressesNextFrame.Count > 0)
+        {
+            TakeUpWaitingPresses();
+        }
+
         var frame = new InputFrame(touches, Snapshot(held), Snapshot(pressed), Snapshot(released), typed.ToString(), Gamepad.NextFrame()) { Scroll = scroll };
         scroll = 0f;
         pressed.Clear();
@@ -144,6 +166,21 @@ public sealed class TouchTracker
         }
 
         return touches;
+    }
+
+    /// <summary>The finger's newest touch: a waiting press, else the one the game knows.</summary>
+    private FingerState? Latest(int fingerId) =>
+        pressesNextFrame.TryGetValue(fingerId, out var next) ? next : fingers.GetValueOrDefault(fingerId);
+
+    private FingerState? Live(int fingerId) => Latest(fingerId) is { Released: false } f ? f : null;
+
+    private void TakeUpWaitingPresses()
+    {
+        foreach (var id in pressesNextFrame.Keys.Where(id => !fingers.ContainsKey(id)).ToArray())
+        {
+            fingers[id] = pressesNextFrame[id];
+            pressesNextFrame.Remove(id);
+        }
     }
 
     private static IReadOnlySet<Key> Snapshot(HashSet<Key> keys) => keys.Count == 0 ? NoKeys : new HashSet<Key>(keys);

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tindral.Engine.Storage;
 
 /// <summary>Where the game keeps saves by default, per desktop platform.</summary>
@@ -19,14 +21,41 @@ public static class DataFolder
             return Path.Combine(home, "Library", "Application Support", OtherFolderName);
         }
 
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrWhiteSpace(xdg) ? Path.Combine(home, ".local", "share") : xdg;
-        return Path.Combine(root, LinuxFolderName);
+        return LinuxPath(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
     }
 
-    /// <summary>The shipped content folder: next to the executable, else found walking up from the working folder.</summary>
+    /// <summary>
+    /// $XDG_DATA_HOME/tindral-parking, else ~/.local/share/tindral-parking: an unset, empty or relative
+    /// $XDG_DATA_HOME is ignored, as the base directory rules say (a relative one would move with the working folder).
+    /// </summary>
+    public static string LinuxPath(string? xdgDataHome, string? home) =>
+        Path.Combine(BaseDirectory(xdgDataHome, home, Path.Combine(".local", "share")) ?? Path.Combine(".local", "share"), LinuxFolderName);
+
+    /// <summary>An XDG base directory: the variable when it is absolute, else HOME/<paramref name="underHome"/>; null when neither is absolute.</summary>
+    public static string? BaseDirectory(string? variable, string? home, string underHome)
+    {
+        if (!string.IsNullOrWhiteSpace(variable) && Path.IsPathRooted(variable))
+        {
+            return variable;
+        }
+
+        return !string.IsNullOrWhiteSpace(home) && Path.IsPathRooted(home) ? Path.Combine(home, underHome) : null;
+    }
+
+    /// <summary>The assembly metadata key under which a development build names its checkout's content folder.</summary>
+    public const string CheckoutContentKey = "CheckoutContentFolder";
+
+    /// <summary>
+    /// The shipped content folder: a development build's checkout (its editor saves and autopilot proofs belong
+    /// there, not in the build output's copy), else next to the executable, else found walking up from the working folder.
+    /// </summary>
     public static string DefaultContentPath()
     {
+        if (CheckoutContentPath() is { } checkout)
+        {
+            return checkout;
+        }
+
         var beside = Path.Combine(AppContext.BaseDirectory, "content");
         if (Directory.Exists(beside))
         {
@@ -44,4 +73,11 @@ public static class DataFolder
 
         return beside;
     }
+
+    // A published release carries no such mark; a build whose checkout has gone falls back to the copy beside it.
+    private static string? CheckoutContentPath() =>
+        Assembly.GetEntryAssembly()?.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == CheckoutContentKey)?.Value is { } folder
+            && File.Exists(Path.Combine(folder, "levels.json"))
+            ? folder
+            : null;
 }

@@ -14,7 +14,8 @@ namespace Tindral.Engine.Storage;
 /// <summary>
 /// JSON for plain records: public fields in declared order, compact, enums as integers. Reading fills a
 /// freshly constructed record, so members missing from the text keep the constructor's values and
-/// unknown members are ignored. Object templates are written by name.
+/// unknown members are ignored, or kept in the record's <see cref="UnknownMembers"/> field when it has
+/// one (and written again after its own). Object templates are written by name.
 /// </summary>
 public static class JsonUtility
 {
@@ -104,12 +105,21 @@ public static class JsonUtility
                     && !f.IsDefined(typeof(NonSerializedAttribute), false)
                     && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)
                     && !f.IsInitOnly
+                    && f.FieldType != typeof(UnknownMembers)
                     && !typeof(EngineObject).IsAssignableFrom(f.FieldType))
                 .OrderBy(f => f.MetadataToken));
         }
 
         return fields.ToArray();
     }
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo?> UnknownMembersByType = new();
+
+    private static FieldInfo? UnknownMembersField(Type type) => UnknownMembersByType.GetOrAdd(type, FindUnknownMembersField);
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are trimmer roots.")]
+    private static FieldInfo? FindUnknownMembersField(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance).FirstOrDefault(f => f.FieldType == typeof(UnknownMembers));
 
     private static void WriteValue(StringBuilder sb, object? value, Type type)
     {
@@ -183,6 +193,15 @@ public static class JsonUtility
             first = false;
             sb.Append(JsonSerializer.Serialize(field.Name, StorageJsonContext.Default.String)).Append(':');
             WriteValue(sb, field.GetValue(value), field.FieldType);
+        }
+
+        if (UnknownMembersField(value.GetType())?.GetValue(value) is UnknownMembers unknown)
+        {
+            foreach (var (name, json) in unknown.Members)
+            {
+                sb.Append(first ? string.Empty : ",").Append(JsonSerializer.Serialize(name, StorageJsonContext.Default.String)).Append(':').Append(json);
+                first = false;
+            }
         }
 
         sb.Append('}');
@@ -329,13 +348,23 @@ public static class JsonUtility
             throw new JsonFormatException($"{path}: expected an object, found {e.ValueKind}");
         }
 
-        foreach (var field in SerializedFields(record.GetType()))
+        var fields = SerializedFields(record.GetType());
+        foreach (var field in fields)
         {
             if (e.TryGetProperty(field.Name, out var member))
             {
                 var value = ReadValue(member, field.FieldType, $"{path}.{field.Name}", field.GetValue(record), templates);
                 field.SetValue(record, value);
             }
+        }
+
+        if (UnknownMembersField(record.GetType()) is { } keeper)
+        {
+            var unknown = e.EnumerateObject()
+                .Where(m => !fields.Any(f => f.Name == m.Name))
+                .Select(m => KeyValuePair.Create(m.Name, m.Value.GetRawText()))
+                .ToList();
+            keeper.SetValue(record, unknown.Count > 0 ? new UnknownMembers(unknown) : null);
         }
     }
 

@@ -47,6 +47,7 @@ public static class AutomaticPathCurve
         var marker = new GameObject("Car marker", car.Position, car.Rotation);
         var property = marker.AddComponent<SpawnPointProperty>();
         property.IsCarMarker = true;
+        property.ResampleOwnCurve = true;
         property.SetCurrentSpawnPoint(car);
         property.CreatePath();
         property.FollowMarker();

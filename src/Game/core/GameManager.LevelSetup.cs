@@ -41,7 +41,7 @@ public sealed partial class GameManager
             cars.vehicleMaxSpeed = vehicleMaxSpeed;
         }
 
-        UIManager.Instance?.SetlevelNumberText(data.CurrentLevelIDText + 1);
+        UIManager.Instance?.SetlevelNumberText(levels.PlayingLevelNumber);
         var level = database.GetLevel(data.CurrentLevelID, true);
         if (level.VehicleSpawnPoints is not { Count: > 0 })
         {

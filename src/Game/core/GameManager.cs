@@ -123,6 +123,11 @@ public sealed partial class GameManager : Singleton<GameManager>
         }
 
         onUpdateEvent?.Invoke();
+        if (gameStateController?.currentState is ISkippableState skippable && RetryPress.WasPressed)
+        {
+            skippable.SkipToEnd();
+        }
+
         gameStateController?.Update();
     }
 

@@ -9,6 +9,9 @@ public sealed class EditorPoint
     public Vector3 FollowingControlPointLocalPosition;
     public Vector3 PrecedingControlPointLocalPosition;
 
+    /// <summary>Members of the record in the file that the game does not know; written back as they were.</summary>
+    public Engine.Storage.UnknownMembers? Unknown;
+
     public EditorPoint()
     {
     }

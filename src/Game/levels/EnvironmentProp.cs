@@ -20,6 +20,9 @@ public sealed class EnvironmentProp
     public Vector3 Scale = Vector3.One;
     public bool IsSelected;
 
+    /// <summary>Members of the record in the file that the game does not know; written back as they were.</summary>
+    public Engine.Storage.UnknownMembers? Unknown;
+
     /// <summary>The template declares itself movable by the "#dyn" marker in its name (case-sensitive).</summary>
     public bool IsActiveDynamic => Prefab is not null && Prefab.Name.Contains(DynamicMarker, StringComparison.Ordinal);
 

@@ -18,6 +18,9 @@ public struct LevelData
     /// <summary>Star pickups of the level; older level files have none.</summary>
     public List<Vector3> Stars;
 
+    /// <summary>Members of the record in the file that the game does not know; written back as they were.</summary>
+    public Engine.Storage.UnknownMembers? Unknown;
+
     public LevelData()
     {
         RemovedPavementsIndex = new List<int>();

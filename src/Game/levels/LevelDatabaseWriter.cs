@@ -22,6 +22,26 @@ public static class LevelDatabaseWriter
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
+    /// <summary>
+    /// Saves the database a designer opened: when <paramref name="path"/> is a symbolic link the file it
+    /// points at is replaced atomically and the link stays, so a database kept elsewhere is edited in place.
+    /// </summary>
+    public static string? SaveThroughLink(ScriptableLevelDatabase database, string path)
+    {
+        string target;
+        try
+        {
+            target = new FileInfo(path).LinkTarget is null ? path
+                : File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? throw new IOException("the link cannot be resolved");
+        }
+        catch (IOException ex)
+        {
+            return $"{path}: not saved: a symbolic link the editor cannot follow ({ex.Message})";
+        }
+
+        return Save(database, target);
+    }
+
     /// <summary>Saves to <paramref name="path"/>; an IO failure comes back as the message, null on success.</summary>
     public static string? Save(ScriptableLevelDatabase database, string path)
     {

@@ -12,6 +12,12 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     public LevelDataIndex? Data { get; set; }
 
+    /// <summary>
+    /// The number the player sees for the level being played: the count of levels won so far plus one, or, for a
+    /// level asked for at launch, that level's own place in the database (ID 0 is level 1).
+    /// </summary>
+    public int PlayingLevelNumber { get; private set; } = 1;
+
     /// <summary>The last completed level's progress could not be written (the win card says so).</summary>
     public bool ProgressSaveFailed { get; private set; }
 
@@ -31,6 +37,8 @@ public sealed class LevelManager : Singleton<LevelManager>
         {
             Data.CurrentLevelID = 0;
         }
+
+        PlayingLevelNumber = GameSession.Current?.FirstLevelID is not null ? Data.CurrentLevelID + 1 : Data.CurrentLevelIDText + 1;
     }
 
     public void UnlockNextLevel()

@@ -15,6 +15,9 @@ public sealed class ScriptableLevelDatabase
     public Prefab? spawnSlotPointVisualPrefab;
     public List<LevelData> levels = new();
 
+    /// <summary>Members of the record in the file that the game does not know; written back as they were.</summary>
+    public Engine.Storage.UnknownMembers? Unknown;
+
     public Prefab? GetDefaultPlacePrefab => defaultPlacePrefab;
 
     public Prefab? GetDefaultPavementsParent => pavementParents;

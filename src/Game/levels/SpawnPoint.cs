@@ -11,6 +11,9 @@ public sealed class SpawnPoint
     public const float DefaultAutoPathMoveDuration = 3.5f;
     public const float DefaultAutoPathRotateDuration = 0.2f;
 
+    /// <summary>An automatic car's path is sampled once a unit; a lot-sized drive needs a few dozen samples.</summary>
+    public const int MaxPathSamples = 1000;
+
     public string Name = string.Empty;
     public int Index;
     public Color PointColor = Color.White;
@@ -32,6 +35,9 @@ public sealed class SpawnPoint
     /// (the game never reads it). Absent: straight at the slot.
     /// </summary>
     public List<Vector3>? AutopilotRoute;
+
+    /// <summary>Members of the record in the file that the game does not know; written back as they were.</summary>
+    public Engine.Storage.UnknownMembers? Unknown;
 
     public SpawnPoint(string name, int id)
     {

@@ -126,6 +126,12 @@ public class SpawnPointProperty : Behaviour
         bezierPath = null;
     }
 
+    /// <summary>
+    /// Set by an edit of the record's curve, which has to be sampled again even though the curve built from
+    /// the record is the record's own.
+    /// </summary>
+    public bool ResampleOwnCurve { get; set; }
+
     /// <summary>Every curve edit rebuilds the whole sampled path: one sample per whole unit of length, from the start.</summary>
     public void BezierPath_onSplineChanged(BezierSpline spline, SplineChange change)
     {
@@ -138,6 +144,14 @@ public class SpawnPointProperty : Behaviour
         var editorPoints = spline.Points
             .Select(p => new EditorPoint(p.LocalPosition, p.FollowingControlPointLocalPosition, p.PrecedingControlPointLocalPosition))
             .ToList();
+
+        // The record's own curve shown again (the editor opening a level) keeps the record's path as stored:
+        // only an edit of the curve writes a new one, so opening and saving changes nothing.
+        if (!ResampleOwnCurve && point.HasPath && SameCurve(point.EditorPoints, editorPoints))
+        {
+            return;
+        }
+
         var samples = SamplePath(spline);
         // A curve rebuilt from its own record (the editor reopening a level) rewrites nothing but float noise:
         // the record keeps its exact numbers unless the curve really changed.
@@ -165,10 +179,15 @@ public class SpawnPointProperty : Behaviour
 
     private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < SameTolerance * SameTolerance;
 
-    /// <summary>Samples at t = i / count for every whole unit of the curve's length; the end (t = 1) is left out.</summary>
+    /// <summary>
+    /// Samples at t = i / count for every whole unit of the curve's length, at most
+    /// <see cref="SpawnPoint.MaxPathSamples"/> (a wild handle makes a curve thousands of units long);
+    /// the end (t = 1) is left out.
+    /// </summary>
     public static List<CurrentPoint> SamplePath(BezierSpline spline)
     {
-        var count = (int)MathF.Truncate(spline.Length);
+        var length = spline.Length;
+        var count = float.IsFinite(length) ? (int)MathF.Min(MathF.Truncate(length), SpawnPoint.MaxPathSamples) : 0;
         var samples = new List<CurrentPoint>(Math.Max(count, 0));
         for (var i = 0; i < count; i++)
         {

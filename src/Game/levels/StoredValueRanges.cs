@@ -9,30 +9,43 @@ using Tindral.UISystem;
 namespace Tindral;
 
 /// <summary>
-/// The one table of sane values for every number the game reads back from its records. A value
-/// outside its range would make levels unwinnable (cars that stand still, crawl or fly off the lot)
-/// or show nonsense, so it is replaced by the field's default and the file is set aside as broken.
+/// The one table of sane values for every number the game reads back from its records. Every value the
+/// game's own defaults, its shipped data and a player's settings produce is accepted; a range stops only
+/// where the game would break (a car faster than the physics can follow, a turn too large for a float
+/// to hold its degrees, a negative size, a choice no dropdown offers). Such a value is replaced by the
+/// field's default, the file is set aside as broken and the log says what the value would have broken.
 /// The README ("Where saves live") lists the same table for players.
 /// </summary>
 public static class StoredValueRanges
 {
+    /// <summary>
+    /// Fastest car, in units a second. A car this fast leaves the lot in its first step and the attempt ends as a
+    /// crash, as any too-fast car does; beyond it the contact solver's products of speed and mass, and the squared
+    /// speeds it compares, run out of a float's range and would turn every body they touch into NaN.
+    /// </summary>
+    public const double MaxCarSpeed = 1_000_000;
+
+    /// <summary>Largest turn offset in degrees: up to here a float still holds the angle to a tenth of a degree.</summary>
+    public const double MaxTurnDegrees = 1_000_000;
+
     public static IReadOnlyList<StoredValueRange> All { get; } =
     [
-        // The next level and the count of levels done: counting up from 0, a million is beyond any player.
-        new(LevelDataIndex.FileName, nameof(LevelDataIndex.CurrentLevelID), 0, 100_000, 0),
-        new(LevelDataIndex.FileName, nameof(LevelDataIndex.CurrentLevelIDText), 0, 1_000_000, 0),
+        // Level IDs and the count of levels done count up from 0; the game itself stops counting at the count's maximum.
+        new(LevelDataIndex.FileName, nameof(LevelDataIndex.CurrentLevelID), 0, int.MaxValue, 0, "a level ID is never negative"),
+        new(LevelDataIndex.FileName, nameof(LevelDataIndex.CurrentLevelIDText), 0, 1_000_000, 0, "the count of levels done stops at a million"),
 
-        // Below 4 u/s a car crawls; above 30 it crosses the 40-unit lot in about a second and cannot be steered.
-        new(VehicleData.FileName, nameof(VehicleData.MaxSpeed), 4, 30, LevelTuning.VehicleMaxSpeed),
-        new(VehicleData.FileName, nameof(VehicleData.TurnAngle), 10, 180, LevelTuning.TurnAngle),
+        // A speed is how fast, never which way (the steering owns the heading); 0 is the record's own default (a car that waits).
+        new(VehicleData.FileName, nameof(VehicleData.MaxSpeed), 0, MaxCarSpeed, LevelTuning.VehicleMaxSpeed, "a faster car would overflow the physics"),
+        // Any turn offset is a direction (the manager's own default is 270, a mirrored 90).
+        new(VehicleData.FileName, nameof(VehicleData.TurnAngle), -MaxTurnDegrees, MaxTurnDegrees, LevelTuning.TurnAngle, "a larger angle loses its degrees"),
 
-        // Fractions of the joystick's reach.
-        new(JoystickRadiusOptions.FileName, nameof(JoystickRadiusOptions.JoystickRadiusData.Radius), 0, 0.9, LevelTuning.JoystickDeadZone),
-        new(JoystickRadiusOptions.FileName, nameof(JoystickRadiusOptions.JoystickRadiusData.JoystickFactorialPoint), 0, 1, 0.1),
+        // Sizes on the screen, as fractions of the joystick's reach (above 1 the stick never steers, which is the player's choice).
+        new(JoystickRadiusOptions.FileName, nameof(JoystickRadiusOptions.JoystickRadiusData.Radius), 0, float.MaxValue, LevelTuning.JoystickDeadZone, "a size is never negative"),
+        new(JoystickRadiusOptions.FileName, nameof(JoystickRadiusOptions.JoystickRadiusData.JoystickFactorialPoint), 0, float.MaxValue, 0.1, "a size is never negative"),
 
         // Choices of a dropdown. (A camera preset index out of range already applies no preset and is kept.)
-        new(ControllerOptions.FileName, nameof(ControllerOptions.ControllerTypeData.ControllerType), 0, 1, (int)ControllerOptions.InputControllerType.Joystick),
-        new(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.Quality), 0, 2, (int)SettingsMenuOptions.VideoQuality.Medium),
+        new(ControllerOptions.FileName, nameof(ControllerOptions.ControllerTypeData.ControllerType), 0, 1, (int)ControllerOptions.InputControllerType.Joystick, "the steering dropdown has two choices"),
+        new(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.Quality), 0, 2, (int)SettingsMenuOptions.VideoQuality.Medium, "the quality dropdown has three choices"),
     ];
 
     public static StoredValueRange? Find(string file, string field) =>
@@ -41,6 +54,24 @@ public static class StoredValueRanges
     /// <summary>True when the value may be stored in that field (fields without a range take anything finite).</summary>
     public static bool Accepts(string file, string field, double value) =>
         Find(file, field)?.Accepts(value) ?? double.IsFinite(value);
+
+    /// <summary>A number typed into a settings field that may be stored in it; anything else is ignored with a warning.</summary>
+    public static bool TryParseTyped(string file, string field, string typed, out float value)
+    {
+        if (float.TryParse(typed, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && Accepts(file, field, value))
+        {
+            return true;
+        }
+
+        if (!string.IsNullOrWhiteSpace(typed))
+        {
+            var range = Find(file, field);
+            Engine.Core.Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0} '{1}' ignored: it must be a number from {2} to {3}{4}.",
+                field, typed, range?.Min, range?.Max, range is null ? string.Empty : $" ({range.Limit})"));
+        }
+
+        return false;
+    }
 
     /// <summary>Puts every out-of-range field of <paramref name="record"/> back to its default; one line per field changed.</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Records are the game's own types; release builds keep its assemblies whole.")]
@@ -56,8 +87,8 @@ public static class StoredValueRanges
             }
 
             field.SetValue(record, ToFieldType(range.Default, field.FieldType));
-            problems.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1} is outside {2} to {3}; using {4}",
-                range.Field, value, range.Min, range.Max, range.Default));
+            problems.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1} is outside {2} to {3} ({4}); using {5}",
+                range.Field, value, range.Min, range.Max, range.Limit, range.Default));
         }
 
         return problems;

@@ -39,6 +39,9 @@ public sealed partial class DynamicPropsRewinder : Behaviour
 
     public static void DeletePoints() => ForEachProp(p => p.Delete());
 
+    /// <summary>Every prop still rewinding lands on the pose its rewind ends on, now.</summary>
+    public static void FinishRewinds() => ForEachProp(p => p.FinishRewind());
+
     public void Record()
     {
         machine = new StateMachine(new RecordRewindPointState(recorder!, Transform));
@@ -49,6 +52,15 @@ public sealed partial class DynamicPropsRewinder : Behaviour
     {
         SetKinematic(true);
         machine = new StateMachine(new RewindPointState(recorder!, Transform));
+    }
+
+    public void FinishRewind()
+    {
+        if (machine.currentState is RewindPointState rewind)
+        {
+            rewind.PlayToEnd();
+            machine = new StateMachine(new IdleState());
+        }
     }
 
     public void Delete()

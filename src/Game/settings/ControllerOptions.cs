@@ -31,8 +31,8 @@ public sealed class ControllerOptions
     {
         Controller = new ControllerTypeData { ControllerType = (InputControllerType)index };
         DropdownIndex = index;
+        // Stored now; the car being driven keeps its steering, and the next car switched on reads this record.
         DataSaveLoad.SaveIntoJsonFile(Controller, FileName);
-        VehicleManager.Instance?.ActivePlayer?.vehicleController?.ApplySteeringChoice();
     }
 
     public sealed class ControllerTypeData

@@ -46,7 +46,7 @@ public sealed class JoystickRadiusOptions
 
     public void OnRadiusValueChanged(string value)
     {
-        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var radius))
+        if (!StoredValueRanges.TryParseTyped(FileName, nameof(JoystickRadiusData.Radius), value, out var radius))
         {
             return;
         }
@@ -60,7 +60,7 @@ public sealed class JoystickRadiusOptions
 
     public void OnAngleChangedPointValueChanged(string value)
     {
-        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var point))
+        if (!StoredValueRanges.TryParseTyped(FileName, nameof(JoystickRadiusData.JoystickFactorialPoint), value, out var point))
         {
             return;
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tindral.Engine.Core;
 using Tindral.Engine.UI;
 
 namespace Tindral.Settings;
@@ -76,22 +75,6 @@ public sealed class VehicleOptions
         DataSaveLoad.SaveIntoJsonFile(data, VehicleData.FileName);
     }
 
-    /// <summary>A typed value the field may hold; anything else (text, Infinity, 1e39, out of range) is ignored with a warning.</summary>
-    private static bool TryParse(string value, string field, out float result)
-    {
-        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out result)
-            && StoredValueRanges.Accepts(VehicleData.FileName, field, result))
-        {
-            return true;
-        }
-
-        if (!string.IsNullOrWhiteSpace(value))
-        {
-            var range = StoredValueRanges.Find(VehicleData.FileName, field);
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0} '{1}' ignored: it must be a number from {2} to {3}.",
-                field, value, range?.Min, range?.Max));
-        }
-
-        return false;
-    }
+    private static bool TryParse(string value, string field, out float result) =>
+        StoredValueRanges.TryParseTyped(VehicleData.FileName, field, value, out result);
 }

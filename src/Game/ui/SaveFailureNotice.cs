@@ -11,7 +11,12 @@ public sealed class SaveFailureNotice : Behaviour
 
     public Label? label;
 
-    protected override void Update()
+    // Read on opening too, or the card's first frame would show the line whatever the save did.
+    protected override void OnEnable() => Show();
+
+    protected override void Update() => Show();
+
+    private void Show()
     {
         if (label is not null)
         {

@@ -20,11 +20,17 @@ public sealed class UIManager : Singleton<UIManager>
     [field: ThreadStatic]
     public static bool IsTransitionIn { get; set; }
 
+    /// <summary>The level number on the HUD; the win card repeats it for the level just won.</summary>
+    public int LevelNumber { get; private set; } = 1;
+
+    public static string LevelText(int level) => string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
+
     public void SetlevelNumberText(int level)
     {
+        LevelNumber = level;
         if (levelNumberTMP is not null)
         {
-            levelNumberTMP.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
+            levelNumberTMP.Text = LevelText(level);
         }
     }
 

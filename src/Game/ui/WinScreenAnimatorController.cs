@@ -1,9 +1,7 @@
-using System.Globalization;
 using Tindral.Engine.Animation;
 using Tindral.Engine.Core;
 using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
-using Tindral.LevelSystem;
 using Tindral.Settings;
 
 namespace Tindral.UISystem;
@@ -17,6 +15,15 @@ public sealed class WinScreenAnimatorController : Behaviour
     public Label? levelNumberTMP;
     public Material? emojiFXMat;
 
+    /// <summary>The card's texts are final on the frame it opens: the animation only moves and scales them.</summary>
+    protected override void OnEnable()
+    {
+        if (levelNumberTMP is not null)
+        {
+            levelNumberTMP.Text = UIManager.LevelText(UIManager.Instance?.LevelNumber ?? 1);
+        }
+    }
+
     public void Set_RandomEmoji()
     {
         if (emojies.Count > 0)
@@ -28,11 +35,6 @@ public sealed class WinScreenAnimatorController : Behaviour
             }
 
             emojiFXMat?.SetTexture(Material.MainTextureProperty, textureFromSprite(sprite));
-        }
-
-        if (levelNumberTMP is not null && LevelManager.Instance?.Data is { } progress)
-        {
-            levelNumberTMP.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", progress.CurrentLevelIDText);
         }
     }
 

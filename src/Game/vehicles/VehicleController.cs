@@ -38,16 +38,8 @@ public sealed class VehicleController : Behaviour
         }
 
         inputListener = new StateMachine(new OneTouchMovementSystem(movement, this));
+        // The steering type is read here and nowhere else: one chosen mid-drive waits for the next car.
         turnInputListener = new StateMachine(NewTurnListener(vehicle, movement));
-    }
-
-    /// <summary>A steering type chosen while this car is driven replaces its turn listener at once.</summary>
-    public void ApplySteeringChoice()
-    {
-        if (manualControl == VehicleControllerType.ControlWithInput && vehicle?.movementSystem is { } movement)
-        {
-            turnInputListener = new StateMachine(NewTurnListener(vehicle, movement));
-        }
     }
 
     public void TurnOffVehicle()
@@ -57,6 +49,19 @@ public sealed class VehicleController : Behaviour
     }
 
     public void SetMovementInputListener(IState state) => movementInputListener = new StateMachine(state);
+
+    /// <summary>The forward drive that the first held touch starts; it runs until the car parks or crashes.</summary>
+    public void StartDriving()
+    {
+        if (vehicle?.movementSystem is not { } movement)
+        {
+            return;
+        }
+
+        inputListener = new StateMachine(new IdleState());
+        SetMovementInputListener(new MovementHandlerState(movement));
+        VehicleManager.Instance?.SetEnginePitch(2f);
+    }
 
     protected override void Update() => inputListener?.Update();
 

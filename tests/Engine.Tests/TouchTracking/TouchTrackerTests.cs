@@ -41,6 +41,48 @@ public sealed class TouchTrackerTests
         Assert.True(second.Released.Contains(Key.Left) && !second.Held.Contains(Key.Left));
     }
 
+    public enum NewPress
+    {
+        AfterTheLiftInTheSameFrame,
+        OnTheHeldFingerWithoutALift,
+        AfterAClickInTheSameFrame,
+    }
+
+    [Theory]
+    [InlineData(NewPress.AfterTheLiftInTheSameFrame)]
+    [InlineData(NewPress.OnTheHeldFingerWithoutALift)]
+    [InlineData(NewPress.AfterAClickInTheSameFrame)]
+    public void A_press_at_a_new_spot_begins_there_after_the_old_touch_ends_where_it_was(NewPress when)
+    {
+        var t = new TouchTracker();
+        var frames = new List<string>();
+        void Frame() => frames.Add(string.Join(" ", t.NextFrame().Touches.Select(touch => $"{touch.Phase}@{touch.Position.X}")));
+
+        t.Press(1, new Vector2(10, 10));
+        if (when == NewPress.AfterAClickInTheSameFrame)
+        {
+            t.Release(1);
+        }
+        else
+        {
+            Frame();
+        }
+
+        if (when == NewPress.AfterTheLiftInTheSameFrame)
+        {
+            t.Release(1);
+        }
+
+        t.Press(1, new Vector2(200, 10));
+        Assert.True(t.IsFingerDown(1));
+        while (frames.Count < 4)
+        {
+            Frame();
+        }
+
+        Assert.Equal(["Began@10", "Ended@10", "Began@200", "Stationary@200"], frames);
+    }
+
     [Fact]
     public void AFrameKeepsWhatHappenedInItWhileLaterFramesChange()
     {

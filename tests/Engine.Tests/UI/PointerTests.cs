@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tindral.Engine.Input;
 using Tindral.Engine.UI;
 
 namespace Tindral.Engine.Tests.UI;
@@ -30,6 +31,35 @@ public sealed class PointerTests
         button.Interactable = false;
         ui.Click(centre);
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_touchscreen_tap_at_a_new_spot_that_arrives_with_the_last_lift_presses_there()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        Vector2 ButtonAt(string name, float x)
+        {
+            var button = UiFactory.CreateButton(ui.Canvas, name, name);
+            button.RectTransform.Place(new Vector2(x, 0.5f), Vector2.Zero, new Vector2(300, 100));
+            button.OnClick.AddListener(() => clicks.Add(name));
+            return UiFixture.CentreOf(button);
+        }
+
+        var left = ButtonAt("Left", 0.25f);
+        var right = ButtonAt("Right", 0.75f);
+        var screen = new TouchScreenFeed();
+        var tracker = ui.Host.Tracker;
+
+        screen.Update(tracker, [(7, left)]);
+        ui.Host.Step();
+        // Between two frames the finger on the left button lifts and another lands on the right one.
+        screen.Update(tracker, [(8, right)]);
+        ui.Host.Step();
+        screen.Update(tracker, []);
+        ui.Host.Run(3);
+
+        Assert.Equal(["Left", "Right"], clicks);
     }
 
     [Fact]

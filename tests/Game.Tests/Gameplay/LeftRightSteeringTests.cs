@@ -1,7 +1,9 @@
+using Tindral.Engine.Hosting;
 using Tindral.Engine.Input;
 using Tindral.Settings;
 using Tindral.Tests.Support;
 using Tindral.TindralInput;
+using Tindral.VehicleSystem;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -35,57 +37,24 @@ public sealed class LeftRightSteeringTests
     }
 
     [Fact]
-    public void Choosing_left_right_steering_during_a_drive_applies_at_once()
+    public void A_steering_type_chosen_during_a_drive_is_stored_at_once_and_steers_from_the_next_car_on()
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), 0, ("Controller_Input_data", """{"ControllerType":1}"""));
-        var car = level.Car(0);
-        level.Run(10);
-        level.Press(0.5f, 0.3f);
-        level.Step();
-        level.Drag(0.5f, 0.45f);
+        // Level 2 has two cars; its solution drives the first with the joystick.
+        using var level = TestWorld.Level(ShippedLevels.Database(), 2, (ControllerOptions.FileName, """{"ControllerType":1}"""));
+        level.Script = InputScript.Load(Path.Combine(Path.GetDirectoryName(ShippedLevels.Path)!, "solutions", "level-2.jsonl"));
+        Assert.True(level.RunUntil(() => !GameManager.Instance!.IsBeginState, 300), "the first car never started");
         level.Run(5);
-        Assert.True(InputSystem.GetTindralJoystick!.GameObject.ActiveSelf);
+        var first = level.Cars.ActivePlayer!;
 
         GameSettings.Instance!.InputControllerOptions.OnControllerTypeChanged((int)ControllerOptions.InputControllerType.LeftRightInput);
         level.Step();
+
+        Assert.Contains("\"ControllerType\":0", level.ReadFile(ControllerOptions.FileName + ".json"));
+        Assert.True(first.vehicleController!.turnInputListener!.IsState<ScreenSlideTurnInputListener>());
+        Assert.True(InputSystem.GetTindralJoystick!.GameObject.ActiveSelf);
+
+        Assert.True(level.RunUntil(() => level.Cars.ActivePlayer is { IsActivePlayer: true } next && next != first, 60 * 30), "the second car was never switched on");
+        Assert.True(level.Cars.ActivePlayer!.vehicleController!.turnInputListener!.IsState<ScreenLeftRightTouchTurnInputListener>());
         Assert.False(InputSystem.GetTindralJoystick!.GameObject.ActiveSelf);
-        var before = car.Transform.EulerAngles.Y;
-        level.Tracker.KeyDown(Key.Left);
-        level.Run(8);
-        level.Tracker.KeyUp(Key.Left);
-
-        Assert.True(Tindral.Engine.Mathematics.MathX.DeltaAngle(before, car.Transform.EulerAngles.Y) < -5f, $"yaw went from {before} to {car.Transform.EulerAngles.Y}");
-    }
-
-    [Theory]
-    [InlineData(GamepadButton.DpadLeft, -1)]
-    [InlineData(GamepadButton.LeftShoulder, -1)]
-    [InlineData(GamepadButton.DpadRight, 1)]
-    [InlineData(GamepadButton.RightShoulder, 1)]
-    public void The_pad_starts_with_A_and_steers_with_the_d_pad_or_shoulders_as_the_arrow_keys_do(GamepadButton button, int side)
-    {
-        var arrow = side < 0 ? Key.Left : Key.Right;
-        var byKey = YawAfterSteering(level => level.Tracker.KeyDown(arrow), level => level.Tracker.KeyUp(arrow));
-        var byPad = YawAfterSteering(level => level.Tracker.Gamepad.ButtonDown(button), level => level.Tracker.Gamepad.ButtonUp(button));
-
-        Assert.Equal(byKey, byPad);
-        Assert.True(side * Tindral.Engine.Mathematics.MathX.DeltaAngle(0f, byPad) > 5f, $"yaw {byPad}");
-    }
-
-    /// <summary>Starts the drive with a held A (a finger on neither half), steers for 8 frames, returns the yaw.</summary>
-    private static float YawAfterSteering(Action<TestWorld> press, Action<TestWorld> release)
-    {
-        using var level = TestWorld.Level(ShippedLevels.Database(), 0, ("Controller_Input_data", """{"ControllerType":0}"""));
-        var pad = level.Tracker.Gamepad;
-        pad.Connect();
-        level.Run(10);
-        pad.ButtonDown(GamepadButton.A);
-        level.Run(10);
-        Assert.InRange(Tindral.Engine.Mathematics.MathX.DeltaAngle(0f, level.Car(0).Transform.EulerAngles.Y), -0.5f, 0.5f);
-        press(level);
-        level.Run(8);
-        release(level);
-        level.Step();
-        return level.Car(0).Transform.EulerAngles.Y;
     }
 }

@@ -46,6 +46,9 @@ public sealed class LevelCheckTests
         { "two cars on one spot", db => CopyCars(db, 1), "car 1 starts on top of car 0" },
         { "a thousand cars", db => CopyCars(db, 999, (car, i) => car["Position"]!["x"] = i), "1000 cars; a lot holds at most" },
         { "a thousand props", db => CopyProps(db, 997), "1000 props; a lot holds at most" },
+        { "null curve point", db => Car(db, 0)["EditorPoints"] = new JsonArray((JsonNode?)null), "VehicleSpawnPoints[0].EditorPoints[0] is null" },
+        { "wild curve handle", db => Car(db, 0)["EditorPoints"] = JsonNode.Parse("[{\"FollowingControlPointLocalPosition\":{\"x\":10000,\"y\":0,\"z\":0}}]"), "car 0 curve point 0: a handle reaches further than 100 units" },
+        { "path of 1001 samples", db => CopyCars(db, 1, (car, _) => { car["Position"]!["x"] = 5; car["Path"] = new JsonArray(Enumerable.Range(0, 1001).Select(_ => JsonNode.Parse("{\"position\":{\"x\":5,\"y\":0,\"z\":0}}")).ToArray()); }), "car 1's automatic path has 1001 samples" },
     };
 
     [Theory]
@@ -66,5 +69,19 @@ public sealed class LevelCheckTests
         Assert.Contains(expected, loaded.Error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', loaded.Error!);
         Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABrokenWordInAnIndentedFileIsRefusedOnOneLine()
+    {
+        var text = "{\n \"levels\": [\n  {\n   \"ID\": 0,\n   \"Path\": nul l,\n   \"Stars\": null\n  }\n ]\n}\n";
+        using var host = TestWorld.Bare();
+
+        var loaded = LevelDatabaseLoader.Parse(text, "levels.json");
+        var problem = Assert.Single(LevelValidator.Validate(text));
+
+        Assert.Contains("line 5", loaded.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', loaded.Error!);
+        Assert.DoesNotContain('\n', problem);
     }
 }

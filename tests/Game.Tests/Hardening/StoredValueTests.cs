@@ -18,11 +18,10 @@ public sealed class StoredValueTests
         "{\"MaxSpeed\":3.4e38,\"TurnAngle\":90}",
         "{\"MaxSpeed\":-3.4e38,\"TurnAngle\":90}",
         "{\"MaxSpeed\":" + TenThousandDigits + ",\"TurnAngle\":90}",
-        "{}",
-        "{\"MaxSpeed\":0,\"TurnAngle\":90}",
-        "{\"MaxSpeed\":1.5,\"TurnAngle\":90}",
         "{\"MaxSpeed\":-12,\"TurnAngle\":90}",
-        "{\"MaxSpeed\":99,\"TurnAngle\":90}",
+        "{\"MaxSpeed\":2e6,\"TurnAngle\":90}",
+        "{\"MaxSpeed\":12,\"TurnAngle\":1e39}",
+        "{\"MaxSpeed\":12,\"TurnAngle\":-2e6}",
     };
 
     [Theory]
@@ -39,14 +38,17 @@ public sealed class StoredValueTests
         Assert.Equal(0, level.Runtime.ErrorCount);
     }
 
-    [Fact]
-    public void AStoredSpeedInRangeIsUsedAsItIs()
+    [Theory]
+    [InlineData(800f, 270f)]
+    [InlineData(20f, -90f)]
+    [InlineData(0f, 0f)]
+    public void AStoredSpeedAndTurnTheGameCanWriteAreUsedAsTheyAre(float speed, float turn)
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), 0, (VehicleData.FileName, "{\"MaxSpeed\":20,\"TurnAngle\":120}"));
+        var stored = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{{\"MaxSpeed\":{speed},\"TurnAngle\":{turn}}}");
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0, (VehicleData.FileName, stored));
         level.Run(2);
 
-        Assert.Equal(20f, level.Cars.vehicleMaxSpeed);
-        Assert.Equal(120f, level.Cars.turnAngle);
+        Assert.Equal((speed, turn), (level.Cars.vehicleMaxSpeed, level.Cars.turnAngle));
         Assert.False(File.Exists(Path.Combine(level.DataFolder, VehicleData.FileName + ".json.bad")));
     }
 
@@ -54,8 +56,8 @@ public sealed class StoredValueTests
     [InlineData("1e39")]
     [InlineData("Infinity")]
     [InlineData("NaN")]
-    [InlineData("0")]
-    [InlineData("250")]
+    [InlineData("-5")]
+    [InlineData("2e6")]
     public void TheDeveloperSpeedFieldRefusesValuesOutsideTheRange(string typed)
     {
         using var level = TestWorld.Level(ShippedLevels.Database(), 0);
@@ -68,6 +70,25 @@ public sealed class StoredValueTests
         Assert.False(File.Exists(Path.Combine(level.DataFolder, VehicleData.FileName + ".json")));
         options.OnSpeedInputFieldEndEdit("16");
         Assert.Equal(16f, level.Cars.vehicleMaxSpeed);
+    }
+
+    [Theory]
+    [InlineData("-0.5")]
+    [InlineData("Infinity")]
+    [InlineData("NaN")]
+    public void TheJoystickFieldsRefuseWhatTheRecordCouldNotHold(string typed)
+    {
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        level.Run(2);
+        var options = GameSettings.Instance!.joystickRadiusOptions;
+
+        options.OnRadiusValueChanged(typed);
+        options.OnAngleChangedPointValueChanged(typed);
+
+        Assert.Equal(LevelTuning.JoystickDeadZone, TindralInput.InputSystem.GetJoystickRadius);
+        Assert.False(File.Exists(Path.Combine(level.DataFolder, JoystickRadiusOptions.FileName + ".json")));
+        options.OnRadiusValueChanged("1.5");
+        Assert.Equal(1.5f, TindralInput.InputSystem.GetJoystickRadius);
     }
 
     [Fact]

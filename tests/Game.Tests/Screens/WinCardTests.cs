@@ -2,6 +2,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Input;
 using Tindral.Engine.UI;
+using Tindral.LevelSystem;
 using Tindral.Settings;
 using Tindral.StarSystem;
 using Tindral.Tests.Support;
@@ -75,6 +76,28 @@ public sealed class WinCardTests
         Assert.Equal(2, placed);
         Assert.True(Label("Stars").GameObject.ActiveInHierarchy);
         Assert.Equal($"★ {collected} / 2", Label("Stars").Text);
+        UIManager.IsTransitionIn = false;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_card_opens_with_its_final_texts(bool saveFails)
+    {
+        using var level = TestWorld.Level(ShippedLevels.Database(), 1);
+        level.Script = InputScript.Load(SolutionOf(1));
+        if (saveFails)
+        {
+            // A folder where the progress file goes: the win cannot be written.
+            Directory.CreateDirectory(Path.Combine(level.DataFolder, LevelDataIndex.FileName + ".json"));
+        }
+
+        var card = UIManager.Instance!.MenuOverlays.winPanel!;
+        Assert.True(level.RunUntil(() => card.ActiveInHierarchy, 20 * Fps), "level 1's solution did not reach the win card");
+
+        Assert.Equal("Level 2", Label("Level Number").Text);
+        Assert.Equal(saveFails, Label("Not Saved").Enabled);
+        Assert.Equal(saveFails, LevelManager.Instance!.ProgressSaveFailed);
         UIManager.IsTransitionIn = false;
     }
 

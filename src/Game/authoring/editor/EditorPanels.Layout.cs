@@ -42,12 +42,12 @@ public sealed partial class EditorPanels
         shownLevels = Editor!.Database.levels.Count;
         shownVersion = -1;
         var width = (540f - 16f) / LevelsPerRow;
-        for (var i = 0; i < shownLevels; i++)
+        for (var i = 0; i < Math.Min(shownLevels, LevelsShown); i++)
         {
-            var index = i;
+            var slot = i;
             var row = i / LevelsPerRow;
             var at = new Vector2(8 + (i % LevelsPerRow) * width, -64 - row * 28f);
-            levelButtons.Add(ButtonAt(top!, i.ToString(CultureInfo.InvariantCulture), at, new Vector2(width - 3, 25), () => Editor.OpenLevel(index)));
+            levelButtons.Add(ButtonAt(top!, i.ToString(CultureInfo.InvariantCulture), at, new Vector2(width - 3, 25), () => Editor.OpenLevel(FirstShownLevel(Editor) + slot)));
         }
     }
 

@@ -16,6 +16,9 @@ public sealed partial class EditorPanels : Behaviour
     public const float TopHeight = 150f;
     public const float BottomHeight = 262f;
     private const int LevelsPerRow = 12;
+
+    /// <summary>The rows of level buttons the top panel has room for; a larger database is shown a page at a time.</summary>
+    private const int LevelsShown = LevelsPerRow * 3;
     private const int ProblemRows = 4;
     private const float Font = 15f;
 
@@ -72,7 +75,7 @@ public sealed partial class EditorPanels : Behaviour
     /// <summary>Asks about unsaved changes before leaving; leaves at once when there are none.</summary>
     public void AskToLeave()
     {
-        if (Editor?.IsDirty != true)
+        if (Editor?.HasUnsavedChanges() != true)
         {
             Leave?.Invoke();
             return;
@@ -116,15 +119,27 @@ public sealed partial class EditorPanels : Behaviour
             $"Level {editor.LevelIndex} of {editor.Database.levels.Count}{(editor.IsDirty ? " *" : string.Empty)}  ·  {mark}");
     }
 
+    /// <summary>The page of the level list that holds the open level (PageUp and PageDown turn it).</summary>
+    private static int FirstShownLevel(LevelEditor editor) => editor.LevelIndex / LevelsShown * LevelsShown;
+
+    /// <summary>Only the buttons on the panel are kept and drawn, whatever the size of the database.</summary>
     private void ShowLevels(LevelEditor editor)
     {
-        for (var i = 0; i < levelButtons.Count; i++)
+        var first = FirstShownLevel(editor);
+        for (var slot = 0; slot < levelButtons.Count; slot++)
         {
+            var i = first + slot;
+            levelButtons[slot].GameObject.SetActive(i < editor.Proofs.Count);
+            if (i >= editor.Proofs.Count)
+            {
+                continue;
+            }
+
             var state = editor.Proofs[i].State;
-            var image = levelButtons[i].GetComponent<Image>()!;
+            var image = levelButtons[slot].GetComponent<Image>()!;
             image.Color = i == editor.LevelIndex ? OpenLevelColor
                 : state == ProofState.Proven ? ProvenColor : state == ProofState.Unproven ? UnprovenColor : UnknownColor;
-            levelButtons[i].GetComponentInChildren<Label>()!.Text = string.Create(CultureInfo.InvariantCulture,
+            levelButtons[slot].GetComponentInChildren<Label>()!.Text = string.Create(CultureInfo.InvariantCulture,
                 $"{i}{(state == ProofState.Proven ? "\u2713" : state == ProofState.Unproven ? "!" : "?")}");
         }
     }

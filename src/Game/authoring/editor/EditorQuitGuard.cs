@@ -1,4 +1,6 @@
+using System.Globalization;
 using Tindral.Engine.Core;
+using Tindral.Engine.Storage;
 using Tindral.Scriptables;
 
 namespace Tindral.Authoring;
@@ -18,9 +20,9 @@ public sealed class EditorQuitGuard : Behaviour
 
     protected override void OnApplicationQuit()
     {
-        if (Editor is { IsDirty: true } editor && !Discarded)
+        if (Editor is { } editor && !Discarded && editor.HasUnsavedChanges())
         {
-            var recovery = editor.LevelsFile + RecoverySuffix;
+            var recovery = FreeRecoveryPath(editor.LevelsFile);
             if (LevelDatabaseWriter.Save(editor.Database, recovery) is { } problem)
             {
                 Log.Error(problem);
@@ -29,5 +31,20 @@ public sealed class EditorQuitGuard : Behaviour
 
             Log.Warning($"The editor closed with unsaved changes; they are kept in {recovery}");
         }
+    }
+
+    /// <summary>
+    /// FILE.unsaved.json, or FILE.unsaved-2.json, -3… when an earlier session's copy is still there: that copy
+    /// may be the only one of its edits, so it is never written over.
+    /// </summary>
+    public static string FreeRecoveryPath(string levelsFile)
+    {
+        var path = levelsFile + RecoverySuffix;
+        for (var n = 2; SafeFileReader.Exists(path); n++)
+        {
+            path = string.Create(CultureInfo.InvariantCulture, $"{levelsFile}.unsaved-{n}.json");
+        }
+
+        return path;
     }
 }

@@ -27,8 +27,14 @@ public sealed class EditorTestDrive : Behaviour
     private int? completedAt;
     private int levelId;
 
-    public static EditorTestDrive Start(LevelEditor editor)
+    public static EditorTestDrive? Start(LevelEditor editor)
     {
+        if (editor.UnshowableReason is { } reason)
+        {
+            editor.Status = $"level {editor.LevelIndex} cannot be driven ({reason})";
+            return null;
+        }
+
         var go = new GameObject("Test drive");
         EngineObject.DontDestroyOnLoad(go);
         var drive = go.AddComponent<EditorTestDrive>();

@@ -58,7 +58,18 @@ public sealed class EditorView : Behaviour
 
         builtVersion = Editor.Version;
         BuildLot(Editor);
-        var level = Editor.Level;
+        if (Editor.UnshowableReason is null)
+        {
+            BuildObjects(Editor.Level);
+        }
+
+        BuildProblemMarks(Editor);
+        BuildSelectionMarks();
+    }
+
+    /// <summary>Props, cars with their slots and curves, and stars; only for a level whose records can be shown.</summary>
+    private void BuildObjects(LevelData level)
+    {
         for (var i = 0; i < (level.Props?.Count ?? 0); i++)
         {
             BuildProp(level.Props![i], i);
@@ -74,8 +85,10 @@ public sealed class EditorView : Behaviour
         {
             Keep(StarPrefabs.Star.Instantiate(level.Stars![i], Quaternion.Identity), new EditorTarget(LevelObjectKind.Star, i));
         }
+    }
 
-        BuildProblemMarks(Editor);
+    private void BuildSelectionMarks()
+    {
         selectionRing = Track(new GameObject("Selection"))!;
         PrefabParts.GroundSprite(selectionRing, SpriteKind.Ring, 3.2f, 3.2f, SelectionColor).SortingOrder = 20;
         selectionRing.SetActive(false);

@@ -9,7 +9,7 @@ public sealed partial class LevelEditor
     public const float DurationStep = 0.1f;
 
     /// <summary>Makes a driven car automatic (a straight curve to its slot) or an automatic one driven again.</summary>
-    public bool ToggleAutomatic(int number) => Edit("automatic car changed", () =>
+    public bool ToggleAutomatic(int number) => EditOpenLevel("automatic car changed", () =>
     {
         if (CarAt(number) is not { } car)
         {
@@ -46,7 +46,7 @@ public sealed partial class LevelEditor
     });
 
     /// <summary>Adds a curve point halfway along the curve's last leg (or after the selected point).</summary>
-    public bool AddCurvePoint(int number, int after = -1) => Edit("curve point added", () =>
+    public bool AddCurvePoint(int number, int after = -1) => EditOpenLevel("curve point added", () =>
     {
         if (CarAt(number) is not { EditorPoints: { Count: >= 2 } points } car)
         {
@@ -63,7 +63,7 @@ public sealed partial class LevelEditor
         return true;
     });
 
-    public bool ChangeDurations(int number, float moveBy, float rotateBy) => Edit("timing changed", () =>
+    public bool ChangeDurations(int number, float moveBy, float rotateBy) => EditOpenLevel("timing changed", () =>
     {
         if (CarAt(number) is not { } car)
         {
@@ -76,7 +76,7 @@ public sealed partial class LevelEditor
     });
 
     /// <summary>Adds a point to a driven car's autopilot route (the autopilot passes them in order, then heads for the slot).</summary>
-    public bool AddRoutePoint(int number, Vector3 at) => Edit("route point added", () =>
+    public bool AddRoutePoint(int number, Vector3 at) => EditOpenLevel("route point added", () =>
     {
         if (CarAt(number) is not { } car || car.HasPath)
         {
@@ -89,7 +89,7 @@ public sealed partial class LevelEditor
         return true;
     });
 
-    public bool ClearRoute(int number) => Edit("route cleared", () =>
+    public bool ClearRoute(int number) => EditOpenLevel("route cleared", () =>
     {
         if (CarAt(number) is not { AutopilotRoute: not null } car)
         {

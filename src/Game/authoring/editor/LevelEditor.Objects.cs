@@ -44,7 +44,7 @@ public sealed partial class LevelEditor
     public static Vector3 Snap(Vector3 point, bool free) =>
         free ? new Vector3(point.X, 0, point.Z) : new Vector3(MathF.Round(point.X / Grid) * Grid, 0, MathF.Round(point.Z / Grid) * Grid);
 
-    public void AddCar(Prefab template, Vector3 at) => Edit("car added", () =>
+    public void AddCar(Prefab template, Vector3 at) => EditOpenLevel("car added", () =>
     {
         var car = NewCar(template, at, Cars.Count);
         car.SlotSpawnPoint![0].Position = at + new Vector3(0, 0, 6);
@@ -53,21 +53,21 @@ public sealed partial class LevelEditor
         return true;
     });
 
-    public void AddProp(Prefab template, bool movable, Vector3 at) => Edit("prop added", () =>
+    public void AddProp(Prefab template, bool movable, Vector3 at) => EditOpenLevel("prop added", () =>
     {
         Lists().Props.Add(new EnvironmentProp { ID = Lists().Props.Count, Prefab = template, IsDynamic = movable, Position = at });
         Selection = new EditorTarget(LevelObjectKind.Prop, Lists().Props.Count - 1);
         return true;
     });
 
-    public void AddStar(Vector3 at) => Edit("star added", () =>
+    public void AddStar(Vector3 at) => EditOpenLevel("star added", () =>
     {
         StarList.Add(new Vector3(at.X, 0.5f, at.Z));
         Selection = new EditorTarget(LevelObjectKind.Star, StarList.Count - 1);
         return true;
     });
 
-    public void ToggleKerbPiece(int index) => Edit("kerb gap changed", () =>
+    public void ToggleKerbPiece(int index) => EditOpenLevel("kerb gap changed", () =>
     {
         var removed = Lists().RemovedPavementsIndex;
         if (!removed.Remove(index))
@@ -80,10 +80,10 @@ public sealed partial class LevelEditor
     });
 
     /// <summary>Moves the target to <paramref name="to"/> (already snapped by the caller).</summary>
-    public bool Move(EditorTarget target, Vector3 to) => Edit("moved", () => MoveNow(target, to));
+    public bool Move(EditorTarget target, Vector3 to) => EditOpenLevel("moved", () => MoveNow(target, to));
 
     /// <summary>Turns a car, slot or prop by <paramref name="degrees"/> about the vertical axis.</summary>
-    public bool Rotate(EditorTarget target, float degrees) => Edit("turned", () =>
+    public bool Rotate(EditorTarget target, float degrees) => EditOpenLevel("turned", () =>
     {
         var turn = MathX.Euler(0, degrees, 0);
         switch (target.Kind)
@@ -104,7 +104,7 @@ public sealed partial class LevelEditor
         }
     });
 
-    public bool Delete(EditorTarget target) => Edit("deleted", () =>
+    public bool Delete(EditorTarget target) => EditOpenLevel("deleted", () =>
     {
         switch (target.Kind)
         {
@@ -155,7 +155,7 @@ public sealed partial class LevelEditor
             return;
         }
 
-        Edit("pasted", () =>
+        EditOpenLevel("pasted", () =>
         {
             switch (clipboardKind)
             {
@@ -183,7 +183,7 @@ public sealed partial class LevelEditor
         });
     }
 
-    public bool SetCarTemplate(int car, Prefab template) => Edit("template changed", () =>
+    public bool SetCarTemplate(int car, Prefab template) => EditOpenLevel("template changed", () =>
     {
         if (CarAt(car) is not { } point || point.VehiclePrefab == template)
         {

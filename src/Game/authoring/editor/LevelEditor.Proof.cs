@@ -25,7 +25,8 @@ public sealed partial class LevelEditor
         ScriptableLevelDatabase? database;
         try
         {
-            database = JsonUtility.FromJson<ScriptableLevelDatabase>(File.ReadAllText(levelsFile), Templates);
+            // The same checked reader as the game's: a pipe, a device or a huge file is refused, never waited on.
+            database = JsonUtility.FromJson<ScriptableLevelDatabase>(SafeFileReader.ReadAllText(levelsFile, SafeFileReader.ContentCap), Templates);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonFormatException)
         {
@@ -56,6 +57,21 @@ public sealed partial class LevelEditor
     /// </summary>
     public bool Save()
     {
+        if (!HasUnsavedChanges())
+        {
+            saveUnprovenConfirmed = false;
+            Status = $"no changes to save: {LevelsFile} is as it was opened";
+            return true;
+        }
+
+        // The game refuses a database that breaks a blocking rule, so such a file is never written.
+        if (LevelRules.CheckAll(Database, blockingOnly: true).FirstOrDefault() is { } blocking)
+        {
+            saveUnprovenConfirmed = false;
+            Status = $"not saved: the game would refuse it ({blocking.Text})";
+            return false;
+        }
+
         var unproven = proofs.Select((p, i) => (p, i)).Where(x => x.p.State != ProofState.Proven).Select(x => x.i).ToList();
         if (unproven.Count > 0 && !saveUnprovenConfirmed)
         {
@@ -65,20 +81,22 @@ public sealed partial class LevelEditor
         }
 
         saveUnprovenConfirmed = false;
-        if (LevelDatabaseWriter.Save(Database, LevelsFile) is { } failure)
+        if (LevelDatabaseWriter.SaveThroughLink(Database, LevelsFile) is { } failure)
         {
             Status = failure;
             return false;
         }
 
-        if (WriteSolutions() is { } solutionFailure)
+        var (solutionFailure, kept) = WriteSolutions();
+        if (solutionFailure is not null)
         {
             Status = solutionFailure;
             return false;
         }
 
         MarkSaved();
-        Status = unproven.Count > 0 ? $"saved {LevelsFile} with {unproven.Count} unproven level(s): {string.Join(", ", unproven)}" : $"saved {LevelsFile}";
+        Status = (unproven.Count > 0 ? $"saved {LevelsFile} with {unproven.Count} unproven level(s): {string.Join(", ", unproven)}" : $"saved {LevelsFile}")
+            + (kept.Count > 0 ? $"; kept {kept.Count} solution file(s) no level uses now: {string.Join(", ", kept.Take(3))}{(kept.Count > 3 ? ", ..." : string.Empty)}" : string.Empty);
         return true;
     }
 
@@ -130,18 +148,29 @@ public sealed partial class LevelEditor
             return true;
         }
 
+        // Levels without a solution are told apart at once, all in one frame, however many there are.
+        var unsolved = 0;
+        for (var i = 0; i < proofs.Count; i++)
+        {
+            if (proofs[i] is { NeedsCheck: true, Solution: null } proof)
+            {
+                proof.Failed(RecordText(Database.levels[i]), "no solution yet");
+                unsolved++;
+            }
+        }
+
+        if (unsolved > 0)
+        {
+            ProofVersion++;
+        }
+
         var index = proofs.FindIndex(p => p.NeedsCheck);
         if (index < 0)
         {
-            return false;
+            return unsolved > 0;
         }
 
-        if (proofs[index].Solution is not { } solution)
-        {
-            proofs[index].Failed(RecordText(Database.levels[index]), "no solution yet");
-            ProofVersion++;
-            return true;
-        }
+        var solution = proofs[index].Solution!;
 
         StartReplay(index, solution, fromDrive: false);
         return true;
@@ -229,6 +258,12 @@ public sealed partial class LevelEditor
     /// </summary>
     public bool RunAutopilot(int index)
     {
+        if (index == LevelIndex && UnshowableReason is { } reason)
+        {
+            Status = $"autopilot: level {index} cannot be driven ({reason})";
+            return false;
+        }
+
         var routes = RouteBook.FromDatabase(Database).For(Database.levels[index].ID);
         if (routes.Cars.Count == 0)
         {
@@ -361,44 +396,53 @@ public sealed partial class LevelEditor
 
     public static string SolutionFileName(int levelId) => string.Create(CultureInfo.InvariantCulture, $"level-{levelId}.jsonl");
 
-    private string? WriteSolutions()
+    /// <summary>
+    /// Writes each level's solution beside the database. A file no level uses now (its level moved, went or
+    /// was never in this database) is kept as it is and named, never deleted: it may be the only copy of a
+    /// drive that proved a level elsewhere.
+    /// </summary>
+    private (string? Failure, List<string> Kept) WriteSolutions()
     {
+        var kept = new List<string>();
         try
         {
             Directory.CreateDirectory(SolutionsFolder);
             for (var i = 0; i < proofs.Count; i++)
             {
                 var file = Path.Combine(SolutionsFolder, SolutionFileName(i));
-                var stored = File.Exists(file) ? File.ReadAllText(file) : null;
+                var stored = ReadSolution(SolutionsFolder, i);
                 if (proofs[i].Solution is { } solution && solution != stored)
                 {
                     AtomicFile.WriteAllText(file, solution);
                 }
-                else if (proofs[i].Solution is null && stored is not null)
+                else if (proofs[i].Solution is null && SafeFileReader.Exists(file))
                 {
-                    File.Delete(file); // it belonged to a level that moved or went
+                    kept.Add(Path.GetFileName(file));
                 }
             }
 
-            for (var i = proofs.Count; File.Exists(Path.Combine(SolutionsFolder, SolutionFileName(i))); i++)
-            {
-                File.Delete(Path.Combine(SolutionsFolder, SolutionFileName(i)));
-            }
-
-            return null;
+            kept.AddRange(Directory.EnumerateFiles(SolutionsFolder, "level-*.jsonl")
+                .Select(Path.GetFileName)
+                .Where(name => LevelOfSolutionFile(name!) is { } id && id >= proofs.Count)
+                .Order(StringComparer.Ordinal)!);
+            return (null, kept);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return $"{SolutionsFolder}: cannot write the solutions ({ex.Message})";
+            return ($"{SolutionsFolder}: cannot write the solutions ({ex.Message})", kept);
         }
     }
+
+    private static int? LevelOfSolutionFile(string name) =>
+        name.StartsWith("level-", StringComparison.Ordinal) && name.EndsWith(".jsonl", StringComparison.Ordinal)
+        && int.TryParse(name.AsSpan(6, name.Length - 12), NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
 
     private static string? ReadSolution(string folder, int id)
     {
         var file = Path.Combine(folder, SolutionFileName(id));
         try
         {
-            return File.Exists(file) ? File.ReadAllText(file) : null;
+            return File.Exists(file) ? SafeFileReader.ReadAllText(file, SafeFileReader.ContentCap) : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -54,7 +54,31 @@ public sealed partial class LevelEditor
     /// <summary>A drag is moving markers live; views keep the markers being dragged.</summary>
     public bool IsDragging => dragStart is not null;
 
-    public bool IsDirty => DatabaseText() != savedText || proofs.Any(p => p.SolutionChanged);
+    /// <summary>
+    /// Whether there is anything to save, as of the last edit: the records are compared again only after
+    /// one, since comparing the whole database every frame is what a large one cannot afford.
+    /// </summary>
+    public bool IsDirty
+    {
+        get
+        {
+            var key = (Version, savedGeneration);
+            if (recordsDirtyKey != key)
+            {
+                recordsDirty = DatabaseText() != savedText;
+                recordsDirtyKey = key;
+            }
+
+            return recordsDirty || proofs.Any(p => p.SolutionChanged);
+        }
+    }
+
+    private bool recordsDirty;
+    private (int, int)? recordsDirtyKey;
+    private int savedGeneration;
+
+    /// <summary>Compares the records with the saved ones now (also changes made outside an edit, as a live drag's).</summary>
+    public bool HasUnsavedChanges() => DatabaseText() != savedText || proofs.Any(p => p.SolutionChanged);
 
     /// <summary>The problems of the open level (and of the database), found again after every change.</summary>
     public IReadOnlyList<LevelProblem> Problems
@@ -94,6 +118,45 @@ public sealed partial class LevelEditor
         return true;
     }
 
+    /// <summary>
+    /// As <see cref="Edit"/>, for an edit of the open level's objects: refused while the level holds what
+    /// cannot be shown (a missing entry, a wild number), since the edit would work on records the view left out.
+    /// </summary>
+    public bool EditOpenLevel(string what, Func<bool> change)
+    {
+        if (UnshowableReason is { } reason)
+        {
+            Status = $"level {LevelIndex} cannot be edited here ({reason}): mend the file, or delete the level";
+            return false;
+        }
+
+        return Edit(what, change);
+    }
+
+    private static readonly ILevelRule[] ShowableRules = [new NoMissingEntriesRule(), new FiniteNumbersRule()];
+    private (int Version, int Level, string? Reason)? unshowable;
+
+    /// <summary>Why the open level's objects are neither shown nor edited, or null when they can be.</summary>
+    public string? UnshowableReason
+    {
+        get
+        {
+            if (Database.levels.Count == 0)
+            {
+                return null;
+            }
+
+            if (unshowable is not { } known || known.Version != Version || known.Level != LevelIndex)
+            {
+                var context = new LevelCheckContext(Database);
+                var reason = ShowableRules.SelectMany(r => r.Check(context, Level)).FirstOrDefault()?.Text;
+                unshowable = known = (Version, LevelIndex, reason);
+            }
+
+            return known.Reason;
+        }
+    }
+
     private EditorSnapshot? dragStart;
 
     /// <summary>A drag moves markers live; the whole drag becomes one undo step when it ends.</summary>
@@ -122,9 +185,11 @@ public sealed partial class LevelEditor
             return;
         }
 
+        // No record changed: the views rebuild, but no level's proof needs looking at again.
         LevelIndex = index;
         Selection = null;
-        Changed();
+        Version++;
+        problems = null;
     }
 
     public string DatabaseText() => JsonUtility.ToJson(Database);
@@ -133,6 +198,7 @@ public sealed partial class LevelEditor
     public void MarkSaved()
     {
         savedText = DatabaseText();
+        savedGeneration++;
         foreach (var proof in proofs)
         {
             proof.MarkSaved();

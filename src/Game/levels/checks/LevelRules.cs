@@ -30,10 +30,15 @@ public static class LevelRules
         new PlayerDrivenCarRule(),
         new CarHasSlotRule(),
         new SlotIndexRule(),
+        new UniqueCarIdsRule(),
         new OnTheLotRule(),
+        new OnTheGroundRule(),
+        new SlotClearOfItsCarRule(),
         new ClearOfPropsRule(),
+        new SlotInViewRule(),
         new AutomaticSlotMarkerRule(),
         new AutomaticPathStartRule(),
+        new CurveShapeRule(),
         new KerbIndexRule(),
     ];
 

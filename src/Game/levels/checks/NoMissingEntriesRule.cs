@@ -1,7 +1,7 @@
 namespace Tindral.Scriptables;
 
 /// <summary>
-/// A `null` in a level's lists (a car, a slot, a prop, a path sample) would stop the level set-up with a
+/// A `null` in a level's lists (a car, a slot, a prop, a curve point, a path sample) would stop the level set-up with a
 /// null reference; the other rules assume every entry is there, so this one runs before them.
 /// </summary>
 public sealed class NoMissingEntriesRule : ILevelRule
@@ -25,6 +25,15 @@ public sealed class NoMissingEntriesRule : ILevelRule
                 if (slots[s] is null)
                 {
                     yield return Missing(level, $"VehicleSpawnPoints[{i}].SlotSpawnPoint[{s}]");
+                }
+            }
+
+            var points = car.EditorPoints ?? [];
+            for (var p = 0; p < points.Count; p++)
+            {
+                if (points[p] is null)
+                {
+                    yield return Missing(level, $"VehicleSpawnPoints[{i}].EditorPoints[{p}]");
                 }
             }
 
