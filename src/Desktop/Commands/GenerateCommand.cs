@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tindral.Authoring.Generation;
 using Tindral.Desktop.Cli;
+using Tindral.Desktop.Hosting;
 using Tindral.Scriptables;
 
 namespace Tindral.Desktop.Commands;
@@ -17,7 +18,7 @@ public sealed class GenerateCommand : ICliCommand
     private readonly Option<int> count = CliOptions.WholeNumber("--count", "levels to generate", 10, 1, 10_000);
     private readonly Option<int> seed = CliOptions.WholeNumber("--seed", "seed of the run; the same seed gives the same levels", 1, 0, int.MaxValue);
     private readonly Option<string> cars = CliOptions.Text("--cars", "driven cars per level: N, or a range A..B (within 2..6)", "N|A..B", "2..4");
-    private readonly Option<string> outFile = CliOptions.Text("--out", "level database to write (solutions go to solutions/ beside it)", "FILE", Path.Combine("generated", "levels.json"));
+    private readonly Option<string> outFile = CliOptions.WorkingFolderOutput("--out", "level database to write (solutions go to solutions/ beside it)", Path.Combine("generated", "levels.json"));
     private readonly Option<int> jobs = CliOptions.WholeNumber("--jobs", "candidates worked on side by side", SolveCommand.DefaultJobs, 1, 256);
     private readonly Option<int> drives = CliOptions.WholeNumber("--drives", "drives the solver may simulate per candidate", 200, 1, int.MaxValue);
     private readonly Option<int> minDrives = CliOptions.WholeNumber("--min-drives", "a level solved in fewer drives is too easy", 2, 1, int.MaxValue);
@@ -29,6 +30,7 @@ public sealed class GenerateCommand : ICliCommand
         {
             count, seed, cars, outFile, jobs, drives, minDrives, verbose,
         };
+        outFile.HelpName = "FILE";
     }
 
     public const int MinCars = 2;
@@ -57,8 +59,16 @@ public sealed class GenerateCommand : ICliCommand
         var clock = Stopwatch.StartNew();
         var progress = new ProgressLine(streams.Error, Console.IsErrorRedirected || !ReferenceEquals(streams.Error, Console.Error), clock);
         Action<CandidateOutcome>? why = parsed.GetValue(verbose) ? o => progress.Above($"candidate {o.Number}: {Words(o.Rejected!.Value)} ({o.Detail})") : null;
-        var report = new LevelGenerator(options) { Progress = progress.Show, Rejection = why }.Generate();
+        // Ctrl+C stops the run instead of killing it, so every drive under way removes its scratch folder.
+        using var signals = new QuitSignals();
+        var report = new LevelGenerator(options) { Progress = progress.Show, Rejection = why }.Generate(signals.Token);
         progress.Clear();
+        if (signals.Received)
+        {
+            streams.Output.WriteLine("cancelled: nothing written");
+            return ExitCodes.Failure;
+        }
+
         var proven = Write(report, database, solutions, streams);
         Summarise(report, clock.Elapsed, streams.Output);
         return proven && report.Kept.Count == options.Count ? ExitCodes.Success : ExitCodes.Failure;

@@ -175,7 +175,8 @@ public sealed class LotDesigner
     private (List<List<GroundPose>> Bays, List<GroundPose> Starts) CornerLot(LevelSketch sketch)
     {
         var side = random.Next(2) == 0 ? -1 : 1;
-        List<List<GroundPose>> bays = [SideRow(side, 1f, 5), TopRow(side < 0 ? -6f : 0f, 3)];
+        // The side row stops short of the top row's bays: the corner bay of each would overlap the other.
+        List<List<GroundPose>> bays = [SideRow(side, 1f, 4), TopRow(side < 0 ? -6f : 0f, 3)];
         sketch.AddProp(MorePropPrefabs.Building, -side * 7f, 15.5f);
         sketch.AddProp(MorePropPrefabs.Tree, -side * 9.5f, 10f);
         sketch.AddProp(MorePropPrefabs.Tree, -side * 9.5f, 6.5f);
