@@ -5,6 +5,7 @@ using Tindral.Explosion;
 using Tindral.GameStates;
 using Tindral.LevelSystem;
 using Tindral.Scriptables;
+using Tindral.SoundSystem;
 using Tindral.UISystem;
 using Tindral.VehicleSystem;
 
@@ -123,9 +124,11 @@ public sealed partial class GameManager : Singleton<GameManager>
         }
 
         onUpdateEvent?.Invoke();
-        if (gameStateController?.currentState is ISkippableState skippable && RetryPress.WasPressed)
+        // The keys that open, walk and close the pause card are the card's, not a skip of the crash behind it.
+        if (gameStateController?.currentState is ISkippableState skippable && RetryPress.WasPressed && !UISystem.GamePause.HasThisFramesInput)
         {
             skippable.SkipToEnd();
+            SoundManager.PlaySkip();
         }
 
         gameStateController?.Update();

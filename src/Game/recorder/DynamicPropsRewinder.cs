@@ -35,7 +35,12 @@ public sealed partial class DynamicPropsRewinder : Behaviour
 
     public static void RecordPoints() => ForEachProp(p => p.Record());
 
-    public static void RewindPoints() => ForEachProp(p => p.Rewind());
+    /// <summary>Every rewind of the level starts here, so it is also where the rewind is announced.</summary>
+    public static void RewindPoints()
+    {
+        ForEachProp(p => p.Rewind());
+        GameEvents.RaiseRewinding();
+    }
 
     public static void DeletePoints() => ForEachProp(p => p.Delete());
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
 using Tindral.SlowMotion;
+using Tindral.TindralInput;
 
 namespace Tindral.UISystem;
 
@@ -15,6 +16,9 @@ public sealed class UIManager : Singleton<UIManager>
     public SettingsMenuOptions settingsMenuOptions = new();
     public List<GameObject> vehicleUIPoints = new();
     public int vehicleUIPointCurrentIndex;
+
+    // The controls card is reached from the settings and from the pause card; its Back returns there.
+    private bool controlsFromPauseCard;
 
     /// <summary>Set while the level scene reloads after a win or a restart; survives the reload because it is static.</summary>
     [field: ThreadStatic]
@@ -81,11 +85,75 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void SettingsButtonClicked() => MenuOverlays.OpenSettingsMenu();
 
-    public void SettingsBackButtonClicked() => MenuOverlays.OpenMainMenu();
+    /// <summary>Settings opened from the pause card go back to it; from the main menu, to the main menu.</summary>
+    public void SettingsBackButtonClicked()
+    {
+        if (GamePause.IsGamePaused)
+        {
+            MenuOverlays.OpenPauseCard();
+        }
+        else
+        {
+            MenuOverlays.OpenMainMenu();
+        }
+    }
 
-    public void ControlsButtonClicked() => MenuOverlays.OpenControlsCard();
+    public void ControlsButtonClicked()
+    {
+        controlsFromPauseCard = false;
+        MenuOverlays.OpenControlsCard();
+    }
 
-    public void ControlsBackButtonClicked() => MenuOverlays.OpenSettingsMenu();
+    public void ControlsBackButtonClicked()
+    {
+        if (controlsFromPauseCard)
+        {
+            MenuOverlays.OpenPauseCard();
+        }
+        else
+        {
+            MenuOverlays.OpenSettingsMenu();
+        }
+    }
+
+    /// <summary>Only while the level is being played (its game menu is up): elsewhere there is nothing to pause.</summary>
+    public void PauseButtonClicked()
+    {
+        if (MenuOverlays.gameMenu is not { ActiveInHierarchy: true } || GamePause.Instance is not { } pause)
+        {
+            return;
+        }
+
+        pause.Pause();
+        MenuOverlays.OpenPauseCard();
+    }
+
+    public void ResumeButtonClicked()
+    {
+        if (!GamePause.IsGamePaused)
+        {
+            return;
+        }
+
+        GamePause.Instance?.Resume();
+        MenuOverlays.OpenGameMenu();
+        // The touch flags of this frame were read while the card still covered the lot: a finger held
+        // through the pause steers again from the very next physics step, as it did before it.
+        InputSystem.Instance?.ScreenFingerTouch();
+    }
+
+    /// <summary>The restart runs in normal time: its transition and the reload must not wait on a stopped clock.</summary>
+    public void PauseRestartButtonClicked()
+    {
+        GamePause.Instance?.Resume();
+        ReloadButtonClicked();
+    }
+
+    public void PauseControlsButtonClicked()
+    {
+        controlsFromPauseCard = true;
+        MenuOverlays.OpenControlsCard();
+    }
 
     protected override void Awake()
     {

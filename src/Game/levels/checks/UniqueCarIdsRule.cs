@@ -1,9 +1,9 @@
 namespace Tindral.Scriptables;
 
-/// <summary>A slot takes the car whose ID it carries: two cars with one ID can each park in the other's slot, and the tools that find a car by its ID find only one.</summary>
+/// <summary>A slot takes the car whose ID it carries: two cars with one ID can each park in the other's slot, and the tools that find a car by its ID (the solver, the hint) find only one. It blocks: those tools cannot run such a level.</summary>
 public sealed class UniqueCarIdsRule : ILevelRule
 {
-    public bool Blocks => false;
+    public bool Blocks => true;
 
     public IEnumerable<LevelProblem> Check(LevelCheckContext context, LevelData level)
     {
