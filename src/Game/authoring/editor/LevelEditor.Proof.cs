@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
@@ -136,11 +135,6 @@ public sealed partial class LevelEditor
             return true;
         }
 
-        if (IsTestDriving)
-        {
-            return false;
-        }
-
         if (PendingDrive is { } drive && drive.Level < proofs.Count)
         {
             PendingDrive = null;
@@ -272,14 +266,12 @@ public sealed partial class LevelEditor
 
         var scratch = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
         AutopilotResult result;
-        var current = Runtime.HasCurrent ? Runtime.Current : null;
         try
         {
             result = AutopilotSession.Run(Database, routes, scratch);
         }
         finally
         {
-            current?.MakeCurrent();
             try
             {
                 Directory.Delete(scratch, recursive: true);
@@ -332,15 +324,7 @@ public sealed partial class LevelEditor
 
         var id = Database.levels[index].ID;
         var options = new SolverOptions { Jobs = Math.Clamp(Environment.ProcessorCount - 1, 1, 4), MaxDrives = SolverDriveBudget };
-        var current = Runtime.HasCurrent ? Runtime.Current : null;
-        try
-        {
-            solving = (index, RecordText(Database.levels[index]), SolverRunner(() => new LevelSolver(copy, id, options).Solve()));
-        }
-        finally
-        {
-            current?.MakeCurrent();
-        }
+        solving = (index, RecordText(Database.levels[index]), SolverRunner(() => new LevelSolver(copy, id, options).Solve()));
 
         Status = $"level {index} has no autopilot route: the solver is searching a drive";
         return TakeInSolver();
@@ -383,15 +367,7 @@ public sealed partial class LevelEditor
             return "no replay available here";
         }
 
-        var current = Runtime.HasCurrent ? Runtime.Current : null;
-        try
-        {
-            return Prover.Replay(LevelDatabaseWriter.ToText(Database), Database.levels[index].ID, solution);
-        }
-        finally
-        {
-            current?.MakeCurrent();
-        }
+        return Prover.Replay(LevelDatabaseWriter.ToText(Database), Database.levels[index].ID, solution);
     }
 
     public static string SolutionFileName(int levelId) => string.Create(CultureInfo.InvariantCulture, $"level-{levelId}.jsonl");
