@@ -47,8 +47,8 @@ public sealed class EditorTests
             Host.Runtime.MakeCurrent();
             GamePrefabs.RegisterAll();
             Editor = LevelEditor.Open(LevelsFile, out var problem) ?? throw new InvalidOperationException(problem);
-            Editor.Prover = prover;
-            Editor.ProofRunner = work => Task.FromResult(work()); // replays in place, frame by frame
+            Editor.Proofs.Prover = prover;
+            Editor.Proofs.Runner = work => Task.FromResult(work()); // replays in place, frame by frame
             EditorScene.Register(Host.Runtime, Editor);
             Host.Runtime.Scenes.LoadSceneImmediately(EditorScene.BuildIndex);
             Host.Step();
@@ -168,8 +168,8 @@ public sealed class EditorTests
     public void Scripted_edits_are_what_the_saved_records_hold()
     {
         using var rig = new EditorRig();
-        var level = rig.Editor.LevelIndex;
-        var carsBefore = rig.Editor.Level.VehicleSpawnPoints.Count;
+        var level = rig.Editor.Document.LevelIndex;
+        var carsBefore = rig.Editor.Document.Level.VehicleSpawnPoints.Count;
 
         rig.Click(5, -8).Keys("n")                 // a car at the cursor, its slot 6 units ahead
             .Drag(5, -4.8f, 9, -7.5f)               // its turning knob dragged round to face +X (snapped to 15°)
@@ -182,7 +182,7 @@ public sealed class EditorTests
             .Keys("control", "s").Keys("control", "s");         // unproven: the second save goes through
         rig.Play();
 
-        Assert.False(rig.Editor.IsDirty, rig.Editor.Status);
+        Assert.False(rig.Editor.Document.IsDirty, rig.Editor.Status);
         var saved = LevelDatabaseLoader.Load(rig.LevelsFile).Database!.levels[level];
         Assert.Equal(carsBefore + 1, saved.VehicleSpawnPoints.Count);
         var car = saved.VehicleSpawnPoints[^1];
@@ -205,7 +205,7 @@ public sealed class EditorTests
     public void A_test_drive_that_completes_the_level_becomes_its_proven_solution()
     {
         using var rig = new EditorRig(prover: new SimLevelProver());
-        var shipped = InputScript.Load(Path.Combine(ShippedLevels.ContentFolder, "solutions", LevelEditor.SolutionFileName(0)));
+        var shipped = InputScript.Load(Path.Combine(ShippedLevels.ContentFolder, "solutions", LevelFiles.SolutionFileName(0)));
         Assert.NotEqual(ProofState.Proven, rig.Editor.Proofs[0].State);
 
         var start = rig.Keys("f5").Frame - 2; // the level's first frame follows the frame F5 went down in
@@ -224,35 +224,35 @@ public sealed class EditorTests
     {
         using var rig = new EditorRig();
         var editor = rig.Editor;
-        var original = editor.DatabaseText();
-        Assert.False(editor.IsDirty); // the bound markers leave untouched records as they were
-        editor.AddCar(EditorTemplates.Cars[1], new Vector3(3, 0, 3));
-        editor.ToggleAutomatic(editor.Level.VehicleSpawnPoints.Count - 1);
-        editor.AddProp(EditorTemplates.Props[2], movable: true, new Vector3(-4, 0, 2));
-        editor.AddStar(new Vector3(0, 0, 5));
-        editor.ToggleKerbPiece(3);
-        editor.DuplicateLevel();
-        editor.MoveLevel(-1);
-        editor.Copy(new EditorTarget(LevelObjectKind.Prop, editor.Level.Props.Count - 1));
-        editor.Paste(new Vector3(4, 0, -4));
-        var edited = editor.DatabaseText();
-        Assert.Equal(new Vector3(4, 0, -4), editor.Level.Props[^1].Position);
-        Assert.True(editor.Level.Props[^1].IsDynamic);
+        var original = editor.Document.DatabaseText();
+        Assert.False(editor.Document.IsDirty); // the bound markers leave untouched records as they were
+        editor.Document.AddCar(EditorTemplates.Cars[1], new Vector3(3, 0, 3));
+        editor.Document.ToggleAutomatic(editor.Document.Level.VehicleSpawnPoints.Count - 1);
+        editor.Document.AddProp(EditorTemplates.Props[2], movable: true, new Vector3(-4, 0, 2));
+        editor.Document.AddStar(new Vector3(0, 0, 5));
+        editor.Document.ToggleKerbPiece(3);
+        editor.Document.DuplicateLevel();
+        editor.Document.MoveLevel(-1);
+        editor.Document.Copy(new EditorTarget(LevelObjectKind.Prop, editor.Document.Level.Props.Count - 1));
+        editor.Document.Paste(new Vector3(4, 0, -4));
+        var edited = editor.Document.DatabaseText();
+        Assert.Equal(new Vector3(4, 0, -4), editor.Document.Level.Props[^1].Position);
+        Assert.True(editor.Document.Level.Props[^1].IsDynamic);
 
         for (var i = 0; i < 8; i++)
         {
-            editor.Undo();
+            editor.Document.Undo();
         }
 
-        Assert.Equal(original, editor.DatabaseText());
-        Assert.False(editor.CanUndo);
+        Assert.Equal(original, editor.Document.DatabaseText());
+        Assert.False(editor.Document.CanUndo);
         for (var i = 0; i < 8; i++)
         {
-            editor.Redo();
+            editor.Document.Redo();
         }
 
-        Assert.Equal(edited, editor.DatabaseText());
-        Assert.Equal(Enumerable.Range(0, editor.Database.levels.Count), editor.Database.levels.Select(l => l.ID));
+        Assert.Equal(edited, editor.Document.DatabaseText());
+        Assert.Equal(Enumerable.Range(0, editor.Document.Database.levels.Count), editor.Document.Database.levels.Select(l => l.ID));
     }
 
     [Fact]
@@ -261,11 +261,11 @@ public sealed class EditorTests
         using var rig = new EditorRig();
         var before = Engine.Storage.JsonUtility.ToJson(LevelDatabaseLoader.Load(rig.LevelsFile).Database!.levels.Skip(1).ToList());
         File.SetLastWriteTimeUtc(rig.LevelsFile, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
-        rig.Editor.OpenLevel(21); // automatic cars: their curves are rebuilt on screen from the records
+        rig.Editor.Document.OpenLevel(21); // automatic cars: their curves are rebuilt on screen from the records
         rig.Wait(rig.Frame + 5).Play();
-        Assert.False(rig.Editor.IsDirty);
-        rig.Editor.OpenLevel(0);
-        rig.Editor.AddStar(new Vector3(0, 0, 5));
+        Assert.False(rig.Editor.Document.IsDirty);
+        rig.Editor.Document.OpenLevel(0);
+        rig.Editor.Document.AddStar(new Vector3(0, 0, 5));
 
         Assert.False(rig.Editor.Save());
         Assert.Contains("unproven", rig.Editor.Status, StringComparison.Ordinal);
@@ -281,16 +281,16 @@ public sealed class EditorTests
     {
         using var rig = new EditorRig(prover: new SimLevelProver());
         var editor = rig.Editor;
-        editor.OpenLevel(4);
+        editor.Document.OpenLevel(4);
 
-        Assert.True(editor.RunAutopilot(4), editor.Status);
+        Assert.True(editor.Proofs.RunAutopilot(4), editor.Status);
         Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
 
         var car = new EditorTarget(LevelObjectKind.Car, 0);
-        editor.Move(car, editor.PositionOf(car)!.Value + new Vector3(0.5f, 0, 0));
+        editor.Document.Move(car, editor.Document.PositionOf(car)!.Value + new Vector3(0.5f, 0, 0));
         Assert.Equal((ProofState.Unproven, "changed since its solution was proven"), (editor.Proofs[4].State, editor.Proofs[4].Note));
 
-        editor.Undo();
+        editor.Document.Undo();
         Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
     }
 
@@ -299,49 +299,48 @@ public sealed class EditorTests
     {
         using var rig = new EditorRig(prover: new SimLevelProver());
         var editor = rig.Editor;
-        editor.SolverRunner = work => Task.FromResult(work());
-        editor.OpenLevel(4);
-        foreach (var car in editor.Database.levels[4].VehicleSpawnPoints)
+        editor.Document.OpenLevel(4);
+        foreach (var car in editor.Document.Database.levels[4].VehicleSpawnPoints)
         {
             car.AutopilotRoute = null;
         }
 
-        Assert.True(editor.RunAutopilot(4), editor.Status);
+        Assert.True(editor.Proofs.RunAutopilot(4), editor.Status);
         Assert.StartsWith("the solver proved level 4", editor.Status, StringComparison.Ordinal);
         Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
-        Assert.False(editor.IsSolving);
+        Assert.False(editor.Proofs.IsSolving);
     }
 
     [Fact]
     public void A_problem_shows_in_the_panel_and_clicking_it_selects_its_object()
     {
         using var rig = new EditorRig();
-        var car = rig.Editor.Level.VehicleSpawnPoints.Count;
+        var car = rig.Editor.Document.Level.VehicleSpawnPoints.Count;
 
         rig.Click(8, 2.5f).Keys("n")   // a new car parked on the tree at (8, 0)
             .Click(0, 5)               // nothing selected any more
             .ClickScreen(0.5f, 0.103f); // the first problem line
         rig.Play();
 
-        var problem = Assert.Single(rig.Editor.Problems);
+        var problem = Assert.Single(rig.Editor.Document.Problems);
         Assert.Equal($"level 0: car {car} start at (8, 2.5) overlaps prop 1 'Tree'", problem.Text);
-        Assert.Equal(new EditorTarget(LevelObjectKind.Car, car), rig.Editor.Selection);
+        Assert.Equal(new EditorTarget(LevelObjectKind.Car, car), rig.Editor.Document.Selection);
     }
 
     [Fact]
     public void A_new_level_gets_a_route_round_a_wall_and_the_autopilot_proves_it()
     {
         using var rig = new EditorRig(prover: new SimLevelProver());
-        rig.Editor.AddLevel();
-        var level = rig.Editor.LevelIndex;
-        rig.Editor.AddProp(Wall(), movable: false, Vector3.Zero);
+        rig.Editor.Document.AddLevel();
+        var level = rig.Editor.Document.LevelIndex;
+        rig.Editor.Document.AddProp(Wall(), movable: false, Vector3.Zero);
 
         rig.Click(0, -14)                            // the new level's car
             .Hold("r", "down").Click(-6, -7).Click(-6, 7).Hold("r", "up")
             .Keys("b");                              // autopilot
         rig.Play();
 
-        Assert.Equal([new Vector3(-6, 0, -7), new Vector3(-6, 0, 7)], rig.Editor.Level.VehicleSpawnPoints[0].AutopilotRoute);
+        Assert.Equal([new Vector3(-6, 0, -7), new Vector3(-6, 0, 7)], rig.Editor.Document.Level.VehicleSpawnPoints[0].AutopilotRoute);
         Assert.True(rig.Editor.Proofs[level].State == ProofState.Proven, rig.Editor.Status);
     }
 

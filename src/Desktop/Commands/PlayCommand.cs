@@ -139,7 +139,8 @@ public sealed class PlayCommand : ICliCommand
         return full;
     }
 
-    private static int[] FrameList(string text, Action<string> error)
+    /// <summary>The frames of --shots; anything but whole numbers is a usage error, never dropped.</summary>
+    internal static int[] FrameList(string text, Action<string> error)
     {
         var frameList = new List<int>();
         foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))

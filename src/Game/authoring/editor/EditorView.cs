@@ -31,7 +31,7 @@ public sealed class EditorView : Behaviour
     private GameObject? turnKnob;
     private int builtVersion = -1;
 
-    public LevelEditor? Editor { get; set; }
+    public LevelDocument? Editor { get; set; }
 
     public IReadOnlyDictionary<EditorTarget, Transform> Markers => markers;
 
@@ -218,7 +218,7 @@ public sealed class EditorView : Behaviour
         }
     }
 
-    private void BuildLot(LevelEditor editor)
+    private void BuildLot(LevelDocument editor)
     {
         Track(editor.Database.defaultPlacePrefab?.Instantiate());
         if (Track(editor.Database.pavementParents?.Instantiate()) is not { } group)
@@ -365,7 +365,7 @@ public sealed class EditorView : Behaviour
         }
     }
 
-    private void BuildProblemMarks(LevelEditor editor)
+    private void BuildProblemMarks(LevelDocument editor)
     {
         foreach (var problem in editor.Problems.Where(p => p.At is not null && p.Level == editor.Level.ID))
         {
