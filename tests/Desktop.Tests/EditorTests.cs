@@ -90,6 +90,25 @@ public sealed class EditorTests
             return this;
         }
 
+        /// <summary>A click on the panel button that reads <paramref name="caption"/>.</summary>
+        public EditorRig ClickButton(string caption)
+        {
+            var button = Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Button>()
+                .First(b => b.GameObject.ActiveInHierarchy && b.GetComponentInChildren<Engine.UI.Label>()?.Text == caption);
+            var r = button.RectTransform.ScreenRect;
+            return ClickScreen((r.X + r.Width / 2f) / Width, (r.Y + r.Height / 2f) / Height);
+        }
+
+        /// <summary>One wheel notch (+1 away from the designer) in the next frame.</summary>
+        public EditorRig Wheel(int notches)
+        {
+            Play();
+            Host.Tracker.Scroll(notches);
+            Host.Step();
+            frame = Host.FrameIndex + 1;
+            return this;
+        }
+
         public EditorRig Hold(string key, string state)
         {
             lines.Add(Key(frame++, key, state));
@@ -342,6 +361,61 @@ public sealed class EditorTests
 
         Assert.Equal([new Vector3(-6, 0, -7), new Vector3(-6, 0, 7)], rig.Editor.Document.Level.VehicleSpawnPoints[0].AutopilotRoute);
         Assert.True(rig.Editor.Proofs[level].State == ProofState.Proven, rig.Editor.Status);
+    }
+
+    /// <summary>Each way of turning or moving a car, a slot and a prop, and the pose (yaw, shift) it must leave in the saved file.</summary>
+    public static TheoryData<LevelObjectKind, string, float, float, float> PoseEdits()
+    {
+        var data = new TheoryData<LevelObjectKind, string, float, float, float>();
+        foreach (var kind in new[] { LevelObjectKind.Car, LevelObjectKind.Slot, LevelObjectKind.Prop })
+        {
+            data.Add(kind, "knob", 90, 0, 0);
+            data.Add(kind, "button \u27F2 Q", -15, 0, 0);
+            data.Add(kind, "button \u27F3 E", 15, 0, 0);
+            data.Add(kind, "q", -15, 0, 0);
+            data.Add(kind, "e", 15, 0, 0);
+            data.Add(kind, "wheel", 15, 0, 0);
+            data.Add(kind, "right", 0, 0.5f, 0);
+            data.Add(kind, "shift up", 0, 0, 0.1f);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PoseEdits))]
+    public void Every_way_of_turning_and_moving_reaches_the_saved_file(LevelObjectKind kind, string how, float yaw, float dx, float dz)
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        document.AddLevel(); // a car at (0, -14) with its slot at (0, 14)
+        document.AddProp(PropPrefabs.Planter, movable: false, new Vector3(-6, 0, 0));
+        var at = kind switch { LevelObjectKind.Car => new Vector3(0, 0, -14), LevelObjectKind.Slot => new Vector3(0, 0, 14), _ => new Vector3(-6, 0, 0) };
+        rig.Click(at.X, at.Z).Play();
+        Assert.Equal(new EditorTarget(kind, 0), document.Selection);
+
+        var knob = at + new Vector3(0, 0, kind == LevelObjectKind.Prop ? 2.2f : 3.2f);
+        _ = how switch
+        {
+            "knob" => rig.Drag(knob.X, knob.Z, at.X + 4, at.Z),
+            "wheel" => rig.Wheel(1),
+            "shift up" => rig.Keys("shift", "up"),
+            _ when how.StartsWith("button ", StringComparison.Ordinal) => rig.ClickButton(how["button ".Length..]),
+            _ => rig.Keys(how),
+        };
+        rig.Keys("control", "s").Keys("control", "s");
+        rig.Play();
+
+        var level = LevelDatabaseLoader.Load(rig.LevelsFile).Database!.levels[document.LevelIndex];
+        var car = level.VehicleSpawnPoints[0];
+        var (position, rotation) = kind switch
+        {
+            LevelObjectKind.Car => (car.Position, car.Rotation),
+            LevelObjectKind.Slot => (car.SlotSpawnPoint![0].Position, car.SlotSpawnPoint[0].Rotation),
+            _ => (level.Props[0].Position, level.Props[0].Rotation),
+        };
+        Assert.True(Vector3.Distance(at + new Vector3(dx, 0, dz), position) < 1e-4f, $"{how}: at {position} ({rig.Editor.Status})");
+        Assert.True(MathF.Abs(Quaternion.Dot(Engine.Mathematics.MathX.Euler(0, yaw, 0), rotation)) > 0.9999f, $"{how}: turned to {rotation} ({rig.Editor.Status})");
     }
 
     private static Prefab Wall() => EditorTemplates.Props.Single(p => p.Name == "Wall");

@@ -39,12 +39,15 @@ public sealed class EditorInput : Behaviour
         }
     }
 
+    /// <summary>The keys some command of the table listens to: only these are looked at each frame.</summary>
+    private static readonly Key[] ShortcutKeys = EditorActions.All.SelectMany(a => a.Keys).Select(k => k.Key).Distinct().ToArray();
+
     /// <summary>Each key pressed this frame (and a wheel notch) runs the first command of the table it is a shortcut of.</summary>
     private static void HandleKeys(LevelEditor editor)
     {
         var control = Input.GetKey(Key.Control);
         var shift = Input.GetKey(Key.Shift);
-        foreach (var key in Enum.GetValues<Key>().Where(Input.GetKeyDown))
+        foreach (var key in ShortcutKeys.Where(Input.GetKeyDown))
         {
             if (EditorActions.All.FirstOrDefault(a => a.Keys.Any(k => k.Matches(key, control, shift))) is { } action)
             {

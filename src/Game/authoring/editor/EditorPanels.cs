@@ -46,6 +46,7 @@ public sealed partial class EditorPanels : Behaviour
     private GameObject? quitPrompt;
     private int shownVersion = -1;
     private int shownLevels = -1;
+    private int? shownCommands;
 
     public LevelEditor? Editor { get; set; }
 
@@ -111,6 +112,16 @@ public sealed partial class EditorPanels : Behaviour
     /// <summary>Each command's button says what it does now and is greyed while the command cannot run.</summary>
     private void ShowCommands(LevelEditor editor)
     {
+        // What the captions and the enabled states read; looked at again only when it changes.
+        var document = editor.Document;
+        var tools = editor.Tools;
+        var state = HashCode.Combine(document.Version, document.Selection, tools.CarTemplate, tools.PropTemplate, tools.PropMovable, editor.Proofs.IsSolving, document.CanUndo, document.CanRedo);
+        if (state == shownCommands)
+        {
+            return;
+        }
+
+        shownCommands = state;
         foreach (var (button, label, action) in commandButtons)
         {
             label.Text = action.CaptionFor(editor);

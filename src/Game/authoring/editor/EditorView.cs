@@ -31,7 +31,25 @@ public sealed class EditorView : Behaviour
     private GameObject? turnKnob;
     private int builtVersion = -1;
 
-    public LevelDocument? Editor { get; set; }
+    private LevelDocument? editor;
+
+    public LevelDocument? Editor
+    {
+        get => editor;
+        set
+        {
+            if (editor is not null)
+            {
+                editor.Edited -= RebuildAfterEdit;
+            }
+
+            editor = value;
+            if (editor is not null)
+            {
+                editor.Edited += RebuildAfterEdit;
+            }
+        }
+    }
 
     public IReadOnlyDictionary<EditorTarget, Transform> Markers => markers;
 
@@ -177,6 +195,17 @@ public sealed class EditorView : Behaviour
 
         FollowCurves();
         ShowSelection();
+    }
+
+    protected override void OnDestroy() => Editor = null;
+
+    /// <summary>A drag's markers already stand where the records now are: they are kept while it lasts.</summary>
+    private void RebuildAfterEdit()
+    {
+        if (editor is { IsDragging: false })
+        {
+            Rebuild();
+        }
     }
 
     /// <summary>Where the turning knob of a car, slot or prop sits: a little ahead of its nose.</summary>

@@ -51,6 +51,12 @@ public sealed partial class LevelDocument
     /// <summary>Bumped by every change and by opening another level, so views know when to rebuild.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Raised by every change of the records, in the frame's middle: the view rebuilds its markers at once,
+    /// before their own per-frame work would write their old poses back over the records.
+    /// </summary>
+    public event Action? Edited;
+
     /// <summary>A drag is moving markers live; views keep the markers being dragged.</summary>
     public bool IsDragging => dragStart is not null;
 
@@ -188,6 +194,8 @@ public sealed partial class LevelDocument
         {
             proofs[i].NoticeRecord(RecordText(Database.levels[i]));
         }
+
+        Edited?.Invoke();
     }
 
     private List<LevelProblem> FindProblems()

@@ -156,12 +156,17 @@ public sealed class ProofService
     {
         var proofs = document.Proofs;
         var told = false;
+        var next = -1;
         for (var i = 0; i < proofs.Count; i++)
         {
             if (proofs[i] is { NeedsCheck: true, Solution: null } proof)
             {
                 proof.Failed(LevelDocument.RecordText(document.Database.levels[i]), "no solution yet");
                 told = true;
+            }
+            else if (next < 0 && proofs[i].NeedsCheck)
+            {
+                next = i;
             }
         }
 
@@ -170,8 +175,7 @@ public sealed class ProofService
             Version++;
         }
 
-        var index = proofs.ToList().FindIndex(p => p.NeedsCheck);
-        return index < 0 ? null : ReplayJob("checking", index, proofs[index].Solution!) with { Announced = false };
+        return next < 0 ? null : ReplayJob("checking", next, proofs[next].Solution!) with { Announced = false };
     }
 
     /// <summary>An outcome counts only for the level as the job found it; an edit meanwhile asks again.</summary>
