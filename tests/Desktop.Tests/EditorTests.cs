@@ -418,5 +418,32 @@ public sealed class EditorTests
         Assert.True(MathF.Abs(Quaternion.Dot(Engine.Mathematics.MathX.Euler(0, yaw, 0), rotation)) > 0.9999f, $"{how}: turned to {rotation} ({rig.Editor.Status})");
     }
 
+    [Theory]
+    [InlineData("New")]
+    [InlineData("Duplicate")]
+    [InlineData("Delete level")]
+    [InlineData("Up")]
+    [InlineData("Down")]
+    public void Undoing_a_level_list_edit_leaves_every_level_proven_as_it_was(string command)
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        document.OpenLevel(5);
+        for (var i = 0; i < document.Database.levels.Count; i++)
+        {
+            document.Proofs[i].Proven(LevelDocument.RecordText(document.Database.levels[i]), $"the drive of level {i}");
+        }
+
+        document.MarkSaved();
+        Assert.True(rig.Editor.Run(command), command);
+        document.Undo();
+        Assert.All(document.Proofs.Select((p, i) => (p, i)), x => Assert.Equal((ProofState.Proven, $"the drive of level {x.i}"), (x.p.State, x.p.Solution)));
+
+        document.Redo();
+        document.Undo();
+        Assert.All(document.Proofs, p => Assert.Equal(ProofState.Proven, p.State));
+        Assert.False(document.IsDirty);
+    }
+
     private static Prefab Wall() => EditorTemplates.Props.Single(p => p.Name == "Wall");
 }
