@@ -260,4 +260,23 @@ public sealed class EditorFileTests
         var kept = LevelDatabaseLoader.Load(rig.LevelsFile + ".unsaved-2.json").Database!;
         Assert.Equal(rig.Editor.Document.Level.Stars.Count, kept.levels[0].Stars.Count);
     }
+
+    [Fact]
+    public void A_car_is_painted_like_its_body_and_a_stored_mismatch_is_reported()
+    {
+        var text = Shipped(root => Levels(root)[0]!["VehicleSpawnPoints"]![0]!["SlotSpawnPoint"]![0]!["PointColor"] = new JsonObject { ["r"] = 0.2, ["g"] = 0.45, ["b"] = 0.9, ["a"] = 1 });
+        const string mismatch = "level 0: car 0 has a (0.86, 0.2, 0.22) body (Car_Sedan) but its slot is painted (0.2, 0.45, 0.9)";
+        using var rig = new EditorRig(levelsText: text);
+        Assert.Contains(mismatch, LevelValidator.Validate(text));
+        Assert.Contains(rig.Editor.Document.Problems, p => p.Text == mismatch);
+
+        // A new car takes its body's colour wherever it stands in the list: a van is blue even as the level's first car.
+        var document = rig.Editor.Document;
+        document.AddLevel();
+        document.Delete(new EditorTarget(LevelObjectKind.Car, 0));
+        document.AddCar(EditorTemplates.Cars.Single(t => t.Name == "Car_Van"), new Vector3(0, 0, -10));
+        var car = document.Level.VehicleSpawnPoints.Single();
+        Assert.Equal((Prefabs.CarBodyColors.Of("Car_Van"), Prefabs.CarBodyColors.Of("Car_Van")), (car.PointColor, car.SlotSpawnPoint![0].PointColor));
+        Assert.DoesNotContain(document.Problems, p => p.Text.Contains("painted", StringComparison.Ordinal));
+    }
 }

@@ -30,6 +30,7 @@ public static class LevelRules
         new PlayerDrivenCarRule(),
         new CarHasSlotRule(),
         new SlotIndexRule(),
+        new SlotColourRule(),
         new OnTheLotRule(),
         new ClearOfPropsRule(),
         new AutomaticSlotMarkerRule(),
