@@ -445,5 +445,34 @@ public sealed class EditorTests
         Assert.False(document.IsDirty);
     }
 
+    [Fact]
+    public void Blocking_problems_come_first_in_red_and_saving_with_one_is_refused_with_the_reason()
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        var before = File.ReadAllText(rig.LevelsFile);
+        rig.Click(8, 2.5f).Keys("n").Play(); // a new car on the tree: a warning
+        document.ToggleAutomatic(0);
+        var handle = new EditorTarget(LevelObjectKind.Car, 0, 0, 1);
+        document.Move(handle, document.PositionOf(handle)!.Value + new Vector3(150, 0, 0)); // a handle the game refuses
+        rig.Wait(rig.Frame + 2).Play();
+
+        var rows = Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Button>()
+            .Where(b => b.GameObject.ActiveInHierarchy && b.RectTransform.ScreenRect.Width > 500)
+            .OrderByDescending(b => b.RectTransform.ScreenRect.Y)
+            .Select(b => (Text: b.GetComponentInChildren<Engine.UI.Label>()!.Text, b.GetComponent<Engine.UI.Image>()!.Color))
+            .ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.StartsWith("BLOCKS SAVE: level 0: car 0 curve point 0: a handle reaches further", rows[0].Text, StringComparison.Ordinal);
+        Assert.True(rows[0].Color.R > 0.7f && rows[0].Color.G < 0.2f, $"blocking row is {rows[0].Color}");
+        Assert.StartsWith("\u26A0 level 0: car 1 start", rows[1].Text, StringComparison.Ordinal);
+        Assert.True(rows[1].Color.R < 0.7f, $"warning row is {rows[1].Color}");
+
+        Assert.False(rig.Editor.Save());
+        Assert.False(rig.Editor.Save());
+        Assert.StartsWith("not saved: the game would refuse it (level 0: car 0 curve point 0: a handle", rig.Editor.Status, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllText(rig.LevelsFile));
+    }
+
     private static Prefab Wall() => EditorTemplates.Props.Single(p => p.Name == "Wall");
 }
