@@ -20,6 +20,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "play", "--screenshot", "shot.jpg" }, ".png")]
     [InlineData(new[] { "play", "--input", "/nonexistent/run.jsonl" }, "/nonexistent/run.jsonl")]
     [InlineData(new[] { "play", "--shots", "ten" }, "--shots")]
+    [InlineData(new[] { "editor", "--shots", "ten" }, "--shots")]
     [InlineData(new[] { "play", "--level", "99" }, "no level 99")]
     [InlineData(new[] { "sim", "--fps", "0" }, "--fps")]
     [InlineData(new[] { "validate", "/nonexistent/levels.json" }, "/nonexistent/levels.json")]

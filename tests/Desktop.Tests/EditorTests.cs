@@ -474,5 +474,88 @@ public sealed class EditorTests
         Assert.Equal(before, File.ReadAllText(rig.LevelsFile));
     }
 
+    [Fact]
+    public void The_static_or_movable_tool_sets_new_props_and_leaves_the_selected_one_alone()
+    {
+        using var rig = new EditorRig();
+        var tree = rig.Editor.Document.Level.Props[1];
+        Assert.False(tree.IsDynamic);
+
+        rig.Click(tree.Position.X, tree.Position.Z).ClickButton("static");
+        rig.Play();
+
+        Assert.Equal(new EditorTarget(LevelObjectKind.Prop, 1), rig.Editor.Document.Selection);
+        Assert.True(rig.Editor.Tools.PropMovable);
+        Assert.False(rig.Editor.Document.Level.Props[1].IsDynamic);
+        Assert.False(rig.Editor.Document.IsDirty);
+    }
+
+    [Fact]
+    public void Adding_a_curve_point_keeps_the_curve_where_it_was()
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        document.AddLevel();
+        document.ToggleAutomatic(0);
+        var handle = new EditorTarget(LevelObjectKind.Car, 0, 0, 1);
+        document.Move(handle, document.PositionOf(handle)!.Value + new Vector3(8, 0, 0)); // a bend to the right
+        var before = document.Level.VehicleSpawnPoints[0].Path!.Select(p => p.GetPosition).ToList();
+
+        Assert.True(document.AddCurvePoint(0, 0));
+
+        var after = document.Level.VehicleSpawnPoints[0].Path!.Select(p => p.GetPosition).ToList();
+        Assert.Equal(3, document.Level.VehicleSpawnPoints[0].EditorPoints!.Count);
+        var worst = before.Max(b => after.Min(a => Vector3.Distance(a, b)));
+        Assert.True(worst < 0.6f, $"a sample of the curve moved {worst} units");
+    }
+
+    [Fact]
+    public void Escape_pressed_twice_to_leave_a_test_drive_keeps_the_editor_open()
+    {
+        using var rig = new EditorRig();
+        rig.Keys("f5").Wait(rig.Frame + 10).Keys("escape").Keys("escape");
+        rig.Play();
+
+        Assert.NotNull(Camera.Main?.GetComponent<EditorCamera>()); // back in the editor
+        Assert.False(rig.Host.Runtime.QuitRequested, rig.Editor.Status);
+
+        rig.Keys("escape").Play();
+        Assert.True(rig.Host.Runtime.QuitRequested, "a third Escape leaves");
+    }
+
+    [Fact]
+    public void A_save_message_fits_the_status_line()
+    {
+        using var rig = new EditorRig();
+        rig.Editor.Document.AddStar(new Vector3(0, 0, 5));
+        rig.Keys("control", "s").Keys("control", "s").Wait(rig.Frame + 2).Play();
+
+        var status = Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Label>().Single(l => l.GameObject.Name == "Status");
+        Assert.StartsWith("saved ", status.Text, StringComparison.Ordinal);
+        var lines = status.GetLines();
+        var room = status.RectTransform.LocalRect;
+        Assert.All(lines, line => Assert.InRange(line.Width, 0, room.Width));
+        Assert.InRange(lines.Count * status.LineHeight, 0, room.Height + 1f);
+    }
+
+    [Fact]
+    public void The_solver_says_why_a_walled_in_slot_has_no_drive()
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        document.AddLevel();
+        document.Move(new EditorTarget(LevelObjectKind.Slot, 0), Vector3.Zero);
+        foreach (var (x, z, yaw) in new[] { (0f, -3.6f, 0f), (0f, 3.6f, 0f), (-3.3f, 0f, 90f), (3.3f, 0f, 90f) })
+        {
+            document.AddProp(Wall(), movable: false, new Vector3(x, 0, z));
+            document.Level.Props[^1].Rotation = Engine.Mathematics.MathX.Euler(0, yaw, 0);
+        }
+
+        Assert.False(rig.Editor.Proofs.RunAutopilot(document.LevelIndex));
+
+        Assert.Equal($"solver: no drive for level {document.LevelIndex}: no drive exists (car 0 cannot reach its slot)", rig.Editor.Status);
+        Assert.Equal("the solver found no drive: no drive exists (car 0 cannot reach its slot)", rig.Editor.Proofs[document.LevelIndex].Note);
+    }
+
     private static Prefab Wall() => EditorTemplates.Props.Single(p => p.Name == "Wall");
 }

@@ -80,7 +80,7 @@ public sealed class LevelFiles
         if (unproven.Count > 0 && !saveUnprovenConfirmed)
         {
             saveUnprovenConfirmed = true;
-            document.Status = $"not saved: level{(unproven.Count > 1 ? "s" : string.Empty)} {string.Join(", ", unproven)} unproven (F5 drive, B autopilot); save again to save anyway";
+            document.Status = $"not saved: level{(unproven.Count > 1 ? "s" : string.Empty)} {Few(unproven)} unproven (F5 drive, B autopilot); save again to save anyway";
             return false;
         }
 
@@ -94,10 +94,13 @@ public sealed class LevelFiles
         }
 
         document.MarkSaved();
-        document.Status = (unproven.Count > 0 ? $"saved {LevelsFile} with {unproven.Count} unproven level(s): {string.Join(", ", unproven)}" : $"saved {LevelsFile}")
-            + (kept.Count > 0 ? $"; kept {kept.Count} solution file(s) no level uses now: {string.Join(", ", kept.Take(3))}{(kept.Count > 3 ? ", ..." : string.Empty)}" : string.Empty);
+        document.Status = (unproven.Count > 0 ? $"saved {LevelsFile} with {unproven.Count} unproven level(s): {Few(unproven)}" : $"saved {LevelsFile}")
+            + (kept.Count > 0 ? $"; kept {kept.Count} solution file(s) no level uses now: {Few(kept)}" : string.Empty);
         return true;
     }
+
+    /// <summary>The first few of a list, so that a message about a large database still fits the status line.</summary>
+    private static string Few<T>(IReadOnlyList<T> items) => string.Join(", ", items.Take(5)) + (items.Count > 5 ? ", ..." : string.Empty);
 
     /// <summary>Anything but a save in between asks again before unproven levels are saved.</summary>
     public void ForgetSaveConfirmation() => saveUnprovenConfirmed = false;
