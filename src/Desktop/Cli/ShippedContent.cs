@@ -64,7 +64,7 @@ public static class ShippedContent
 
         var folder = parsed.GetResult(option) is OptionResult { Implicit: false } given && given.GetValueOrDefault<object?>() is string dataDir
             ? Path.GetFullPath(dataDir)
-            : LogLocation.DefaultFolder();
+            : LogLocation.DefaultFolder(DataFolder.DefaultPath());
         using var log = new LogFile(Path.Combine(folder, LogHub.FileName), _ => { });
         log.WriteLine($"{WallClock.Now.ToString(LogHub.TimeFormat, CultureInfo.InvariantCulture)} ERROR {MissingMessage}");
     }

@@ -19,6 +19,6 @@ public static class GameCommands
             new SoundsCommand(),
         ],
         [
-            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchEditorCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand(), new BenchSolveCommand()]),
+            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchEditorCommand(), new BenchContrastCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand(), new BenchSolveCommand()]),
         ]);
 }

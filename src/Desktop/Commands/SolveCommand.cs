@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tindral.Authoring;
 using Tindral.Desktop.Cli;
+using Tindral.Desktop.Hosting;
 using Tindral.Engine.Storage;
 using Tindral.Scenes;
 using Tindral.Scriptables;
@@ -72,22 +73,31 @@ public sealed class SolveCommand : ICliCommand
         var options = new SolverOptions { Seed = parsed.GetValue(seed), Jobs = parsed.GetValue(jobs), MaxDrives = parsed.GetValue(drives) ?? int.MaxValue };
         var budget = TimeBudget(parsed.GetValue(seconds), parsed.GetValue(drives));
         var solved = 0;
-        foreach (var id in ids)
+        // Ctrl+C cancels the search instead of killing it, so every drive removes its scratch folder.
+        using var signals = new QuitSignals();
+        foreach (var id in ids.TakeWhile(_ => !signals.Received))
         {
-            var outcome = SolveOne(database, id, options, budget);
-            var proven = outcome.Result.Solved && Prove(outcome.Result, parsed.GetValue(outDir)!, levelsFile, out var file);
+            var outcome = SolveOne(database, id, options, budget, signals.Token);
+            var proven = outcome.Result.Solved && !signals.Received && Prove(outcome.Result, parsed.GetValue(outDir)!, levelsFile, out var file);
             solved += proven ? 1 : 0;
-            streams.Output.WriteLine(Describe(outcome, proven));
+            streams.Output.WriteLine(Describe(outcome, proven, signals.Received));
         }
 
         return solved == ids.Count ? ExitCodes.Success : ExitCodes.Failure;
     }
 
-    /// <summary>Solves one level within the options' drive budget and <paramref name="budget"/> of wall time, if one is given.</summary>
-    public static SolveOutcome SolveOne(ScriptableLevelDatabase database, int id, SolverOptions options, TimeSpan? budget)
+    /// <summary>
+    /// Solves one level within the options' drive budget and <paramref name="budget"/> of wall time, if one is
+    /// given, or until <paramref name="cancel"/>.
+    /// </summary>
+    public static SolveOutcome SolveOne(ScriptableLevelDatabase database, int id, SolverOptions options, TimeSpan? budget, CancellationToken cancel = default)
     {
         var clock = Stopwatch.StartNew();
-        using var timeout = budget is { } limit ? new CancellationTokenSource(limit) : new CancellationTokenSource();
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        if (budget is { } limit)
+        {
+            timeout.CancelAfter(limit);
+        }
         var result = new LevelSolver(database, id, options, timeout.Token).Solve();
         return new SolveOutcome(result, clock.Elapsed);
     }
@@ -108,10 +118,10 @@ public sealed class SolveCommand : ICliCommand
         return AutopilotCommand.ReplayCompletes(result.Level, file, levelsFile, data.Path);
     }
 
-    private static string Describe(SolveOutcome outcome, bool proven)
+    private static string Describe(SolveOutcome outcome, bool proven, bool cancelled)
     {
         var r = outcome.Result;
-        var verdict = r.Solved && !proven ? "solved, but its replay did not complete" : outcome.Verdict;
+        var verdict = cancelled ? "cancelled" : r.Solved && !proven ? "solved, but its replay did not complete" : outcome.Verdict;
         return string.Create(CultureInfo.InvariantCulture,
             $"level {r.Level}: {verdict} in {outcome.Wall.TotalSeconds:0.0} s, {r.Drives} drives, {r.Touches} touches");
     }

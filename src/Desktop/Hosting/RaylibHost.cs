@@ -65,22 +65,17 @@ public sealed class RaylibHost
     /// <summary>Opens the window, runs until it closes or the frame budget is spent, and returns the exit code.</summary>
     public int Run(TextWriter error)
     {
-        if (!DisplayCheck.TryFindDisplay(out var problem))
-        {
-            error.WriteLine($"tindral-parking: {problem}");
-            return ExitCodes.BadInput;
-        }
-
         // Full, because the working folder moves while the window is open (see CaptureScratchFolder).
         var dataFolder = Path.GetFullPath(options.DataFolder ?? Engine.Storage.DataFolder.DefaultPath());
-        if (!TryPrepareFolder(dataFolder, out problem))
+        using var folderClaim = ClaimFolder(dataFolder, out var problem);
+        if (folderClaim is null || !DisplayCheck.TryFindDisplay(out problem))
         {
             error.WriteLine($"tindral-parking: {problem}");
             return ExitCodes.BadInput;
         }
 
         // The player's log lives in the state folder; a run with its own data folder keeps its log there.
-        var logFolder = options.DataFolder is null ? Engine.Storage.LogLocation.DefaultFolder() : dataFolder;
+        var logFolder = options.DataFolder is null ? Engine.Storage.LogLocation.DefaultFolder(dataFolder) : dataFolder;
         CrashReport.FallbackLogPath = Path.Combine(logFolder, LogHub.FileName);
         var windowNotes = new List<string>();
         var contentFolder = Engine.Storage.DataFolder.DefaultContentPath();
@@ -138,19 +133,25 @@ public sealed class RaylibHost
         }
     }
 
-    private static bool TryPrepareFolder(string folder, out string problem)
+    /// <summary>
+    /// Makes the data folder and claims it: one window per folder, since a second one would overwrite the
+    /// first one's progress and log. Null, with the reason, when the folder is unusable or in use.
+    /// </summary>
+    private static Engine.Storage.DataFolderLock? ClaimFolder(string folder, out string problem)
     {
-        problem = string.Empty;
         try
         {
             Directory.CreateDirectory(folder);
-            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             problem = $"cannot use the data folder {folder}: {ex.Message}";
-            return false;
+            return null;
         }
+
+        var claim = Engine.Storage.DataFolderLock.TryClaim(folder, out var claimProblem);
+        problem = claimProblem ?? string.Empty;
+        return claim;
     }
 
     private int Loop(Runtime runtime, FrameDriver frames, TextWriter error)

@@ -1,11 +1,13 @@
 using System.Text;
+using Tindral.Engine.Storage;
 
 namespace Tindral.Engine.Core;
 
 /// <summary>
-/// An appended, size-rolled text log that never throws: a full disk, a read-only folder or a symlink
-/// planted at the log's name turns file logging off (with one line through <see cref="failed"/>) and the
-/// game goes on. When the file passes its size limit it becomes NAME.1, NAME.1 becomes NAME.2, and so on;
+/// An appended, size-rolled text log that never throws: a full disk, a read-only folder, or a link, pipe or
+/// shared file planted at the log's name (see <see cref="AppendOnlyFile"/>) turns file logging off (with one
+/// line through <see cref="failed"/>) and the game goes on. Every line is one whole append, so two
+/// processes sharing the file never overwrite each other's lines. When the file passes its size limit it becomes NAME.1, NAME.1 becomes NAME.2, and so on;
 /// only the last few are kept.
 /// </summary>
 public sealed class LogFile : IDisposable
@@ -19,8 +21,7 @@ public sealed class LogFile : IDisposable
     private readonly long maxBytes;
     private readonly int keptFiles;
     private readonly Action<string> failed;
-    private FileStream? stream;
-    private long length;
+    private AppendOnlyFile? file;
 
     /// <param name="failed">Told once, in one line, why file logging stopped (the console gets it).</param>
     public LogFile(string path, Action<string> failed, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
@@ -49,17 +50,16 @@ public sealed class LogFile : IDisposable
             try
             {
                 var bytes = Utf8.GetBytes(line + "\n");
-                stream ??= Open();
+                file ??= Open();
+                var length = file.Length;
                 if (length > 0 && length + bytes.Length > maxBytes)
                 {
                     Close();
                     Roll();
-                    stream = Open();
+                    file = Open();
                 }
 
-                stream.Write(bytes);
-                stream.Flush();
-                length += bytes.Length;
+                file.Append(bytes);
                 return true;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -70,7 +70,7 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    private FileStream Open()
+    private AppendOnlyFile Open()
     {
         var folder = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(folder))
@@ -78,12 +78,7 @@ public sealed class LogFile : IDisposable
             Directory.CreateDirectory(folder);
         }
 
-        RefuseLink(Path);
-        // A new file is created exclusively, which never follows a link that appeared since the check.
-        var created = !File.Exists(Path);
-        var opened = new FileStream(Path, created ? FileMode.CreateNew : FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        length = opened.Length;
-        return opened;
+        return AppendOnlyFile.Open(Path);
     }
 
     /// <summary>NAME → NAME.1 → … → NAME.kept; the oldest goes. Links are moved or deleted as links.</summary>
@@ -125,20 +120,6 @@ public sealed class LogFile : IDisposable
     /// <summary>True for files and for links (dangling ones too), which File.Exists misses.</summary>
     private static bool Exists(string path) => File.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
-    private static void RefuseLink(string path)
-    {
-        var info = new FileInfo(path);
-        if (info.LinkTarget is not null)
-        {
-            throw new IOException("it is a symbolic link; the log does not follow links");
-        }
-
-        if (Directory.Exists(path))
-        {
-            throw new IOException("it is a folder");
-        }
-    }
-
     private void Fail(string problem)
     {
         HasFailed = true;
@@ -155,16 +136,9 @@ public sealed class LogFile : IDisposable
 
     private void Close()
     {
-        var closing = stream;
-        stream = null;
-        try
-        {
-            closing?.Dispose();
-        }
-        catch (IOException)
-        {
-            // The data was flushed line by line; a failing close loses nothing more.
-        }
+        var closing = file;
+        file = null;
+        closing?.Dispose();
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Tindral.Engine.Core;
+using Tindral.Engine.Storage;
 
 namespace Tindral.Engine.Services;
 
@@ -53,13 +54,9 @@ public sealed class LocalAnalyticsSdk : IPublisherSdk
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            if (new FileInfo(FilePath).LinkTarget is not null)
-            {
-                // A link planted in the data folder must not make the game append to whatever it points at.
-                throw new IOException("it is a symbolic link");
-            }
-
-            File.AppendAllText(FilePath, line + "\n", new UTF8Encoding(false));
+            // A link, pipe or shared file planted in the data folder is refused, never appended through or waited on.
+            using var file = AppendOnlyFile.Open(FilePath);
+            file.Append(Encoding.UTF8.GetBytes(line + "\n"));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -4,9 +4,9 @@ namespace Tindral.Engine.Storage;
 
 /// <summary>
 /// Writes files so that a crash mid-write never leaves a half-written save, and a symlink planted
-/// in the data folder is never written through: the temporary file is created exclusively (never
-/// opened if something already sits there) and then renamed over the target, which replaces a link
-/// rather than following it. A failed write removes its temporary file.
+/// in the data folder is never written through: the temporary file, under a name of its own, is created
+/// exclusively (never opened if something already sits there) and then renamed over the target, which
+/// replaces a link rather than following it. A failed write removes its temporary file.
 /// </summary>
 public static class AtomicFile
 {
@@ -25,12 +25,13 @@ public static class AtomicFile
             throw new IOException($"{Path.GetFileName(path)} is a folder, not a file");
         }
 
-        var temp = path + TemporarySuffix;
-        RemoveLeftover(temp);
+        var temp = TemporaryName(path);
+        var created = false;
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                created = true;
                 var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -40,7 +41,12 @@ public static class AtomicFile
         }
         catch
         {
-            TryDelete(temp);
+            // Only this write's own file: whatever already sat at the name is not ours to remove.
+            if (created)
+            {
+                TryDelete(temp);
+            }
+
             throw;
         }
     }
@@ -58,19 +64,12 @@ public static class AtomicFile
         return bad;
     }
 
-    // A temporary file left by a killed write (or anything planted there) is unlinked, never opened.
-    private static void RemoveLeftover(string temp)
-    {
-        if (Directory.Exists(temp))
-        {
-            throw new IOException($"{Path.GetFileName(temp)} is a folder");
-        }
-
-        if (new FileInfo(temp) is { } info && (info.Exists || info.LinkTarget is not null))
-        {
-            File.Delete(temp);
-        }
-    }
+    /// <summary>
+    /// NAME.RANDOM.tmp beside the target: two writers of one file (two processes on one data folder) each
+    /// get their own, so neither removes nor collides with the other's half-written file.
+    /// </summary>
+    public static string TemporaryName(string path) =>
+        $"{path}.{Path.GetFileNameWithoutExtension(Path.GetRandomFileName())}{TemporarySuffix}";
 
     private static void TryDelete(string temp)
     {

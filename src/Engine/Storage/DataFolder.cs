@@ -21,9 +21,25 @@ public static class DataFolder
             return Path.Combine(home, "Library", "Application Support", OtherFolderName);
         }
 
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrWhiteSpace(xdg) ? Path.Combine(home, ".local", "share") : xdg;
-        return Path.Combine(root, LinuxFolderName);
+        return LinuxPath(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
+    }
+
+    /// <summary>
+    /// $XDG_DATA_HOME/tindral-parking, else ~/.local/share/tindral-parking: an unset, empty or relative
+    /// $XDG_DATA_HOME is ignored, as the base directory rules say (a relative one would move with the working folder).
+    /// </summary>
+    public static string LinuxPath(string? xdgDataHome, string? home) =>
+        Path.Combine(BaseDirectory(xdgDataHome, home, Path.Combine(".local", "share")) ?? Path.Combine(".local", "share"), LinuxFolderName);
+
+    /// <summary>An XDG base directory: the variable when it is absolute, else HOME/<paramref name="underHome"/>; null when neither is absolute.</summary>
+    public static string? BaseDirectory(string? variable, string? home, string underHome)
+    {
+        if (!string.IsNullOrWhiteSpace(variable) && Path.IsPathRooted(variable))
+        {
+            return variable;
+        }
+
+        return !string.IsNullOrWhiteSpace(home) && Path.IsPathRooted(home) ? Path.Combine(home, underHome) : null;
     }
 
     /// <summary>The assembly metadata key under which a development build names its checkout's content folder.</summary>

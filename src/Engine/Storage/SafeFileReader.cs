@@ -1,6 +1,4 @@
-using System.Runtime.InteropServices;
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Tindral.Engine.Storage;
 
@@ -10,7 +8,7 @@ namespace Tindral.Engine.Storage;
 /// a symlink that leaves the folder it was found in. Every refusal is an <see cref="IOException"/>
 /// whose message names the reason.
 /// </summary>
-public static partial class SafeFileReader
+public static class SafeFileReader
 {
     /// <summary>Records and preferences are a few hundred bytes; this leaves plenty of room.</summary>
     public const int RecordCap = 4 * 1024 * 1024;
@@ -86,13 +84,7 @@ public static partial class SafeFileReader
         }
 
         // Opening a named pipe for reading waits for a writer; non-blocking open returns at once.
-        var fd = NativeOpen(path, OpenFlags);
-        if (fd < 0)
-        {
-            throw new IOException($"cannot open ({Marshal.GetLastPInvokeErrorMessage()})");
-        }
-
-        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        var handle = UnixFile.Open(path, UnixFile.ReadOnly);
         try
         {
             return new FileStream(handle, FileAccess.Read, bufferSize: 0);
@@ -131,11 +123,4 @@ public static partial class SafeFileReader
         var text = Encoding.UTF8.GetString(bytes);
         return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
     }
-
-    private static int OpenFlags => OperatingSystem.IsMacOS()
-        ? 0x0004 | 0x0100 | 0x1000000 // O_NONBLOCK | O_NOFOLLOW | O_CLOEXEC
-        : 0x800 | 0x20000 | 0x80000; // O_NONBLOCK | O_NOFOLLOW | O_CLOEXEC
-
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int NativeOpen(string path, int flags);
 }

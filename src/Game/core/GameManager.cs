@@ -5,6 +5,7 @@ using Tindral.Explosion;
 using Tindral.GameStates;
 using Tindral.LevelSystem;
 using Tindral.Scriptables;
+using Tindral.SoundSystem;
 using Tindral.UISystem;
 using Tindral.VehicleSystem;
 
@@ -123,6 +124,12 @@ public sealed partial class GameManager : Singleton<GameManager>
         }
 
         onUpdateEvent?.Invoke();
+        if (gameStateController?.currentState is ISkippableState skippable && RetryPress.WasPressed)
+        {
+            skippable.SkipToEnd();
+            SoundManager.PlaySkip();
+        }
+
         gameStateController?.Update();
     }
 

@@ -8,19 +8,23 @@ namespace Tindral.Prefabs;
 
 /// <summary>
 /// More props, built from primitives in one soft palette. Each has one solid box (what cars touch) and
-/// a few meshes for the look; "#dyn" ones carry a light body so cars push them aside.
+/// a few meshes for the look; "#dyn" ones carry a light body so cars push them aside. What the camera sees
+/// from above (roofs, canopies, lids, caps) is kept light, so every prop stands out from the dark asphalt
+/// by a contrast ratio of at least 3 (`bench contrast` measures it on screen).
 /// </summary>
 public static class MorePropPrefabs
 {
-    private static readonly Color Leaf = new(0.36f, 0.62f, 0.33f);
-    private static readonly Color DarkLeaf = new(0.25f, 0.48f, 0.27f);
+    private static readonly Color Leaf = new(0.5f, 0.78f, 0.4f);
+    private static readonly Color DarkLeaf = new(0.4f, 0.68f, 0.34f);
     private static readonly Color Bark = new(0.45f, 0.32f, 0.22f);
     private static readonly Color Stone = new(0.72f, 0.71f, 0.68f);
     private static readonly Color Brick = new(0.74f, 0.42f, 0.34f);
-    private static readonly Color Wood = new(0.66f, 0.48f, 0.3f);
+    private static readonly Color Wood = new(0.88f, 0.68f, 0.44f);
     private static readonly Color Steel = new(0.35f, 0.38f, 0.42f);
+    private static readonly Color LightSteel = new(0.74f, 0.77f, 0.8f);
+    private static readonly Color Reflector = new(0.97f, 0.97f, 0.95f);
     private static readonly Color Glass = new(0.55f, 0.72f, 0.85f);
-    private static readonly Color Warning = new(0.95f, 0.78f, 0.2f);
+    private static readonly Color Warning = new(0.98f, 0.8f, 0.2f);
 
     public static Prefab Barrel { get; } = new("Barrel#dyn", () => Movable(BuildBarrel(), 0.5f));
 
@@ -61,9 +65,9 @@ public static class MorePropPrefabs
     private static GameObject BuildBarrel()
     {
         var root = Root("Barrel#dyn", new Vector3(0.9f, 1.1f, 0.9f));
-        Part(root, PrimitiveShape.Cylinder, new Vector3(0.9f, 1.1f, 0.9f), new Color(0.25f, 0.45f, 0.75f), new Vector3(0f, 0.55f, 0f));
-        Part(root, PrimitiveShape.Cylinder, new Vector3(0.95f, 0.08f, 0.95f), Steel, new Vector3(0f, 0.8f, 0f));
-        Part(root, PrimitiveShape.Cylinder, new Vector3(0.95f, 0.08f, 0.95f), Steel, new Vector3(0f, 0.3f, 0f));
+        Part(root, PrimitiveShape.Cylinder, new Vector3(0.9f, 1.1f, 0.9f), new Color(0.42f, 0.66f, 0.95f), new Vector3(0f, 0.55f, 0f));
+        Part(root, PrimitiveShape.Cylinder, new Vector3(0.95f, 0.08f, 0.95f), LightSteel, new Vector3(0f, 0.8f, 0f));
+        Part(root, PrimitiveShape.Cylinder, new Vector3(0.95f, 0.08f, 0.95f), LightSteel, new Vector3(0f, 0.3f, 0f));
         return root;
     }
 
@@ -72,15 +76,18 @@ public static class MorePropPrefabs
         var root = Root("SmallCrate#dyn", new Vector3(0.9f, 0.8f, 0.9f));
         Part(root, PrimitiveShape.Box, new Vector3(0.9f, 0.8f, 0.9f), Wood, new Vector3(0f, 0.4f, 0f));
         Part(root, PrimitiveShape.Box, new Vector3(0.95f, 0.12f, 0.95f), Bark, new Vector3(0f, 0.74f, 0f));
+        Part(root, PrimitiveShape.Box, new Vector3(0.75f, 0.02f, 0.75f), Wood, new Vector3(0f, 0.81f, 0f));
         return root;
     }
 
+    /// <summary>A yellow post with a white reflective band under its yellow cap, over a white ring on the ground: from above, a yellow dot outlined in white.</summary>
     private static GameObject BuildBollard()
     {
         var root = Root("Bollard", new Vector3(0.5f, 1f, 0.5f));
-        Part(root, PrimitiveShape.Cylinder, new Vector3(0.45f, 0.9f, 0.45f), Steel, new Vector3(0f, 0.45f, 0f));
-        Part(root, PrimitiveShape.Cylinder, new Vector3(0.47f, 0.15f, 0.47f), Warning, new Vector3(0f, 0.7f, 0f));
-        Part(root, PrimitiveShape.Sphere, new Vector3(0.45f, 0.3f, 0.45f), Steel, new Vector3(0f, 0.9f, 0f));
+        Part(root, PrimitiveShape.Cylinder, new Vector3(0.62f, 0.03f, 0.62f), Reflector, new Vector3(0f, 0.015f, 0f));
+        Part(root, PrimitiveShape.Cylinder, new Vector3(0.45f, 0.9f, 0.45f), Warning, new Vector3(0f, 0.45f, 0f));
+        Part(root, PrimitiveShape.Cylinder, new Vector3(0.47f, 0.15f, 0.47f), Reflector, new Vector3(0f, 0.7f, 0f));
+        Part(root, PrimitiveShape.Sphere, new Vector3(0.45f, 0.3f, 0.45f), Warning, new Vector3(0f, 0.9f, 0f));
         return root;
     }
 
@@ -93,7 +100,7 @@ public static class MorePropPrefabs
         Part(root, PrimitiveShape.Cylinder, new Vector3(0.35f, 1.6f, 0.35f), Bark, new Vector3(0f, 0.8f, 0f));
         Part(root, PrimitiveShape.Sphere, new Vector3(2.6f, 1.4f, 2.6f), DarkLeaf, new Vector3(0f, 2.1f, 0f));
         Part(root, PrimitiveShape.Sphere, new Vector3(2.1f, 1.3f, 2.1f), Leaf, new Vector3(-0.15f, 2.75f, 0.1f));
-        Part(root, PrimitiveShape.Sphere, new Vector3(1.3f, 1f, 1.3f), new Color(0.5f, 0.74f, 0.4f), new Vector3(0.1f, 3.3f, -0.1f));
+        Part(root, PrimitiveShape.Sphere, new Vector3(1.3f, 1f, 1.3f), new Color(0.64f, 0.88f, 0.5f), new Vector3(0.1f, 3.3f, -0.1f));
         return root;
     }
 
@@ -120,7 +127,7 @@ public static class MorePropPrefabs
     {
         var root = Root("Building", new Vector3(6f, 6f, 6f));
         Part(root, PrimitiveShape.Box, new Vector3(6f, 6f, 6f), new Color(0.85f, 0.8f, 0.72f), new Vector3(0f, 3f, 0f));
-        Part(root, PrimitiveShape.Box, new Vector3(5.6f, 0.05f, 5.6f), new Color(0.55f, 0.56f, 0.6f), new Vector3(0f, 6.02f, 0f));
+        Part(root, PrimitiveShape.Box, new Vector3(5.6f, 0.05f, 5.6f), new Color(0.76f, 0.77f, 0.8f), new Vector3(0f, 6.02f, 0f));
         foreach (var (x, z, w, d) in new[] { (0f, 2.9f, 6.2f, 0.4f), (0f, -2.9f, 6.2f, 0.4f), (2.9f, 0f, 0.4f, 5.4f), (-2.9f, 0f, 0.4f, 5.4f) })
         {
             Part(root, PrimitiveShape.Box, new Vector3(w, 0.45f, d), Brick, new Vector3(x, 6.2f, z));

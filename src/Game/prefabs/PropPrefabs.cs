@@ -29,16 +29,17 @@ public static class PropPrefabs
     private static void Part(GameObject root, PrimitiveShape shape, Vector3 size, Color color, Vector3 center) =>
         PrefabParts.Mesh(PrefabParts.Child(root, shape.ToString(), Vector3.Zero), shape, size, color, center);
 
-    /// <summary>A yellow beam with black chevrons on two feet.</summary>
+    /// <summary>A yellow beam with thin black chevrons on two white feet: mostly yellow from above.</summary>
     private static GameObject BuildBarrier()
     {
         var root = Solid("Barrier", new Vector3(4f, 1f, 0.6f));
-        Part(root, PrimitiveShape.Box, new Vector3(0.3f, 0.6f, 0.6f), Black, new Vector3(-1.6f, 0.3f, 0f));
-        Part(root, PrimitiveShape.Box, new Vector3(0.3f, 0.6f, 0.6f), Black, new Vector3(1.6f, 0.3f, 0f));
-        Part(root, PrimitiveShape.RoundedBox, new Vector3(4f, 0.45f, 0.4f), new Color(0.95f, 0.78f, 0.15f), new Vector3(0f, 0.78f, 0f));
+        var foot = new Color(0.92f, 0.92f, 0.9f);
+        Part(root, PrimitiveShape.Box, new Vector3(0.3f, 0.6f, 0.6f), foot, new Vector3(-1.6f, 0.3f, 0f));
+        Part(root, PrimitiveShape.Box, new Vector3(0.3f, 0.6f, 0.6f), foot, new Vector3(1.6f, 0.3f, 0f));
+        Part(root, PrimitiveShape.RoundedBox, new Vector3(4f, 0.45f, 0.5f), new Color(0.98f, 0.8f, 0.15f), new Vector3(0f, 0.78f, 0f));
         for (var i = 0; i < 5; i++)
         {
-            Part(root, PrimitiveShape.Box, new Vector3(0.35f, 0.47f, 0.42f), Black, new Vector3(-1.6f + i * 0.8f, 0.78f, 0f));
+            Part(root, PrimitiveShape.Box, new Vector3(0.18f, 0.47f, 0.52f), Black, new Vector3(-1.6f + i * 0.8f, 0.78f, 0f));
         }
 
         return root;
@@ -48,9 +49,9 @@ public static class PropPrefabs
     private static GameObject BuildPlanter()
     {
         var root = Solid("Planter", new Vector3(2f, 0.8f, 2f));
-        Part(root, PrimitiveShape.RoundedBox, new Vector3(2f, 0.7f, 2f), new Color(0.7f, 0.68f, 0.64f), new Vector3(0f, 0.35f, 0f));
-        Part(root, PrimitiveShape.Box, new Vector3(1.7f, 0.05f, 1.7f), new Color(0.34f, 0.25f, 0.18f), new Vector3(0f, 0.7f, 0f));
-        Part(root, PrimitiveShape.Sphere, new Vector3(1.1f, 0.8f, 1.1f), new Color(0.28f, 0.55f, 0.3f), new Vector3(0f, 1f, 0f));
+        Part(root, PrimitiveShape.RoundedBox, new Vector3(2f, 0.7f, 2f), new Color(0.86f, 0.84f, 0.8f), new Vector3(0f, 0.35f, 0f));
+        Part(root, PrimitiveShape.Box, new Vector3(1.7f, 0.05f, 1.7f), new Color(0.6f, 0.46f, 0.32f), new Vector3(0f, 0.7f, 0f));
+        Part(root, PrimitiveShape.Sphere, new Vector3(1.4f, 0.8f, 1.4f), new Color(0.5f, 0.78f, 0.4f), new Vector3(0f, 1f, 0f));
         Color[] petals = [new(0.95f, 0.4f, 0.55f), new(1f, 0.85f, 0.3f), new(0.7f, 0.5f, 0.95f)];
         for (var i = 0; i < 8; i++)
         {
@@ -63,13 +64,15 @@ public static class PropPrefabs
         return root;
     }
 
-    /// <summary>An orange cone with a white band on a square foot.</summary>
+    /// <summary>A bright orange cone with a wide white band on a white-edged square foot, which outlines it on the asphalt.</summary>
     private static GameObject BuildCone()
     {
         var root = Solid("Cone#dyn", new Vector3(0.6f, 0.9f, 0.6f));
-        Part(root, PrimitiveShape.Box, new Vector3(0.62f, 0.08f, 0.62f), new Color(0.85f, 0.35f, 0.08f), new Vector3(0f, 0.04f, 0f));
-        Part(root, PrimitiveShape.Cone, new Vector3(0.5f, 0.82f, 0.5f), new Color(1f, 0.45f, 0.1f), new Vector3(0f, 0.49f, 0f));
-        Part(root, PrimitiveShape.Cylinder, new Vector3(0.33f, 0.12f, 0.33f), new Color(0.95f, 0.95f, 0.95f), new Vector3(0f, 0.55f, 0f));
+        var white = new Color(0.97f, 0.97f, 0.95f);
+        Part(root, PrimitiveShape.Box, new Vector3(0.66f, 0.05f, 0.66f), white, new Vector3(0f, 0.025f, 0f));
+        Part(root, PrimitiveShape.Box, new Vector3(0.52f, 0.08f, 0.52f), new Color(1f, 0.56f, 0.12f), new Vector3(0f, 0.05f, 0f));
+        Part(root, PrimitiveShape.Cone, new Vector3(0.5f, 0.82f, 0.5f), new Color(1f, 0.58f, 0.12f), new Vector3(0f, 0.49f, 0f));
+        Part(root, PrimitiveShape.Cylinder, new Vector3(0.4f, 0.16f, 0.4f), white, new Vector3(0f, 0.45f, 0f));
         root.AddComponent<Rigidbody>().Mass = 0.3f;
         return root;
     }
@@ -79,7 +82,7 @@ public static class PropPrefabs
     {
         var root = Solid("Crate#dyn", new Vector3(1.2f, 1.2f, 1.2f));
         Part(root, PrimitiveShape.Box, new Vector3(1.14f, 1.14f, 1.14f), new Color(0.52f, 0.36f, 0.22f), new Vector3(0f, 0.6f, 0f));
-        var board = new Color(0.72f, 0.54f, 0.33f);
+        var board = new Color(0.86f, 0.68f, 0.44f);
         Part(root, PrimitiveShape.Box, new Vector3(1.2f, 0.16f, 1.2f), board, new Vector3(0f, 1.12f, 0f));
         Part(root, PrimitiveShape.Box, new Vector3(1.2f, 0.16f, 1.2f), board, new Vector3(0f, 0.08f, 0f));
         Part(root, PrimitiveShape.Box, new Vector3(0.16f, 1.18f, 1.18f), board, new Vector3(0f, 0.6f, 0f));

@@ -20,6 +20,13 @@ public sealed partial class DynamicPropsRewinder
 
         public IState Run() => Recorder.PlayRewindPoints(Play) ? this : new IdleState();
 
+        public void PlayToEnd()
+        {
+            while (Recorder.PlayRewindPoints(Play))
+            {
+            }
+        }
+
         private void Play(CurrentPoint point)
         {
             Target.Position = point.GetPosition;

@@ -35,9 +35,17 @@ public sealed partial class DynamicPropsRewinder : Behaviour
 
     public static void RecordPoints() => ForEachProp(p => p.Record());
 
-    public static void RewindPoints() => ForEachProp(p => p.Rewind());
+    /// <summary>Every rewind of the level starts here, so it is also where the rewind is announced.</summary>
+    public static void RewindPoints()
+    {
+        ForEachProp(p => p.Rewind());
+        GameEvents.RaiseRewinding();
+    }
 
     public static void DeletePoints() => ForEachProp(p => p.Delete());
+
+    /// <summary>Every prop still rewinding lands on the pose its rewind ends on, now.</summary>
+    public static void FinishRewinds() => ForEachProp(p => p.FinishRewind());
 
     public void Record()
     {
@@ -49,6 +57,15 @@ public sealed partial class DynamicPropsRewinder : Behaviour
     {
         SetKinematic(true);
         machine = new StateMachine(new RewindPointState(recorder!, Transform));
+    }
+
+    public void FinishRewind()
+    {
+        if (machine.currentState is RewindPointState rewind)
+        {
+            rewind.PlayToEnd();
+            machine = new StateMachine(new IdleState());
+        }
     }
 
     public void Delete()

@@ -49,6 +49,16 @@ public sealed class RecorderController : Behaviour
     public void PlayRewindData(Action? onCompleted) =>
         rewindStateMachine = new StateMachine(new RewindRecordedDataState(Recorder, Car, onCompleted));
 
+    /// <summary>A rewind under way plays its remaining samples now and reports its end, as it would at its last step.</summary>
+    public void FinishRewindNow()
+    {
+        if (rewindStateMachine?.currentState is RewindRecordedDataState rewind)
+        {
+            rewindStateMachine = new StateMachine(new IdleState());
+            rewind.PlayToEnd();
+        }
+    }
+
     public void StopRewindData()
     {
         rewindStateMachine = new StateMachine(new IdleState());
@@ -138,5 +148,15 @@ public sealed class RecorderController : Behaviour
         }
 
         public void Play(CurrentPoint point) => CarSample.PlaceExactly(vehicle, point);
+
+        /// <summary>Every remaining sample in the order the steps would play them, then the end report.</summary>
+        public void PlayToEnd()
+        {
+            while (Recorder.PlayRewindPoints(play))
+            {
+            }
+
+            OnCompleted?.Invoke();
+        }
     }
 }

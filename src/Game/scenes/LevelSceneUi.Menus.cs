@@ -61,21 +61,28 @@ public static partial class LevelSceneUi
     /// <summary>Not a touch target, so tapping the hint itself starts the level.</summary>
     private static void BuildTapToPlayHint(Component hud, MenuOverlays overlays)
     {
-        var hint = UiFactory.CreateImage(hud, "TapToPlay", new Color(0.06f, 0.09f, 0.2f, 0.5f), ImageShape.RoundedRectangle, new Vector2(520, 100));
-        hint.RectTransform.Place(BottomCentre, new Vector2(0, 68), new Vector2(520, 100));
-        hint.CornerRadius = 50f;
-        hint.RaycastTarget = false;
-        var text = UiFactory.CreateLabel(hint, "Text", "Tap to play...", 50f);
-        text.RectTransform.Stretch();
-        text.Bold = true;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        var reveal = hint.GameObject.AddComponent<ReTextAnimation>();
+        var (hint, text) = CreateBottomPill(hud, "TapToPlay", "Tap to play...", new Color(0.06f, 0.09f, 0.2f, 0.5f), Color.White);
+        var reveal = hint.AddComponent<ReTextAnimation>();
         reveal.currentTMP = text;
         reveal.isLoop = true;
         reveal.duration = 0.25f;
-        hint.GameObject.SetActive(false);
-        overlays.tapToPlayTextOBJ = hint.GameObject;
+        overlays.tapToPlayTextOBJ = hint;
+    }
+
+    /// <summary>A hidden pill with one bold line in the bottom band, which the camera keeps off the lot; it takes no touches.</summary>
+    private static (GameObject Pill, Label Text) CreateBottomPill(Component hud, string name, string caption, Color background, Color ink)
+    {
+        var pill = UiFactory.CreateImage(hud, name, background, ImageShape.RoundedRectangle, new Vector2(520, 100));
+        pill.RectTransform.Place(BottomCentre, new Vector2(0, 68), new Vector2(520, 100));
+        pill.CornerRadius = 50f;
+        pill.RaycastTarget = false;
+        var text = UiFactory.CreateLabel(pill, "Text", caption, 50f);
+        text.RectTransform.Stretch();
+        text.Bold = true;
+        text.Color = ink;
+        text.RaycastTarget = false;
+        pill.GameObject.SetActive(false);
+        return (pill.GameObject, text);
     }
 
     private static void BuildGameMenu(Component hud, UIManager manager, MenuOverlays overlays)

@@ -138,7 +138,7 @@ public static partial class LevelSceneUi
         var panel = ScreenKit.CreateScreen(hud, "SettingsPanel");
         manager.MenuOverlays.settingsPanel = panel;
         ScreenKit.CreateDim(panel.Transform);
-        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 1180), 0f);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 1320), 0f);
         ScreenKit.CreateHeader(card, "SETTINGS", ScreenKit.Sky, 600f);
         var options = manager.settingsMenuOptions;
         var quality = ScreenKit.CreateText(card, "Quality Title", "Video Quality", 44f, ScreenKit.Top, new Vector2(0, -170), new Vector2(760, 70));
@@ -154,6 +154,7 @@ public static partial class LevelSceneUi
         options.soundsToggle = AddSettingsToggleRow(card, "Sounds", -500f);
         options.musicsToggle = AddSettingsToggleRow(card, "Music", -640f);
         options.vibrationToggle = AddSettingsToggleRow(card, "Vibration", -780f);
+        options.reduceMotionToggle = AddSettingsToggleRow(card, "Reduce motion", -920f);
         options.postProcessing = rig.PostProcessing;
         options.directionalLight = rig.Light;
         var controls = ScreenKit.CreateButton(card, "Controls Button", "Controls", ScreenKit.Sunny, BottomCentre, new Vector2(-190, 60), new Vector2(340, 120));

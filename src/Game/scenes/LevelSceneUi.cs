@@ -23,6 +23,7 @@ public static partial class LevelSceneUi
         SteeringHint.Create(hud);
         BuildMainMenu(hud, manager, overlays);
         BuildGameMenu(hud, manager, overlays);
+        BuildRetryPrompt(hud, overlays);
         BuildSettingsPanel(hud, manager, rig);
         BuildControlsCard(hud, manager);
         BuildDeveloperMenu(hud, manager, settings);

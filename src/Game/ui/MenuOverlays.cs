@@ -17,6 +17,7 @@ public sealed class MenuOverlays
     public GameObject? developerOptionsMenu;
     public GameObject? gameMenu;
     public GameObject? tapToPlayTextOBJ;
+    public GameObject? retryPrompt;
 
     /// <summary>"Press Esc again to quit", shown for a moment after the first Escape on the main menu.</summary>
     public GameObject? quitHint;
@@ -102,6 +103,8 @@ public sealed class MenuOverlays
     }
 
     public void SetTapToPlayTextOBJ(bool state) => tapToPlayTextOBJ?.SetActive(state);
+
+    public void SetRetryPrompt(bool state) => retryPrompt?.SetActive(state);
 
     /// <summary>Only opens: the pop-up's own animation hides it again.</summary>
     public void SetParkedTextOBJ(bool state)

@@ -22,8 +22,7 @@ public sealed class OneTouchMovementSystem : IState
             return this;
         }
 
-        vehicleController.SetMovementInputListener(new MovementHandlerState(movementSystem));
-        VehicleManager.Instance?.SetEnginePitch(2f);
+        vehicleController.StartDriving();
         return new IdleState();
     }
 }

@@ -190,6 +190,10 @@ public sealed class Vehicle : Behaviour
         active?.graphController?.SetUnderCircle(true);
         resetedCarsCount = 0;
         VehicleCollision.IsCrashed = false;
-        GameManager.Instance?.gameStateController?.SetState(new GameBeginState());
+        if (GameManager.Instance?.gameStateController is { } machine)
+        {
+            // After a park the player is keen to go on: a press made while the attempt gets ready is kept.
+            machine.SetState(new GameBeginState { TakesEarlyPress = machine.currentState is ParkingCompletedState });
+        }
     }
 }

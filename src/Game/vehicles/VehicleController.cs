@@ -50,6 +50,19 @@ public sealed class VehicleController : Behaviour
 
     public void SetMovementInputListener(IState state) => movementInputListener = new StateMachine(state);
 
+    /// <summary>The forward drive that the first held touch starts; it runs until the car parks or crashes.</summary>
+    public void StartDriving()
+    {
+        if (vehicle?.movementSystem is not { } movement)
+        {
+            return;
+        }
+
+        inputListener = new StateMachine(new IdleState());
+        SetMovementInputListener(new MovementHandlerState(movement));
+        VehicleManager.Instance?.SetEnginePitch(2f);
+    }
+
     protected override void Update() => inputListener?.Update();
 
     protected override void FixedUpdate()

@@ -174,6 +174,7 @@ public sealed class VehicleManager : Singleton<VehicleManager>
     {
         passedVehicles.Add(car);
         car.SetAutoMovementPath(point.Path);
+        Prefabs.AutomaticCarLivery.Apply(car);
         car.GameObject.Layer = Scenes.GameLayers.Resolve(autoMovementCarLayerName, LevelSystem.LevelManager.Instance?.Data?.CurrentLevelID ?? -1);
         if (autoMovementPathVisualShowPrefab is not null)
         {

@@ -1,5 +1,4 @@
 using Tindral.Engine.Core;
-using Tindral.Engine.Storage;
 using Tindral.Tests.Support;
 
 namespace Tindral.Engine.Tests.Logging;
@@ -94,20 +93,5 @@ public sealed class LogFileTests : IDisposable
 
         Assert.True(log.HasFailed);
         Assert.Single(problems);
-    }
-
-    [Theory]
-    [InlineData("/srv/state", "/srv/state")]
-    [InlineData(null, "/home/ana/.local/state")]
-    [InlineData("", "/home/ana/.local/state")]
-    [InlineData("state", "/home/ana/.local/state")] // a relative value is ignored, as the base directory rules say
-    public void TheLinuxLogFolderFollowsXdgStateHome(string? xdgStateHome, string expected)
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
-        Assert.Equal(expected, LogLocation.StateHome(xdgStateHome, "/home/ana"));
     }
 }

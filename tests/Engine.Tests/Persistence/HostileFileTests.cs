@@ -27,6 +27,7 @@ public sealed class HostileFileTests : IDisposable
         LinkOutOfFolder,
         LinkToDevice,
         Oversized,
+        HardLinkOutOfFolder,
     }
 
     /// <summary>Puts <paramref name="kind"/> at <paramref name="path"/>; false where the platform cannot make it.</summary>
@@ -54,6 +55,10 @@ public sealed class HostileFileTests : IDisposable
             case Planted.LinkToDevice:
                 File.CreateSymbolicLink(path, OperatingSystem.IsWindows() ? "NUL" : "/dev/zero");
                 return true;
+            case Planted.HardLinkOutOfFolder:
+                var shared = Path.Combine(Outside, "secret.json");
+                File.WriteAllText(shared, "{\"terms_accepted\":2}");
+                return !OperatingSystem.IsWindows() && Process.Start("ln", [shared, path])!.WaitForExit(5000) && File.Exists(path);
             case Planted.Oversized:
                 using (var stream = File.Create(path))
                 {
@@ -131,7 +136,7 @@ public sealed class HostileFileTests : IDisposable
 
         Assert.Equal("precious", File.ReadAllText(victim));
         Assert.Equal("{\"CurrentLevelID\":1}", File.ReadAllText(target));
-        Assert.False(File.Exists(target + ".tmp"));
+        Assert.Equal(victim, new FileInfo(target + ".tmp").LinkTarget); // not the game's file: left as it was
 
         File.Delete(target);
         File.CreateSymbolicLink(target, victim);
@@ -152,15 +157,56 @@ public sealed class HostileFileTests : IDisposable
         Assert.Equal(new[] { target }, Directory.GetFileSystemEntries(Folder));
     }
 
-    [Fact]
-    public void AnalyticsAreNotAppendedThroughALink()
+    public enum Appender
     {
-        var victim = Path.Combine(Outside, "victim.txt");
-        File.WriteAllText(victim, "precious");
-        File.CreateSymbolicLink(Path.Combine(Folder, LocalAnalyticsSdk.FileName), victim);
+        Log,
+        Analytics,
+    }
 
+    /// <summary>The files the game appends to refuse, at once, anything but a plain file of their own.</summary>
+    [Theory]
+    [InlineData(Appender.Log, Planted.NamedPipe)]
+    [InlineData(Appender.Log, Planted.HardLinkOutOfFolder)]
+    [InlineData(Appender.Log, Planted.LinkOutOfFolder)]
+    [InlineData(Appender.Analytics, Planted.NamedPipe)]
+    [InlineData(Appender.Analytics, Planted.HardLinkOutOfFolder)]
+    [InlineData(Appender.Analytics, Planted.LinkOutOfFolder)]
+    public async Task AppendedFilesRefusePipesAndLinksWithoutWaiting(Appender appender, Planted kind)
+    {
+        var path = Path.Combine(Folder, appender == Appender.Log ? LogHub.FileName : LocalAnalyticsSdk.FileName);
+        if (!Plant(kind, path))
+        {
+            return;
+        }
+
+        var problems = new List<string>();
+        var append = Task.Run(() => Append(appender, path, problems));
+        var finished = await Task.WhenAny(append, Task.Delay(TimeSpan.FromSeconds(10))) == append;
+        if (!finished)
+        {
+            // Open the pipe's other end so the stuck writer can finish, then fail.
+            Process.Start("cat", [path])!.WaitForExit(5000);
+        }
+
+        Assert.True(finished, $"appending to a {kind} waited instead of refusing");
+        Assert.Contains(problems, p => p.Contains(path, StringComparison.Ordinal));
+        if (kind != Planted.NamedPipe)
+        {
+            Assert.Equal("{\"terms_accepted\":2}", File.ReadAllText(Path.Combine(Outside, "secret.json")));
+        }
+    }
+
+    private void Append(Appender appender, string path, List<string> problems)
+    {
+        if (appender == Appender.Log)
+        {
+            using var log = new LogFile(path, problems.Add);
+            log.WriteLine("level_1 started");
+            return;
+        }
+
+        using var host = new HeadlessHost(new RuntimeOptions { DataFolder = Folder, LogToConsole = false, LogToFile = false });
+        host.Runtime.Log.Logged += entry => problems.Add(entry.Text);
         new LocalAnalyticsSdk(Folder).LevelStarted("level_1", true);
-
-        Assert.Equal("precious", File.ReadAllText(victim));
     }
 }

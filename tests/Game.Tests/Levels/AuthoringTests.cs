@@ -150,10 +150,10 @@ public sealed class AuthoringTests
     {
         using var host = TestWorld.Bare();
         var folder = Path.Combine(host.DataFolder, "saved");
-        var target = Path.Combine(folder, "levels.json");
+        // A name at the file system's length limit leaves no room for the temporary file's suffix.
+        var target = Path.Combine(folder, new string('l', 250) + ".json");
         Directory.CreateDirectory(folder);
         File.WriteAllText(target, "old");
-        Directory.CreateDirectory(target + ".tmp"); // the temporary file cannot be written
 
         var problem = LevelDatabaseWriter.Save(new ScriptableLevelDatabase(), target);
 

@@ -1,6 +1,7 @@
 using Tindral.Explosion;
 using Tindral.FX;
 using Tindral.Parking;
+using Tindral.UISystem;
 using Tindral.VehicleSystem;
 
 namespace Tindral.GameStates;
@@ -29,6 +30,7 @@ public sealed class CarCrashState : IState
         }
 
         FXManager.Instance?.MakeCrashFX(explosionData);
+        UIManager.Instance?.MenuOverlays.SetRetryPrompt(true);
         return new GameReplayState();
     }
 

@@ -13,9 +13,16 @@ public sealed class GameBeginState : IState
 
     public bool isStarted;
 
+    /// <summary>A press already made (during the handover) starts the attempt the moment it is ready.</summary>
+    public bool StartWhenReady { get; set; }
+
+    /// <summary>A press during the set-up counts as the start (after a park; a crash's retry waits for its own press).</summary>
+    public bool TakesEarlyPress { get; init; }
+
     public GameBeginState()
     {
         isStarted = false;
+        UIManager.Instance?.MenuOverlays.SetRetryPrompt(false);
         GameManager.Instance?.StartCoroutine(StartingWait());
     }
 
@@ -43,7 +50,13 @@ public sealed class GameBeginState : IState
 
     public IState Run()
     {
-        if (!InputSystem.IsTouch || !isStarted)
+        if (!isStarted)
+        {
+            StartWhenReady |= TakesEarlyPress && RetryPress.WasPressed;
+            return this;
+        }
+
+        if (!InputSystem.IsTouch && !StartWhenReady)
         {
             return this;
         }
@@ -55,6 +68,11 @@ public sealed class GameBeginState : IState
         if (VehicleManager.Instance?.ActivePlayer is { } active)
         {
             GameEvents.RaiseAttemptStarted(active.GetID);
+            if (!InputSystem.IsTouch)
+            {
+                // The press came and went during the handover: the car sets off as if it were still held.
+                active.vehicleController?.StartDriving();
+            }
         }
 
         return new GameRunState();

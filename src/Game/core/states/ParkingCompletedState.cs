@@ -7,11 +7,14 @@ using Tindral.UISystem;
 namespace Tindral.GameStates;
 
 /// <summary>Shows the parked panel, rewinds the cars that drove, and waits for every car to report its reset.</summary>
-public sealed class ParkingCompletedState : IState
+public sealed class ParkingCompletedState : IState, ISkippableState
 {
     private const float ParkedPanelSeconds = 0.5f;
 
-    public ParkingCompletedState() => GameManager.Instance?.StartCoroutine(ActivateNextPlayer());
+    private readonly Coroutine? panelWait;
+    private bool isRewinding;
+
+    public ParkingCompletedState() => panelWait = GameManager.Instance?.StartCoroutine(ActivateNextPlayer());
 
     public IEnumerator ActivateNextPlayer()
     {
@@ -22,6 +25,26 @@ public sealed class ParkingCompletedState : IState
     }
 
     public IState Run() => this;
+
+    /// <summary>
+    /// A press during the handover cuts the panel and the rewind short, and counts as the press that starts
+    /// the next attempt: it begins as soon as the attempt is ready, even when the finger has already lifted.
+    /// </summary>
+    public void SkipToEnd()
+    {
+        GameManager.Instance?.StopCoroutine(panelWait);
+        UIManager.Instance?.MenuOverlays.SetParkedTextOBJ(false);
+        if (!isRewinding)
+        {
+            AllParkingsCompleted();
+        }
+
+        RewindSkip.FinishNow();
+        if (GameManager.Instance?.gameStateController?.currentState is GameBeginState next)
+        {
+            next.StartWhenReady = true;
+        }
+    }
 
     /// <summary>
     /// Every driven car of the attempt stands in its slot, whichever arrived last: the automatic cars stop
@@ -53,6 +76,7 @@ public sealed class ParkingCompletedState : IState
 
     public void AllParkingsCompleted()
     {
+        isRewinding = true;
         DynamicPropsRewinder.RewindPoints();
         foreach (var car in VehicleManager.Instance?.GetPassedVehicles ?? new())
         {

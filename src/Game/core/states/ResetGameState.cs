@@ -7,7 +7,7 @@ namespace Tindral.GameStates;
 /// Reopens the slots and rewinds every car and movable prop to the attempt's first touch. The last car to
 /// finish its rewind starts the next attempt.
 /// </summary>
-public sealed class ResetGameState : IState
+public sealed class ResetGameState : IState, ISkippableState
 {
     public ResetGameState()
     {
@@ -26,6 +26,8 @@ public sealed class ResetGameState : IState
     }
 
     public IState Run() => this;
+
+    public void SkipToEnd() => RewindSkip.FinishNow();
 
     private static void ReopenCurrentSlot(ParkingSlot? slot)
     {
