@@ -19,6 +19,7 @@ public static class EditorBench
 {
     private const double FrameTime = 1.0 / 30.0;
     private const int WarmUpFrames = 60;
+    private const int MaxWarmUpFrames = 100000;
 
     public static int Run(int level, int frames, TextWriter output)
     {
@@ -45,7 +46,7 @@ public static class EditorBench
         using var host = new HeadlessHost(new RuntimeOptions { DataFolder = data.Path, LogToConsole = false, LogToFile = false }, FrameTime) { Script = script };
         var game = GameSimSetup.Create(host.Runtime, new GameLaunch { Database = launch.Database, FirstLevelID = level });
         host.Runtime.Scenes.LoadSceneImmediately(game.LevelSceneIndex);
-        return Time(host, frames, _ => { });
+        return Time(host, frames, () => true, _ => { });
     }
 
     private static double EditorFrameMs(string levelsFile, int level, int frames, bool editEveryFrame)
@@ -65,7 +66,8 @@ public static class EditorBench
         var star = new System.Numerics.Vector3(0, 0, 0);
         editor.Document.AddStar(star);
         var target = new EditorTarget(Scriptables.LevelObjectKind.Star, editor.Document.Level.Stars.Count - 1);
-        return Time(host, frames, frame =>
+        // Timed once the background checks of the stored solutions are through: they run once, after opening.
+        return Time(host, frames, () => !editor.Proofs.IsBusy, frame =>
         {
             if (editEveryFrame)
             {
@@ -74,10 +76,10 @@ public static class EditorBench
         });
     }
 
-    /// <summary>Mean milliseconds of a frame after the warm-up frames, with <paramref name="beforeFrame"/> run in each.</summary>
-    private static double Time(HeadlessHost host, int frames, Action<int> beforeFrame)
+    /// <summary>Mean milliseconds of a frame after the warm-up frames (and until <paramref name="ready"/>), with <paramref name="beforeFrame"/> run in each.</summary>
+    private static double Time(HeadlessHost host, int frames, Func<bool> ready, Action<int> beforeFrame)
     {
-        for (var i = 0; i < WarmUpFrames; i++)
+        for (var i = 0; i < WarmUpFrames || (!ready() && i < MaxWarmUpFrames); i++)
         {
             host.Step();
         }
