@@ -314,6 +314,31 @@ public sealed class EditorTests
     }
 
     [Fact]
+    public void The_autopilot_runs_off_the_frame_and_its_drive_is_taken_in_when_done()
+    {
+        using var rig = new EditorRig(prover: new SimLevelProver());
+        var proofs = rig.Editor.Proofs;
+        var held = new List<(Func<ProofOutcome> Work, TaskCompletionSource<ProofOutcome> Done)>();
+        proofs.Runner = work =>
+        {
+            var done = new TaskCompletionSource<ProofOutcome>();
+            held.Add((work, done));
+            return done.Task;
+        };
+        rig.Editor.Document.OpenLevel(4);
+
+        Assert.False(proofs.RunAutopilot(4)); // returns at once: the drive waits on the worker
+        Assert.Equal("autopilot on level 4…", proofs.Progress);
+        Assert.NotEqual(ProofState.Proven, proofs[4].State);
+
+        var (work, done) = held.Single();
+        done.SetResult(work());
+        proofs.Tick();
+        Assert.Equal(ProofState.Proven, proofs[4].State);
+        Assert.Equal("autopilot proved level 4", rig.Editor.Status);
+    }
+
+    [Fact]
     public void A_level_without_routes_is_proven_by_the_solver()
     {
         using var rig = new EditorRig(prover: new SimLevelProver());

@@ -42,21 +42,19 @@ public sealed class ProofService
     public bool IsBusy => running is not null || queue.Count > 0;
 
     /// <summary>Whether a solver search is running or waiting.</summary>
-    public bool IsSolving => running?.Job.Kind == SolverKind || queue.Any(j => j.Kind == SolverKind);
+    public bool IsSolving => running?.Job.Kind == ProofJobKind.Solver || queue.Any(j => j.Kind == ProofJobKind.Solver);
 
     /// <summary>What the service is doing, for the title line; empty when idle.</summary>
     public string Progress => running is { } now
-        ? $"{now.Job.Kind} level {now.Job.LevelId}…{(queue.Count > 0 ? $" ({queue.Count} waiting)" : string.Empty)}"
+        ? $"{now.Job.Doing} level {now.Job.LevelId}…{(queue.Count > 0 ? $" ({queue.Count} waiting)" : string.Empty)}"
         : string.Empty;
-
-    private const string SolverKind = "solver";
 
     /// <summary>Queues the replay of a test-drive that completed level <paramref name="index"/>; it goes first.</summary>
     public void ProveDrive(int index, string solution)
     {
         if (index < document.Proofs.Count)
         {
-            var job = ReplayJob("replaying the drive of", index, solution);
+            var job = ReplayJob(ProofJobKind.DriveReplay, index, solution);
             var rest = queue.ToList();
             queue.Clear();
             queue.Enqueue(job);
@@ -175,20 +173,20 @@ public sealed class ProofService
             Version++;
         }
 
-        return next < 0 ? null : ReplayJob("checking", next, proofs[next].Solution!) with { Announced = false };
+        return next < 0 ? null : ReplayJob(ProofJobKind.Check, next, proofs[next].Solution!);
     }
 
     /// <summary>An outcome counts only for the level as the job found it; an edit meanwhile asks again.</summary>
     private void TakeIn(ProofJob job, Task<ProofOutcome> task)
     {
         var outcome = task.IsCompletedSuccessfully ? task.Result
-            : new ProofOutcome(null, "the job failed", $"{job.Kind} level {job.LevelId}: the job failed ({task.Exception?.GetBaseException().Message})");
+            : new ProofOutcome(null, "the job failed", $"{job.Doing} level {job.LevelId}: the job failed ({task.Exception?.GetBaseException().Message})");
         var index = document.Proofs.ToList().IndexOf(job.Proof);
         if (index < 0 || LevelDocument.RecordText(document.Database.levels[index]) != job.Record)
         {
             if (job.Announced)
             {
-                document.Status = $"level {job.LevelId} changed during the {job.Kind}; run it again";
+                document.Status = $"level {job.LevelId} changed while the editor was {job.Doing} it; run it again";
             }
 
             return;
@@ -210,10 +208,10 @@ public sealed class ProofService
         }
     }
 
-    private ProofJob ReplayJob(string kind, int index, string solution)
+    private ProofJob ReplayJob(ProofJobKind kind, int index, string solution)
     {
         var (id, record, text, prover) = Copy(index);
-        var fromDrive = kind.StartsWith("replaying", StringComparison.Ordinal);
+        var fromDrive = kind == ProofJobKind.DriveReplay;
         return new ProofJob(kind, document.Proofs[index], id, record, () =>
         {
             var failure = Replay(prover, text, id, solution);
@@ -231,7 +229,7 @@ public sealed class ProofService
             return null;
         }
 
-        return new ProofJob("autopilot", document.Proofs[index], id, record, () =>
+        return new ProofJob(ProofJobKind.Autopilot, document.Proofs[index], id, record, () =>
         {
             var result = DriveAutopilot(copy, routes);
             if (!result.Completed)
@@ -254,7 +252,7 @@ public sealed class ProofService
         }
 
         var options = new SolverOptions { Jobs = Math.Clamp(Environment.ProcessorCount - 1, 1, 4), MaxDrives = SolverDriveBudget };
-        return new ProofJob(SolverKind, document.Proofs[index], id, record, () =>
+        return new ProofJob(ProofJobKind.Solver, document.Proofs[index], id, record, () =>
         {
             var result = new LevelSolver(copy, id, options).Solve();
             if (!result.Solved)
