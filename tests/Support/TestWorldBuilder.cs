@@ -142,7 +142,6 @@ public sealed class TestWorldBuilder
 
         if (database is null)
         {
-            SharedGameState.Reset();
             GamePrefabs.RegisterAll(world.Runtime.Prefabs);
             return;
         }

@@ -41,7 +41,6 @@ public sealed class EditorTestDrive : Behaviour
         drive.editor = editor;
         drive.levelIndex = editor.Document.LevelIndex;
         drive.levelId = editor.Document.Level.ID;
-        editor.Proofs.IsTestDriving = true;
         // The level scene is built at the next frame boundary: that frame is the recording's frame 0.
         drive.firstFrame = Time.FrameCount + 1;
         EditorScene.StartGame(Engine.Core.Runtime.Current, editor, drive.levelId);
@@ -88,7 +87,6 @@ public sealed class EditorTestDrive : Behaviour
         Time.CaptureFrameTime = 0;
         if (editor is not null)
         {
-            editor.Proofs.IsTestDriving = false;
             editor.BackFromTestDrive();
             if (completedAt is null)
             {

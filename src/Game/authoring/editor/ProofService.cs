@@ -1,4 +1,3 @@
-using Tindral.Engine.Core;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
 
@@ -30,9 +29,6 @@ public sealed class ProofService
 
     /// <summary>Runs a job's work away from the frame; tests run it in place. The work touches nothing of the editor.</summary>
     public Func<Func<ProofOutcome>, Task<ProofOutcome>> Runner { get; set; } = work => Task.Run(work);
-
-    /// <summary>A test-drive is under way: nothing runs headless meanwhile (in place, a replay would reset the game's launch state).</summary>
-    public bool IsTestDriving { get; set; }
 
     /// <summary>Bumped whenever a proof is found out, so the level list can show it.</summary>
     public int Version { get; private set; }
@@ -112,11 +108,6 @@ public sealed class ProofService
             TakeIn(current.Job, current.Outcome);
         }
 
-        if (IsTestDriving)
-        {
-            return false;
-        }
-
         var next = queue.Count > 0 ? queue.Dequeue() : NextBackgroundCheck();
         if (next is null)
         {
@@ -135,19 +126,7 @@ public sealed class ProofService
 
     private bool IsWaiting(ProofJob job) => queue.Contains(job) || running?.Job == job;
 
-    private void Start(ProofJob job)
-    {
-        var current = Runtime.HasCurrent ? Runtime.Current : null;
-        try
-        {
-            running = (job, Runner(job.Work));
-        }
-        finally
-        {
-            // In place, the work builds a game of its own: the editor's runtime must be current again after it.
-            current?.MakeCurrent();
-        }
-    }
+    private void Start(ProofJob job) => running = (job, Runner(job.Work));
 
     /// <summary>Levels without a solution are told apart at once, all in one frame; the first one with a solution is replayed.</summary>
     private ProofJob? NextBackgroundCheck()
