@@ -55,7 +55,11 @@ public static class EditorBench
         using var host = new HeadlessHost(new RuntimeOptions { DataFolder = data.Path, ScreenWidth = 540, ScreenHeight = 960, LogToConsole = false, LogToFile = false }, FrameTime);
         host.Runtime.MakeCurrent();
         GamePrefabs.RegisterAll();
-        var editor = LevelEditor.Open(levelsFile, out var problem) ?? throw new UsageException(problem!);
+        // A copy in the scratch folder: the bench's edits are never saved, and the copy it leaves for
+        // recovery on closing goes with the folder instead of piling up beside the shipped levels.
+        var copy = Path.Combine(data.Path, Path.GetFileName(levelsFile));
+        File.Copy(levelsFile, copy);
+        var editor = LevelEditor.Open(copy, out var problem) ?? throw new UsageException(problem!);
         editor.Document.OpenLevel(level);
         if (EditorScene.Register(host.Runtime, editor) is { } failure)
         {
