@@ -47,7 +47,7 @@ public sealed class EditorFileTests
                 levels.RemoveAt(levels.Count - 1);
             }
         }));
-        var solutions = Path.Combine(rig.Folder, LevelFiles.SolutionsFolderName);
+        var solutions = LevelSolutions.FolderBeside(rig.LevelsFile);
         var before = Directory.GetFiles(solutions).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
         rig.Editor.Document.AddStar(new Vector3(0, 0, 5));
 

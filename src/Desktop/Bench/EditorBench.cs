@@ -3,7 +3,6 @@ using System.Globalization;
 using Tindral.Authoring;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Hosting;
-using Tindral.Desktop.Simulation;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Prefabs;
@@ -41,11 +40,14 @@ public static class EditorBench
         }
 
         var solution = ShippedContent.SolutionFile(level);
-        var script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
-        using var data = DataFolderChoice.For(null);
-        using var host = new HeadlessHost(new RuntimeOptions { DataFolder = data.Path, LogToConsole = false, LogToFile = false }, FrameTime) { Script = script };
-        var game = GameSimSetup.Create(host.Runtime, new GameLaunch { Database = launch.Database, FirstLevelID = level });
-        host.Runtime.Scenes.LoadSceneImmediately(game.LevelSceneIndex);
+        using var run = GameRun.Create().Levels(launch.Database!).FirstLevel(level).FrameTime(FrameTime).Start();
+        if (run.Problem is { } failure)
+        {
+            throw new UsageException(failure);
+        }
+
+        run.Script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
+        var host = run.Host;
         return Time(host, frames, () => true, _ => { });
     }
 

@@ -10,19 +10,13 @@ namespace Tindral.Authoring;
 /// </summary>
 public sealed class LevelFiles
 {
-    public const string SolutionsFolderName = "solutions";
-
     private bool saveUnprovenConfirmed;
 
     public LevelFiles(string levelsFile) => LevelsFile = levelsFile;
 
     public string LevelsFile { get; }
 
-    public string SolutionsFolder => SolutionsBeside(LevelsFile);
-
-    public static string SolutionsBeside(string levelsFile) => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(levelsFile)) ?? ".", SolutionsFolderName);
-
-    public static string SolutionFileName(int levelId) => string.Create(CultureInfo.InvariantCulture, $"level-{levelId}.jsonl");
+    public string SolutionsFolder => LevelSolutions.FolderBeside(LevelsFile);
 
     /// <summary>Reads a database and its solutions for editing, or says why not.</summary>
     public LevelDocument? Open(out string? problem)
@@ -117,7 +111,7 @@ public sealed class LevelFiles
             Directory.CreateDirectory(SolutionsFolder);
             for (var i = 0; i < proofs.Count; i++)
             {
-                var file = Path.Combine(SolutionsFolder, SolutionFileName(i));
+                var file = LevelSolutions.FileIn(SolutionsFolder, i);
                 if (proofs[i].Solution is { } solution && solution != ReadSolution(SolutionsFolder, i))
                 {
                     AtomicFile.WriteAllText(file, solution);
@@ -146,7 +140,7 @@ public sealed class LevelFiles
 
     private static string? ReadSolution(string folder, int id)
     {
-        var file = Path.Combine(folder, SolutionFileName(id));
+        var file = LevelSolutions.FileIn(folder, id);
         try
         {
             return File.Exists(file) ? SafeFileReader.ReadAllText(file, SafeFileReader.ContentCap) : null;

@@ -210,7 +210,7 @@ public sealed class ProofService
 
         return new ProofJob(ProofJobKind.Autopilot, document.Proofs[index], id, record, () =>
         {
-            var result = DriveAutopilot(copy, routes);
+            var result = AutopilotSession.Run(copy, routes);
             if (!result.Completed)
             {
                 return new ProofOutcome(null, "the autopilot did not solve it", $"autopilot: level {id} not solved: {result.Problem}");
@@ -267,24 +267,4 @@ public sealed class ProofService
 
     private static string? Replay(ILevelProver? prover, string databaseText, int id, string solution) =>
         prover is null ? "no replay available here" : prover.Replay(databaseText, id, solution);
-
-    private static AutopilotResult DriveAutopilot(ScriptableLevelDatabase copy, LevelRoutes routes)
-    {
-        var scratch = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
-        try
-        {
-            return AutopilotSession.Run(copy, routes, scratch);
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(scratch, recursive: true);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                // A scratch folder left in the temporary folder does no harm.
-            }
-        }
-    }
 }
