@@ -9,7 +9,7 @@ public static class FilePlanter
     private const long OversizedLength = 256L * 1024 * 1024;
 
     /// <summary>False when this platform cannot make that kind of thing (the case then counts as the plain text).</summary>
-    public static bool Plant(FuzzCase fuzzCase, string path)
+    public static bool Plant(FuzzCase fuzzCase, string path, ForeignFiles foreign)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         switch (fuzzCase.Kind)
@@ -36,6 +36,11 @@ public static class FilePlanter
                 }
 
                 return true;
+            case PlantedKind.LinkOutside:
+                File.CreateSymbolicLink(path, fuzzCase.Number % 2 == 0 ? foreign.Notes : foreign.Picture);
+                return true;
+            case PlantedKind.HardLinkOutside:
+                return !OperatingSystem.IsWindows() && Run("ln", fuzzCase.Number % 2 == 0 ? foreign.Notes : foreign.Picture, path);
             default:
                 File.WriteAllText(path, fuzzCase.Text);
                 return true;
@@ -58,9 +63,11 @@ public static class FilePlanter
         }
     }
 
-    private static bool MakePipe(string path)
+    private static bool MakePipe(string path) => Run("mkfifo", path);
+
+    private static bool Run(string tool, params string[] arguments)
     {
-        using var process = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false });
+        using var process = Process.Start(new ProcessStartInfo(tool, arguments) { UseShellExecute = false });
         return process is not null && process.WaitForExit(5000) && process.ExitCode == 0;
     }
 }

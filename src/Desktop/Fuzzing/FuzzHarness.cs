@@ -1,58 +1,47 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using System.Reflection;
-using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Storage;
-using Tindral.LevelSystem;
 using Tindral.Scenes;
 using Tindral.Scriptables;
 using Tindral.Session;
-using Tindral.Settings;
-using Tindral.UISystem;
 
 namespace Tindral.Desktop.Fuzzing;
 
 /// <summary>
-/// Runs one hostile case against its reader and then lets the game use what was read: records and
+/// Runs one hostile case against its target and then lets the game use what was read: records and
 /// preferences through a level or loading scene, level databases by validating and playing them,
-/// input scripts by playing level 0 with them. Any escaped exception or logged error is a crash.
+/// input scripts by playing level 0 with them, and the rest through <see cref="WrittenFileCases"/> and
+/// <see cref="LevelToolCases"/>. Any escaped exception or logged error is a crash. Each case gets a data
+/// folder and, beside it, files of someone else's, which must come through untouched.
 /// </summary>
 public sealed class FuzzHarness(FuzzBaseInputs bases)
 {
     /// <summary>Long enough for a scene to set up, read its records and let a touch drive a car.</summary>
-    private const int FramesPlayed = 45;
+    public const int FramesPlayed = 45;
 
-    private static readonly Dictionary<string, Type> RecordTypes = new()
-    {
-        [LevelDataIndex.FileName] = typeof(LevelDataIndex),
-        [VehicleData.FileName] = typeof(VehicleData),
-        [JoystickRadiusOptions.FileName] = typeof(JoystickRadiusOptions.JoystickRadiusData),
-        [ControllerOptions.FileName] = typeof(ControllerOptions.ControllerTypeData),
-        [SettingsMenuOptions.SettingsMenuData.FileName] = typeof(SettingsMenuOptions.SettingsMenuData),
-        [GameCameraTypeData.FileName] = typeof(GameCameraTypeData),
-        ["Vehicle_Color_data"] = typeof(BoolData),
-    };
+    public const string DataFolderName = "data";
+    public const string ForeignFolderName = "outside";
 
     private readonly Lazy<ScriptableLevelDatabase> shipped = new(() => LoadShipped(bases.ShippedLevelsPath));
 
+    public FuzzBaseInputs Bases => bases;
+
+    public ScriptableLevelDatabase Shipped => shipped.Value;
+
     public FuzzResult Run(FuzzCase fuzzCase, string scratchFolder)
     {
-        var folder = Path.Combine(scratchFolder, fuzzCase.Reader.ToString(), fuzzCase.Number.ToString(CultureInfo.InvariantCulture));
-        Directory.CreateDirectory(folder);
+        var folder = Path.Combine(scratchFolder, fuzzCase.Target.ToString(), fuzzCase.Number.ToString(CultureInfo.InvariantCulture));
+        var data = Path.Combine(folder, DataFolderName);
+        Directory.CreateDirectory(data);
+        var foreign = ForeignFiles.Create(Path.Combine(folder, ForeignFolderName));
         try
         {
-            return fuzzCase.Reader switch
-            {
-                FuzzReader.Records => Records(fuzzCase, folder),
-                FuzzReader.Preferences => PreferencesFile(fuzzCase, folder),
-                FuzzReader.LevelDatabase => LevelDatabase(fuzzCase, folder),
-                _ => Script(fuzzCase, folder),
-            };
+            var result = RunIn(fuzzCase, data, foreign);
+            return foreign.CountChanged() is var changed and > 0 ? result with { ForeignChanged = changed } : result;
         }
         catch (Exception ex)
         {
-            return new FuzzResult(fuzzCase, FuzzOutcome.Crashed, ex.ToString());
+            return new FuzzResult(fuzzCase, FuzzOutcome.Crashed, ex.ToString(), foreign.CountChanged());
         }
         finally
         {
@@ -60,56 +49,82 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
         }
     }
 
-    private FuzzResult Records(FuzzCase fuzzCase, string folder)
+    private FuzzResult RunIn(FuzzCase fuzzCase, string data, ForeignFiles foreign) => fuzzCase.Target switch
     {
-        FilePlanter.Plant(fuzzCase, Path.Combine(folder, fuzzCase.Record + DataSaveLoad.Extension));
-        using var host = NewHost(folder);
-        var record = ReadRecord(fuzzCase.Record);
-        if (record is not null && OutOfRange(record, fuzzCase.Record) is { } field)
+        FuzzTarget.Records => Records(fuzzCase, data, foreign),
+        FuzzTarget.Preferences => PreferencesFile(fuzzCase, data, foreign),
+        FuzzTarget.LevelDatabase => LevelDatabase(fuzzCase, data, foreign),
+        FuzzTarget.InputScript => Script(fuzzCase, data, foreign),
+        FuzzTarget.WindowFile => WrittenFileCases.Window(fuzzCase, data, foreign),
+        FuzzTarget.WrittenFiles => new WrittenFileCases(this).Written(fuzzCase, data, foreign),
+        FuzzTarget.Editor => new LevelToolCases(this).Editor(fuzzCase, data, foreign),
+        _ => LevelToolCases.Solve(fuzzCase, data, foreign),
+    };
+
+    private FuzzResult Records(FuzzCase fuzzCase, string data, ForeignFiles foreign)
+    {
+        var path = Path.Combine(data, fuzzCase.File + DataSaveLoad.Extension);
+        FilePlanter.Plant(fuzzCase, path, foreign);
+        using var host = NewHost(data);
+        var record = StoredRecords.Read(fuzzCase.File);
+        if (record is not null && StoredRecords.OutOfRange(record, fuzzCase.File) is { } field)
         {
             return new FuzzResult(fuzzCase, FuzzOutcome.Crashed, $"{field} came through out of range");
         }
 
         // The file was set aside or repaired by now; plant it again so the level reads it first hand.
-        FilePlanter.Remove(Path.Combine(folder, fuzzCase.Record + DataSaveLoad.Extension));
-        FilePlanter.Plant(fuzzCase, Path.Combine(folder, fuzzCase.Record + DataSaveLoad.Extension));
+        FilePlanter.Remove(path);
+        FilePlanter.Plant(fuzzCase, path, foreign);
         return Play(fuzzCase, host, shipped.Value, InputScript.Empty, record is null ? FuzzOutcome.Refused : FuzzOutcome.Accepted);
     }
 
-    private FuzzResult PreferencesFile(FuzzCase fuzzCase, string folder)
+    private FuzzResult PreferencesFile(FuzzCase fuzzCase, string data, ForeignFiles foreign)
     {
-        FilePlanter.Plant(fuzzCase, Path.Combine(folder, PreferenceStore.FileName));
-        using var host = NewHost(folder);
-        var accepted = Preferences.GetInt("terms_accepted") == 2 && Preferences.GetString("name") == "player";
+        FilePlanter.Plant(fuzzCase, Path.Combine(data, PreferenceStore.FileName), foreign);
+        using var host = NewHost(data);
+        // Taken when any of its values came through (a value out of its range falls back on its own).
+        var accepted = Preferences.GetInt("terms_accepted") == 2 || Preferences.GetString("name") == "player";
         Preferences.SetInt("volume", 3);
         Preferences.Save();
-        GameScenes.Start(host.Runtime, new GameLaunch { Database = shipped.Value });
+        using var game = GameRun.Create().Levels(shipped.Value).WithoutScene().StartOn(host);
         host.Runtime.Scenes.LoadScene(LoadingScene.BuildIndex);
         host.Run(FramesPlayed);
         return Verdict(fuzzCase, host, accepted ? FuzzOutcome.Accepted : FuzzOutcome.Refused);
     }
 
-    private FuzzResult LevelDatabase(FuzzCase fuzzCase, string folder)
+    private static FuzzResult LevelDatabase(FuzzCase fuzzCase, string data, ForeignFiles foreign)
     {
-        var path = Path.Combine(folder, LevelDatabaseLoader.DefaultFileName);
-        FilePlanter.Plant(fuzzCase, path);
-        using var host = NewHost(folder);
-        var loaded = GameScenes.LoadDatabase(path);
-        if (!loaded.IsLoaded)
+        var path = Path.Combine(data, LevelDatabaseLoader.DefaultFileName);
+        FilePlanter.Plant(fuzzCase, path, foreign);
+        using var host = NewHost(data);
+        if (Load(fuzzCase, path, out var database) is { } refused)
         {
-            return loaded.Error!.Contains('\n', StringComparison.Ordinal)
-                ? new FuzzResult(fuzzCase, FuzzOutcome.Crashed, "the refusal is not one line: " + loaded.Error)
-                : new FuzzResult(fuzzCase, FuzzOutcome.Refused);
+            return refused;
         }
 
-        LevelValidator.ValidateDatabase(loaded.Database!);
-        return Play(fuzzCase, host, loaded.Database!, DriveStraight(), FuzzOutcome.Accepted);
+        LevelValidator.ValidateDatabase(database!);
+        return Play(fuzzCase, host, database!, DriveStraight(), FuzzOutcome.Accepted);
     }
 
-    private FuzzResult Script(FuzzCase fuzzCase, string folder)
+    /// <summary>Loads a planted database; a refusal comes back as the case's result (a crash when it is not one line).</summary>
+    public static FuzzResult? Load(FuzzCase fuzzCase, string path, out ScriptableLevelDatabase? database)
     {
-        var path = Path.Combine(folder, "input.jsonl");
-        FilePlanter.Plant(fuzzCase, path);
+        var loaded = GameScenes.LoadDatabase(path);
+        database = loaded.Database;
+        if (loaded.IsLoaded)
+        {
+            return null;
+        }
+
+        return loaded.Error!.Contains('\n', StringComparison.Ordinal)
+            ? new FuzzResult(fuzzCase, FuzzOutcome.Crashed, "the refusal is not one line: " + loaded.Error)
+            : new FuzzResult(fuzzCase, FuzzOutcome.Refused);
+    }
+
+    private FuzzResult Script(FuzzCase fuzzCase, string data, ForeignFiles foreign)
+    {
+        var path = Path.Combine(data, "input.jsonl");
+        FilePlanter.Plant(fuzzCase, path, foreign);
         InputScript script;
         try
         {
@@ -120,13 +135,14 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
             return new FuzzResult(fuzzCase, FuzzOutcome.Refused);
         }
 
-        using var host = NewHost(folder);
+        using var host = NewHost(data);
         return Play(fuzzCase, host, shipped.Value, script, FuzzOutcome.Accepted);
     }
 
-    private static FuzzResult Play(FuzzCase fuzzCase, HeadlessHost host, ScriptableLevelDatabase database, InputScript script, FuzzOutcome outcome)
+    public static FuzzResult Play(FuzzCase fuzzCase, HeadlessHost host, ScriptableLevelDatabase database, InputScript script, FuzzOutcome outcome)
     {
-        if (GameScenes.Start(host.Runtime, new GameLaunch { Database = database }).Error is { } refused)
+        using var game = GameRun.Create().Levels(database).WithoutScene().StartOn(host);
+        if (game.Problem is { } refused)
         {
             return new FuzzResult(fuzzCase, FuzzOutcome.Refused, refused);
         }
@@ -137,52 +153,22 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
         return Verdict(fuzzCase, host, outcome);
     }
 
-    private static FuzzResult Verdict(FuzzCase fuzzCase, HeadlessHost host, FuzzOutcome outcome) =>
+    public static FuzzResult Verdict(FuzzCase fuzzCase, HeadlessHost host, FuzzOutcome outcome) =>
         host.Runtime.ErrorCount == 0 ? new FuzzResult(fuzzCase, outcome) : new FuzzResult(fuzzCase, FuzzOutcome.Crashed, "the game logged an error");
 
-    private static InputScript DriveStraight() => InputScript.Parse(
+    public static InputScript DriveStraight() => InputScript.Parse(
         "{\"frame\":8,\"touch\":\"down\",\"x\":0.5,\"y\":0.3}\n{\"frame\":9,\"touch\":\"move\",\"x\":0.5,\"y\":0.4}\n{\"frame\":40,\"touch\":\"up\"}");
 
-    private static HeadlessHost NewHost(string folder) =>
-        new(new RuntimeOptions { DataFolder = folder, LogToConsole = false, LogToFile = false, Seed = 1 });
-
-    private static object? ReadRecord(string name)
+    // The hostile files are planted in a real folder: the harness is there to see the game read them.
+    public static HeadlessHost NewHost(string data, bool logToFile = false)
     {
-        var read = typeof(DataSaveLoad).GetMethod(nameof(DataSaveLoad.ReadFromJson))!.MakeGenericMethod(RecordTypes[name]);
-        try
-        {
-            return read.Invoke(null, [name]);
-        }
-        catch (TargetInvocationException ex) when (ex.InnerException is not null)
-        {
-            throw ex.InnerException;
-        }
-    }
-
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Records are the game's own types; the fuzzer runs untrimmed.")]
-    private static string? OutOfRange(object record, string file)
-    {
-        foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            var value = field.GetValue(record);
-            if (value is float f && !float.IsFinite(f))
-            {
-                return field.Name;
-            }
-
-            var number = value switch { float x => x, int i => i, Enum e => Convert.ToDouble(e, CultureInfo.InvariantCulture), _ => (double?)null };
-            if (number is { } n && !StoredValueRanges.Accepts(file, field.Name, n))
-            {
-                return field.Name;
-            }
-        }
-
-        return null;
+        var run = GameRun.Create().DataFolder(data);
+        return (logToFile ? run.LogToFile() : run).NewHost();
     }
 
     private static ScriptableLevelDatabase LoadShipped(string path)
     {
-        using var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, LogToFile = false, DataFolder = Path.GetTempPath() });
+        using var host = GameRun.Create().NewHost();
         return GameScenes.LoadDatabase(path).Database ?? throw new InvalidOperationException($"{path} does not load");
     }
 

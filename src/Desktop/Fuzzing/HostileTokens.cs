@@ -8,6 +8,9 @@ public static class HostileTokens
         "1e39", "-1e39", "1e308", "-1e308", "1e309", "3.4e38", "-3.4e38", "3.5e38", "1e30", "-1e30", "1e-45", "-0", "0",
         "-1", "1.5", "99", "1e6", "2147483647", "-2147483648", "2147483648", "9223372036854775808", "0.1", "12",
         "1" + new string('0', 10_000), "0." + new string('0', 5_000) + "1",
+
+        // Sizes and places a window file still takes, none of which fits a monitor.
+        "16384", "8193", "4097", "100000", "-100000", "-5000", "200",
     ];
 
     public static readonly IReadOnlyList<string> Values =

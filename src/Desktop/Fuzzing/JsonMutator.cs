@@ -28,6 +28,58 @@ public sealed class JsonMutator(Random random)
         return MutateText(json);
     }
 
+    /// <summary>
+    /// A variant the reader should take: a few numbers moved a little, or two entries of a list swapped. It
+    /// reaches what lies past the reader (the level set-up, the physics, the editor) with values a person might write.
+    /// </summary>
+    public string Nudge(string json)
+    {
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(json);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return json;
+        }
+
+        if (root is null)
+        {
+            return json;
+        }
+
+        var slots = Slots(root).Where(s => Value(s) is JsonValue v && v.TryGetValue<double>(out _)).ToList();
+        for (var i = 0; i < 1 + random.Next(3) && slots.Count > 0; i++)
+        {
+            var slot = slots[random.Next(slots.Count)];
+            var number = ((JsonValue)Value(slot)!).GetValue<double>();
+            // Whole numbers stay whole (counts, IDs, pixels): by a step of about a tenth of their size.
+            var moved = number == Math.Floor(number)
+                ? number + (random.Next(-3, 4) * Math.Max(1, Math.Floor(Math.Abs(number) / 10)))
+                : Math.Round(number + (random.NextDouble() * 6 - 3), 3);
+            Replace(slot.Parent, slot.Key, slot.Index, JsonValue.Create(moved));
+        }
+
+        if (random.Next(5) == 0 && Slots(root).Select(s => s.Parent).OfType<JsonArray>().Where(a => a.Count > 1).ToList() is { Count: > 0 } lists)
+        {
+            var list = lists[random.Next(lists.Count)];
+            var (a, b) = (random.Next(list.Count), random.Next(list.Count));
+            var first = list[a]?.DeepClone();
+            list[a] = list[b]?.DeepClone();
+            list[b] = first;
+        }
+
+        return root.ToJsonString();
+    }
+
+    private static JsonNode? Value((JsonNode? Parent, string? Key, int Index) slot) => slot.Parent switch
+    {
+        JsonObject o when slot.Key is not null => o[slot.Key],
+        JsonArray a => a[slot.Index],
+        _ => null,
+    };
+
     private string MutateValues(string json)
     {
         var root = JsonNode.Parse(json) ?? throw new InvalidOperationException("a bare null has no values to replace");

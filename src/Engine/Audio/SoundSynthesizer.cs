@@ -2,7 +2,7 @@ namespace Tindral.Engine.Audio;
 
 /// <summary>
 /// Makes the game's sounds in code: an engine hum that loops seamlessly (every partial completes whole
-/// cycles in one second), a crash, a win jingle, a calm background loop and a button click.
+/// cycles in one second), a crash, a win jingle, a calm background loop, a button click and the level's cues.
 /// Everything is seeded, so each call gives the same samples.
 /// </summary>
 public static partial class SoundSynthesizer
@@ -18,7 +18,7 @@ public static partial class SoundSynthesizer
     private const int EngineHumLength = SampleRate;
     private const int CrashLength = (int)(SampleRate * 1.5f);
     private const int WinJingleLength = (int)(SampleRate * 2.2f);
-    private const int BackgroundLoopLength = MusicSampleRate * 8;
+    private const int BackgroundLoopLength = MusicSampleRate * 48;
     private const int ButtonClickLength = (int)(SampleRate * 0.08f);
 
     /// <summary>A one-second idle rumble: detuned harmonics pulsing at the firing rate over filtered noise.</summary>
@@ -73,15 +73,16 @@ public static partial class SoundSynthesizer
         return samples;
     }
 
-    /// <summary>Eight seconds of soft pads over four chords with a plucked bass and bell notes.</summary>
+    /// <summary>Forty-eight seconds of soft pads over six phrases of chords, with a plucked bass, arpeggios and a sparse bell line.</summary>
     public static AudioClip BackgroundLoop() => AudioClip.Deferred("BackgroundLoop", BackgroundLoopLength, MusicSampleRate, BackgroundLoopSamples);
 
     private static float[] BackgroundLoopSamples()
     {
         var samples = new float[BackgroundLoopLength];
+        var dice = new NoiseSource(4242);
         for (var c = 0; c < LoopChords.Length; c++)
         {
-            AddChord(samples, c * 2f, LoopChords[c]);
+            AddChord(samples, c, ref dice);
         }
 
         Normalize(samples, 0.5f);

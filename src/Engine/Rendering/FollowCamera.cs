@@ -21,6 +21,12 @@ public sealed class FollowCamera : Behaviour
 
     public FollowOffsetBody Body { get; } = new();
 
+    /// <summary>
+    /// Added to the position handed to the camera, not to this object's own: a shake moves the view while
+    /// the follow and its damping carry on from the true pose.
+    /// </summary>
+    public Vector3 ImpulseOffset { get; set; }
+
     /// <summary>The live follow camera with the highest priority wins; ties go to the newest.</summary>
     public int Priority { get; set; } = 10;
 
@@ -51,7 +57,7 @@ public sealed class FollowCamera : Behaviour
 
     internal void Drive(Camera camera)
     {
-        camera.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        camera.Transform.SetPositionAndRotation(Transform.Position + ImpulseOffset, Transform.Rotation);
         camera.FieldOfView = Lens.FieldOfView;
         camera.OrthographicSize = Math.Max(0.001f, Lens.OrthographicSize);
         camera.NearClipPlane = Lens.NearClipPlane;

@@ -33,6 +33,12 @@ public static class GameEvents
         remove => Hub.HandedOver -= value;
     }
 
+    public static event Action? Rewinding
+    {
+        add => Hub.Rewinding += value;
+        remove => Hub.Rewinding -= value;
+    }
+
     public static event Action<int>? LevelCompleted
     {
         add => Hub.LevelCompleted += value;
@@ -54,6 +60,8 @@ public static class GameEvents
     public static void RaiseParked(int carId, bool byPlayer) => Hub.RaiseParked(carId, byPlayer);
 
     public static void RaiseHandedOver(int fromCarId, int toCarId) => Hub.RaiseHandedOver(fromCarId, toCarId);
+
+    public static void RaiseRewinding() => Hub.RaiseRewinding();
 
     public static void RaiseLevelCompleted(int levelId) => Hub.RaiseLevelCompleted(levelId);
 

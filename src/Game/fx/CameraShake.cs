@@ -1,20 +1,31 @@
 using System.Numerics;
 using Tindral.Engine.Core;
+using Tindral.Engine.Rendering;
 using Tindral.Engine.Services;
+using Tindral.Settings;
 
 namespace Tindral.FX;
 
 /// <summary>
-/// On the desktop a haptic pulse is felt as a short shake of the main camera. Runs on real time so the
-/// crash's slow motion does not stretch it; the camera returns exactly to its rest pose.
+/// A crash shakes the main camera, and on the desktop a haptic pulse is felt as a short shake too. Runs on
+/// real time so the crash's slow motion does not stretch it; the camera returns exactly to its rest pose.
+/// Where follow cameras drive the main camera the shake rides on their impulse offset (they set the
+/// camera's pose after every LateUpdate); without them the main camera itself is moved. Reduce motion
+/// turns every shake off, also one already running.
 /// </summary>
 public sealed class CameraShake : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
+    /// <summary>World units at the start of a crash's shake: a few pixels' jolt at every window size.</summary>
+    public const float CrashStrength = 0.55f;
+
+    public const float CrashSeconds = 0.45f;
+
     private DesktopHaptics? haptics;
     private Transform? shaken;
     private Vector3 restPosition;
+    private IReadOnlyList<FollowCamera> followCameras = [];
     private float strength;
     private float duration;
     private float remaining;
@@ -24,7 +35,7 @@ public sealed class CameraShake : Behaviour
     public void Shake(float shakeStrength, float shakeDuration)
     {
         var camera = GameObject.FindWithTag(MainCameraTag)?.Transform;
-        if (camera is null || shakeDuration <= 0f)
+        if (camera is null || shakeDuration <= 0f || MotionPreference.IsReduced)
         {
             return;
         }
@@ -33,11 +44,18 @@ public sealed class CameraShake : Behaviour
         {
             shaken = camera;
             restPosition = camera.Position;
+            strength = 0f;
+            followCameras = FindObjectsOfType<FollowCamera>();
         }
 
-        strength = shakeStrength;
-        duration = remaining = shakeDuration;
+        // A pulse landing on a crash's shake does not weaken it.
+        strength = MathF.Max(strength * remaining / MathF.Max(duration, 1e-6f), shakeStrength);
+        duration = remaining = MathF.Max(remaining, shakeDuration);
     }
+
+    protected override void OnEnable() => GameEvents.Crashed += OnCrashed;
+
+    protected override void OnDisable() => GameEvents.Crashed -= OnCrashed;
 
     protected override void Start()
     {
@@ -55,8 +73,22 @@ public sealed class CameraShake : Behaviour
             return;
         }
 
-        remaining = Math.Max(0f, remaining - Time.UnscaledDeltaTime);
-        shaken.Position = restPosition + Offset();
+        remaining = MotionPreference.IsReduced ? 0f : Math.Max(0f, remaining - Time.UnscaledDeltaTime);
+        Place(Offset());
+    }
+
+    private void Place(Vector3 offset)
+    {
+        if (followCameras.Count == 0)
+        {
+            shaken!.Position = restPosition + offset;
+            return;
+        }
+
+        foreach (var follow in followCameras.Where(f => f.IsAlive()))
+        {
+            follow.ImpulseOffset = offset;
+        }
     }
 
     protected override void OnDestroy()
@@ -68,11 +100,13 @@ public sealed class CameraShake : Behaviour
 
         if (IsShaking && shaken.IsAlive())
         {
-            shaken.Position = restPosition;
+            Place(Vector3.Zero);
         }
     }
 
     private void OnPulsed(HapticEvent pulse) => Shake(pulse.Strength, pulse.Duration);
+
+    private void OnCrashed(int carId, int? otherCarId) => Shake(CrashStrength, CrashSeconds);
 
     // A fixed wobble fading to zero: no random draws, so runs stay reproducible.
     private Vector3 Offset()

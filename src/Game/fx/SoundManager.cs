@@ -7,14 +7,38 @@ namespace Tindral.SoundSystem;
 
 /// <summary>
 /// The level's sound table, played by type. The player's sound and music switches mute the sources
-/// (they keep running, so switching music back on resumes the loop where it is).
+/// (they keep running, so switching music back on resumes the loop where it is). The level's moments
+/// answer with their own cues: a park chimes and its slot ticks as the car settles, a handover blips
+/// once the park has rung, and a rewind whooshes.
 /// </summary>
 public sealed class SoundManager : Singleton<SoundManager>
 {
     public List<Sound> sounds = new();
 
+    /// <summary>After a handover the next car's cue waits for the park's chime to ring out first.</summary>
+    public const float HandoverCueDelay = 0.6f;
+
     private readonly HashSet<Button> wiredButtons = new();
+    private readonly List<(SoundClipType Type, float Left)> dueCues = new();
     private bool isAmbienceStopped;
+
+    /// <summary>
+    /// The cue of a skipped sequence (the crash's or the handover's): call it at the press that skips.
+    /// A rewind whoosh still running is cut, as the rewind it went with is over.
+    /// </summary>
+    public static void PlaySkip()
+    {
+        if (Instance is not { } manager)
+        {
+            return;
+        }
+
+        manager.sounds.Find(s => s.Type == SoundClipType.Rewind)?.Source?.Stop();
+        manager.PlayAudio(SoundClipType.Skip);
+    }
+
+    /// <summary>Cues waiting to be played, and how long each has left (real time).</summary>
+    public IReadOnlyList<(SoundClipType Type, float Left)> DueCues => dueCues;
 
     public Sound? PlayAudio(SoundClipType type)
     {
@@ -35,6 +59,7 @@ public sealed class SoundManager : Singleton<SoundManager>
             sound.Source?.Stop();
         }
 
+        dueCues.Clear();
         isAmbienceStopped = true;
     }
 
@@ -47,9 +72,21 @@ public sealed class SoundManager : Singleton<SoundManager>
         }
     }
 
-    protected override void OnEnable() => GameEvents.Won += PlayWin;
+    protected override void OnEnable()
+    {
+        GameEvents.Won += PlayWin;
+        GameEvents.Parked += OnParked;
+        GameEvents.HandedOver += OnHandedOver;
+        GameEvents.Rewinding += OnRewinding;
+    }
 
-    protected override void OnDisable() => GameEvents.Won -= PlayWin;
+    protected override void OnDisable()
+    {
+        GameEvents.Won -= PlayWin;
+        GameEvents.Parked -= OnParked;
+        GameEvents.HandedOver -= OnHandedOver;
+        GameEvents.Rewinding -= OnRewinding;
+    }
 
     protected override void LateUpdate()
     {
@@ -58,8 +95,40 @@ public sealed class SoundManager : Singleton<SoundManager>
             ApplyMute(sound);
         }
 
+        PlayDueCues();
         ResumeAmbienceAfterEffects();
         WireNewButtons();
+    }
+
+    /// <summary>The player's own park chimes; every park, also a replayed car's, ticks as the body lands in the bay.</summary>
+    private void OnParked(int carId, bool byPlayer)
+    {
+        if (byPlayer)
+        {
+            PlayAudio(SoundClipType.ParkChime);
+        }
+
+        dueCues.Add((SoundClipType.SlotTick, FX.ParkSettle.LandingSeconds));
+    }
+
+    private void OnHandedOver(int fromCarId, int toCarId) => dueCues.Add((SoundClipType.Handover, HandoverCueDelay));
+
+    private void OnRewinding() => PlayAudio(SoundClipType.Rewind);
+
+    private void PlayDueCues()
+    {
+        for (var i = 0; i < dueCues.Count; i++)
+        {
+            var (type, left) = dueCues[i];
+            dueCues[i] = (type, left - Time.UnscaledDeltaTime);
+        }
+
+        foreach (var (type, _) in dueCues.Where(c => c.Left <= 0f).ToList())
+        {
+            PlayAudio(type);
+        }
+
+        dueCues.RemoveAll(c => c.Left <= 0f);
     }
 
     /// <summary>A crash stops everything; the background loop comes back once the one-shot sounds are over.</summary>

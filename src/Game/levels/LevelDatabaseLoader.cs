@@ -37,7 +37,7 @@ public static class LevelDatabaseLoader
         }
         catch (JsonFormatException ex)
         {
-            return LevelDatabaseLoadResult.Failed($"{sourceName}: {ex.Message.Replace(nameof(ScriptableLevelDatabase) + ".", string.Empty, StringComparison.Ordinal)}");
+            return LevelDatabaseLoadResult.Failed($"{sourceName}: {OneLine(ex.Message)}");
         }
 
         if (database is null)
@@ -50,6 +50,14 @@ public static class LevelDatabaseLoader
             ? LevelDatabaseLoadResult.Loaded(database)
             : LevelDatabaseLoadResult.Failed($"{sourceName}: {problem}");
     }
+
+    /// <summary>
+    /// A parse error quotes the broken token, which in an indented file runs over several lines; the refusal
+    /// is one line wherever it is shown (a log line, `validate`, the title of the editor).
+    /// </summary>
+    public static string OneLine(string parseError) =>
+        string.Join(' ', parseError.Replace(nameof(ScriptableLevelDatabase) + ".", string.Empty, StringComparison.Ordinal)
+            .Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 
     /// <summary>The first problem of a blocking rule: what the game cannot run without.</summary>
     private static string? FindStructuralProblem(ScriptableLevelDatabase database) =>

@@ -27,7 +27,7 @@ public static class LevelValidator
         }
         catch (JsonFormatException ex)
         {
-            return new[] { ex.Message.Replace(nameof(ScriptableLevelDatabase) + ".", string.Empty, StringComparison.Ordinal) };
+            return new[] { LevelDatabaseLoader.OneLine(ex.Message) };
         }
 
         return database is null ? new[] { "the level database is empty" } : ValidateDatabase(database);
@@ -47,7 +47,7 @@ public static class LevelValidator
         }
         catch (JsonException ex)
         {
-            problems.Add($"not valid JSON (line {ex.LineNumber + 1}): {ex.Message}");
+            problems.Add(LevelDatabaseLoader.OneLine($"not valid JSON (line {ex.LineNumber + 1}): {ex.Message}"));
             return problems;
         }
 

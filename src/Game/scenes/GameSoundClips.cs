@@ -19,6 +19,16 @@ public sealed class GameSoundClips : EngineSubsystem
 
     public Lazy<AudioClip> Button { get; } = new(SoundSynthesizer.ButtonClick);
 
+    public Lazy<AudioClip> ParkChime { get; } = new(SoundSynthesizer.ParkChime);
+
+    public Lazy<AudioClip> SlotTick { get; } = new(SoundSynthesizer.SlotTick);
+
+    public Lazy<AudioClip> Handover { get; } = new(SoundSynthesizer.Handover);
+
+    public Lazy<AudioClip> Rewind { get; } = new(SoundSynthesizer.Rewind);
+
+    public Lazy<AudioClip> Skip { get; } = new(SoundSynthesizer.Skip);
+
     /// <summary>The current runtime's clips; with no runtime (tools), a set of their own.</summary>
     public static GameSoundClips Current => Runtime.HasCurrent ? Runtime.Current.GetSubsystem<GameSoundClips>() : new GameSoundClips();
 }

@@ -46,6 +46,11 @@ public static class LevelSceneFeedback
             new Sound { Type = SoundClipType.Win, Clip = clips.Win.Value, Volume = 0.75f },
             new Sound { Type = SoundClipType.GameBackground, Clip = clips.Music.Value, Volume = 0.3f, IsLoop = true, PlayOnAwake = true },
             new Sound { Type = SoundClipType.Button, Clip = clips.Button.Value, Volume = 0.7f },
+            new Sound { Type = SoundClipType.ParkChime, Clip = clips.ParkChime.Value, Volume = 0.55f },
+            new Sound { Type = SoundClipType.SlotTick, Clip = clips.SlotTick.Value, Volume = 0.5f },
+            new Sound { Type = SoundClipType.Handover, Clip = clips.Handover.Value, Volume = 0.5f },
+            new Sound { Type = SoundClipType.Rewind, Clip = clips.Rewind.Value, Volume = 0.35f },
+            new Sound { Type = SoundClipType.Skip, Clip = clips.Skip.Value, Volume = 0.5f },
         ];
     }
 

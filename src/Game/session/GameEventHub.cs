@@ -20,6 +20,9 @@ public sealed class GameEventHub : EngineSubsystem
     /// <summary>Control passed from one car to the next.</summary>
     public event Action<int, int>? HandedOver;
 
+    /// <summary>The cars and props began running back to the attempt's start (after a crash or a park).</summary>
+    public event Action? Rewinding;
+
     /// <summary>Every slot is filled: the completed level's ID.</summary>
     public event Action<int>? LevelCompleted;
 
@@ -33,6 +36,8 @@ public sealed class GameEventHub : EngineSubsystem
     public void RaiseParked(int carId, bool byPlayer) => Parked?.Invoke(carId, byPlayer);
 
     public void RaiseHandedOver(int fromCarId, int toCarId) => HandedOver?.Invoke(fromCarId, toCarId);
+
+    public void RaiseRewinding() => Rewinding?.Invoke();
 
     public void RaiseLevelCompleted(int levelId) => LevelCompleted?.Invoke(levelId);
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
+using Tindral.Settings;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.UISystem;
 
-/// <summary>Paper bits that pop up over the win card and flutter down, in real time.</summary>
+/// <summary>Paper bits that pop up over the win card and flutter down, in real time; none with Reduce motion on.</summary>
 public sealed class ConfettiBurst : Behaviour
 {
     private const int Count = 48;
@@ -30,6 +31,11 @@ public sealed class ConfettiBurst : Behaviour
         }
 
         pieces.Clear();
+        if (MotionPreference.IsReduced)
+        {
+            return;
+        }
+
         var random = new Random(7);
         for (var i = 0; i < Count; i++)
         {

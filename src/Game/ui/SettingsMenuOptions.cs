@@ -9,7 +9,7 @@ namespace Tindral.UISystem;
 
 /// <summary>
 /// The player settings panel: video quality (picked from the measured frame rate on first launch),
-/// sounds, music and vibration. Its routines run on <see cref="UIManager"/>.
+/// sounds, music, vibration and reduce motion. Its routines run on <see cref="UIManager"/>.
 /// </summary>
 public sealed class SettingsMenuOptions
 {
@@ -21,6 +21,7 @@ public sealed class SettingsMenuOptions
     public Toggle? soundsToggle;
     public Toggle? musicsToggle;
     public Toggle? vibrationToggle;
+    public Toggle? reduceMotionToggle;
 
     /// <summary>
     /// The first-launch defaults until set-up has read the stored record, so sound, music and vibration
@@ -150,6 +151,12 @@ public sealed class SettingsMenuOptions
         Save();
     }
 
+    public void OnReduceMotionChanged(bool value)
+    {
+        Data.IsReduceMotion = value;
+        Save();
+    }
+
     private void RunCheck(int number, bool storeWhenMeasured)
     {
         if (isDataNull)
@@ -197,6 +204,7 @@ public sealed class SettingsMenuOptions
         SetToggle(soundsToggle, Data.IsSounds);
         SetToggle(musicsToggle, Data.IsMusics);
         SetToggle(vibrationToggle, Data.IsVibration);
+        SetToggle(reduceMotionToggle, Data.IsReduceMotion);
     }
 
     private void AttachHandlers()
@@ -206,6 +214,7 @@ public sealed class SettingsMenuOptions
         Rewire(soundsToggle, OnSoundsChanged);
         Rewire(musicsToggle, OnMusicsChanged);
         Rewire(vibrationToggle, OnVibrationChanged);
+        Rewire(reduceMotionToggle, OnReduceMotionChanged);
     }
 
     private void ShowOutOfQualityWarning() => outOfQualityMemory?.SetActive(CheckQualityIsOutOfMemory(Data.Quality));
@@ -234,6 +243,9 @@ public sealed class SettingsMenuOptions
         public bool IsSounds;
         public bool IsMusics;
         public bool IsVibration;
+
+        /// <summary>No camera shake, flashes or confetti; off unless the player asks (older records lack it and read as off).</summary>
+        public bool IsReduceMotion;
 
         public static SettingsMenuData FirstLaunch(VideoQuality quality) =>
             new() { Quality = quality, IsSounds = true, IsMusics = true, IsVibration = true };

@@ -9,8 +9,13 @@ public sealed class SoundSynthesizerTests
         { "EngineHum", SoundSynthesizer.EngineHum, 1f, true },
         { "Crash", SoundSynthesizer.Crash, 1.5f, false },
         { "WinJingle", SoundSynthesizer.WinJingle, 2.2f, false },
-        { "BackgroundLoop", SoundSynthesizer.BackgroundLoop, 8f, true },
+        { "BackgroundLoop", SoundSynthesizer.BackgroundLoop, 48f, true },
         { "ButtonClick", SoundSynthesizer.ButtonClick, 0.08f, false },
+        { "ParkChime", SoundSynthesizer.ParkChime, 1.1f, false },
+        { "SlotTick", SoundSynthesizer.SlotTick, 0.12f, false },
+        { "Handover", SoundSynthesizer.Handover, 0.42f, false },
+        { "Rewind", SoundSynthesizer.Rewind, 0.75f, false },
+        { "Skip", SoundSynthesizer.Skip, 0.22f, false },
     };
 
     [Theory]

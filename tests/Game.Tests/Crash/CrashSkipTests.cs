@@ -1,4 +1,5 @@
 using Tindral.Game.Tests.Support;
+using Tindral.SoundSystem;
 using Tindral.Tests.Support;
 
 namespace Tindral.Game.Tests.Crash;
@@ -158,6 +159,7 @@ public sealed class CrashSkipTests
         WaitUntilReady(s);
         Assert.Equal(start, GameSnapshot.Poses(s));
         Assert.Single(s.Crashes);
+        Assert.Equal(1, SoundManager.Instance!.sounds.Find(c => c.Type == SoundClipType.Skip)!.Source!.PlayCount);
         Assert.Equal(1f, Engine.Core.Time.TimeScale);
     }
 

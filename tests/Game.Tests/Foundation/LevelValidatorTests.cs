@@ -69,6 +69,39 @@ public sealed class LevelValidatorTests
     public void ADrivenCarStartsAndParksOnTheLot(float x, float z, float slotX, float slotZ, string expected) =>
         Assert.Equal(expected, Assert.Single(Validate(Level(0, Car(0, x, z, slotX, slotZ)))));
 
+    private static string CarAt(string start, string slot, string extra = "") =>
+        "{\"Index\":0,\"Position\":" + start + ",\"SlotSpawnPoint\":[{\"Index\":0,\"Position\":" + slot + "}]" + extra + "}";
+
+    // A car under the ground falls and crashes for ever; a slot it cannot drive onto never fills.
+    [Theory]
+    [InlineData("{\"x\":0,\"y\":-50,\"z\":-10}", "{\"x\":0,\"y\":0,\"z\":10}", "", "level 0: car 0 start at height -50 is below the ground (heights -0.1 to 2)")]
+    [InlineData("{\"x\":0,\"y\":0,\"z\":-10}", "{\"x\":0,\"y\":-0.5,\"z\":10}", "", "level 0: car 0 slot at height -0.5 is below the ground (heights -0.1 to 2)")]
+    [InlineData("{\"x\":0,\"y\":30,\"z\":-10}", "{\"x\":0,\"y\":0,\"z\":10}", "", "level 0: car 0 start at height 30 is above the ground (heights -0.1 to 2)")]
+    [InlineData("{\"x\":0,\"y\":0,\"z\":-10}", "{\"x\":0.5,\"y\":0,\"z\":-8.5}", "", "level 0: car 0 slot at (0.5, -8.5) is under the car's own start")]
+    [InlineData("{\"x\":0,\"y\":0,\"z\":-10}", "{\"x\":2,\"y\":0,\"z\":-10}", ",\"Rotation\":{\"x\":0,\"y\":0.7071068,\"z\":0,\"w\":0.7071068}", "level 0: car 0 slot at (2, -10) is under the car's own start")]
+    [InlineData("{\"x\":0,\"y\":1,\"z\":-10}", "{\"x\":0,\"y\":0,\"z\":-7.5}", "", null)]
+    public void ACarStartsAndParksOnTheGroundAwayFromItsOwnSlot(string start, string slot, string extra, string? expected)
+    {
+        var problems = Validate(Level(0, CarAt(start, slot, extra)));
+
+        Assert.Equal(expected is null ? [] : [expected], problems);
+    }
+
+    [Fact]
+    public void ManyLevelIdsOutOfOrderAreCheckedInLinearTime()
+    {
+        const int count = 300_000;
+        var database = new ScriptableLevelDatabase();
+        // Shuffled IDs, the last one past the end: one gap.
+        database.levels.AddRange(Enumerable.Range(0, count).Select(i => new LevelData { ID = i == count - 1 ? count : (int)(i * 7919L % count) }));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var problems = new LevelIdsRule().Check(new LevelCheckContext(database)).ToList();
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"{clock.Elapsed.TotalSeconds:0.00} s for {count} levels");
+        Assert.Single(problems);
+    }
+
     [Fact]
     public void TheLoaderRefusesOnlyWhatTheGameCannotRun()
     {
@@ -84,11 +117,12 @@ public sealed class LevelValidatorTests
     {
         var wall = """{"ID":0,"Prefab":"TestWall","Position":{"x":0,"y":0,"z":10}}""";
         var problems = Validate(
-            Level(0, Car(0, 0, -10, 0, 10), wall),
+            Level(0, Car(0, 0, -10, 0, 10) + "," + Car(0, 5, -10, 5, 10), wall),
             Level(2, Car(0, 30, 0, 0, 0)),
             Level(2, Car(0, 0, -10, 0, 5, ",\"Path\":[{}]")));
 
         Assert.Contains("level 0: car 0 slot at (0, 10) overlaps prop 0 'TestWall'", problems);
+        Assert.Contains("level 0: car 1 has index 0, as car 0 has", problems);
         Assert.Contains("levels: ID 2 is used 2 times", problems);
         Assert.Contains("levels: no level has ID 1 (IDs must be 0 to 2)", problems);
         Assert.Contains("level 2: car 0 start at (30, 0) is not on the lot", problems);

@@ -18,6 +18,8 @@ public sealed class LevelCheckTests
         for (var i = 0; i < count; i++)
         {
             var copy = JsonNode.Parse(first)!;
+            // Each copy gets an index of its own: two cars sharing one is a problem of its own.
+            copy["Index"] = cars.Count;
             place?.Invoke(copy, i);
             cars.Add(copy);
         }
@@ -44,6 +46,7 @@ public sealed class LevelCheckTests
         { "far path point", db => Car(db, 0)["Path"] = JsonNode.Parse("[{\"position\":{\"x\":3e38,\"y\":0,\"z\":0}}]"), "path sample 0 position is not a number" },
         { "prop as a car", db => Car(db, 0)["VehiclePrefab"] = "Tree", "car 0 uses 'Tree', which is not a car template" },
         { "two cars on one spot", db => CopyCars(db, 1), "car 1 starts on top of car 0" },
+        { "two cars with one index", db => CopyCars(db, 1, (car, _) => { car["Index"] = 0; car["Position"]!["x"] = 5; }), "car 1 has index 0, as car 0 has" },
         { "a thousand cars", db => CopyCars(db, 999, (car, i) => car["Position"]!["x"] = i), "1000 cars; a lot holds at most" },
         { "a thousand props", db => CopyProps(db, 997), "1000 props; a lot holds at most" },
         { "null curve point", db => Car(db, 0)["EditorPoints"] = new JsonArray((JsonNode?)null), "VehicleSpawnPoints[0].EditorPoints[0] is null" },
@@ -69,5 +72,19 @@ public sealed class LevelCheckTests
         Assert.Contains(expected, loaded.Error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', loaded.Error!);
         Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABrokenWordInAnIndentedFileIsRefusedOnOneLine()
+    {
+        var text = "{\n \"levels\": [\n  {\n   \"ID\": 0,\n   \"Path\": nul l,\n   \"Stars\": null\n  }\n ]\n}\n";
+        using var host = TestWorld.Bare();
+
+        var loaded = LevelDatabaseLoader.Parse(text, "levels.json");
+        var problem = Assert.Single(LevelValidator.Validate(text));
+
+        Assert.Contains("line 5", loaded.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', loaded.Error!);
+        Assert.DoesNotContain('\n', problem);
     }
 }

@@ -32,6 +32,20 @@ public sealed class SoundBalanceTests
         }
     }
 
+    [Fact]
+    public void A_busy_mix_of_every_sound_by_the_games_rules_stays_below_full_scale()
+    {
+        var table = LevelSceneFeedback.SoundTable();
+        var mix = SoundMix.Render(table).Samples.ToArray();
+
+        var oneShots = table.Where(s => !s.IsLoop).Select(s => s.Type).ToHashSet();
+        Assert.Subset(SoundMix.Timeline.Select(c => c.Type).ToHashSet(), oneShots);
+        var peak = mix.Max(MathF.Abs);
+        Assert.True(peak < 1f, $"the mix peaks at {peak:0.000}, past full scale");
+        // The hum and the music are in it, not only a few blips.
+        Assert.True(Rms(mix) > 0.05f, $"the mix is nearly silent (rms {Rms(mix):0.000})");
+    }
+
     private static float[] Played(Sound sound) => sound.Clip!.Samples.ToArray().Select(s => s * sound.Volume).ToArray();
 
     private static float Rms(ReadOnlySpan<float> samples)

@@ -16,7 +16,7 @@ public sealed class LevelFlowScreensTests
     }
 
     [Fact]
-    public void A_win_opens_the_win_panel_then_reloads_into_the_next_level_through_the_transition()
+    public void A_win_opens_the_win_panel_and_Next_reloads_into_the_next_level_through_the_transition()
     {
         using var game = StartAtMainMenu();
         Assert.Equal("Level 1", game.Control<Label>("Level Number").Text);
@@ -33,7 +33,9 @@ public sealed class LevelFlowScreensTests
         game.Step();
         Assert.Equal("Level 1", game.Object("WinPanel").GetComponentInChildren<WinScreenAnimatorController>()!.levelNumberTMP!.Text);
 
-        Assert.True(game.RunForSeconds(() => UIManager.IsTransitionIn && game.IsShown("LoadingTransitionIn"), 4f), "no reload into the transition-in panel");
+        game.Seconds(1f);
+        game.Click("Next Button");
+        Assert.True(game.RunForSeconds(() => UIManager.IsTransitionIn && game.IsShown("LoadingTransitionIn"), 1f), "no reload into the transition-in panel");
         Assert.False(game.IsShown("MainMenu"));
         Assert.True(game.RunForSeconds(() => game.IsShown("MainMenu"), 2f), "the transition-in panel never handed over to the main menu");
         Assert.False(UIManager.IsTransitionIn);
@@ -108,7 +110,7 @@ public sealed class LevelFlowScreensTests
 
         Assert.False(UIManager.Instance!.settingsMenuOptions.Data.IsVibration);
         Assert.Equal(SettingsMenuOptions.VideoQuality.Low, UIManager.Instance.settingsMenuOptions.Data.Quality);
-        Assert.Contains("{\"Quality\":0,\"IsSounds\":true,\"IsMusics\":true,\"IsVibration\":false}", game.ReadFile("Settings_data.json"));
+        Assert.Contains("{\"Quality\":0,\"IsSounds\":true,\"IsMusics\":true,\"IsVibration\":false,\"IsReduceMotion\":false}", game.ReadFile("Settings_data.json"));
         Assert.True(game.IsShown("MainMenu"));
         Assert.Equal(0, attempts);
         Assert.False(GameManager.Instance!.IsLevelBegin);

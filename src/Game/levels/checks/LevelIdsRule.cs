@@ -7,17 +7,24 @@ public sealed class LevelIdsRule : IDatabaseRule
 
     public IEnumerable<LevelProblem> Check(LevelCheckContext context)
     {
-        var ids = context.Database.levels.Select(l => l.ID).ToList();
-        foreach (var duplicate in ids.GroupBy(i => i).Where(g => g.Count() > 1))
+        var levels = context.Database.levels;
+        // Counted in one pass: a database of many thousand levels must not take a look-up per ID per ID.
+        var uses = new Dictionary<int, int>(levels.Count);
+        foreach (var level in levels)
         {
-            yield return new LevelProblem($"levels: ID {duplicate.Key} is used {duplicate.Count()} times", duplicate.Key);
+            uses[level.ID] = uses.GetValueOrDefault(level.ID) + 1;
         }
 
-        for (var i = 0; i < ids.Count; i++)
+        foreach (var (id, count) in uses.Where(u => u.Value > 1))
         {
-            if (!ids.Contains(i))
+            yield return new LevelProblem($"levels: ID {id} is used {count} times", id);
+        }
+
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (!uses.ContainsKey(i))
             {
-                yield return new LevelProblem($"levels: no level has ID {i} (IDs must be 0 to {ids.Count - 1})");
+                yield return new LevelProblem($"levels: no level has ID {i} (IDs must be 0 to {levels.Count - 1})");
             }
         }
     }

@@ -31,6 +31,7 @@ public static class EffectsRig
         fx.crashParticleFX = FxPrefabs.CrashBurst;
         fx.parkedFXPrefab = FxPrefabs.ParkedBurst;
         root.AddComponent<CameraShake>();
+        root.AddComponent<ParkSettle>();
         return fx;
     }
 }
