@@ -46,6 +46,8 @@ public static class ControlNames
         GamepadButton.DpadRight => "Pad \u2192",
         GamepadButton.LeftShoulder => "LB",
         GamepadButton.RightShoulder => "RB",
+        GamepadButton.Start => "Start",
+        GamepadButton.Back => "Select",
         _ => "Pad " + button,
     };
 }

@@ -10,6 +10,14 @@ public sealed class PlayerControls : EngineSubsystem
 
     public ControlMap Map => map ??= LoadAndWatch();
 
+    /// <summary>The controls card waits for a key or button to bind: menus leave the presses to it.</summary>
+    public bool IsCapturing { get; set; }
+
+    /// <summary>The frame whose press the card took last (the menus leave that press alone too).</summary>
+    public int CaptureEndedAtFrame { get; set; } = -1;
+
+    public bool IsTakingInput(int frame) => IsCapturing || CaptureEndedAtFrame == frame;
+
     public static PlayerControls Of(Runtime runtime) => runtime.GetSubsystem<PlayerControls>();
 
     private static ControlMap LoadAndWatch()
