@@ -13,7 +13,7 @@ namespace Tindral.Desktop.Tests;
 public sealed class RemappedRecordingTests : IDisposable
 {
     // Two cars that park by driving straight on: steering up alone completes it.
-    private const int StraightLevel = 2;
+    private const int StraightLevel = StraightLaneLevels.TwoStraightCars;
 
     // Steer up on I and K: the arrow and W the defaults use are not bound at all.
     private const string Remapped = "{\"Bindings\":[{\"Action\":\"steer-up\",\"Keys\":[\"i\",\"k\"],\"Buttons\":[\"dpad-up\"]}]}";
@@ -31,7 +31,7 @@ public sealed class RemappedRecordingTests : IDisposable
         Assert.Contains("\"action\":\"steer-up\"", text, StringComparison.Ordinal);
         Assert.DoesNotContain("\"key\"", text, StringComparison.Ordinal);
 
-        var run = CommandRun.Of("sim", "--levels", ShippedLevels.Path, "--level", StraightLevel.ToString(CultureInfo.InvariantCulture), "--input", script, "--until", "complete");
+        var run = CommandRun.Of("sim", "--levels", StraightLaneLevels.Path, "--level", StraightLevel.ToString(CultureInfo.InvariantCulture), "--input", script, "--until", "complete");
 
         Assert.True(run.Code == 0, run.Error);
         using var complete = JsonDocument.Parse(run.OutputLines.Single(l => l.Contains("\"event\":\"complete\"", StringComparison.Ordinal)));
@@ -47,7 +47,7 @@ public sealed class RemappedRecordingTests : IDisposable
     /// <summary>Holds I for each car under the stored remap, with the window host's recording attached to the frame loop.</summary>
     private static (int CompletedAt, List<string> Poses) PlayAndRecord(string script)
     {
-        using var host = TestWorld.Create().WithShippedLevels().AtLevel(StraightLevel).WithStoredRecord(ControlsStore.FileName, Remapped).Build();
+        using var host = TestWorld.Create().WithDatabase(StraightLaneLevels.Database()).AtLevel(StraightLevel).WithStoredRecord(ControlsStore.FileName, Remapped).Build();
         using var recording = new SessionRecording(script);
         recording.Attach(host.Frames, host.Runtime);
         var completedAt = -1;
