@@ -19,14 +19,18 @@ public static class IsolatedCase
 
     public static FuzzResult Run(FuzzCase fuzzCase, TimeSpan limit)
     {
-        var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var (program, entry) = ChildProgram();
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in new[]
         {
-            typeof(IsolatedCase).Assembly.Location, "bench", "fuzz", "--seed", fuzzCase.Seed.ToString(CultureInfo.InvariantCulture),
+            entry, "bench", "fuzz", "--seed", fuzzCase.Seed.ToString(CultureInfo.InvariantCulture),
             "--one", string.Create(CultureInfo.InvariantCulture, $"{fuzzCase.Target}:{fuzzCase.Number}"),
         })
         {
-            start.ArgumentList.Add(argument);
+            if (argument.Length > 0)
+            {
+                start.ArgumentList.Add(argument);
+            }
         }
 
         start.Environment["DOTNET_GCHeapHardLimit"] = "0x" + HeapLimitBytes.ToString("x", CultureInfo.InvariantCulture);
@@ -55,6 +59,18 @@ public static class IsolatedCase
         return parts.Length == 3 && Enum.TryParse<FuzzOutcome>(parts[0], out var outcome) && int.TryParse(parts[1], CultureInfo.InvariantCulture, out var changed)
             ? new FuzzResult(fuzzCase, outcome, parts[2].Replace("\\n", "\n", StringComparison.Ordinal), changed)
             : null;
+    }
+
+    /// <summary>
+    /// The game's own assembly run by the dotnet host, or, in a single-file release where no such file sits beside
+    /// the executable, the executable itself (no entry argument).
+    /// </summary>
+    private static (string Program, string Entry) ChildProgram()
+    {
+        var assembly = Path.Combine(AppContext.BaseDirectory, typeof(IsolatedCase).Assembly.GetName().Name + ".dll");
+        return File.Exists(assembly) || Environment.ProcessPath is not { } executable
+            ? (DotnetHost(), assembly)
+            : (executable, string.Empty);
     }
 
     private static string DotnetHost() =>
