@@ -16,6 +16,7 @@ public sealed partial class Runtime : IDisposable
 
     private readonly List<GameObject> objects = new();
     private readonly List<Component> components = new();
+    private readonly ComponentIndex componentIndex = new();
     private readonly Dictionary<Type, EngineSubsystem> subsystems = new();
     private readonly List<EngineSubsystem> orderedSubsystems = new();
 
@@ -110,11 +111,11 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Adds the live, enabled components of the type to the list (for callers that keep one list from frame to frame).</summary>
     public void CollectObjectsOfType<T>(List<T> into) where T : Component
     {
-        foreach (var c in components)
+        foreach (var c in componentIndex.Of<T>(components))
         {
-            if (c is T t && !c.IsDestroyed && c.IsActiveAndEnabled)
+            if (!c.IsDestroyed && c.IsActiveAndEnabled)
             {
-                into.Add(t);
+                into.Add(c);
             }
         }
     }
@@ -128,6 +129,7 @@ public sealed partial class Runtime : IDisposable
     {
         component.CreationOrder = nextCreationOrder++;
         components.Add(component);
+        componentIndex.Added(component);
     }
 
     /// <summary>Calls OnApplicationQuit on every live behaviour (the host calls this when the window closes).</summary>
