@@ -105,7 +105,7 @@ internal static class PhysicsBenchmark
     }
 
     /// <summary>The template's body (if it has one) and its boxes, on the root or on children as the template has them.</summary>
-    private static GameObject EngineBody(BodyPlan plan, Vector3 position, bool kinematic)
+    internal static GameObject EngineBody(BodyPlan plan, Vector3 position, bool kinematic)
     {
         var root = new GameObject(plan.Name);
         root.Transform.Position = position;
