@@ -36,10 +36,10 @@ public sealed class EditorTests
             }
             if (withSolutions)
             {
-                Directory.CreateDirectory(Path.Combine(Folder, "solutions"));
-                foreach (var file in Directory.GetFiles(Path.Combine(ShippedLevels.ContentFolder, "solutions")))
+                var solutions = Directory.CreateDirectory(LevelSolutions.FolderBeside(LevelsFile)).FullName;
+                foreach (var file in Directory.GetFiles(LevelSolutions.FolderBeside(ShippedLevels.Path)))
                 {
-                    File.Copy(file, Path.Combine(Folder, "solutions", Path.GetFileName(file)));
+                    File.Copy(file, Path.Combine(solutions, Path.GetFileName(file)));
                 }
             }
 
@@ -205,7 +205,7 @@ public sealed class EditorTests
     public void A_test_drive_that_completes_the_level_becomes_its_proven_solution()
     {
         using var rig = new EditorRig(prover: new SimLevelProver());
-        var shipped = InputScript.Load(Path.Combine(ShippedLevels.ContentFolder, "solutions", LevelEditor.SolutionFileName(0)));
+        var shipped = InputScript.Load(ShippedLevels.Solution(0));
         Assert.NotEqual(ProofState.Proven, rig.Editor.Proofs[0].State);
 
         var start = rig.Keys("f5").Frame - 2; // the level's first frame follows the frame F5 went down in

@@ -11,8 +11,18 @@ namespace Tindral.Desktop.Tests;
 /// <summary>A launch's first level is played until it is completed; after that the stored progress names the level.</summary>
 public sealed class FirstLevelTests
 {
-    // Level 0's solution completes at frame 86; the win card reloads the scene well before frame 400.
+    // Level 0's solution completes at frame 88 and opens the win card at frame 163; the card waits, and the
+    // player's Next (Enter at frame 200) reloads the scene well before frame 400.
     private const int FramesPastTheReload = 400;
+
+    private static readonly string[] NextOnTheWinCard =
+    [
+        """{"frame":200,"key":"enter","state":"down"}""",
+        """{"frame":201,"key":"enter","state":"up"}""",
+    ];
+
+    /// <summary>Level 0's solution, then Next on the win card.</summary>
+    private static string[] SolutionThenNext() => [.. File.ReadAllLines(Solution(0)).Where(l => l.Length > 0), .. NextOnTheWinCard];
 
     private static string Solution(int level) => ShippedLevels.Solution(level);
 
@@ -24,7 +34,11 @@ public sealed class FirstLevelTests
     [Fact]
     public void Sim_plays_the_next_level_from_progress_once_the_forced_one_is_completed()
     {
-        var run = CommandRun.Of("sim", "--level", "0", "--input", Solution(0), "--until", "never", "--max-frames", $"{FramesPastTheReload}");
+        var folder = TestFolders.Create();
+        var input = Path.Combine(folder, "input.jsonl");
+        File.WriteAllLines(input, SolutionThenNext());
+        var run = CommandRun.Of("sim", "--level", "0", "--input", input, "--until", "never", "--max-frames", $"{FramesPastTheReload}");
+        TestFolders.Delete(folder);
 
         Assert.Equal(0, run.Code);
         Assert.Contains("\"event\":\"complete\",\"level\":0", run.Output, StringComparison.Ordinal);
@@ -37,7 +51,7 @@ public sealed class FirstLevelTests
     [Fact]
     public void Play_plays_the_next_level_from_progress_once_the_forced_one_is_completed()
     {
-        using var host = PlayHeadless(firstLevel: 0, InputScript.Load(Solution(0)));
+        using var host = PlayHeadless(firstLevel: 0, InputScript.Parse(string.Join('\n', SolutionThenNext())));
 
         host.Run(FramesPastTheReload);
 

@@ -117,7 +117,7 @@ public sealed class FrameCensus
                     Rects.Add(new ScreenRect(rect.X, top, rect.Width, rect.Height, image.DrawColor));
                     break;
                 case Label label when label.DrawColor.A > 0.002f && label.Text.Length > 0:
-                    Texts.Add(new TextLine(label.Text, rect.X, top, label.FontSize * scale, label.DrawColor));
+                    Texts.Add(new TextLine(label.Text, rect.X, top, label.DrawnFontSize * scale, label.DrawColor));
                     break;
             }
         }

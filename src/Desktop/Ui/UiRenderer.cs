@@ -156,7 +156,7 @@ public sealed class UiRenderer : IDisposable
         var rect = ToScreen(label.RectTransform.ScreenRect, screenHeight);
         var lines = label.GetLines();
         var lineHeight = label.LineHeight * scale;
-        var size = label.FontSize * scale;
+        var size = label.DrawnFontSize * scale;
         var align = label.Alignment.ToFraction();
         var top = rect.Y + (rect.Height - lineHeight * lines.Count) * (1f - align.Y);
         var visibleEnd = label.VisibleLength;
@@ -192,7 +192,7 @@ public sealed class UiRenderer : IDisposable
         }
 
         var rect = ToScreen(label.RectTransform.ScreenRect, screenHeight);
-        var height = label.FontSize * scale * 1.1f;
+        var height = label.DrawnFontSize * scale * 1.1f;
         var caret = new Rectangle(field.CaretScreenX(), rect.Y + (rect.Height - height) / 2f, Math.Max(2f, 3f * scale), height);
         Raylib.DrawRectangleRec(caret, ToRaylib(UiPalette.Accent));
     }
@@ -205,7 +205,7 @@ public sealed class UiRenderer : IDisposable
         Shadow(list, radius, 8f * scale, new Color(0, 0, 0, 70), round: false);
         RoundedRect(list, radius, Color.White);
         BeginClip(list);
-        var fontSize = (dropdown.CaptionText?.FontSize ?? 36f) * scale;
+        var fontSize = (dropdown.CaptionText?.DrawnFontSize ?? 36f) * scale;
         for (var i = 0; i < dropdown.Options.Count; i++)
         {
             DrawDropdownItem(dropdown, i, fontSize, scale);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tindral.Engine.Coroutines;
 using Tindral.Engine.Input;
 using Tindral.Engine.Scenes;
@@ -11,14 +12,23 @@ namespace Tindral.Engine.Core;
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
+    // The one ambient pointer: everything else a game keeps hangs off its runtime, so switching this switches the game.
     [ThreadStatic]
     private static Runtime? current;
+
+    private static int subsystemSlotCount;
 
     private readonly List<GameObject> objects = new();
     private readonly List<Component> components = new();
     private readonly ComponentIndex componentIndex = new();
-    private readonly Dictionary<Type, EngineSubsystem> subsystems = new();
     private readonly List<EngineSubsystem> orderedSubsystems = new();
+
+    // The runtime that was current when this one was made: a game run inside another's frame hands the thread back to it.
+    private readonly Runtime? outer;
+
+    // Indexed by SubsystemSlot<T>: the static facades reach a subsystem with an array read, not a type lookup.
+    private EngineSubsystem?[] subsystemSlots = [];
+    private bool isDisposed;
 
     // The frame walks this copy, so a subsystem created during a phase joins at the next one and no frame copies the list.
     private EngineSubsystem[] subsystemSnapshot = [];
@@ -27,6 +37,7 @@ public sealed partial class Runtime : IDisposable
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
+        outer = current;
         current = this;
         Time = new TimeState();
         Log = new LogHub(this);
@@ -36,14 +47,17 @@ public sealed partial class Runtime : IDisposable
         Scenes = new SceneRegistry(this);
         Input = new InputFrame();
         Screen = new ScreenState(Options.ScreenWidth, Options.ScreenHeight);
-        Preferences = new PreferenceStore(Path.Combine(Options.DataFolder, PreferenceStore.FileName), Log);
+        Storage = Options.StorageInMemory ? new MemoryStorage() : new FolderStorage(Options.DataFolder);
+        Preferences = new PreferenceStore(Storage, Log);
     }
 
     /// <summary>The runtime of this thread. Game code reaches it through the static facades.</summary>
-    public static Runtime Current => current ?? throw new InvalidOperationException(
-        "No engine runtime: create a Runtime (or a HeadlessHost) before using engine objects.");
+    public static Runtime Current => current ?? NoCurrent();
 
     public static bool HasCurrent => current is not null;
+
+    /// <summary>The runtime of this thread, or null (for facades that have a sensible answer without a game).</summary>
+    public static Runtime? CurrentOrNull => current;
 
     public RuntimeOptions Options { get; }
 
@@ -62,6 +76,9 @@ public sealed partial class Runtime : IDisposable
     public InputFrame Input { get; private set; }
 
     public ScreenState Screen { get; }
+
+    /// <summary>Where saves, preferences and analytics go: the data folder, or memory (<see cref="RuntimeOptions.StorageInMemory"/>).</summary>
+    public RecordStorage Storage { get; }
 
     public PreferenceStore Preferences { get; }
 
@@ -83,23 +100,43 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Makes this runtime current on the calling thread (hosts that own several call it).</summary>
     public void MakeCurrent() => current = this;
 
+    /// <summary>This runtime's subsystem of the type, created on first use.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T GetSubsystem<T>() where T : EngineSubsystem, new()
     {
-        if (subsystems.TryGetValue(typeof(T), out var existing))
+        var slot = SubsystemSlot<T>.Index;
+        var slots = subsystemSlots;
+        return slot < slots.Length && slots[slot] is { } existing ? (T)existing : CreateSubsystem<T>(slot);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public T? FindSubsystem<T>() where T : EngineSubsystem
+    {
+        var slot = SubsystemSlot<T>.Index;
+        var slots = subsystemSlots;
+        return slot < slots.Length ? (T?)slots[slot] : null;
+    }
+
+    // Apart from the getter so the getter stays small enough to inline into every facade.
+    private static Runtime NoCurrent() => throw new InvalidOperationException(
+        "No engine runtime: create a Runtime (or a HeadlessHost) before using engine objects.");
+
+    internal static int NextSubsystemSlot() => Interlocked.Increment(ref subsystemSlotCount) - 1;
+
+    private T CreateSubsystem<T>(int slot) where T : EngineSubsystem, new()
+    {
+        var created = new T { Runtime = this };
+        if (slot >= subsystemSlots.Length)
         {
-            return (T)existing;
+            Array.Resize(ref subsystemSlots, Math.Max(slot + 1, subsystemSlotCount));
         }
 
-        var created = new T { Runtime = this };
-        subsystems[typeof(T)] = created;
+        subsystemSlots[slot] = created;
         orderedSubsystems.Add(created);
         orderedSubsystems.Sort((a, b) => a.Order.CompareTo(b.Order));
         subsystemSnapshot = orderedSubsystems.ToArray();
         return created;
     }
-
-    public T? FindSubsystem<T>() where T : EngineSubsystem =>
-        subsystems.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     public IReadOnlyList<T> FindObjectsOfType<T>() where T : Component
     {
@@ -149,6 +186,7 @@ public sealed partial class Runtime : IDisposable
     public void Dispose()
     {
         // Tear every object down so statics that point at them (singletons) see them gone.
+        var before = current;
         MakeCurrent();
         foreach (var go in objects.ToArray())
         {
@@ -165,11 +203,10 @@ public sealed partial class Runtime : IDisposable
 
         orderedSubsystems.Clear();
         subsystemSnapshot = [];
-        subsystems.Clear();
+        subsystemSlots = [];
         Log.Dispose();
-        if (current == this)
-        {
-            current = null;
-        }
+        isDisposed = true;
+        // The thread goes back to the game it was running (or, when that was this one, the game that made it).
+        current = before is { isDisposed: false } ? before : outer is { isDisposed: false } ? outer : null;
     }
 }

@@ -9,37 +9,30 @@ public sealed partial class PhysicsWorld
     private const int WarmUpSteps = 60;
 
     /// <summary>
-    /// Steps a throwaway scene (falling, sliding, pushing, triggers, an explosion) in a private runtime,
-    /// then makes the caller's runtime current again.
+    /// Steps a throwaway scene (falling, sliding, pushing, triggers, an explosion) in a private runtime; disposing
+    /// it hands the thread back to the caller's runtime.
     /// </summary>
     public static void WarmUp()
     {
-        var previous = Runtime.HasCurrent ? Runtime.Current : null;
         var options = new RuntimeOptions
         {
             DataFolder = Path.Combine(Path.GetTempPath(), "tindral-physics-warmup"),
+            StorageInMemory = true,
             LogToConsole = false,
             LogToFile = false,
             Seed = 1,
         };
-        try
+        using var runtime = new Runtime(options);
+        var mover = BuildWarmUpScene();
+        for (var i = 0; i < WarmUpSteps; i++)
         {
-            using var runtime = new Runtime(options);
-            var mover = BuildWarmUpScene();
-            for (var i = 0; i < WarmUpSteps; i++)
-            {
-                mover.Transform.Position += new Vector3(0.1f, 0f, 0f);
-                runtime.Tick(runtime.Time.FixedDeltaTime);
-            }
-
-            mover.IsKinematic = false;
-            mover.AddExplosionForce(50f, Vector3.Zero, 10f, 1f, ForceMode.Impulse);
+            mover.Transform.Position += new Vector3(0.1f, 0f, 0f);
             runtime.Tick(runtime.Time.FixedDeltaTime);
         }
-        finally
-        {
-            previous?.MakeCurrent();
-        }
+
+        mover.IsKinematic = false;
+        mover.AddExplosionForce(50f, Vector3.Zero, 10f, 1f, ForceMode.Impulse);
+        runtime.Tick(runtime.Time.FixedDeltaTime);
     }
 
     private static Rigidbody BuildWarmUpScene()

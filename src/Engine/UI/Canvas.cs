@@ -24,6 +24,12 @@ public sealed class Canvas : Behaviour
         set => scaleFactor = value > 0 ? value : 1f;
     }
 
+    /// <summary>
+    /// Text on this canvas is never drawn smaller than this many pixels, however small the screen: a label
+    /// whose size would scale below it is laid out and drawn at it instead. 0 leaves text to the scale.
+    /// </summary>
+    public float MinimumTextPixels { get; set; }
+
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>()!;
 
     /// <summary>The screen in pixels, origin bottom-left.</summary>

@@ -251,8 +251,8 @@ public sealed class InputField : Selectable
         var rect = label.RectTransform.ScreenRect;
         var scale = label.RectTransform.RootCanvas?.ScaleFactor ?? 1f;
         var measurer = UiEventSystem.MeasurerOf(Runtime.Current);
-        var full = measurer.Measure(text, label.FontSize, label.Bold).X * scale;
-        var before = measurer.Measure(text[..caretPosition], label.FontSize, label.Bold).X * scale;
+        var full = measurer.Measure(text, label.DrawnFontSize, label.Bold).X * scale;
+        var before = measurer.Measure(text[..caretPosition], label.DrawnFontSize, label.Bold).X * scale;
         var lineStart = rect.X + (rect.Width - full) * label.Alignment.ToFraction().X;
         return lineStart + before;
     }

@@ -44,7 +44,21 @@ public sealed class Label : Graphic
     /// <summary>The number of characters of the text as laid out (line feeds count as characters).</summary>
     public int CharacterCount => new StringInfo(text).LengthInTextElements;
 
-    public float LineHeight => FontSize * LineSpacing;
+    public float LineHeight => DrawnFontSize * LineSpacing;
+
+    /// <summary>The size the label is laid out and drawn at (canvas units): its own, or its canvas's minimum.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            if (RectTransform.RootCanvas is not { MinimumTextPixels: > 0f } canvas)
+            {
+                return FontSize;
+            }
+
+            return MathF.Max(FontSize, canvas.MinimumTextPixels / canvas.ScaleFactor);
+        }
+    }
 
     /// <summary>The lines as laid out in the label's current width (canvas units).</summary>
     public IReadOnlyList<TextLine> GetLines()
@@ -52,10 +66,11 @@ public sealed class Label : Graphic
         var width = WordWrap ? RectTransform.LocalRect.Width : float.PositiveInfinity;
         var measurer = UiEventSystem.MeasurerOf(Runtime.Current);
         // Laid out again only when something it depends on changed: labels are drawn every frame.
-        var key = new LayoutKey(text, FontSize, Bold, width, measurer);
+        var size = DrawnFontSize;
+        var key = new LayoutKey(text, size, Bold, width, measurer);
         if (laidOut is null || !key.Equals(laidOutFor))
         {
-            laidOut = TextLayout.Break(text, FontSize, Bold, width, measurer);
+            laidOut = TextLayout.Break(text, size, Bold, width, measurer);
             laidOutFor = key;
         }
 

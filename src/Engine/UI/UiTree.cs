@@ -6,12 +6,6 @@ namespace Tindral.Engine.UI;
 /// <summary>Walks the live canvases in draw order; the renderer and the pointer share this order.</summary>
 public static class UiTree
 {
-    [ThreadStatic]
-    private static List<Canvas>? hitCanvases;
-
-    [ThreadStatic]
-    private static List<Graphic>? hitGraphics;
-
     /// <summary>Enabled root canvases of live objects, back to front.</summary>
     public static IReadOnlyList<Canvas> RootCanvases(Runtime runtime) =>
         runtime.FindObjectsOfType<Canvas>()
@@ -31,8 +25,9 @@ public static class UiTree
     public static Graphic? HitTest(Runtime runtime, Vector2 screenPoint)
     {
         // Asked several times a frame while a finger is down: the walk reuses its lists.
-        var canvases = hitCanvases ??= new List<Canvas>();
-        var graphics = hitGraphics ??= new List<Graphic>();
+        var lists = runtime.GetSubsystem<UiHitLists>();
+        var canvases = lists.Canvases;
+        var graphics = lists.Graphics;
         try
         {
             RootCanvases(runtime, canvases);

@@ -3,6 +3,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
 using Tindral.Engine.Services;
 using Tindral.Explosion;
+using Tindral.Session;
 using Tindral.SoundSystem;
 using Tindral.UISystem;
 
@@ -17,8 +18,11 @@ public sealed class VehicleCollision : Behaviour
 {
     public Vehicle? vehicle;
 
-    [field: ThreadStatic]
-    public static bool IsCrashed { get; set; }
+    public static bool IsCrashed
+    {
+        get => SharedGameState.Current.IsCrashed;
+        set => SharedGameState.Current.IsCrashed = value;
+    }
 
     public void Crash(ExplosionData explosionData)
     {

@@ -5,6 +5,7 @@ using Tindral.Explosion;
 using Tindral.GameStates;
 using Tindral.LevelSystem;
 using Tindral.Scriptables;
+using Tindral.Session;
 using Tindral.SoundSystem;
 using Tindral.UISystem;
 using Tindral.VehicleSystem;
@@ -28,18 +29,12 @@ public sealed partial class GameManager : Singleton<GameManager>
     public float timeSpendInLevel;
     public string dynamicPropsMaskName = Scenes.GameLayers.DynamicPropName;
 
-    [ThreadStatic]
-    private static Action? onUpdateEvent;
-
-    /// <summary>Called once per frame before the state machine runs; outlives scene loads.</summary>
+    /// <summary>Called once per frame before the state machine runs; outlives scene loads (the runtime keeps it).</summary>
     public static event Action? OnUpdateEvent
     {
-        add => onUpdateEvent += value;
-        remove => onUpdateEvent -= value;
+        add => SharedGameState.Current.OnUpdateEvent += value;
+        remove => SharedGameState.Current.OnUpdateEvent -= value;
     }
-
-    /// <summary>A new game run starts with no listener.</summary>
-    public static void ResetSharedState() => onUpdateEvent = null;
 
     public bool IsLevelBegin { get; set; }
 
@@ -123,8 +118,9 @@ public sealed partial class GameManager : Singleton<GameManager>
             timeSpendInLevel += Time.DeltaTime;
         }
 
-        onUpdateEvent?.Invoke();
-        if (gameStateController?.currentState is ISkippableState skippable && RetryPress.WasPressed)
+        SharedGameState.Current.OnUpdateEvent?.Invoke();
+        // The keys that open, walk and close the pause card are the card's, not a skip of the crash behind it.
+        if (gameStateController?.currentState is ISkippableState skippable && RetryPress.WasPressed && !UISystem.GamePause.HasThisFramesInput)
         {
             skippable.SkipToEnd();
             SoundManager.PlaySkip();

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Tindral.Engine.Core;
+using Tindral.Session;
 
 namespace Tindral;
 
@@ -8,19 +10,20 @@ namespace Tindral;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
-    // One per game thread, so game runs side by side (tests) each reach their own manager.
-    [ThreadStatic]
-    private static T? instance;
+    // Each runtime keeps its own managers, so two games on one thread each reach their own.
+    private static readonly int Place = SingletonInstances.NewPlace();
 
-    /// <summary>The registered manager, or null when none is alive.</summary>
+    /// <summary>The current runtime's registered manager, or null when none is alive (or no game runs).</summary>
     public static T? Instance
     {
-        get => instance.IsAlive() ? instance : null;
-        set
+        get
         {
-            instance = value;
-            SingletonInstances.Track(typeof(T), static () => instance = null);
+            // Only the setter below fills this place, always with a T, so the read needs no type check.
+            var instance = Unsafe.As<T>(Runtime.CurrentOrNull?.GetSubsystem<SharedGameState>().Singletons[Place]);
+            return instance.IsAlive() ? instance : null;
         }
+
+        set => SharedGameState.Current.Singletons[Place] = value;
     }
 
     public bool IsDontDestroyOnLoad;
@@ -43,9 +46,10 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        var managers = SharedGameState.Current.Singletons;
+        if (managers[Place] == this)
         {
-            instance = null;
+            managers[Place] = null;
         }
     }
 }

@@ -1,18 +1,32 @@
+using Tindral.Engine.Core;
+
 namespace Tindral;
 
-/// <summary>Every manager type registered on this thread, so a new game run starts with none of them.</summary>
-public static class SingletonInstances
+/// <summary>
+/// One runtime's registered managers, one place per manager type. The place is fixed per type for the process,
+/// so reaching a manager is an array read, with no lookup by type.
+/// </summary>
+public sealed class SingletonInstances
 {
-    [ThreadStatic]
-    private static Dictionary<Type, Action>? clearers;
+    private static int placeCount;
+    private Behaviour?[] managers = [];
 
-    public static void Track(Type type, Action clear) => (clearers ??= new()).TryAdd(type, clear);
+    /// <summary>A new manager type's place (each type asks once).</summary>
+    internal static int NewPlace() => Interlocked.Increment(ref placeCount) - 1;
 
-    public static void ClearAll()
+    internal Behaviour? this[int place]
     {
-        foreach (var clear in clearers?.Values ?? Enumerable.Empty<Action>())
+        get => place < managers.Length ? managers[place] : null;
+        set
         {
-            clear();
+            if (place >= managers.Length)
+            {
+                Array.Resize(ref managers, Math.Max(place + 1, placeCount));
+            }
+
+            managers[place] = value;
         }
     }
+
+    public void Clear() => Array.Clear(managers);
 }

@@ -52,6 +52,10 @@ public static class ControlBindings
     public static bool WasBackPressed =>
         EngineInput.GetKeyDown(Key.Escape) || Pad.Pressed.Contains(GamepadButton.B) || Pad.Pressed.Contains(GamepadButton.Start);
 
+    /// <summary>Pauses a level in play: Escape or the pad's Start.</summary>
+    public static bool WasPausePressed =>
+        EngineInput.GetKeyDown(Key.Escape) || Pad.Pressed.Contains(GamepadButton.Start);
+
     /// <summary>Opens the settings from the main menu: Tab, or the pad's Back (select) or Y button.</summary>
     public static bool WasSettingsPressed =>
         EngineInput.GetKeyDown(Key.Tab) || Pad.Pressed.Contains(GamepadButton.Back) || Pad.Pressed.Contains(GamepadButton.Y);

@@ -11,7 +11,7 @@ namespace Tindral.TindralInput;
 /// Walks the open dialog with the d-pad, arrows or WASD; confirms with A, Enter or Space; backs out
 /// with B, Start or Escape (an open list folds first). From the main menu, Tab or the pad's Back or Y
 /// opens the settings and a second Escape quits; Ctrl+Q quits from anywhere; while a level is played,
-/// R or the pad's X restarts it.
+/// R or the pad's X restarts it and Escape or Start pauses it.
 /// </summary>
 public sealed class DeviceMenus : EngineSubsystem
 {
@@ -46,6 +46,7 @@ public sealed class DeviceMenus : EngineSubsystem
         {
             OpenSettingsFromMainMenu();
             RestartFromGameMenu();
+            PauseFromGameMenu();
             QuitFromMainMenu();
             return;
         }
@@ -110,6 +111,15 @@ public sealed class DeviceMenus : EngineSubsystem
         if (ControlBindings.WasRestartPressed && UIManager.Instance is { } ui && ui.MenuOverlays.gameMenu is { ActiveInHierarchy: true })
         {
             ui.ReloadButtonClicked();
+        }
+    }
+
+    /// <summary>The same as the pause button; the pause card's own Back (Escape, B, Start) resumes.</summary>
+    private static void PauseFromGameMenu()
+    {
+        if (ControlBindings.WasPausePressed && UIManager.Instance is { } ui && ui.MenuOverlays.gameMenu is { ActiveInHierarchy: true })
+        {
+            ui.PauseButtonClicked();
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Input;
 using Tindral.Engine.UI;
+using Tindral.Session;
 using EngineInput = Tindral.Engine.Input.Input;
 
 namespace Tindral.TindralInput;
@@ -19,46 +20,59 @@ public sealed class InputSystem : Singleton<InputSystem>
     public float joystickRadius = DefaultJoystickRadius;
     public IJoystickControl? tindralJoystick;
 
-    private const float DefaultJoystickFactorialPoint = 0.1f;
-
-    // The flags are one set per game thread (thread-static fields start empty, hence the defaults on read).
-    [ThreadStatic]
-    private static float? joystickFactorialPointOfThread;
-
-    [ThreadStatic]
-    private static InputLeftRightAreaTouch? leftRightAreaTouchOfThread;
-
+    // The flags belong to the current runtime, so each game polls its own player's finger.
     public static float joystickFactorialPoint
     {
-        get => joystickFactorialPointOfThread ?? DefaultJoystickFactorialPoint;
-        set => joystickFactorialPointOfThread = value;
+        get => SharedGameState.Current.JoystickFactorialPoint;
+        set => SharedGameState.Current.JoystickFactorialPoint = value;
     }
 
-    [field: ThreadStatic]
-    public static float MultipleSpeed { get; set; }
+    public static float MultipleSpeed
+    {
+        get => SharedGameState.Current.MultipleSpeed;
+        set => SharedGameState.Current.MultipleSpeed = value;
+    }
 
-    [field: ThreadStatic]
-    public static bool HasMultipleSpeed { get; set; }
+    public static bool HasMultipleSpeed
+    {
+        get => SharedGameState.Current.HasMultipleSpeed;
+        set => SharedGameState.Current.HasMultipleSpeed = value;
+    }
 
-    [field: ThreadStatic]
-    public static bool IsTouch { get; set; }
+    public static bool IsTouch
+    {
+        get => SharedGameState.Current.IsTouch;
+        set => SharedGameState.Current.IsTouch = value;
+    }
 
-    [field: ThreadStatic]
-    public static bool IsFirstTouch { get; set; }
+    public static bool IsFirstTouch
+    {
+        get => SharedGameState.Current.IsFirstTouch;
+        set => SharedGameState.Current.IsFirstTouch = value;
+    }
 
-    [field: ThreadStatic]
-    public static bool IsTouchEnd { get; set; }
+    public static bool IsTouchEnd
+    {
+        get => SharedGameState.Current.IsTouchEnd;
+        set => SharedGameState.Current.IsTouchEnd = value;
+    }
 
-    [field: ThreadStatic]
-    public static Vector2 FingerPosition { get; set; }
+    public static Vector2 FingerPosition
+    {
+        get => SharedGameState.Current.FingerPosition;
+        set => SharedGameState.Current.FingerPosition = value;
+    }
 
-    [field: ThreadStatic]
-    public static bool IsLeftRightAreaEnable { get; set; }
+    public static bool IsLeftRightAreaEnable
+    {
+        get => SharedGameState.Current.IsLeftRightAreaEnable;
+        set => SharedGameState.Current.IsLeftRightAreaEnable = value;
+    }
 
     public static InputLeftRightAreaTouch LeftRightAreaTouch
     {
-        get => leftRightAreaTouchOfThread ??= new InputLeftRightAreaTouch();
-        set => leftRightAreaTouchOfThread = value;
+        get => SharedGameState.Current.LeftRightAreaTouch;
+        set => SharedGameState.Current.LeftRightAreaTouch = value;
     }
 
     public static float GetJoystickRadius => Instance?.joystickRadius ?? DefaultJoystickRadius;
@@ -98,20 +112,6 @@ public sealed class InputSystem : Singleton<InputSystem>
     }
 
     public static void SetLeftRightAreaEnableState(bool value) => IsLeftRightAreaEnable = value;
-
-    /// <summary>Puts every shared flag back to its starting value (a new game run starts clean).</summary>
-    public static void ResetSharedState()
-    {
-        joystickFactorialPoint = DefaultJoystickFactorialPoint;
-        MultipleSpeed = 0f;
-        HasMultipleSpeed = false;
-        IsTouch = false;
-        IsFirstTouch = false;
-        IsTouchEnd = false;
-        FingerPosition = Vector2.Zero;
-        IsLeftRightAreaEnable = false;
-        LeftRightAreaTouch = new InputLeftRightAreaTouch();
-    }
 
     public void SetTouchableArea(InputAreaProperty property) => TouchableAreaProperty = property;
 

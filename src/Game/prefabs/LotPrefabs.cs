@@ -16,6 +16,12 @@ public static class LotPrefabs
     public const float LotLength = 40f;
     public const float KerbWidth = 1f;
 
+    /// <summary>
+    /// The grass reaches far past any window's edge: a wide or full-screen window that saw beyond it would
+    /// show the camera's clear colour beside it as a second green with a seam.
+    /// </summary>
+    public const float GrassSpan = 400f;
+
     public static Prefab Ground { get; } = new("Ground", BuildGround);
 
     public static Prefab Pavements { get; } = new("Pavements", BuildPavements);
@@ -28,7 +34,7 @@ public static class LotPrefabs
     {
         var ground = new GameObject("Ground");
         // Planes draw first so slot markings, trails and shadows lie on them; the box below only collides.
-        PrefabParts.Mesh(ground, PrimitiveShape.Plane, new Vector3(LotWidth + 40f, 1f, LotLength + 40f), new Color(0.5f, 0.66f, 0.44f), new Vector3(0f, -0.02f, 0f));
+        PrefabParts.Mesh(ground, PrimitiveShape.Plane, new Vector3(GrassSpan, 1f, GrassSpan), new Color(0.5f, 0.66f, 0.44f), new Vector3(0f, -0.02f, 0f));
         PrefabParts.Mesh(ground, PrimitiveShape.Plane, new Vector3(LotWidth + 3f, 1f, LotLength + 3f), new Color(0.78f, 0.77f, 0.72f), new Vector3(0f, -0.01f, 0f));
         // Dark enough that light props, cars and markings stand out from it; the props are measured against it.
         PrefabParts.Mesh(ground, PrimitiveShape.Plane, new Vector3(LotWidth, 1f, LotLength), new Color(0.27f, 0.29f, 0.33f));

@@ -1,6 +1,7 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
 using Tindral.Engine.Services;
+using Tindral.Session;
 using Tindral.TindralRecorder;
 using Tindral.UISystem;
 using Tindral.VehicleSystem;
@@ -17,10 +18,6 @@ public sealed partial class DynamicPropsRewinder : Behaviour
     /// <summary>Tag of the car child collider that touches props.</summary>
     public const string CarPropsColliderTag = Prefabs.CarPrefabs.PropsColliderTag;
 
-    // One list per game thread; created empty on first use, emptied when a game run starts.
-    [ThreadStatic]
-    private static List<DynamicPropsRewinder>? allRecordersOfThread;
-
     public PointRecorder? recorder;
     public Rigidbody? rb;
     public StateMachine machine = new(new IdleState());
@@ -28,10 +25,8 @@ public sealed partial class DynamicPropsRewinder : Behaviour
     /// <summary>Every registered prop, in registration order.</summary>
     public static IReadOnlyList<DynamicPropsRewinder> GetAllRecorders => allRecorders;
 
-    private static List<DynamicPropsRewinder> allRecorders => allRecordersOfThread ??= new();
-
-    /// <summary>A new game run starts with no registered prop.</summary>
-    public static void ResetSharedState() => allRecorders.Clear();
+    // The current runtime's props: each game drives its own.
+    private static List<DynamicPropsRewinder> allRecorders => SharedGameState.Current.Props;
 
     public static void RecordPoints() => ForEachProp(p => p.Record());
 

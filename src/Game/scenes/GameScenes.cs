@@ -20,7 +20,7 @@ public static class GameScenes
     public static GameStart Start(Runtime runtime, GameLaunch launch)
     {
         runtime.MakeCurrent();
-        SharedGameState.Reset();
+        runtime.GetSubsystem<SharedGameState>().Reset();
         GamePrefabs.RegisterAll(runtime.Prefabs);
         var checkedLaunch = Check(launch, runtime.Options.ContentFolder, runtime.Prefabs);
         if (checkedLaunch.Database is not { } database)

@@ -44,7 +44,7 @@ public static class LevelScene
     {
         if (ui.MenuOverlays.gameMenu is { } inPlay)
         {
-            PlayerHint.Create(inPlay.Transform, database, Path.Combine(Application.ContentPath, LevelEditor.SolutionsFolderName));
+            PlayerHint.Create(inPlay.Transform, database, Path.Combine(Application.ContentPath, LevelSolutions.FolderName));
         }
     }
 

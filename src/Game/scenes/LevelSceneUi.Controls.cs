@@ -16,9 +16,10 @@ public static partial class LevelSceneUi
         ("Walk a menu", "Arrows / WASD, d-pad"),
         ("Choose", "Enter / Space, pad A"),
         ("Back", "Esc, pad B or Start"),
-        ("Next level (win)", "Start, A, Enter / Space"),
+        ("Next level (win)", "Next, Start, A, Enter / Space"),
         ("Settings (menu)", "Tab, pad Y or Back"),
         ("Restart (in play)", "\u21BB button, R, pad X"),
+        ("Pause (in play)", "II button, Esc, pad Start"),
     ];
 
     private const float ControlsRowHeight = 96f;
@@ -28,7 +29,7 @@ public static partial class LevelSceneUi
         var panel = ScreenKit.CreateScreen(hud, "ControlsCard");
         manager.MenuOverlays.controlsCard = panel;
         ScreenKit.CreateDim(panel.Transform);
-        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(980, 1240), 0f);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(980, 1340), 0f);
         ScreenKit.CreateHeader(card, "CONTROLS", ScreenKit.Sunny, 600f);
         for (var i = 0; i < ControlsCardRows.Count; i++)
         {

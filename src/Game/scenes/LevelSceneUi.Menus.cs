@@ -45,17 +45,9 @@ public static partial class LevelSceneUi
     /// <summary>Only shown after a first Escape, so it never hides the lot at level start.</summary>
     private static void BuildQuitHint(Transform menu, MenuOverlays overlays)
     {
-        var pill = UiFactory.CreateImage(menu, "Quit Hint", new Color(0.06f, 0.09f, 0.2f, 0.85f), ImageShape.RoundedRectangle, new Vector2(620, 96));
-        pill.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 96));
-        pill.CornerRadius = 48f;
-        pill.RaycastTarget = false;
-        var text = UiFactory.CreateLabel(pill, "Text", "Press Esc again to quit", 44f);
-        text.RectTransform.Stretch();
-        text.Bold = true;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        pill.GameObject.SetActive(false);
-        overlays.quitHint = pill.GameObject;
+        var pill = ScreenKit.CreatePill(menu, "Quit Hint", "Press Esc again to quit", new Color(0.06f, 0.09f, 0.2f, 0.85f), ScreenKit.Centre, Vector2.Zero, new Vector2(620, 96), 44f).Transform.Parent!.GameObject;
+        pill.SetActive(false);
+        overlays.quitHint = pill;
     }
 
     /// <summary>Not a touch target, so tapping the hint itself starts the level.</summary>
@@ -109,6 +101,7 @@ public static partial class LevelSceneUi
         var restart = ScreenKit.CreateButton(root, "Restart Button", "\u21BB", ScreenKit.Coral, TopRight, new Vector2(-40, -40), new Vector2(110, 110));
         ScreenKit.CaptionOf(restart).FontSize = 64f;
         restart.OnClick.AddSceneListener(manager.ReloadButtonClicked);
+        AddPauseButton(root, manager);
     }
 
     /// <summary>One counter point: an empty ring whose first child, a filled dot, marks the car as parked.</summary>

@@ -11,7 +11,7 @@ namespace Tindral.Scenes;
 
 public static partial class LevelSceneUi
 {
-    /// <summary>How long the win screen plays before the next level loads.</summary>
+    /// <summary>How long the win card's opening animation runs.</summary>
     public const float WinScreenSeconds = 3f;
 
     public const float TransitionInSeconds = 0.8f;
@@ -21,66 +21,75 @@ public static partial class LevelSceneUi
     {
         var panel = ScreenKit.CreateScreen(popups, "WinPanel");
         ScreenKit.CreateDim(panel.Transform);
-        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(860, 1020), 40f);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(860, 1060), 20f);
         ScreenKit.CreateHeader(card, "LEVEL COMPLETE!", ScreenKit.Mint, 720f);
-        var face = UiFactory.CreateImage(card, "Emoji", ScreenKit.Sunny, ImageShape.Circle, new Vector2(300, 300));
-        face.RectTransform.Place(ScreenKit.Centre, new Vector2(0, 170), new Vector2(300, 300));
-        face.ShadowDistance = 10f;
-        var faceText = UiFactory.CreateLabel(face, "Face", string.Empty, 110f);
-        faceText.RectTransform.Stretch();
-        faceText.Bold = true;
-        faceText.Color = ScreenKit.Ink;
-        var emoji = face.GameObject.AddComponent<SpriteImage>();
-        emoji.tint = face;
-        emoji.caption = faceText;
-        var level = ScreenKit.CreateText(card, "Level Number", "Level 1", 76f, ScreenKit.Centre, new Vector2(0, -60), new Vector2(700, 100));
+        Trophy.Create(card, "Trophy", new Vector2(0, 250));
+        var level = ScreenKit.CreateText(card, "Level Number", "Level 1", 76f, ScreenKit.Centre, new Vector2(0, 40), new Vector2(700, 100));
         level.Bold = true;
         level.Color = ScreenKit.Ink;
         var details = panel.AddComponent<WinCardDetails>();
         details.tries = popups.GameObject.AddComponent<TryCounter>();
-        details.triesLabel = ScreenKit.CreateText(card, "Tries", "First try!", 46f, ScreenKit.Centre, new Vector2(0, -160), new Vector2(700, 70));
+        details.clock = popups.GameObject.AddComponent<LevelClock>();
+        details.triesLabel = ScreenKit.CreateText(card, "Tries", "First try!", 46f, ScreenKit.Centre, new Vector2(0, -50), new Vector2(700, 70));
         details.triesLabel.Color = ScreenKit.SoftInk;
-        details.starsLabel = ScreenKit.CreateText(card, "Stars", string.Empty, 54f, ScreenKit.Centre, new Vector2(0, -250), new Vector2(700, 80));
+        details.timeLabel = ScreenKit.CreateText(card, "Time", string.Empty, 46f, ScreenKit.Centre, new Vector2(0, -120), new Vector2(700, 70));
+        details.timeLabel.Color = ScreenKit.SoftInk;
+        details.starsLabel = ScreenKit.CreateText(card, "Stars", string.Empty, 54f, ScreenKit.Centre, new Vector2(0, -195), new Vector2(700, 80));
         details.starsLabel.Bold = true;
         details.starsLabel.Color = new Color(0.95f, 0.62f, 0.1f);
-        var next = ScreenKit.CreateText(card, "Next", "Tap to continue", 40f, ScreenKit.Centre, new Vector2(0, -370), new Vector2(700, 70));
-        next.Color = ScreenKit.SoftInk;
-        var notSaved = ScreenKit.CreateText(card, "Not Saved", SaveFailureNotice.Text, 34f, ScreenKit.Centre, new Vector2(0, -440), new Vector2(760, 60));
+        var notSaved = ScreenKit.CreateText(card, "Not Saved", SaveFailureNotice.Text, 34f, ScreenKit.Centre, new Vector2(0, -265), new Vector2(760, 60));
         notSaved.Color = new Color(0.85f, 0.2f, 0.2f);
         notSaved.GameObject.AddComponent<SaveFailureNotice>().label = notSaved;
         UiFactory.CreateRect(panel.Transform, "Confetti", Vector2.Zero).Stretch().GameObject.AddComponent<ConfettiBurst>();
         var controller = panel.AddComponent<WinScreenAnimatorController>();
-        var skip = AddTapCatcher(panel, controller);
+        var skip = panel.AddComponent<WinCardSkip>();
+        skip.controller = controller;
+        var lap = popups.GameObject.AddComponent<VictoryLap>();
+        lap.overlays = overlays;
+        var next = AddWinCardButtons(card, skip, lap);
         var scope = panel.AddComponent<NavigationScope>();
+        scope.FirstSelected = next;
+        // Start (and the other back keys) went on to the next level before the card had buttons; it still does.
         scope.OnBack.AddSceneListener(skip.MoveOn);
-        scope.OnSubmit.AddSceneListener(skip.MoveOn);
-        controller.emojiIMG = emoji;
         controller.emojies.AddRange(EmojiSprites.Create());
         controller.levelNumberTMP = level;
         controller.emojiFXMat = new Material("Emoji FX");
         controller.anim = panel.AddComponent<Animator>();
         controller.anim.UseUnscaledTime = true;
+        // The card only opens: it waits for Next or Replay.
         controller.anim.AddClip(new AnimationClip("Win", WinScreenSeconds)
             .AddLocalScale("Card", Key(0f, 0.3f), Key(0.25f, 1.06f), Key(0.4f, 1f))
-            .AddLocalScale("Card/Emoji", Key(0f, 0f), Key(0.35f, 0f), Key(0.6f, 1.2f), Key(0.75f, 1f))
-            .AddEvent(0.05f, controller.Set_RandomEmoji)
-            .AddEvent(WinScreenSeconds - 0.05f, skip.MoveOn));
+            .AddLocalScale("Card/Trophy", Key(0f, 0f), Key(0.35f, 0f), Key(0.6f, 1.2f), Key(0.75f, 1f))
+            .AddEvent(0.05f, controller.Set_RandomEmoji));
         overlays.winPanel = panel;
+        BuildVictoryLapStrip(popups, overlays, lap);
     }
 
-    /// <summary>An invisible layer over the whole win panel: a tap anywhere moves on to the next level.</summary>
-    private static WinCardSkip AddTapCatcher(GameObject panel, WinScreenAnimatorController controller)
+    /// <summary>Replay on the left, Next on the right: Next is focused first, so Enter or A goes on.</summary>
+    private static Button AddWinCardButtons(Component card, WinCardSkip skip, VictoryLap lap)
     {
-        var catcher = UiFactory.CreateImage(panel.Transform, "Tap Catcher", Color.Clear, ImageShape.Rectangle, Vector2.Zero);
+        var replay = ScreenKit.CreateButton(card, "Replay Button", "Replay", ScreenKit.Sky, BottomCentre, new Vector2(-200, 60), new Vector2(340, 120));
+        replay.OnClick.AddSceneListener(lap.Play);
+        var next = ScreenKit.CreateButton(card, "Next Button", "Next", ScreenKit.Mint, BottomCentre, new Vector2(200, 60), new Vector2(340, 120));
+        next.OnClick.AddSceneListener(skip.MoveOn);
+        return next;
+    }
+
+    /// <summary>A strip at the top during the lap; a tap anywhere, or a confirm or back key, ends the lap early.</summary>
+    private static void BuildVictoryLapStrip(Canvas popups, MenuOverlays overlays, VictoryLap lap)
+    {
+        var strip = ScreenKit.CreateScreen(popups, "VictoryLap");
+        var catcher = UiFactory.CreateImage(strip.Transform, "Tap Catcher", Color.Clear, ImageShape.Rectangle, Vector2.Zero);
         catcher.RectTransform.Stretch();
         var button = catcher.GameObject.AddComponent<Button>();
         button.TargetGraphic = catcher;
-        // Keys and the pad move on through the panel's own confirm; a focus ring round the whole screen says nothing.
         button.IsNavigable = false;
-        var skip = panel.AddComponent<WinCardSkip>();
-        skip.controller = controller;
-        button.OnClick.AddSceneListener(skip.MoveOn);
-        return skip;
+        button.OnClick.AddSceneListener(lap.Finish);
+        ScreenKit.CreatePill(strip.Transform, "Pill", "Victory lap \u00D72 \u2014 tap to skip", new Color(0.06f, 0.09f, 0.2f, 0.7f), ScreenKit.Top, new Vector2(0, -60), new Vector2(640, 100), 44f);
+        var scope = strip.AddComponent<NavigationScope>();
+        scope.OnBack.AddSceneListener(lap.Finish);
+        scope.OnSubmit.AddSceneListener(lap.Finish);
+        overlays.victoryLapStrip = strip;
     }
 
     private static void BuildTransitions(Canvas transitions, MenuOverlays overlays)

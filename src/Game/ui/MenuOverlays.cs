@@ -24,6 +24,12 @@ public sealed class MenuOverlays
     public GameObject? settingsPanel;
     public GameObject? controlsCard;
     public GameObject? winPanel;
+
+    /// <summary>The card a pause opens: resume, restart, settings, controls.</summary>
+    public GameObject? pauseCard;
+
+    /// <summary>The strip shown over the victory lap; a tap or a key on it ends the lap early.</summary>
+    public GameObject? victoryLapStrip;
     public Animator? parkedPanel;
     public Label? parkedNiceTMP;
     public List<string> niceTexts = new() { "Nice!", "Cool!", "Amazing!", "Awesome!", "Crazy!", "Oh Yeah!", "Fantastic!" };
@@ -51,6 +57,28 @@ public sealed class MenuOverlays
         CloseAllMenus();
         winPanel?.SetActive(true);
         GameEvents.RaiseWon();
+        ChangeInputArea(PanelInputArea);
+    }
+
+    /// <summary>Back to the waiting win card after a victory lap: the win itself is not announced again.</summary>
+    public void ReturnToWinMenu()
+    {
+        CloseAllMenus();
+        winPanel?.SetActive(true);
+        ChangeInputArea(PanelInputArea);
+    }
+
+    public void OpenVictoryLapStrip()
+    {
+        CloseAllMenus();
+        victoryLapStrip?.SetActive(true);
+        ChangeInputArea(PanelInputArea);
+    }
+
+    public void OpenPauseCard()
+    {
+        CloseAllMenus();
+        pauseCard?.SetActive(true);
         ChangeInputArea(PanelInputArea);
     }
 
@@ -100,6 +128,8 @@ public sealed class MenuOverlays
         settingsPanel?.SetActive(false);
         controlsCard?.SetActive(false);
         winPanel?.SetActive(false);
+        pauseCard?.SetActive(false);
+        victoryLapStrip?.SetActive(false);
     }
 
     public void SetTapToPlayTextOBJ(bool state) => tapToPlayTextOBJ?.SetActive(state);

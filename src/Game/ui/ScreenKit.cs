@@ -28,8 +28,15 @@ public static class ScreenKit
 
     public static Color CardTint => new(1f, 1f, 1f, 0.98f);
 
-    public static Canvas CreateCanvas(string name, int sortOrder) =>
-        UiFactory.CreateCanvas(name, ReferenceResolution, 0.5f, sortOrder);
+    /// <summary>The smallest text any screen draws, in pixels, so a small window stays readable.</summary>
+    public const float MinimumTextPixels = 12f;
+
+    public static Canvas CreateCanvas(string name, int sortOrder)
+    {
+        var canvas = UiFactory.CreateCanvas(name, ReferenceResolution, 0.5f, sortOrder);
+        canvas.MinimumTextPixels = MinimumTextPixels;
+        return canvas;
+    }
 
     /// <summary>A stretched container that starts hidden unless told otherwise.</summary>
     public static GameObject CreateScreen(Component parent, string name, bool active = false)
@@ -90,6 +97,21 @@ public static class ScreenKit
         }
 
         return button;
+    }
+
+    /// <summary>A rounded pill with one bold line of text on it; neither takes touches.</summary>
+    public static Label CreatePill(Component parent, string name, string text, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
+    {
+        var pill = UiFactory.CreateImage(parent, name, color, ImageShape.RoundedRectangle, size);
+        pill.RectTransform.Place(anchor, position, size);
+        pill.CornerRadius = size.Y / 2f;
+        pill.RaycastTarget = false;
+        var label = UiFactory.CreateLabel(pill, "Text", text, fontSize);
+        label.RectTransform.Stretch();
+        label.Bold = true;
+        label.Color = Color.White;
+        label.RaycastTarget = false;
+        return label;
     }
 
     public static Label CaptionOf(Button button) => button.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;

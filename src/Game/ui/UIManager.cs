@@ -1,7 +1,9 @@
 using System.Globalization;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
+using Tindral.Session;
 using Tindral.SlowMotion;
+using Tindral.TindralInput;
 
 namespace Tindral.UISystem;
 
@@ -16,9 +18,15 @@ public sealed class UIManager : Singleton<UIManager>
     public List<GameObject> vehicleUIPoints = new();
     public int vehicleUIPointCurrentIndex;
 
-    /// <summary>Set while the level scene reloads after a win or a restart; survives the reload because it is static.</summary>
-    [field: ThreadStatic]
-    public static bool IsTransitionIn { get; set; }
+    // The controls card is reached from the settings and from the pause card; its Back returns there.
+    private bool controlsFromPauseCard;
+
+    /// <summary>Set while the level scene reloads after a win or a restart; survives the reload because the runtime keeps it.</summary>
+    public static bool IsTransitionIn
+    {
+        get => SharedGameState.Current.IsTransitionIn;
+        set => SharedGameState.Current.IsTransitionIn = value;
+    }
 
     /// <summary>The level number on the HUD; the win card repeats it for the level just won.</summary>
     public int LevelNumber { get; private set; } = 1;
@@ -81,11 +89,75 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void SettingsButtonClicked() => MenuOverlays.OpenSettingsMenu();
 
-    public void SettingsBackButtonClicked() => MenuOverlays.OpenMainMenu();
+    /// <summary>Settings opened from the pause card go back to it; from the main menu, to the main menu.</summary>
+    public void SettingsBackButtonClicked()
+    {
+        if (GamePause.IsGamePaused)
+        {
+            MenuOverlays.OpenPauseCard();
+        }
+        else
+        {
+            MenuOverlays.OpenMainMenu();
+        }
+    }
 
-    public void ControlsButtonClicked() => MenuOverlays.OpenControlsCard();
+    public void ControlsButtonClicked()
+    {
+        controlsFromPauseCard = false;
+        MenuOverlays.OpenControlsCard();
+    }
 
-    public void ControlsBackButtonClicked() => MenuOverlays.OpenSettingsMenu();
+    public void ControlsBackButtonClicked()
+    {
+        if (controlsFromPauseCard)
+        {
+            MenuOverlays.OpenPauseCard();
+        }
+        else
+        {
+            MenuOverlays.OpenSettingsMenu();
+        }
+    }
+
+    /// <summary>Only while the level is being played (its game menu is up): elsewhere there is nothing to pause.</summary>
+    public void PauseButtonClicked()
+    {
+        if (MenuOverlays.gameMenu is not { ActiveInHierarchy: true } || GamePause.Instance is not { } pause)
+        {
+            return;
+        }
+
+        pause.Pause();
+        MenuOverlays.OpenPauseCard();
+    }
+
+    public void ResumeButtonClicked()
+    {
+        if (!GamePause.IsGamePaused)
+        {
+            return;
+        }
+
+        GamePause.Instance?.Resume();
+        MenuOverlays.OpenGameMenu();
+        // The touch flags of this frame were read while the card still covered the lot: a finger held
+        // through the pause steers again from the very next physics step, as it did before it.
+        InputSystem.Instance?.ScreenFingerTouch();
+    }
+
+    /// <summary>The restart runs in normal time: its transition and the reload must not wait on a stopped clock.</summary>
+    public void PauseRestartButtonClicked()
+    {
+        GamePause.Instance?.Resume();
+        ReloadButtonClicked();
+    }
+
+    public void PauseControlsButtonClicked()
+    {
+        controlsFromPauseCard = true;
+        MenuOverlays.OpenControlsCard();
+    }
 
     protected override void Awake()
     {

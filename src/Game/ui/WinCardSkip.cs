@@ -2,7 +2,7 @@ using Tindral.Engine.Core;
 
 namespace Tindral.UISystem;
 
-/// <summary>A tap anywhere (or confirm) on the win card moves on at once; the card's own animation does it otherwise.</summary>
+/// <summary>Next on the win card: moves on to the next level once, however many presses arrive.</summary>
 public sealed class WinCardSkip : Behaviour
 {
     public WinScreenAnimatorController? controller;

@@ -3,6 +3,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
 using Tindral.Engine.Tweening;
 using Tindral.GameStates;
+using Tindral.Session;
 using Tindral.TindralRecorder;
 
 namespace Tindral.VehicleSystem;
@@ -24,8 +25,11 @@ public sealed class Vehicle : Behaviour
     public float autoPathMoveDuration;
     public float autoPathRotateDuration;
 
-    [field: ThreadStatic]
-    public static int resetedCarsCount { get; set; }
+    public static int resetedCarsCount
+    {
+        get => SharedGameState.Current.ResetCarsCount;
+        set => SharedGameState.Current.ResetCarsCount = value;
+    }
 
     public int GetID { get; set; }
 

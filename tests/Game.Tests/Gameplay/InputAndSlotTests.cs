@@ -5,7 +5,6 @@ using Tindral.Parking;
 using Tindral.Prefabs;
 using Tindral.Scenes;
 using Tindral.Scriptables;
-using Tindral.Session;
 using Tindral.Tests.Support;
 using Tindral.TindralInput;
 using Tindral.TindralRecorder;
@@ -20,7 +19,6 @@ public sealed class InputAndSlotTests : IDisposable
     public InputAndSlotTests()
     {
         host.Runtime.MakeCurrent();
-        SharedGameState.Reset();
     }
 
     public void Dispose() => host.Dispose();

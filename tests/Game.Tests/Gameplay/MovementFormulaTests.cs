@@ -4,7 +4,6 @@ using Tindral.Engine.Hosting;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Physics;
 using Tindral.Scenes;
-using Tindral.Session;
 using Tindral.Tests.Support;
 using Tindral.TindralInput;
 using Tindral.VehicleSystem;
@@ -21,7 +20,6 @@ public sealed class MovementFormulaTests : IDisposable
     {
         host.FrameTime = 0.02;
         host.Runtime.MakeCurrent();
-        SharedGameState.Reset();
         manager = new GameObject("cars").AddComponent<VehicleManager>();
         var car = new GameObject("car");
         var vehicle = car.AddComponent<Vehicle>();

@@ -25,7 +25,6 @@ public sealed class SlotTriggerTests
     {
         using var host = TestWorld.Bare();
         host.Runtime.MakeCurrent();
-        Session.SharedGameState.Reset();
         GamePrefabs.RegisterAll();
         var own = Slot(0, Vector3.Zero);
         var neighbour = Slot(1, new Vector3(NeighbourX, 0f, 0f));

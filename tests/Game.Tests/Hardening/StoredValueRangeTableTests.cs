@@ -78,7 +78,6 @@ public sealed class StoredValueRangeTableTests
         var cars = host.AddComponent<VehicleManager>();
         var game = host.AddComponent<GameManager>();
         var input = host.AddComponent<InputSystem>();
-        InputSystem.ResetSharedState();
         var values = new List<(string, string, double, string)>();
         void Add(string file, string field, double value, string source) => values.Add((file, field, value, source));
 

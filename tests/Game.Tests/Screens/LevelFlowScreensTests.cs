@@ -16,7 +16,7 @@ public sealed class LevelFlowScreensTests
     }
 
     [Fact]
-    public void A_win_opens_the_win_panel_then_reloads_into_the_next_level_through_the_transition()
+    public void A_win_opens_the_win_panel_and_Next_reloads_into_the_next_level_through_the_transition()
     {
         using var game = StartAtMainMenu();
         Assert.Equal("Level 1", game.Control<Label>("Level Number").Text);
@@ -33,7 +33,9 @@ public sealed class LevelFlowScreensTests
         game.Step();
         Assert.Equal("Level 1", game.Object("WinPanel").GetComponentInChildren<WinScreenAnimatorController>()!.levelNumberTMP!.Text);
 
-        Assert.True(game.RunForSeconds(() => UIManager.IsTransitionIn && game.IsShown("LoadingTransitionIn"), 4f), "no reload into the transition-in panel");
+        game.Seconds(1f);
+        game.Click("Next Button");
+        Assert.True(game.RunForSeconds(() => UIManager.IsTransitionIn && game.IsShown("LoadingTransitionIn"), 1f), "no reload into the transition-in panel");
         Assert.False(game.IsShown("MainMenu"));
         Assert.True(game.RunForSeconds(() => game.IsShown("MainMenu"), 2f), "the transition-in panel never handed over to the main menu");
         Assert.False(UIManager.IsTransitionIn);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Input;
@@ -6,42 +7,137 @@ using Tindral.LevelSystem;
 using Tindral.Settings;
 using Tindral.StarSystem;
 using Tindral.Tests.Support;
+using Tindral.TindralRecorder;
 using Tindral.UISystem;
 
 namespace Tindral.Game.Tests.Screens;
 
-/// <summary>The win card: what it tells the player, and that a tap or a confirm key moves on at once.</summary>
+/// <summary>The win card: what it tells the player, that it waits for Next, and the victory lap behind Replay.</summary>
 public sealed class WinCardTests
 {
     private const int Fps = 30;
 
-    public enum MoveOn
+    public enum Press
     {
         Wait,
         TapOutsideTheCard,
-        TapOnTheCard,
+        NextButton,
         Space,
         Enter,
+        PadA,
+        PadStart,
+        RightThenEnter,
     }
 
     [Theory]
-    [InlineData(MoveOn.Wait, false)]
-    [InlineData(MoveOn.TapOutsideTheCard, true)]
-    [InlineData(MoveOn.TapOnTheCard, true)]
-    [InlineData(MoveOn.Space, true)]
-    [InlineData(MoveOn.Enter, true)]
-    public void A_tap_anywhere_or_a_confirm_key_starts_the_transition_at_once(MoveOn input, bool movesOnAtOnce)
+    [InlineData(Press.Wait, false)]
+    [InlineData(Press.TapOutsideTheCard, false)]
+    [InlineData(Press.NextButton, true)]
+    [InlineData(Press.Space, true)]
+    [InlineData(Press.Enter, true)]
+    [InlineData(Press.PadA, true)]
+    [InlineData(Press.PadStart, true)]
+    // Next is the right-hand button: a step right keeps it, so Enter still goes on.
+    [InlineData(Press.RightThenEnter, true)]
+    public void The_card_waits_for_Next_by_pointer_key_or_pad(Press input, bool movesOn)
     {
         using var level = WinLevelZero(crashFirst: false);
+        level.Tracker.Gamepad.Connect();
         level.Run(Fps / 2);
-        Assert.False(UIManager.IsTransitionIn);
 
         Act(level, input);
 
-        Assert.Equal(movesOnAtOnce, UIManager.IsTransitionIn);
-        // Left alone, the card still moves on by itself.
-        Assert.True(level.RunUntil(() => UIManager.IsTransitionIn, 4 * Fps), "the win card never moved on");
+        Assert.Equal(movesOn, UIManager.IsTransitionIn);
+        if (!movesOn)
+        {
+            // Left alone, the card stays up.
+            level.Run(10 * Fps);
+            Assert.False(UIManager.IsTransitionIn);
+            Assert.True(UIManager.Instance!.MenuOverlays.winPanel!.ActiveInHierarchy);
+        }
+
         UIManager.IsTransitionIn = false;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Replay_by_key_or_pad_drives_the_lap_then_returns_to_the_card_with_nothing_changed(bool byPad)
+    {
+        // Level 7: a driven car and an automatic one.
+        using var level = TestWorld.Level(ShippedLevels.Database(), 6);
+        level.Tracker.Gamepad.Connect();
+        level.Script = InputScript.Load(SolutionOf(6));
+        var overlays = UIManager.Instance!.MenuOverlays;
+        var (attempts, finalAttemptFrame) = (0, 0);
+        Assert.True(
+            level.RunUntil(
+                () =>
+                {
+                    if (level.Count("attempt") > attempts)
+                    {
+                        (attempts, finalAttemptFrame) = (level.Count("attempt"), level.FrameIndex);
+                    }
+
+                    return level.Count("complete") > 0;
+                },
+                60 * Fps),
+            "level 7's solution did not complete");
+        var finalAttemptFrames = level.FrameIndex - finalAttemptFrame;
+        Assert.True(level.RunUntil(() => overlays.winPanel!.ActiveInHierarchy, 5 * Fps), "no win card");
+        var cars = level.Cars.GetCurrentVehicles;
+        var progress = level.ReadFile(LevelDataIndex.FileName + ".json");
+        var events = level.Events.Count;
+        var recorded = cars.Select(c => c.GetComponent<PointRecorder>()!.savedPoints.ToList()).ToList();
+
+        // The focus starts on Next; one step left reaches Replay (the first press shows the focus).
+        PressAndRelease(level, byPad, Key.Left, GamepadButton.DpadLeft);
+        PressAndRelease(level, byPad, Key.Left, GamepadButton.DpadLeft);
+        var poses = cars.Select(c => c.Transform.Position).ToList();
+        PressAndRelease(level, byPad, Key.Enter, GamepadButton.A);
+
+        var lap = Object("VictoryLap");
+        Assert.True(lap.ActiveInHierarchy, "the lap did not start");
+        Assert.False(overlays.winPanel!.ActiveInHierarchy);
+        level.Run(Fps / 2);
+        Assert.All(cars, c => Assert.True(Vector3.Distance(c.Transform.Position, poses[cars.IndexOf(c)]) > 1f, $"car {c.GetID} is not on its lap"));
+        // Double speed: the final attempt, which holds every drive, in half its time.
+        var lapFrames = (finalAttemptFrames / 2) - (Fps / 2);
+        Assert.False(level.RunUntil(() => overlays.winPanel!.ActiveInHierarchy, lapFrames - 3), "the lap ended early");
+        Assert.True(level.RunUntil(() => overlays.winPanel!.ActiveInHierarchy, 6), "the lap did not return to the card at double speed");
+
+        Assert.False(lap.ActiveInHierarchy);
+        // Back where they stood when Replay was pressed (a parked car still creeps a few millimetres a
+        // second, hence the tolerance), and held there exactly from then on.
+        var after = cars.Select(c => c.Transform.Position).ToList();
+        Assert.All(cars, c => Assert.InRange(Vector3.Distance(c.Transform.Position, poses[cars.IndexOf(c)]), 0f, 5e-3f));
+        Assert.Equal(recorded, cars.Select(c => c.GetComponent<PointRecorder>()!.savedPoints.ToList()));
+        level.Run(3 * Fps);
+        Assert.Equal(progress, level.ReadFile(LevelDataIndex.FileName + ".json"));
+        Assert.Equal(events, level.Events.Count);
+        Assert.Equal(after, cars.Select(c => c.Transform.Position));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(UIManager.IsTransitionIn);
+    }
+
+    [Fact]
+    public void A_tap_during_the_lap_ends_it_at_once()
+    {
+        using var level = WinLevelZero(crashFirst: false);
+        // Once the card has grown to its size, where its buttons are.
+        level.Run(Fps);
+        var car = level.Car(0);
+        var parked = car.Transform.Position;
+
+        level.Click("Replay Button");
+        Assert.True(Object("VictoryLap").ActiveInHierarchy);
+        level.Run(5);
+        Assert.NotEqual(parked, car.Transform.Position);
+        level.Click("Tap Catcher");
+
+        Assert.True(UIManager.Instance!.MenuOverlays.winPanel!.ActiveInHierarchy);
+        Assert.InRange(Vector3.Distance(parked, car.Transform.Position), 0f, 5e-3f);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Theory]
@@ -126,23 +222,26 @@ public sealed class WinCardTests
         return level;
     }
 
-    private static void Act(HeadlessHost host, MoveOn input)
+    private static void Act(TestWorld host, Press input)
     {
         switch (input)
         {
-            case MoveOn.TapOutsideTheCard or MoveOn.TapOnTheCard:
-                var (x, y) = input == MoveOn.TapOnTheCard ? (0.5f, 0.45f) : (0.08f, 0.06f);
-                host.TouchDown(x, y);
-                host.Step();
-                host.TouchUp();
-                host.Step();
+            case Press.TapOutsideTheCard:
+                Tap(host, 0.08f, 0.06f);
                 break;
-            case MoveOn.Space or MoveOn.Enter:
-                var key = input == MoveOn.Space ? Key.Space : Key.Enter;
-                host.Tracker.KeyDown(key);
-                host.Step();
-                host.Tracker.KeyUp(key);
-                host.Step();
+            case Press.NextButton:
+                host.Click("Next Button");
+                break;
+            case Press.Space or Press.Enter:
+                PressAndRelease(host, false, input == Press.Space ? Key.Space : Key.Enter, GamepadButton.A);
+                break;
+            case Press.PadA or Press.PadStart:
+                PressAndRelease(host, true, Key.Enter, input == Press.PadA ? GamepadButton.A : GamepadButton.Start);
+                break;
+            case Press.RightThenEnter:
+                PressAndRelease(host, false, Key.Right, GamepadButton.DpadRight);
+                PressAndRelease(host, false, Key.Right, GamepadButton.DpadRight);
+                PressAndRelease(host, false, Key.Enter, GamepadButton.A);
                 break;
             default:
                 host.Run(2);
@@ -150,10 +249,36 @@ public sealed class WinCardTests
         }
     }
 
+    private static void PressAndRelease(HeadlessHost host, bool byPad, Key key, GamepadButton button)
+    {
+        if (byPad)
+        {
+            host.Tracker.Gamepad.ButtonDown(button);
+            host.Step();
+            host.Tracker.Gamepad.ButtonUp(button);
+        }
+        else
+        {
+            host.Tracker.KeyDown(key);
+            host.Step();
+            host.Tracker.KeyUp(key);
+        }
+
+        host.Step();
+    }
+
+    private static void Tap(HeadlessHost host, float x, float y)
+    {
+        host.TouchDown(x, y);
+        host.Step();
+        host.TouchUp();
+        host.Step();
+    }
+
     private static GameObject Object(string name) => Runtime.Current.Objects.Last(o => o.Name == name && !o.IsDestroyed);
 
     private static Label Label(string name) => Object(name).GetComponent<Label>()!;
 
     private static string SolutionOf(int levelId) =>
-        Path.Combine(Path.GetDirectoryName(ShippedLevels.Path)!, "solutions", $"level-{levelId}.jsonl");
+        ShippedLevels.Solution(levelId);
 }

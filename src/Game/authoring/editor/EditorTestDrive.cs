@@ -41,7 +41,6 @@ public sealed class EditorTestDrive : Behaviour
         drive.editor = editor;
         drive.levelIndex = editor.LevelIndex;
         drive.levelId = editor.Level.ID;
-        editor.IsTestDriving = true;
         // The level scene is built at the next frame boundary: that frame is the recording's frame 0.
         drive.firstFrame = Time.FrameCount + 1;
         EditorScene.StartGame(Engine.Core.Runtime.Current, editor, drive.levelId);
@@ -88,7 +87,6 @@ public sealed class EditorTestDrive : Behaviour
         Time.CaptureFrameTime = 0;
         if (editor is not null)
         {
-            editor.IsTestDriving = false;
             if (completedAt is null)
             {
                 editor.Status = "test-drive ended without completing the level";

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
@@ -9,14 +8,14 @@ namespace Tindral.Authoring;
 /// <summary>Opening and saving the database with its solutions, and proving levels by replaying them headless.</summary>
 public sealed partial class LevelEditor
 {
-    public const string SolutionsFolderName = "solutions";
+    public const string SolutionsFolderName = LevelSolutions.FolderName;
 
     private bool saveUnprovenConfirmed;
 
     /// <summary>Replays solutions for proofs; without one no level can be proven.</summary>
     public ILevelProver? Prover { get; set; }
 
-    public string SolutionsFolder => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(LevelsFile)) ?? ".", SolutionsFolderName);
+    public string SolutionsFolder => LevelSolutions.FolderBeside(LevelsFile);
 
     /// <summary>Reads a database for editing (also one the game would refuse, so it can be mended), or says why not.</summary>
     public static LevelEditor? Open(string levelsFile, out string? problem)
@@ -40,7 +39,7 @@ public sealed partial class LevelEditor
             return null;
         }
 
-        var folder = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(levelsFile)) ?? ".", SolutionsFolderName);
+        var folder = LevelSolutions.FolderBeside(levelsFile);
         var solutions = database.levels.Select((_, i) => ReadSolution(folder, i)).ToList();
         var editor = new LevelEditor(database, levelsFile, solutions);
         if (File.Exists(levelsFile + EditorQuitGuard.RecoverySuffix))
@@ -134,11 +133,6 @@ public sealed partial class LevelEditor
             }
 
             return true;
-        }
-
-        if (IsTestDriving)
-        {
-            return false;
         }
 
         if (PendingDrive is { } drive && drive.Level < proofs.Count)
@@ -270,26 +264,7 @@ public sealed partial class LevelEditor
             return StartSolver(index);
         }
 
-        var scratch = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
-        AutopilotResult result;
-        var current = Runtime.HasCurrent ? Runtime.Current : null;
-        try
-        {
-            result = AutopilotSession.Run(Database, routes, scratch);
-        }
-        finally
-        {
-            current?.MakeCurrent();
-            try
-            {
-                Directory.Delete(scratch, recursive: true);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                // A scratch folder left in the temporary folder does no harm.
-            }
-        }
-
+        var result = AutopilotSession.Run(Database, routes);
         if (!result.Completed)
         {
             Status = $"autopilot: level {index} not solved: {result.Problem}";
@@ -332,15 +307,7 @@ public sealed partial class LevelEditor
 
         var id = Database.levels[index].ID;
         var options = new SolverOptions { Jobs = Math.Clamp(Environment.ProcessorCount - 1, 1, 4), MaxDrives = SolverDriveBudget };
-        var current = Runtime.HasCurrent ? Runtime.Current : null;
-        try
-        {
-            solving = (index, RecordText(Database.levels[index]), SolverRunner(() => new LevelSolver(copy, id, options).Solve()));
-        }
-        finally
-        {
-            current?.MakeCurrent();
-        }
+        solving = (index, RecordText(Database.levels[index]), SolverRunner(() => new LevelSolver(copy, id, options).Solve()));
 
         Status = $"level {index} has no autopilot route: the solver is searching a drive";
         return TakeInSolver();
@@ -383,18 +350,10 @@ public sealed partial class LevelEditor
             return "no replay available here";
         }
 
-        var current = Runtime.HasCurrent ? Runtime.Current : null;
-        try
-        {
-            return Prover.Replay(LevelDatabaseWriter.ToText(Database), Database.levels[index].ID, solution);
-        }
-        finally
-        {
-            current?.MakeCurrent();
-        }
+        return Prover.Replay(LevelDatabaseWriter.ToText(Database), Database.levels[index].ID, solution);
     }
 
-    public static string SolutionFileName(int levelId) => string.Create(CultureInfo.InvariantCulture, $"level-{levelId}.jsonl");
+    public static string SolutionFileName(int levelId) => LevelSolutions.FileName(levelId);
 
     /// <summary>
     /// Writes each level's solution beside the database. A file no level uses now (its level moved, went or

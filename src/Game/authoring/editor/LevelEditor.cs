@@ -48,9 +48,6 @@ public sealed partial class LevelEditor
     /// <summary>Bumped whenever a proof is found out, so the level list can show it.</summary>
     public int ProofVersion { get; private set; }
 
-    /// <summary>A test-drive is under way: nothing replays headless meanwhile (the replay would reset the game's launch state).</summary>
-    public bool IsTestDriving { get; set; }
-
     /// <summary>A drag is moving markers live; views keep the markers being dragged.</summary>
     public bool IsDragging => dragStart is not null;
 
