@@ -71,8 +71,8 @@ for rid in "${rids[@]}"; do
       extra+=("-p:ApplicationIcon=$root/artifacts/icon/tindral-parking.ico")
       ;;
   esac
-  # The bundle stays uncompressed: inflating it cost every start more than a third of the window's own opening
-  # time; the archive handed out is compressed anyway.
+  # The bundle stays uncompressed: inflating it cost every start about half as long again as the window takes to
+  # open; the archive handed out is compressed anyway.
   dotnet publish "$root/src/Desktop/Desktop.csproj" -c Release -r "$rid" -o "$out" \
     -p:SelfContained=true \
     -p:PublishSingleFile=true \
