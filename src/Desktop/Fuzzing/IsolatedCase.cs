@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tindral.Desktop.Hosting;
 
 namespace Tindral.Desktop.Fuzzing;
 
@@ -19,20 +20,12 @@ public static class IsolatedCase
 
     public static FuzzResult Run(FuzzCase fuzzCase, TimeSpan limit)
     {
-        var (program, entry) = ChildProgram();
-        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[]
-        {
-            entry, "bench", "fuzz", "--seed", fuzzCase.Seed.ToString(CultureInfo.InvariantCulture),
+        var start = SelfProcess.StartInfo(
+        [
+            "bench", "fuzz", "--seed", fuzzCase.Seed.ToString(CultureInfo.InvariantCulture),
             "--one", string.Create(CultureInfo.InvariantCulture, $"{fuzzCase.Target}:{fuzzCase.Number}"),
-        })
-        {
-            if (argument.Length > 0)
-            {
-                start.ArgumentList.Add(argument);
-            }
-        }
-
+        ]);
+        start.RedirectStandardError = true;
         start.Environment["DOTNET_GCHeapHardLimit"] = "0x" + HeapLimitBytes.ToString("x", CultureInfo.InvariantCulture);
         using var child = Process.Start(start)!;
         var output = child.StandardOutput.ReadToEndAsync();
@@ -60,19 +53,4 @@ public static class IsolatedCase
             ? new FuzzResult(fuzzCase, outcome, parts[2].Replace("\\n", "\n", StringComparison.Ordinal), changed)
             : null;
     }
-
-    /// <summary>
-    /// The game's own assembly run by the dotnet host, or, in a single-file release where no such file sits beside
-    /// the executable, the executable itself (no entry argument).
-    /// </summary>
-    private static (string Program, string Entry) ChildProgram()
-    {
-        var assembly = Path.Combine(AppContext.BaseDirectory, typeof(IsolatedCase).Assembly.GetName().Name + ".dll");
-        return File.Exists(assembly) || Environment.ProcessPath is not { } executable
-            ? (DotnetHost(), assembly)
-            : (executable, string.Empty);
-    }
-
-    private static string DotnetHost() =>
-        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
 }
