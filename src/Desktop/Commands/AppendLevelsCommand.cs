@@ -15,8 +15,14 @@ namespace Tindral.Desktop.Commands;
 /// </summary>
 public sealed class AppendLevelsCommand : ICliCommand
 {
-    private readonly Option<string?> from = CliOptions.ExistingFile("--from", "level database to take levels from (its solutions/ beside it)");
-    private readonly Option<string?> pick = CliOptions.Text("--pick", "IDs of the levels to take, in play order: 3,1,7", "IDS");
+    private readonly Option<string[]> from = new("--from")
+    {
+        Description = "level database to take levels from (its solutions/ beside it); repeat it for several",
+        HelpName = "FILE",
+        AllowMultipleArgumentsPerToken = false,
+    };
+
+    private readonly Option<string?> pick = CliOptions.Text("--pick", "levels to take, in play order: ID, or N:ID for the Nth --from (from 0): 0:3,1:1,0:7", "PICKS");
     private readonly Option<string?> chapter = CliOptions.Text("--chapter", "name of the chapter the levels make", "NAME");
     private readonly Option<string> idea = CliOptions.Text("--idea", "what the chapter brings in", "TEXT", string.Empty);
     private readonly Option<string?> difficulty = CliOptions.Text("--difficulty", "measured score of each picked level, in the same order", "SCORES");
@@ -34,7 +40,7 @@ public sealed class AppendLevelsCommand : ICliCommand
 
     public int Run(ParseResult parsed, CliStreams streams)
     {
-        var picks = Numbers(parsed.GetValue(pick), "--pick") ?? throw new UsageException("--pick is required: the IDs of the levels to take");
+        var picks = Picks(parsed.GetValue(pick)) ?? throw new UsageException("--pick is required: the levels to take");
         var scores = Numbers(parsed.GetValue(difficulty), "--difficulty") ?? [];
         if (scores.Count > 0 && scores.Count != picks.Count)
         {
@@ -43,10 +49,15 @@ public sealed class AppendLevelsCommand : ICliCommand
 
         var name = parsed.GetValue(chapter) ?? throw new UsageException("--chapter is required");
         var campaignFile = Path.GetFullPath(parsed.GetValue(levels)!);
-        var sourceFile = Path.GetFullPath(parsed.GetValue(from) ?? throw new UsageException("--from is required"));
+        var sourceFiles = (parsed.GetValue(from) ?? []).Select(Path.GetFullPath).ToList();
+        if (sourceFiles.Count == 0)
+        {
+            throw new UsageException("--from is required");
+        }
+
         var campaign = Load(campaignFile);
-        var source = Load(sourceFile);
-        var (moves, error) = CampaignAppend.Plan(campaign, source, picks);
+        var sources = sourceFiles.Select(Load).ToList();
+        var (moves, error) = CampaignAppend.Plan(campaign, sources, picks);
         if (error is not null)
         {
             throw new UsageException($"--pick: {error}");
@@ -59,13 +70,16 @@ public sealed class AppendLevelsCommand : ICliCommand
             throw new UsageException(bookError);
         }
 
-        var copies = moves.Select(m => (From: LevelSolutions.FileBeside(sourceFile, m.From), To: LevelSolutions.FileBeside(campaignFile, m.To))).ToList();
+        var copies = moves.Select(m => (From: LevelSolutions.FileBeside(sourceFiles[m.From.Source], m.From.Id), To: LevelSolutions.FileBeside(campaignFile, m.To))).ToList();
         RefuseMissingOrTaken(copies);
-        CampaignAppend.Apply(campaign, source, moves);
+        var campaignText = File.ReadAllText(campaignFile);
+        var before = campaign.LevelsCount;
+        CampaignAppend.Apply(campaign, sources, moves);
+        var text = CampaignAppend.AppendedText(campaignText, campaign, campaign.GetLevels.Skip(before));
         var added = new CampaignChapter(name, parsed.GetValue(idea)!, moves[0].To, moves.Count, scores);
-        Write(campaign, campaignFile, copies, book.With(added), chaptersFile);
+        Write(text, campaignFile, copies, book.With(added), chaptersFile);
         streams.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"appended {moves.Count} levels as chapter \"{name}\": {string.Join(", ", moves.Select(m => $"{m.From} -> {m.To}"))}"));
+            $"appended {moves.Count} levels as chapter \"{name}\": {string.Join(", ", moves.Select(m => $"{CampaignAppend.Name(m.From)} -> {m.To}"))}"));
         return Prove(campaignFile, moves, streams) ? ExitCodes.Success : ExitCodes.Failure;
     }
 
@@ -88,27 +102,23 @@ public sealed class AppendLevelsCommand : ICliCommand
         }
     }
 
-    private static void Write(ScriptableLevelDatabase campaign, string campaignFile, List<(string From, string To)> copies, ChapterBook book, string chaptersFile)
+    private static void Write(string campaignText, string campaignFile, List<(string From, string To)> copies, ChapterBook book, string chaptersFile)
     {
         foreach (var (source, target) in copies)
         {
             File.Copy(source, target, overwrite: false);
         }
 
-        if (LevelDatabaseWriter.Save(campaign, campaignFile) is { } error)
-        {
-            throw new UsageException(error);
-        }
-
+        AtomicFile.WriteAllText(campaignFile, campaignText);
         AtomicFile.WriteAllText(chaptersFile, book.ToText());
     }
 
     /// <summary>Replays every appended solution on the campaign as it was written, under its new ID.</summary>
-    private static bool Prove(string campaignFile, IReadOnlyList<(int From, int To)> moves, CliStreams streams)
+    private static bool Prove(string campaignFile, IReadOnlyList<CampaignAppend.Move> moves, CliStreams streams)
     {
         var written = Scenes.GameScenes.LoadDatabase(campaignFile).Database;
         var proven = true;
-        foreach (var (_, to) in moves)
+        foreach (var to in moves.Select(m => m.To))
         {
             var solution = LevelSolutions.FileBeside(campaignFile, to);
             if (written is null || !SolutionReplay.Judge(written, to, InputScript.Load(solution)).Completed)
@@ -119,6 +129,26 @@ public sealed class AppendLevelsCommand : ICliCommand
         }
 
         return proven;
+    }
+
+    /// <summary>"3,1,7" (all from the first --from) or "0:3,1:1": a source index and a level ID each.</summary>
+    private static List<CampaignAppend.Pick>? Picks(string? text)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+
+        return text.Split(',', StringSplitOptions.TrimEntries).Select(item =>
+        {
+            var parts = Numbers(item.Replace(':', ','), "--pick")!;
+            return parts.Count switch
+            {
+                1 => new CampaignAppend.Pick(0, parts[0]),
+                2 => new CampaignAppend.Pick(parts[0], parts[1]),
+                _ => throw new UsageException($"--pick: '{item}' is not ID or N:ID"),
+            };
+        }).ToList();
     }
 
     private static List<int>? Numbers(string? text, string option)
