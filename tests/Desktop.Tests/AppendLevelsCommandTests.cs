@@ -34,7 +34,7 @@ public sealed class AppendLevelsCommandTests : IDisposable
 
     [Theory]
     [InlineData("5,5", "picked more than once")]
-    [InlineData("5,99", "no level 0:99")]
+    [InlineData("5,999", "no level 0:999")]
     [InlineData("1:5", "no level 1:5")]
     public void Bad_picks_are_refused_and_change_nothing(string picks, string reason)
     {
