@@ -45,12 +45,13 @@ public sealed class PlayCommand : ICliCommand
     };
 
     private readonly Option<bool> demo = CliOptions.Flag("--demo", "show the renderer's demo scene instead of the game");
+    private readonly Option<string?> code = CliOptions.Text("--code", "import a share code into the shared levels first (proven by replaying its drive)", "CODE");
 
     public PlayCommand()
     {
         Definition = new Command("play", "Open the game window (540x960 by default). The default command.")
         {
-            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo,
+            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo, code,
         };
     }
 
@@ -81,6 +82,11 @@ public sealed class PlayCommand : ICliCommand
     public int Run(ParseResult parsed, CliStreams streams)
     {
         var play = Read(parsed);
+        if (parsed.GetValue(code) is { } shared)
+        {
+            Sharing.CodeOnLaunch.Import(shared, play.DataFolder, streams.Output);
+        }
+
         Session.GameLaunch? launch = null;
         var onShippedLevels = !play.Demo && play.LevelsFile is null && play.LevelId is null;
         if (!play.Demo && !onShippedLevels)
