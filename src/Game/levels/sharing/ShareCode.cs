@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Buffers.Text;
 using System.IO.Compression;
@@ -23,6 +24,8 @@ public static class ShareCode
 
     /// <summary>The most an unpacked code may hold: a packed bomb stops here instead of filling memory.</summary>
     public const int MaxUnpackedBytes = 1024 * 1024;
+
+    private static readonly SearchValues<char> Alphabet = SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-_");
 
     private const int HeaderLength = 3;
     private const int ChecksumLength = 4;
@@ -59,12 +62,19 @@ public static class ShareCode
         }
 
         var body = code.AsSpan(Prefix.Length);
-        var bytes = new byte[Base64Url.GetMaxDecodedLength(body.Length)];
-        if (!Base64Url.TryDecodeFromChars(body, bytes, out var length))
+        if (body.ContainsAnyExcept(Alphabet))
         {
             return ShareCodeResult.Refused("the share code is damaged: it holds characters a share code never has");
         }
 
+        // A code cut off mid-character leaves one character no byte can come from: the length check below then says it is truncated.
+        if (body.Length % 4 == 1)
+        {
+            body = body[..^1];
+        }
+
+        var bytes = new byte[Base64Url.GetMaxDecodedLength(body.Length)];
+        Base64Url.DecodeFromChars(body, bytes, out _, out var length);
         return DecodeBytes(bytes.AsSpan(0, length));
     }
 
