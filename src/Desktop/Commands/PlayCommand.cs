@@ -45,13 +45,14 @@ public sealed class PlayCommand : ICliCommand
     };
 
     private readonly Option<bool> demo = CliOptions.Flag("--demo", "show the renderer's demo scene instead of the game");
+    private readonly Option<string?> drop = CliOptions.ExistingFile("--drop", "hand the game this file as if dropped on the window a moment after it opens (a level file or a share code)");
     private readonly Option<string?> code = CliOptions.Text("--code", "import a share code into the shared levels first (proven by replaying its drive)", "CODE");
 
     public PlayCommand()
     {
         Definition = new Command("play", "Open the game window (540x960 by default). The default command.")
         {
-            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo, code,
+            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo, code, drop,
         };
     }
 
@@ -114,7 +115,7 @@ public sealed class PlayCommand : ICliCommand
             FitsScreen = !play.SizeGiven,
         })
         {
-            Configure = HostComposition.Configure,
+            Configure = parsed.GetValue(drop) is { } dropped ? (h, r) => HostComposition.Configure(h, r, dropped) : HostComposition.Configure,
             Prepare = HostComposition.Prepare,
         };
         return host.Run(streams.Error);
