@@ -194,12 +194,12 @@ public sealed class LevelSelectScreen : Behaviour
         {
             var index = sharedPage * tiles.Count + i;
             var level = index < levels.Count ? levels[index] : null;
-            ShowTile(i, level?.Payload.Key, level is null ? null : "copy code", ScreenKit.Sky, level is not null);
+            ShowTile(i, level is null ? null : (index + 1).ToString(CultureInfo.InvariantCulture), level?.Payload.Key, ScreenKit.Sky, level is not null);
         }
 
-        if (levels.Count == 0 && string.IsNullOrEmpty(StatusLine))
+        if (string.IsNullOrEmpty(StatusLine))
         {
-            Say("Paste a code (Ctrl+V) or drop a level file here");
+            Say(levels.Count == 0 ? "Paste a code (Ctrl+V) or drop a level file here" : "Choose a shared level to copy its code; Ctrl+V pastes one");
         }
     }
 
