@@ -4,7 +4,6 @@ using Tindral.Engine.Input;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Services;
 using Tindral.Engine.UI;
-using Tindral.LevelSystem;
 using Tindral.LevelSystem.Progress;
 using Tindral.LevelSystem.Sharing;
 using Tindral.Session;
@@ -113,7 +112,7 @@ public sealed class LevelSelectScreen : Behaviour
     {
         var database = GameManager.Instance?.database ?? GameSession.Current?.Database;
         var ids = database?.GetLevels.Select(l => l.ID).Order().ToList() ?? [];
-        chapters = LevelSelectModel.Build(ids, LevelResults.Load(LevelManager.Instance?.Data));
+        chapters = LevelSelectModel.Build(ids, LevelResults.Load());
         chapter = Math.Clamp(ChapterOfFirstUnfinished(ids), 0, Math.Max(0, chapters.Count - 1));
         Refresh();
     }
@@ -134,7 +133,7 @@ public sealed class LevelSelectScreen : Behaviour
     }
 
     private int ChapterOfFirstUnfinished(IReadOnlyList<int> ids) =>
-        LevelSelectModel.FirstUnfinished(ids, LevelResults.Load(LevelManager.Instance?.Data)) / LevelSelectModel.ChapterSize;
+        LevelSelectModel.FirstUnfinished(ids, LevelResults.Load()) / LevelSelectModel.ChapterSize;
 
     private void Turn(int step)
     {

@@ -36,7 +36,7 @@ public sealed class LevelResultRecorder : Behaviour
         }
 
         startedThisVisit = true;
-        var record = LevelResults.Load(LevelManager.Instance?.Data);
+        var record = LevelResults.Load();
         var result = record.For(level);
         result.Plays = Math.Min(result.Plays + 1, LevelManager.MaxLevelCount);
         LevelResults.Save(record);
@@ -46,7 +46,7 @@ public sealed class LevelResultRecorder : Behaviour
 
     private void OnCompleted(int level)
     {
-        var record = LevelResults.Load(LevelManager.Instance?.Data);
+        var record = LevelResults.Load();
         var result = record.For(level);
         result.Plays = Math.Max(result.Plays, 1);
         result.BestTries = result.Completed && result.BestTries > 0 ? Math.Min(result.BestTries, tries) : tries;

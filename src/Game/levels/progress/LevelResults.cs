@@ -6,11 +6,13 @@ namespace Tindral.LevelSystem.Progress;
 public static class LevelResults
 {
     /// <summary>
-    /// The stored results; without a record yet, one made from the progress record (levels before its next
-    /// level are done), so a player who updates keeps every level they had finished.
+    /// The stored results; without a record yet, one made from the stored progress record (levels before its
+    /// next level are done), so a player who updates keeps every level they had finished. The stored record,
+    /// not the level playing now: a launch or a choice on the level select may play any level.
     /// </summary>
-    public static LevelResultsRecord Load(LevelDataIndex? progress)
+    public static LevelResultsRecord Load()
     {
+        var progress = DataSaveLoad.ReadFromJson<LevelDataIndex>(LevelDataIndex.FileName);
         var stored = DataSaveLoad.ReadFromJson<LevelResultsRecord>(LevelResultsRecord.FileName);
         if (stored is not null)
         {
