@@ -16,7 +16,6 @@ public sealed class ExportCommand : ICliCommand
 
     public ExportCommand()
     {
-        level.Required = true;
         Definition = new Command("export", "Print a level's share code (the level with the drive that proves it).") { level, levels };
     }
 
@@ -25,7 +24,7 @@ public sealed class ExportCommand : ICliCommand
     public int Run(ParseResult parsed, CliStreams streams)
     {
         var levelsFile = parsed.GetValue(levels) ?? ShippedContent.Require();
-        var id = parsed.GetValue(level)!.Value;
+        var id = parsed.GetValue(level) ?? throw new UsageException("export needs the level to share: --level ID");
         var loaded = GameScenes.LoadDatabase(levelsFile);
         if (loaded.Database is not { } database)
         {
