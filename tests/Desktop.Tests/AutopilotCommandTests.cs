@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tindral.Authoring;
 using Tindral.Desktop.Tests.Support;
+using Tindral.Engine.Hosting;
 using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests;
@@ -12,10 +13,10 @@ public sealed class AutopilotCommandTests : IDisposable
     public void Dispose() => TestFolders.Delete(folder);
 
     [Fact]
-    public void A_recorded_drive_replays_through_sim_to_the_same_completion()
+    public void A_recorded_drive_replays_through_sim_and_in_process_to_the_same_completion()
     {
         var routes = new LevelRoutes(4, [new CarRoute(0, [new Vector2(-6f, 2f), new Vector2(6f, 6f)]), new CarRoute(1, [new Vector2(6f, -5f), new Vector2(-6f, -4f)])]);
-        var result = AutopilotSession.Run(ShippedLevels.Database(), routes, Path.Combine(folder, "drive"));
+        var result = AutopilotSession.Run(ShippedLevels.Database(), routes);
         Assert.True(result.Completed, result.Problem);
 
         var input = Path.Combine(folder, "autopilot.jsonl");
@@ -24,5 +25,6 @@ public sealed class AutopilotCommandTests : IDisposable
 
         Assert.Contains($"{{\"frame\":{result.Frames - 1},\"event\":\"complete\",\"level\":4}}", run.Output, StringComparison.Ordinal);
         Assert.Contains(result.Script.Actions, a => a.Touch == "move");
+        Assert.Equal(result.Frames - 1, SolutionReplay.Judge(ShippedLevels.Database(), 4, InputScript.Load(input)).CompletedAt);
     }
 }

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Reflection;
-using Tindral.Desktop.Tests.Support;
+using Tindral.Authoring;
 using Tindral.Engine.Hosting;
+using Tindral.Session;
 using Tindral.Tests.Support;
 using Xunit.Sdk;
 
@@ -11,14 +11,11 @@ namespace Tindral.Desktop.Tests;
 /// The shipped campaign: every level is solvable by its recorded solution and not by driving straight.
 /// The levels are dealt out to a few shards (the classes below), which the runner plays side by side.
 /// </summary>
-public abstract class CampaignTests : IDisposable
+public abstract class CampaignTests
 {
     private const int Shards = 8;
 
-    // From this level on, driving every car straight ahead must not be enough.
-    private const int FirstPuzzleLevel = 5;
-
-    // The second level is where a new player first has to steer (one gentle turn).
+    // The first level teaches pressing to drive, so a tap may win it; from the second on every level needs steering.
     private const int FirstSteeringLevel = 1;
 
     // Frames between tries of the straight drive: a drive ends in a crash or a parking within 90 frames,
@@ -27,19 +24,6 @@ public abstract class CampaignTests : IDisposable
 
     // Frames played after the last try's release: over three times the longest straight drive in the campaign.
     private const int FramesAfterLastTry = 300;
-
-    // Made on first use: the level attribute builds a shard only to ask for its number.
-    private string? folder;
-
-    public void Dispose()
-    {
-        if (folder is not null)
-        {
-            TestFolders.Delete(folder);
-        }
-
-        GC.SuppressFinalize(this);
-    }
 
     /// <summary>Which share of the levels this class plays (0 to <see cref="Shards"/> - 1).</summary>
     protected abstract int Shard { get; }
@@ -51,25 +35,23 @@ public abstract class CampaignTests : IDisposable
         var solution = ShippedLevels.Solution(levelId);
         Assert.True(File.Exists(solution), $"level {levelId} has no solution file {solution}");
 
-        var events = Sim(levelId, solution, "--until", "complete");
+        var verdict = SolutionReplay.Judge(ShippedLevels.Database(), levelId, InputScript.Load(solution));
 
-        Assert.Contains($"\"event\":\"complete\",\"level\":{levelId}", events, StringComparison.Ordinal);
-        Assert.DoesNotContain("\"event\":\"crash\"", events, StringComparison.Ordinal);
+        Assert.True(verdict.Completed, verdict.Failure);
+        Assert.False(verdict.Crashed, $"level {levelId}'s solution crashes on the way");
     }
 
     [Theory]
     [CampaignLevels(puzzlesOnly: true)]
     public void Driving_every_car_straight_ahead_does_not_complete_the_level(int levelId)
     {
-        var script = Path.Combine(folder ??= TestFolders.Create(), $"straight-{levelId}.jsonl");
         var tries = CarCount(levelId) + 3;
-        File.WriteAllText(script, StraightDrives(tries));
         var lastFrame = (tries * FramesPerTry) + FramesAfterLastTry;
 
-        var events = Sim(levelId, script, "--until", "complete", "--max-frames", lastFrame.ToString(CultureInfo.InvariantCulture));
+        var verdict = SolutionReplay.Judge(ShippedLevels.Database(), levelId, InputScript.Parse(StraightDrives(tries)), lastFrame);
 
-        Assert.Contains("\"event\":\"attempt\"", events, StringComparison.Ordinal);
-        Assert.DoesNotContain("\"event\":\"complete\"", events, StringComparison.Ordinal);
+        Assert.Contains(verdict.Events, e => e.Kind == GameRunEventKind.Attempt);
+        Assert.False(verdict.Completed, $"driving straight completes level {levelId} at frame {verdict.CompletedAt}");
     }
 
     /// <summary>Presses with the stick centred (no steering), holds, lifts; once per try, so rewinds and handovers get new presses.</summary>
@@ -84,13 +66,6 @@ public abstract class CampaignTests : IDisposable
         }
 
         return string.Join('\n', lines);
-    }
-
-    private static string Sim(int levelId, string input, params string[] extra)
-    {
-        var run = CommandRun.Of(["sim", "--levels", ShippedLevels.Path, "--level", levelId.ToString(CultureInfo.InvariantCulture), "--input", input, .. extra]);
-        Assert.True(run.Code == 0, run.Error);
-        return run.Output;
     }
 
     private static List<int> LevelIds() => ShippedLevels.Database().GetLevels.Select(l => l.ID).Order().ToList();
@@ -145,7 +120,7 @@ public abstract class CampaignTests : IDisposable
         {
             var shard = ((CampaignTests)Activator.CreateInstance(testMethod.ReflectedType!)!).Shard;
             return LevelIds()
-                .Where(id => !puzzlesOnly || id == FirstSteeringLevel || id >= FirstPuzzleLevel)
+                .Where(id => !puzzlesOnly || id >= FirstSteeringLevel)
                 .Where((_, i) => i % Shards == shard)
                 .Select(id => new object[] { id });
         }

@@ -31,6 +31,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "bench", "sim", "--level", "99" }, "no level 99")]
     [InlineData(new[] { "autopilot", "--margin", "-1" }, "--margin")]
     [InlineData(new[] { "editor", "--level", "99" }, "no level 99")]
+    [InlineData(new[] { "editor", "--shots", "10,x" }, "--shots")]
     [InlineData(new[] { "editor", "--levels", "/nonexistent/levels.json" }, "/nonexistent/levels.json")]
     public void BadInputIsOneLineAndExitTwo(string[] args, string expected)
     {
@@ -57,7 +58,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("play", "--frames", "--screenshot", "--shots", "--size", "--data-dir", "--level", "--levels", "--input", "--record", "--frame-times", "--demo")]
     [InlineData("sim", "--levels", "--data-dir", "--level", "--input", "--fps", "--screen", "--seed", "--max-frames", "--until", "--with-loading")]
-    [InlineData("autopilot", "--levels", "--out", "--level", "--margin", "--trace", "--data-dir")]
+    [InlineData("autopilot", "--levels", "--out", "--level", "--margin", "--trace")]
     [InlineData("validate", "--levels")]
     [InlineData("editor", "--levels", "--level", "--input", "--frames", "--screenshot", "--shots", "--size", "--data-dir")]
     public void HelpDescribesEveryOption(string command, params string[] options)

@@ -48,7 +48,7 @@ public sealed class GamepadRecordingTests : IDisposable
     private List<Vector2> StickFromTouchSolution()
     {
         using var host = StartLevel();
-        host.Script = InputScript.Load(Path.Combine(ShippedLevels.ContentFolder, "solutions", $"level-{SteeredLevel}.jsonl"));
+        host.Script = InputScript.Load(ShippedLevels.Solution(SteeredLevel));
         var completed = false;
         void OnCompleted(int _) => completed = true;
         GameEvents.LevelCompleted += OnCompleted;

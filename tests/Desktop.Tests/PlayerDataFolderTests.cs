@@ -20,7 +20,7 @@ public sealed class PlayerDataFolderTests : IDisposable
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
         try
         {
-            var solution = Path.Combine(ShippedLevels.ContentFolder, "solutions", "level-0.jsonl");
+            var solution = ShippedLevels.Solution(0);
             var run = CommandRun.Of("sim", "--levels", ShippedLevels.Path, "--level", "0", "--input", solution, "--until", "complete");
 
             Assert.Equal(0, run.Code);

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Tindral.Desktop.Simulation;
 using Tindral.Desktop.Tests.Support;
 using Tindral.Engine.Core;
+using Tindral.Engine.Hosting;
 using Tindral.Tests.Support;
 
 namespace Tindral.Desktop.Tests;
@@ -36,9 +37,9 @@ public sealed class SimCommandTests : IDisposable
 
     public void Dispose() => TestFolders.Delete(folder);
 
-    private static SimGame Setup(Runtime runtime, Session.GameLaunch launch)
+    private static SimGame Setup(HeadlessHost host, Session.GameLaunch launch)
     {
-        runtime.Scenes.Register(1, "level", () => new GameObject("level").AddComponent<ScriptedLevel>());
+        host.Runtime.Scenes.Register(1, "level", () => new GameObject("level").AddComponent<ScriptedLevel>());
         return new SimGame(0, 1, () => new[] { new SimCarSnapshot(0, 1.5f, -2f, 90f, true, false) });
     }
 

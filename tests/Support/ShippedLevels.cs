@@ -10,7 +10,7 @@ public static class ShippedLevels
 
     public static string ContentFolder => System.IO.Path.GetDirectoryName(Path)!;
 
-    public static string Solution(int levelId) => System.IO.Path.Combine(ContentFolder, "solutions", $"level-{levelId}.jsonl");
+    public static string Solution(int levelId) => Authoring.LevelSolutions.FileBeside(Path, levelId);
 
     /// <summary>A fresh copy each call: a test may change its database without touching another's.</summary>
     public static ScriptableLevelDatabase Database()

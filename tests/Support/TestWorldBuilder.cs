@@ -1,4 +1,3 @@
-using Tindral.Engine.Core;
 using Tindral.Prefabs;
 using Tindral.Scenes;
 using Tindral.Scriptables;
@@ -109,7 +108,8 @@ public sealed class TestWorldBuilder
             File.WriteAllText(Path.Combine(folder, name), text);
         }
 
-        var options = new RuntimeOptions { DataFolder = folder, Seed = seed, ScreenWidth = width, ScreenHeight = height, LogToConsole = false, LogToFile = false };
+        // The test's world is a host of its own (it records what happened), started as every headless game is.
+        var game = GameRun.Create().DataFolder(folder).Seed(seed).Screen(width, height).FrameTime(frameTime).WithoutScene();
         if (ownContent)
         {
             var content = Directory.CreateDirectory(Path.Combine(folder, "content")).FullName;
@@ -118,12 +118,13 @@ public sealed class TestWorldBuilder
                 File.WriteAllText(Path.Combine(content, name), text);
             }
 
-            options = new RuntimeOptions { DataFolder = folder, ContentFolder = content, Seed = seed, ScreenWidth = width, ScreenHeight = height, LogToConsole = false, LogToFile = false };
+            game.ContentFolder(content);
         }
-        var world = new TestWorld(options, frameTime);
+
+        var world = new TestWorld(game.Options(), frameTime);
         try
         {
-            Start(world);
+            Start(world, game);
             return world;
         }
         catch
@@ -133,7 +134,7 @@ public sealed class TestWorldBuilder
         }
     }
 
-    private void Start(TestWorld world)
+    private void Start(TestWorld world, GameRunBuilder game)
     {
         if (database is null && scene is not null)
         {
@@ -146,10 +147,10 @@ public sealed class TestWorldBuilder
             return;
         }
 
-        var start = GameScenes.Start(world.Runtime, new GameLaunch { Database = database, FirstLevelID = scene == LevelScene.BuildIndex ? firstLevel : null });
-        if (!start.IsStarted)
+        using var run = game.Levels(database).FirstLevel(scene == LevelScene.BuildIndex ? firstLevel : null).StartOn(world);
+        if (!run.IsStarted)
         {
-            throw new InvalidOperationException(start.Error);
+            throw new InvalidOperationException(run.Problem);
         }
 
         if (scene is not { } index)

@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Hosting;
-using Tindral.Desktop.Simulation;
-using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Scriptables;
 using Tindral.Session;
@@ -57,19 +55,19 @@ public static class SimBench
     {
         var solution = ShippedContent.SolutionFile(level);
         var script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
-        using var data = DataFolderChoice.For(null);
-        var dataFolder = data.Path;
-        var completed = false;
-        using var host = new HeadlessHost(new RuntimeOptions { DataFolder = dataFolder, LogToConsole = false, LogToFile = false }, FrameTime) { Script = script };
-        var game = GameSimSetup.Create(host.Runtime, new GameLaunch { Database = database, FirstLevelID = level });
-        host.Runtime.GetSubsystem<GameEventHub>().LevelCompleted += _ => completed = true;
-        host.Runtime.Scenes.LoadSceneImmediately(game.LevelSceneIndex);
+        using var run = GameRun.Create().Levels(database).FirstLevel(level).FrameTime(FrameTime).Start();
+        if (run.Problem is { } problem)
+        {
+            throw new UsageException(problem);
+        }
+
+        run.Script = script;
         if (sampler is not null)
         {
             sampler.Recording = true;
         }
 
-        var result = Replay(host, level, script.LastFrame + 900, () => completed);
+        var result = Replay(run.Host, level, script.LastFrame + 900, () => run.CompletedAt is not null);
         if (sampler is not null)
         {
             sampler.Recording = false;

@@ -118,6 +118,15 @@ public static class CliOptions
         return option;
     }
 
+    /// <summary>Where a command writes solutions: the solutions folder beside the <paramref name="levels"/> it reads (the shipped one's unless given).</summary>
+    public static Option<string> SolutionsOut(Option<string?> levels) =>
+        new("--out")
+        {
+            Description = "folder the solutions are written to as level-ID.jsonl; the solutions folder beside the level database unless given",
+            HelpName = "DIR",
+            DefaultValueFactory = r => ShippedContent.SolutionsBeside(r.GetValue(levels) ?? ShippedContent.LevelsFile),
+        };
+
     /// <summary>An output folder that is made in the working folder unless given; its full path is taken when parsed.</summary>
     public static Option<string> WorkingFolderOutput(string name, string description, string folderName) =>
         new(name)

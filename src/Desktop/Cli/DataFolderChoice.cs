@@ -1,3 +1,5 @@
+using Tindral.Engine.Storage;
+
 namespace Tindral.Desktop.Cli;
 
 /// <summary>
@@ -6,9 +8,9 @@ namespace Tindral.Desktop.Cli;
 /// </summary>
 public sealed class DataFolderChoice : IDisposable
 {
-    private readonly bool owned;
+    private readonly ScratchFolder? owned;
 
-    private DataFolderChoice(string path, bool owned)
+    private DataFolderChoice(string path, ScratchFolder? owned)
     {
         Path = path;
         this.owned = owned;
@@ -21,14 +23,15 @@ public sealed class DataFolderChoice : IDisposable
     {
         if (dataDir is null)
         {
-            return new DataFolderChoice(Directory.CreateTempSubdirectory("tindral-run-").FullName, true);
+            var scratch = ScratchFolder.Create("tindral-run-");
+            return new DataFolderChoice(scratch.Path, scratch);
         }
 
         try
         {
             var full = System.IO.Path.GetFullPath(dataDir);
             Directory.CreateDirectory(full);
-            return new DataFolderChoice(full, false);
+            return new DataFolderChoice(full, null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -36,20 +39,5 @@ public sealed class DataFolderChoice : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (!owned)
-        {
-            return;
-        }
-
-        try
-        {
-            Directory.Delete(Path, recursive: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A scratch folder that cannot be removed is left to the system's temp cleaner.
-        }
-    }
+    public void Dispose() => owned?.Dispose();
 }

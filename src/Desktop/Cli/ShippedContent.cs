@@ -14,17 +14,15 @@ namespace Tindral.Desktop.Cli;
 public static class ShippedContent
 {
     public const string FolderName = "content";
-    public const string SolutionsFolderName = "solutions";
 
     public static string Folder => DataFolder.DefaultContentPath();
 
     public static string LevelsFile => Path.Combine(Folder, Scriptables.LevelDatabaseLoader.DefaultFileName);
 
-    public static string SolutionFile(int levelId) => Path.Combine(Folder, SolutionsFolderName, Commands.AutopilotCommand.SolutionFileName(levelId));
+    public static string SolutionFile(int levelId) => Authoring.LevelSolutions.FileBeside(LevelsFile, levelId);
 
     /// <summary>The solutions folder that belongs to a level database: beside it, as the editor keeps it.</summary>
-    public static string SolutionsBeside(string levelsFile) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(levelsFile)) ?? Folder, SolutionsFolderName);
+    public static string SolutionsBeside(string levelsFile) => Authoring.LevelSolutions.FolderBeside(levelsFile);
 
     public static bool IsInstalled => File.Exists(LevelsFile);
 

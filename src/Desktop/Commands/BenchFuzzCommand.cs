@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Fuzzing;
+using Tindral.Engine.Storage;
 
 namespace Tindral.Desktop.Commands;
 
@@ -53,18 +54,11 @@ public sealed class BenchFuzzCommand : ICliCommand
         }
 
         var runner = new FuzzRunner(new FuzzHarness(bases), TimeSpan.FromSeconds(parsed.GetValue(limit)), parsed.GetValue(jobs));
-        var scratch = Directory.CreateTempSubdirectory("tindral-fuzz-").FullName;
-        try
-        {
-            var cases = parsed.GetValue(targets)!.SelectMany(t => generator.Generate(t, parsed.GetValue(seed), parsed.GetValue(count)));
-            var results = runner.RunAll(cases, scratch);
-            FuzzReport.Write(results, streams.Output, parsed.GetValue(shown));
-            return FuzzReport.Failures(results).Any() ? ExitCodes.Failure : ExitCodes.Success;
-        }
-        finally
-        {
-            Directory.Delete(scratch, recursive: true);
-        }
+        using var scratch = ScratchFolder.Create("tindral-fuzz-");
+        var cases = parsed.GetValue(targets)!.SelectMany(t => generator.Generate(t, parsed.GetValue(seed), parsed.GetValue(count)));
+        var results = runner.RunAll(cases, scratch.Path);
+        FuzzReport.Write(results, streams.Output, parsed.GetValue(shown));
+        return FuzzReport.Failures(results).Any() ? ExitCodes.Failure : ExitCodes.Success;
     }
 
     private static int RunOne(string single, int seed, HostileInputs generator, FuzzHarness harness, CliStreams streams)
@@ -75,17 +69,10 @@ public sealed class BenchFuzzCommand : ICliCommand
             throw new UsageException($"--one {single}: give TARGET:NUMBER");
         }
 
-        var scratch = Directory.CreateTempSubdirectory("tindral-fuzz-").FullName;
-        try
-        {
-            var runner = new FuzzRunner(harness, TimeSpan.FromDays(1)) { Isolate = false };
-            streams.Output.WriteLine(IsolatedCase.Format(runner.Run(generator.Case(target, seed, number), scratch)));
-            return ExitCodes.Success;
-        }
-        finally
-        {
-            Directory.Delete(scratch, recursive: true);
-        }
+        using var scratch = ScratchFolder.Create("tindral-fuzz-");
+        var runner = new FuzzRunner(harness, TimeSpan.FromDays(1)) { Isolate = false };
+        streams.Output.WriteLine(IsolatedCase.Format(runner.Run(generator.Case(target, seed, number), scratch.Path)));
+        return ExitCodes.Success;
     }
 
     private static FuzzTarget Fail(System.CommandLine.Parsing.ArgumentResult result, string name)

@@ -13,20 +13,8 @@ public sealed class EditorCommand : ICliCommand
     private readonly Option<int?> level = CliOptions.LevelId("open this level ID first");
     private readonly Option<string?> input = CliOptions.ExistingFile("--input", "replay an input script (play's format plus the editor's shortcut keys) at 30 frames per second");
     private readonly Option<int?> frames = CliOptions.WholeNumber("--frames", "quit after N frames (nothing is saved unless the script saves)");
-    private readonly Option<string?> screenshot = new("--screenshot")
-    {
-        Description = "write a PNG of the last frame (with --frames) or of the first frame",
-        HelpName = "FILE",
-        CustomParser = r => PlayCommand.ScreenshotTarget(r.Tokens[0].Value, r.AddError),
-    };
-
-    private readonly Option<IReadOnlyList<int>> shots = new("--shots")
-    {
-        Description = "also write FILE-NNNN.png after these frames (0-based; needs --screenshot)",
-        HelpName = "F1,F2,..",
-        DefaultValueFactory = _ => Array.Empty<int>(),
-        CustomParser = r => r.Tokens[0].Value.Split(',').Select(t => int.TryParse(t, out var f) ? f : -1).Where(f => f >= 0).ToArray(),
-    };
+    private readonly Option<string?> screenshot = CaptureOptions.Screenshot();
+    private readonly Option<IReadOnlyList<int>> shots = CaptureOptions.Shots();
 
     private readonly Option<ScreenSize> size = CliOptions.Size("--size", "window size in pixels (the test-drive records as the sim replays when it is 9:16)", 540, 960);
     private readonly Option<string?> dataDir = CliOptions.DataDir("the player's data folder, used by the test-drive");
@@ -48,15 +36,16 @@ public sealed class EditorCommand : ICliCommand
         var editor = LevelEditor.Open(file, out var problem) ?? throw new UsageException(problem ?? $"{file}: cannot open");
         if (parsed.GetValue(level) is { } id)
         {
-            if (id >= editor.Database.levels.Count)
+            var count = editor.Document.Database.levels.Count;
+            if (id >= count)
             {
-                throw new UsageException($"--level {id}: there is no level {id} (the level database has levels 0 to {editor.Database.levels.Count - 1})");
+                throw new UsageException($"--level {id}: there is no level {id} (the level database has levels 0 to {count - 1})");
             }
 
-            editor.OpenLevel(id);
+            editor.Document.OpenLevel(id);
         }
 
-        editor.Prover = new SimLevelProver();
+        editor.Proofs.Prover = new SimLevelProver();
         var (width, height) = parsed.GetValue(size)!;
         var host = new RaylibHost(new HostOptions
         {

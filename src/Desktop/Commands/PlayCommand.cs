@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Globalization;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Demo;
 using Tindral.Desktop.Hosting;
@@ -10,20 +9,8 @@ namespace Tindral.Desktop.Commands;
 public sealed class PlayCommand : ICliCommand
 {
     private readonly Option<int?> frames = CliOptions.WholeNumber("--frames", "quit after N frames");
-    private readonly Option<string?> screenshot = new("--screenshot")
-    {
-        Description = "write a PNG of the last frame (with --frames) or of the first frame",
-        HelpName = "FILE",
-        CustomParser = r => ScreenshotTarget(r.Tokens[0].Value, r.AddError),
-    };
-
-    private readonly Option<IReadOnlyList<int>> shots = new("--shots")
-    {
-        Description = "also write FILE-NNNN.png after these frames (0-based; needs --screenshot)",
-        HelpName = "F1,F2,..",
-        DefaultValueFactory = _ => Array.Empty<int>(),
-        CustomParser = r => FrameList(r.Tokens[0].Value, r.AddError),
-    };
+    private readonly Option<string?> screenshot = CaptureOptions.Screenshot();
+    private readonly Option<IReadOnlyList<int>> shots = CaptureOptions.Shots();
 
     private readonly Option<ScreenSize> size = CliOptions.Size("--size", "window size in pixels", 540, 960);
     private readonly Option<string?> dataDir = CliOptions.DataDir("the player's data folder");
@@ -41,7 +28,7 @@ public sealed class PlayCommand : ICliCommand
     {
         Description = "write one line per frame with the milliseconds it took, on exit",
         HelpName = "FILE",
-        CustomParser = r => WritableTarget(r.Tokens[0].Value, "--frame-times", r.AddError),
+        CustomParser = r => CaptureOptions.WritableTarget(r.Tokens[0].Value, "--frame-times", r.AddError),
     };
 
     private readonly Option<bool> demo = CliOptions.Flag("--demo", "show the renderer's demo scene instead of the game");
@@ -119,47 +106,5 @@ public sealed class PlayCommand : ICliCommand
             Prepare = HostComposition.Prepare,
         };
         return host.Run(streams.Error);
-    }
-
-
-    internal static string? ScreenshotTarget(string path, Action<string> error)
-    {
-        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            error($"--screenshot must name a .png file, got '{path}'");
-            return null;
-        }
-
-        return WritableTarget(path, "--screenshot", error);
-    }
-
-    private static string? WritableTarget(string path, string option, Action<string> error)
-    {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (folder is not null && !Directory.Exists(folder))
-        {
-            error($"the folder of {option} does not exist: {folder}");
-            return null;
-        }
-
-        return full;
-    }
-
-    private static int[] FrameList(string text, Action<string> error)
-    {
-        var frameList = new List<int>();
-        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
-            {
-                error($"--shots takes frame numbers like 30,60,90, not '{text}'");
-                return [];
-            }
-
-            frameList.Add(frame);
-        }
-
-        return frameList.ToArray();
     }
 }

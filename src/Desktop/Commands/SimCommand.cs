@@ -2,7 +2,6 @@ using System.CommandLine;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Hosting;
 using Tindral.Desktop.Simulation;
-using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.LevelSystem;
 using Tindral.Session;
@@ -51,16 +50,8 @@ public sealed class SimCommand : ICliCommand
         var levelsFile = parsed.GetValue(levels);
         using var data = DataFolderChoice.For(parsed.GetValue(dataDir));
         var (width, height) = parsed.GetValue(screen)!;
-        var runtimeOptions = new RuntimeOptions
-        {
-            DataFolder = data.Path,
-            Seed = parsed.GetValue(seed),
-            ScreenWidth = width,
-            ScreenHeight = height,
-            LogToConsole = false,
-            LogToFile = true,
-        };
-
+        var game = GameRun.Create().DataFolder(data.Path).LogToFile().Seed(parsed.GetValue(seed)).Screen(width, height).FrameTime(1.0 / parsed.GetValue(fps));
+        var runtimeOptions = game.Options();
         var launch = new GameLaunch { LevelsFile = levelsFile is null ? null : Path.GetFullPath(levelsFile), FirstLevelID = parsed.GetValue(level) };
         var checkedLaunch = LevelDatabasePreload.Check(launch, runtimeOptions.ContentFolder);
         if (checkedLaunch.Database is not { } database)
@@ -68,14 +59,15 @@ public sealed class SimCommand : ICliCommand
             throw new UsageException(checkedLaunch.Error!);
         }
 
-        return RunGame(parsed, script, launch with { Database = database }, runtimeOptions, streams.Output);
+        return RunGame(parsed, script, launch with { Database = database }, game, streams.Output);
     }
 
-
-    private int RunGame(ParseResult parsed, InputScript script, GameLaunch launch, RuntimeOptions runtimeOptions, TextWriter output)
+    private int RunGame(ParseResult parsed, InputScript script, GameLaunch launch, GameRunBuilder builder, TextWriter output)
     {
-        using var host = new HeadlessHost(runtimeOptions, 1.0 / parsed.GetValue(fps)) { Script = script };
-        var game = setup(host.Runtime, launch);
+        // The test of the sim's own output swaps the game for a stand-in, so the host is started by the setup.
+        using var host = builder.NewHost();
+        host.Script = script;
+        var game = setup(host, launch);
         var writer = new SimEventWriter(output);
         using var observer = new SimObserver(host.Runtime, writer);
         host.Runtime.Scenes.LoadSceneImmediately(parsed.GetValue(withLoading) ? game.LoadingSceneIndex : game.LevelSceneIndex);

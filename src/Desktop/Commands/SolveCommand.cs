@@ -4,7 +4,7 @@ using System.Globalization;
 using Tindral.Authoring;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Hosting;
-using Tindral.Engine.Storage;
+using Tindral.Engine.Hosting;
 using Tindral.Scenes;
 using Tindral.Scriptables;
 
@@ -78,7 +78,7 @@ public sealed class SolveCommand : ICliCommand
         foreach (var id in ids.TakeWhile(_ => !signals.Received))
         {
             var outcome = SolveOne(database, id, options, budget, signals.Token);
-            var proven = outcome.Result.Solved && !signals.Received && Prove(outcome.Result, parsed.GetValue(outDir)!, levelsFile, out var file);
+            var proven = outcome.Result.Solved && !signals.Received && Prove(database, outcome.Result, parsed.GetValue(outDir)!);
             solved += proven ? 1 : 0;
             streams.Output.WriteLine(Describe(outcome, proven, signals.Received));
         }
@@ -108,14 +108,10 @@ public sealed class SolveCommand : ICliCommand
         return loaded.Database ?? throw new UsageException(loaded.Error ?? $"{levelsFile}: the level database could not be loaded");
     }
 
-    private static bool Prove(SolveResult result, string outDir, string levelsFile, out string file)
+    private static bool Prove(ScriptableLevelDatabase database, SolveResult result, string outDir)
     {
-        Directory.CreateDirectory(outDir);
-        file = Path.Combine(outDir, AutopilotCommand.SolutionFileName(result.Level));
-        // Written afresh and renamed into place: a link planted at the name is replaced, never written through.
-        AtomicFile.WriteAllText(file, result.Script.ToJsonLines());
-        using var data = DataFolderChoice.For(null);
-        return AutopilotCommand.ReplayCompletes(result.Level, file, levelsFile, data.Path);
+        var file = AutopilotCommand.WriteSolution(outDir, result.Level, result.Script);
+        return SolutionReplay.Judge(database, result.Level, InputScript.Load(file)).Completed;
     }
 
     private static string Describe(SolveOutcome outcome, bool proven, bool cancelled)

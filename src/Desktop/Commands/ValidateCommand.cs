@@ -1,9 +1,8 @@
 using System.CommandLine;
 using Tindral.Desktop.Cli;
-using Tindral.Engine.Core;
-using Tindral.Engine.Hosting;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
+using Tindral.Session;
 
 namespace Tindral.Desktop.Commands;
 
@@ -40,8 +39,7 @@ public sealed class ValidateCommand : ICliCommand
         }
 
         // Templates are measured by building them, so a throwaway headless runtime hosts them.
-        using var data = DataFolderChoice.For(null);
-        using var host = new HeadlessHost(new RuntimeOptions { DataFolder = data.Path, LogToConsole = false, LogToFile = false });
+        using var host = GameRun.Create().NewHost();
         GamePrefabs.RegisterAll(host.Runtime.Prefabs);
         var problems = LevelValidator.Validate(text);
         foreach (var problem in problems)

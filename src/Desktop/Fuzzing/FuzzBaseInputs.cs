@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Tindral.Desktop.Hosting;
 using Tindral.Engine.Core;
-using Tindral.Engine.Hosting;
 using Tindral.Engine.Services;
 using Tindral.Engine.Storage;
 using Tindral.LevelSystem;
@@ -60,12 +59,9 @@ public sealed class FuzzBaseInputs
     /// <summary>The shipped solution of the level a database base was cut from, or null.</summary>
     public string? SolutionOf(int baseIndex)
     {
-        var folder = Path.Combine(Path.GetDirectoryName(ShippedLevelsPath)!, LevelEditorSolutions);
-        var path = Path.Combine(folder, $"level-{baseIndex % ShippedLevelCount}.jsonl");
+        var path = Authoring.LevelSolutions.FileBeside(ShippedLevelsPath, baseIndex % ShippedLevelCount);
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
-
-    private const string LevelEditorSolutions = "solutions";
 
     private int ShippedLevelCount => LevelDatabases.Count / 2;
 
@@ -77,7 +73,7 @@ public sealed class FuzzBaseInputs
         var count = JsonNode.Parse(shipped)!["levels"]!.AsArray().Count;
         var databases = Enumerable.Range(0, count).Select(i => OneLevel(shipped, i, indented: false))
             .Concat(Enumerable.Range(0, count).Select(i => OneLevel(saved, i, indented: true))).ToList();
-        var touches = File.ReadAllText(Path.Combine(contentFolder, LevelEditorSolutions, "level-0.jsonl"));
+        var touches = File.ReadAllText(Authoring.LevelSolutions.FileBeside(levelsPath, 0));
         return new FuzzBaseInputs(databases, [touches, KeyDrive, PadDrive], levelsPath);
     }
 
@@ -96,7 +92,7 @@ public sealed class FuzzBaseInputs
     /// <summary>The shipped database as the level editor writes it on Ctrl+S.</summary>
     private static string EditorSave(string levelsPath)
     {
-        using var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, LogToFile = false, DataFolder = Path.GetTempPath() });
+        using var host = Session.GameRun.Create().NewHost();
         var database = GameScenes.LoadDatabase(levelsPath).Database ?? throw new InvalidOperationException($"{levelsPath} does not load");
         return LevelDatabaseWriter.ToText(database);
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Engine.Storage;
 using Tindral.Scenes;
@@ -88,7 +87,7 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
         var accepted = Preferences.GetInt("terms_accepted") == 2 || Preferences.GetString("name") == "player";
         Preferences.SetInt("volume", 3);
         Preferences.Save();
-        GameScenes.Start(host.Runtime, new GameLaunch { Database = shipped.Value });
+        using var game = GameRun.Create().Levels(shipped.Value).WithoutScene().StartOn(host);
         host.Runtime.Scenes.LoadScene(LoadingScene.BuildIndex);
         host.Run(FramesPlayed);
         return Verdict(fuzzCase, host, accepted ? FuzzOutcome.Accepted : FuzzOutcome.Refused);
@@ -143,7 +142,8 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
 
     public static FuzzResult Play(FuzzCase fuzzCase, HeadlessHost host, ScriptableLevelDatabase database, InputScript script, FuzzOutcome outcome)
     {
-        if (GameScenes.Start(host.Runtime, new GameLaunch { Database = database }).Error is { } refused)
+        using var game = GameRun.Create().Levels(database).WithoutScene().StartOn(host);
+        if (game.Problem is { } refused)
         {
             return new FuzzResult(fuzzCase, FuzzOutcome.Refused, refused);
         }
@@ -160,12 +160,16 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
     public static InputScript DriveStraight() => InputScript.Parse(
         "{\"frame\":8,\"touch\":\"down\",\"x\":0.5,\"y\":0.3}\n{\"frame\":9,\"touch\":\"move\",\"x\":0.5,\"y\":0.4}\n{\"frame\":40,\"touch\":\"up\"}");
 
-    public static HeadlessHost NewHost(string data, bool logToFile = false) =>
-        new(new RuntimeOptions { DataFolder = data, LogToConsole = false, LogToFile = logToFile, Seed = 1 });
+    // The hostile files are planted in a real folder: the harness is there to see the game read them.
+    public static HeadlessHost NewHost(string data, bool logToFile = false)
+    {
+        var run = GameRun.Create().DataFolder(data);
+        return (logToFile ? run.LogToFile() : run).NewHost();
+    }
 
     private static ScriptableLevelDatabase LoadShipped(string path)
     {
-        using var host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, LogToFile = false, DataFolder = Path.GetTempPath() });
+        using var host = GameRun.Create().NewHost();
         return GameScenes.LoadDatabase(path).Database ?? throw new InvalidOperationException($"{path} does not load");
     }
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Tindral.Authoring;
-using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
+using Tindral.Session;
 
 namespace Tindral.Desktop.Fuzzing;
 
@@ -32,19 +32,12 @@ public sealed class LevelToolCases(FuzzHarness harness)
         FilePlanter.Plant(fuzzCase, path, foreign);
         if (harness.Bases.SolutionOf(fuzzCase.Base) is { } solution)
         {
-            Directory.CreateDirectory(Path.Combine(data, LevelEditor.SolutionsFolderName));
-            File.WriteAllText(Path.Combine(data, LevelEditor.SolutionsFolderName, LevelEditor.SolutionFileName(0)), solution);
+            var file = LevelSolutions.FileBeside(path, 0);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, solution);
         }
 
-        using var host = new HeadlessHost(new RuntimeOptions
-        {
-            DataFolder = Path.Combine(data, "player"),
-            ScreenWidth = 540,
-            ScreenHeight = 960,
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-        });
+        using var host = GameRun.Create().DataFolder(Path.Combine(data, "player")).Screen(540, 960).NewHost();
         host.Runtime.MakeCurrent();
         GamePrefabs.RegisterAll();
         if (LevelEditor.Open(path, out var problem) is not { } editor)
@@ -52,7 +45,7 @@ public sealed class LevelToolCases(FuzzHarness harness)
             return OneLine(fuzzCase, problem);
         }
 
-        editor.ProofRunner = work => Task.FromResult(work());
+        editor.Proofs.Runner = work => Task.FromResult(work());
         if (EditorScene.Register(host.Runtime, editor) is { } failure)
         {
             return new FuzzResult(fuzzCase, FuzzOutcome.Refused, failure);
@@ -82,7 +75,7 @@ public sealed class LevelToolCases(FuzzHarness harness)
         using var timeout = new CancellationTokenSource(SolveBudget);
         var options = new SolverOptions { Seed = 1, Jobs = 1, MaxDrives = SolveDrives };
         new LevelSolver(database!, 0, options, timeout.Token).Solve();
-        AutopilotSession.Run(database!, RouteBook.FromDatabase(database!).For(0), Path.Combine(data, "autopilot"));
+        AutopilotSession.Run(database!, RouteBook.FromDatabase(database!).For(0));
         return FuzzHarness.Verdict(fuzzCase, host, FuzzOutcome.Accepted);
     }
 

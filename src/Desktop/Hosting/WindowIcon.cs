@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tindral.Engine.Storage;
 
 namespace Tindral.Desktop.Hosting;
 
@@ -23,22 +24,15 @@ public static class WindowIcon
     /// <summary>Writes the icon as a Windows .ico file (the PNG inside); needs no window.</summary>
     public static bool ExportIco(string path)
     {
-        var scratch = Directory.CreateTempSubdirectory("tindral-icon-");
-        try
+        using var scratch = ScratchFolder.Create("tindral-icon-");
+        var png = scratch.File("icon.png");
+        if (!Export(png))
         {
-            var png = Path.Combine(scratch.FullName, "icon.png");
-            if (!Export(png))
-            {
-                return false;
-            }
+            return false;
+        }
 
-            File.WriteAllBytes(path, IconFile.FromPng(File.ReadAllBytes(png), FileSize));
-            return true;
-        }
-        finally
-        {
-            scratch.Delete(recursive: true);
-        }
+        File.WriteAllBytes(path, IconFile.FromPng(File.ReadAllBytes(png), FileSize));
+        return true;
     }
 
     private static unsafe void WithImage(int size, Action<Image> use)

@@ -1,5 +1,6 @@
 using Tindral.Desktop.Cli;
 using Tindral.Engine.Core;
+using Tindral.Engine.Hosting;
 using Tindral.Scenes;
 using Tindral.Session;
 
@@ -8,12 +9,12 @@ namespace Tindral.Desktop.Simulation;
 /// <summary>Connects the headless runner to the real game: its templates, scenes and cars.</summary>
 public static class GameSimSetup
 {
-    public static SimGame Create(Runtime runtime, GameLaunch launch)
+    public static SimGame Create(HeadlessHost host, GameLaunch launch)
     {
-        var start = GameScenes.Start(runtime, launch);
-        if (!start.IsStarted)
+        using var run = GameRun.Create().Launching(launch).WithoutScene().StartOn(host);
+        if (!run.IsStarted)
         {
-            throw new UsageException(start.Error!);
+            throw new UsageException(run.Problem!);
         }
 
         return new SimGame(LoadingScene.BuildIndex, LevelScene.BuildIndex, SnapshotCars);

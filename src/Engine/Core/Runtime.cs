@@ -46,7 +46,8 @@ public sealed partial class Runtime : IDisposable
         Scenes = new SceneRegistry(this);
         Input = new InputFrame();
         Screen = new ScreenState(Options.ScreenWidth, Options.ScreenHeight);
-        Preferences = new PreferenceStore(Path.Combine(Options.DataFolder, PreferenceStore.FileName), Log);
+        Storage = Options.StorageInMemory ? new MemoryStorage() : new FolderStorage(Options.DataFolder);
+        Preferences = new PreferenceStore(Storage, Log);
     }
 
     /// <summary>The runtime of this thread. Game code reaches it through the static facades.</summary>
@@ -74,6 +75,9 @@ public sealed partial class Runtime : IDisposable
     public InputFrame Input { get; private set; }
 
     public ScreenState Screen { get; }
+
+    /// <summary>Where saves, preferences and analytics go: the data folder, or memory (<see cref="RuntimeOptions.StorageInMemory"/>).</summary>
+    public RecordStorage Storage { get; }
 
     public PreferenceStore Preferences { get; }
 

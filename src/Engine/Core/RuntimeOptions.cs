@@ -6,6 +6,12 @@ public sealed class RuntimeOptions
     /// <summary>The persistent data folder (saves, preferences, logs). Created on demand.</summary>
     public string DataFolder { get; init; } = Storage.DataFolder.DefaultPath();
 
+    /// <summary>
+    /// Keep saves, preferences and analytics in memory instead of <see cref="DataFolder"/>, which is then never
+    /// created: for throwaway drives (solver, hint, proofs) that must leave no folder behind.
+    /// </summary>
+    public bool StorageInMemory { get; init; }
+
     /// <summary>Seed of the shared random generator; null means <see cref="DefaultSeed"/> (a player's host draws one).</summary>
     public int? Seed { get; init; }
 

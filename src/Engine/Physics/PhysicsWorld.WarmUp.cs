@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
         var options = new RuntimeOptions
         {
             DataFolder = Path.Combine(Path.GetTempPath(), "tindral-physics-warmup"),
+            StorageInMemory = true,
             LogToConsole = false,
             LogToFile = false,
             Seed = 1,

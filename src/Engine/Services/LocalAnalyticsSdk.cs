@@ -10,15 +10,18 @@ public sealed class LocalAnalyticsSdk : IPublisherSdk
 {
     public const string FileName = "analytics.jsonl";
 
+    private readonly RecordStorage storage;
     private bool writeFailed;
 
     public LocalAnalyticsSdk(string dataFolder)
+        : this(new FolderStorage(dataFolder))
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
-        FilePath = Path.Combine(dataFolder, FileName);
     }
 
-    public string FilePath { get; }
+    public LocalAnalyticsSdk(RecordStorage storage) => this.storage = storage;
+
+    public string FilePath => storage.Describe(FileName);
 
     public bool IsPresent { get; set; } = true;
 
@@ -53,10 +56,7 @@ public sealed class LocalAnalyticsSdk : IPublisherSdk
         var line = Line(name, members);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            // A link, pipe or shared file planted in the data folder is refused, never appended through or waited on.
-            using var file = AppendOnlyFile.Open(FilePath);
-            file.Append(Encoding.UTF8.GetBytes(line + "\n"));
+            storage.AppendLine(FileName, line);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -25,7 +25,7 @@ public sealed class ServiceRegistry : EngineSubsystem
 
     public IPublisherSdk Sdk
     {
-        get => sdk ??= new LocalAnalyticsSdk(Runtime.Options.DataFolder);
+        get => sdk ??= new LocalAnalyticsSdk(Runtime.Storage);
         set => sdk = value ?? throw new ArgumentNullException(nameof(value));
     }
 

@@ -3,22 +3,22 @@ using Tindral.Engine.Core;
 
 namespace Tindral.Engine.Storage;
 
-/// <summary>A small key-value store persisted as JSON in the data folder.</summary>
+/// <summary>A small key-value store persisted as JSON in the runtime's storage.</summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "preferences.json";
 
-    private readonly string path;
+    private readonly RecordStorage storage;
     private readonly LogHub log;
     private Dictionary<string, JsonElement>? values;
 
-    internal PreferenceStore(string path, LogHub log)
+    internal PreferenceStore(RecordStorage storage, LogHub log)
     {
-        this.path = path;
+        this.storage = storage;
         this.log = log;
     }
 
-    public string FilePath => path;
+    public string FilePath => storage.Describe(FileName);
 
     public int GetInt(string key, int defaultValue = 0) =>
         Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : defaultValue;
@@ -40,7 +40,7 @@ public sealed class PreferenceStore
         var json = JsonSerializer.Serialize(Values, StorageJsonContext.Default.DictionaryStringJsonElement);
         try
         {
-            AtomicFile.WriteAllText(path, json);
+            storage.Write(FileName, json);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -54,7 +54,7 @@ public sealed class PreferenceStore
 
     private Dictionary<string, JsonElement> Load()
     {
-        if (!SafeFileReader.Exists(path))
+        if (!storage.Exists(FileName))
         {
             return new Dictionary<string, JsonElement>();
         }
@@ -62,7 +62,7 @@ public sealed class PreferenceStore
         string text;
         try
         {
-            text = SafeFileReader.ReadAllText(path, SafeFileReader.RecordCap, Path.GetDirectoryName(path));
+            text = storage.Read(FileName, SafeFileReader.RecordCap);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -87,8 +87,8 @@ public sealed class PreferenceStore
     {
         try
         {
-            var bad = AtomicFile.MoveAside(path);
-            log.Warning($"Preferences file was not valid JSON; kept as {bad} and started fresh.");
+            var bad = storage.MoveAside(FileName);
+            log.Warning($"Preferences file was not valid JSON; kept as {storage.Describe(bad)} and started fresh.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -42,7 +42,7 @@ public static class HintPlanner
             return HintRoute.NotFound(request.Car, why);
         }
 
-        return InScratch(folder => TrailOf(AutopilotSession.Run(database, solved.Routes, folder).Trails, request.Car, fromSolution: false));
+        return TrailOf(AutopilotSession.Run(database, solved.Routes).Trails, request.Car, fromSolution: false);
     }
 
     /// <summary>
@@ -66,39 +66,11 @@ public static class HintPlanner
             return HintRoute.NotFound(request.Car, $"the solution {file} cannot be read: {ex.Message}");
         }
 
-        return InScratch(folder => TrailOf(AutopilotSession.ReplayTrails(database, request.Level, script, folder, cancel), request.Car, fromSolution: true));
+        return TrailOf(AutopilotSession.ReplayTrails(database, request.Level, script, cancel), request.Car, fromSolution: true);
     }
 
     private static HintRoute TrailOf(IReadOnlyDictionary<int, IReadOnlyList<Vector2>> trails, int car, bool fromSolution) =>
         trails.TryGetValue(car, out var trail) && trail.Count > 1
             ? new HintRoute(car, trail, null) { FromSolution = fromSolution }
             : HintRoute.NotFound(car, $"the {(fromSolution ? "level's solution" : "solver's drive")} does not park car {car}");
-
-    private static HintRoute InScratch(Func<string, HintRoute> run)
-    {
-        var folder = Directory.CreateTempSubdirectory("tindral-hint-").FullName;
-        try
-        {
-            return run(folder);
-        }
-        finally
-        {
-            TryDelete(folder);
-        }
-    }
-
-    private static void TryDelete(string folder)
-    {
-        try
-        {
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-        }
-        catch (IOException)
-        {
-            // A scratch folder left behind is harmless.
-        }
-    }
 }

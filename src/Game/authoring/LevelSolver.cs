@@ -39,7 +39,7 @@ public sealed class LevelSolver
         level = database.GetLevels.First(l => l.ID == levelId);
         this.options = options;
         this.cancel = cancel;
-        layout = Scratch(folder => AutopilotSession.ReadLayout(database, levelId, folder));
+        layout = AutopilotSession.ReadLayout(database, levelId);
     }
 
     /// <summary>Drives simulated so far.</summary>
@@ -209,36 +209,7 @@ public sealed class LevelSolver
     }
 
     private AutopilotResult DriveOnce(Dictionary<int, Vector2[]> routes) =>
-        Scratch(folder => AutopilotSession.Run(database, ToLevelRoutes(routes), folder, options.Margin));
-
-    // Every drive gets a data folder of its own: a completed level writes progress, which changes later drives.
-    private static T Scratch<T>(Func<string, T> run)
-    {
-        var folder = Directory.CreateTempSubdirectory("tindral-solve-").FullName;
-        try
-        {
-            return run(folder);
-        }
-        finally
-        {
-            TryDelete(folder);
-        }
-    }
-
-    private static void TryDelete(string folder)
-    {
-        try
-        {
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-        }
-        catch (IOException)
-        {
-            // A scratch folder left behind is harmless; the next run uses a new one.
-        }
-    }
+        AutopilotSession.Run(database, ToLevelRoutes(routes), options.Margin);
 
     private static Dictionary<int, Vector2[]> With(Dictionary<int, Vector2[]> routes, int car, Vector2[] route) =>
         new(routes) { [car] = route };

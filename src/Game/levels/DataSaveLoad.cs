@@ -4,7 +4,7 @@ using Tindral.Engine.Storage;
 namespace Tindral;
 
 /// <summary>
-/// The record store: one compact JSON file per key in the persistent data folder. Writes are atomic; a
+/// The record store: one compact JSON record per key in the runtime's storage (the data folder, or memory). Writes are atomic; a
 /// file that does not fit its record, or holds a value outside its sane range, is kept aside as
 /// NAME.json.bad and read with defaults.
 /// </summary>
@@ -12,7 +12,10 @@ public static class DataSaveLoad
 {
     public const string Extension = ".json";
 
+    /// <summary>The record's file in the data folder (what a folder-backed runtime reads and writes).</summary>
     public static string getPath(string fileName) => Path.Combine(Application.PersistentDataPath, fileName + Extension);
+
+    private static RecordStorage Storage => Runtime.Current.Storage;
 
     /// <summary>Writes the record; a failing disk is logged and leaves the previous file untouched.</summary>
     public static void SaveIntoJsonFile<T>(T classType, string fileName) => TrySaveIntoJsonFile(classType, fileName);
@@ -20,10 +23,9 @@ public static class DataSaveLoad
     /// <summary>As <see cref="SaveIntoJsonFile{T}"/>; false (and an error logged) when the file could not be written.</summary>
     public static bool TrySaveIntoJsonFile<T>(T classType, string fileName)
     {
-        var path = getPath(fileName);
         try
         {
-            AtomicFile.WriteAllText(path, JsonUtility.ToJson(classType));
+            Storage.Write(fileName + Extension, JsonUtility.ToJson(classType));
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -36,8 +38,8 @@ public static class DataSaveLoad
     /// <summary>The stored record, or null when there is none (or it could not be read).</summary>
     public static T? ReadFromJson<T>(string fileName) where T : class
     {
-        var path = getPath(fileName);
-        if (!SafeFileReader.Exists(path))
+        var name = fileName + Extension;
+        if (!Storage.Exists(name))
         {
             return JsonUtility.FromJson<T>(string.Empty);
         }
@@ -45,7 +47,7 @@ public static class DataSaveLoad
         string text;
         try
         {
-            text = SafeFileReader.ReadAllText(path, SafeFileReader.RecordCap, Application.PersistentDataPath);
+            text = Storage.Read(name, SafeFileReader.RecordCap);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -60,39 +62,32 @@ public static class DataSaveLoad
         }
         catch (JsonFormatException ex)
         {
-            return SetAsideBroken<T>(path, fileName, ex.Message);
+            return SetAsideBroken<T>(name, fileName, ex.Message);
         }
 
         if (record is null)
         {
-            return SetAsideBroken<T>(path, fileName, "it is empty");
+            return SetAsideBroken<T>(name, fileName, "it is empty");
         }
 
         var repaired = StoredValueRanges.Repair(record, fileName);
         if (repaired.Count > 0)
         {
             // The stored values stay readable in the .bad file; the game goes on with the repaired record.
-            SetAsideBroken<T>(path, fileName, string.Join("; ", repaired));
+            SetAsideBroken<T>(name, fileName, string.Join("; ", repaired));
         }
 
         return record;
     }
 
-    public static void DeleteFile(string fileName)
-    {
-        var path = getPath(fileName);
-        if (File.Exists(path))
-        {
-            File.Delete(path);
-        }
-    }
+    public static void DeleteFile(string fileName) => Storage.Delete(fileName + Extension);
 
-    private static T? SetAsideBroken<T>(string path, string fileName, string reason) where T : class
+    private static T? SetAsideBroken<T>(string name, string fileName, string reason) where T : class
     {
         try
         {
-            var bad = AtomicFile.MoveAside(path);
-            Log.Warning($"{fileName}{Extension} could not be used ({reason}); kept as {Path.GetFileName(bad)} and using defaults.");
+            var bad = Storage.MoveAside(name);
+            Log.Warning($"{fileName}{Extension} could not be used ({reason}); kept as {bad} and using defaults.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

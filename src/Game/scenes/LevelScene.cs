@@ -44,7 +44,7 @@ public static class LevelScene
     {
         if (ui.MenuOverlays.gameMenu is { } inPlay)
         {
-            PlayerHint.Create(inPlay.Transform, database, Path.Combine(Application.ContentPath, LevelEditor.SolutionsFolderName));
+            PlayerHint.Create(inPlay.Transform, database, Path.Combine(Application.ContentPath, LevelSolutions.FolderName));
         }
     }
 
@@ -88,6 +88,7 @@ public static class LevelScene
         stick.DeadZone = 0f;
         var control = stick.GameObject.AddComponent<JoystickControl>();
         control.joystick = stick;
+        control.AddSteeringMarks(LevelTuning.JoystickBaseDiameter);
         return control;
     }
 

@@ -117,7 +117,7 @@ public sealed class PlayerHint : Behaviour
     }
 
     private string? SolutionFileOf(int level) =>
-        solutionsFolder is null ? null : Path.Combine(solutionsFolder, LevelEditor.SolutionFileName(level));
+        solutionsFolder is null ? null : LevelSolutions.FileIn(solutionsFolder, level);
 
     private static int? ActiveCar => VehicleManager.Instance?.ActivePlayer?.GetID;
 

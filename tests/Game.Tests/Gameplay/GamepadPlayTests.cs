@@ -54,7 +54,7 @@ public sealed class GamepadPlayTests
     private static (Dictionary<int, Vector2> Cars, List<Vector2?> Deflections) PlayTouchSolution(int levelId)
     {
         using var level = TestWorld.Level(ShippedLevels.Database(), levelId);
-        level.Script = InputScript.Load(Path.Combine(Path.GetDirectoryName(ShippedLevels.Path)!, "solutions", $"level-{levelId}.jsonl"));
+        level.Script = InputScript.Load(ShippedLevels.Solution(levelId));
         var deflections = new List<Vector2?> { null };
         var done = level.RunUntil(
             () =>

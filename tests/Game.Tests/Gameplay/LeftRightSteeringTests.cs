@@ -41,7 +41,7 @@ public sealed class LeftRightSteeringTests
     {
         // Level 2 has two cars; its solution drives the first with the joystick.
         using var level = TestWorld.Level(ShippedLevels.Database(), 2, (ControllerOptions.FileName, """{"ControllerType":1}"""));
-        level.Script = InputScript.Load(Path.Combine(Path.GetDirectoryName(ShippedLevels.Path)!, "solutions", "level-2.jsonl"));
+        level.Script = InputScript.Load(ShippedLevels.Solution(2));
         Assert.True(level.RunUntil(() => !GameManager.Instance!.IsBeginState, 300), "the first car never started");
         level.Run(5);
         var first = level.Cars.ActivePlayer!;

@@ -157,7 +157,7 @@ public sealed class PauseCardTests
     private static string Escape(int frame, string state) => $$"""{"frame":{{frame}},"key":"escape","state":"{{state}}"}""";
 
     private static string[] Solution() =>
-        File.ReadAllLines(Path.Combine(Path.GetDirectoryName(ShippedLevels.Path)!, "solutions", $"level-{LevelId}.jsonl"))
+        File.ReadAllLines(ShippedLevels.Solution(LevelId))
             .Where(l => l.Length > 0)
             .ToArray();
 

@@ -280,5 +280,5 @@ public sealed class WinCardTests
     private static Label Label(string name) => Object(name).GetComponent<Label>()!;
 
     private static string SolutionOf(int levelId) =>
-        Path.Combine(Path.GetDirectoryName(ShippedLevels.Path)!, "solutions", $"level-{levelId}.jsonl");
+        ShippedLevels.Solution(levelId);
 }

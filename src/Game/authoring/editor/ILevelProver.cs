@@ -1,7 +1,7 @@
 namespace Tindral.Authoring;
 
 /// <summary>
-/// Replays a solution headless on a database given as its file text (the host runs it through the sim).
+/// Replays a solution headless on a database given as its file text, as the sim would.
 /// Called from worker threads: it must not touch the editor or its runtime.
 /// </summary>
 public interface ILevelProver
