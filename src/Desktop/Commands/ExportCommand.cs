@@ -31,7 +31,7 @@ public sealed class ExportCommand : ICliCommand
             throw new UsageException(loaded.Error ?? $"{levelsFile}: the level database could not be loaded");
         }
 
-        var solutionFile = Path.Combine(ShippedContent.SolutionsBeside(levelsFile), AutopilotCommand.SolutionFileName(id));
+        var solutionFile = Authoring.LevelSolutions.FileBeside(levelsFile, id);
         if (!database.levels.Exists(l => l.ID == id))
         {
             throw new UsageException(string.Create(CultureInfo.InvariantCulture, $"{levelsFile}: there is no level {id}"));

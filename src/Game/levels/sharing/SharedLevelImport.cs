@@ -60,14 +60,14 @@ public static class SharedLevelImport
             return ([], loaded.Error);
         }
 
-        var solutions = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(file)) ?? ".", LevelEditor.SolutionsFolderName);
+        var solutions = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(file)) ?? ".", LevelSolutions.FolderName);
         var payloads = new List<SharedLevelPayload>();
         foreach (var level in database.levels)
         {
-            var solutionFile = Path.Combine(solutions, LevelEditor.SolutionFileName(level.ID));
+            var solutionFile = Path.Combine(solutions, LevelSolutions.FileName(level.ID));
             if (!SafeFileReader.Exists(solutionFile))
             {
-                return ([], string.Create(CultureInfo.InvariantCulture, $"level {level.ID} has no drive to prove it ({LevelEditor.SolutionsFolderName}/{Path.GetFileName(solutionFile)} beside the file)"));
+                return ([], string.Create(CultureInfo.InvariantCulture, $"level {level.ID} has no drive to prove it ({LevelSolutions.FolderName}/{Path.GetFileName(solutionFile)} beside the file)"));
             }
 
             try

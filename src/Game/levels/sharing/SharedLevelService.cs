@@ -60,7 +60,7 @@ public sealed class SharedLevelService : EngineSubsystem
     /// <summary>The share code of a level of this database, proven by its shipped drive; null with the reason when it has none.</summary>
     public static string? CodeOf(ScriptableLevelDatabase database, int levelId, out string? problem)
     {
-        var solution = Path.Combine(Runtime.Current.Options.ContentFolder, LevelEditor.SolutionsFolderName, LevelEditor.SolutionFileName(levelId));
+        var solution = Path.Combine(Runtime.Current.Options.ContentFolder, LevelSolutions.FolderName, LevelSolutions.FileName(levelId));
         try
         {
             var payload = Engine.Storage.SafeFileReader.Exists(solution)
