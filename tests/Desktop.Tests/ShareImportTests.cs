@@ -103,6 +103,21 @@ public sealed class ShareImportTests : IDisposable
         Assert.Equal(2, new SharedLevelStore(data).Levels.Count);
     }
 
+    [Fact]
+    public void A_broken_shared_list_is_set_aside_and_the_next_import_starts_a_new_one()
+    {
+        File.WriteAllText(StoreFile(folder), "{\"Codes\":[\"TPK-");
+
+        var store = new SharedLevelStore(folder);
+        Assert.Contains("kept as Shared_levels.json.bad", Assert.Single(store.Warnings), StringComparison.Ordinal);
+        var outcome = SharedLevelImport.FromCode(ShareCode.Encode(Shipped(1)), store, SharedLevelProver.Instance);
+
+        Assert.Empty(new SharedLevelStore(Path.Combine(folder, "elsewhere")).Levels);
+        Assert.Equal("{\"Codes\":[\"TPK-", File.ReadAllText(StoreFile(folder) + ".bad"));
+        Assert.True(outcome.Imported, outcome.Line);
+        Assert.Single(new SharedLevelStore(folder).Levels);
+    }
+
     private static string Tampered(string code)
     {
         var chars = code.ToCharArray();

@@ -9,7 +9,13 @@ public static class CodeOnLaunch
     public static void Import(string code, string? dataFolder, TextWriter output)
     {
         var folder = Path.GetFullPath(dataFolder ?? Engine.Storage.DataFolder.DefaultPath());
-        var outcome = SharedLevelImport.FromCode(code, new SharedLevelStore(folder), SharedLevelProver.Instance);
+        var store = new SharedLevelStore(folder);
+        foreach (var warning in store.Warnings)
+        {
+            output.WriteLine(warning);
+        }
+
+        var outcome = SharedLevelImport.FromCode(code, store, SharedLevelProver.Instance);
         if (!outcome.Imported && !outcome.Line.StartsWith("Already", StringComparison.Ordinal))
         {
             throw new UsageException(outcome.Line);

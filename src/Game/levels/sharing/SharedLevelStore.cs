@@ -79,7 +79,7 @@ public sealed class SharedLevelStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not read {Path.GetFileName(path)} ({ex.Message}); no shared levels offered.");
+            Warn($"Could not read {Path.GetFileName(path)} ({ex.Message}); no shared levels offered.");
             return null;
         }
 
@@ -92,15 +92,27 @@ public sealed class SharedLevelStore
         try
         {
             var bad = AtomicFile.MoveAside(path);
-            Log.Warning($"{Path.GetFileName(path)} could not be used ({reason}); kept as {Path.GetFileName(bad)}.");
+            Warn($"{Path.GetFileName(path)} could not be used ({reason}); kept as {Path.GetFileName(bad)}.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{Path.GetFileName(path)} could not be used ({reason}) nor set aside ({ex.Message}).");
+            Warn($"{Path.GetFileName(path)} could not be used ({reason}) nor set aside ({ex.Message}).");
         }
     }
 
-    private static List<SharedLevel> Decode(IEnumerable<string> codes)
+    /// <summary>What went wrong reading the list, in order; logged too where a game runs (a command line shows them itself).</summary>
+    public List<string> Warnings { get; } = new();
+
+    private void Warn(string line)
+    {
+        Warnings.Add(line);
+        if (Runtime.HasCurrent)
+        {
+            Log.Warning(line);
+        }
+    }
+
+    private List<SharedLevel> Decode(IEnumerable<string> codes)
     {
         var levels = new List<SharedLevel>();
         foreach (var code in codes.Where(c => c is not null))
@@ -111,7 +123,7 @@ public sealed class SharedLevelStore
             }
             else
             {
-                Log.Warning("A stored shared level no longer reads; it is kept in the file but not offered.");
+                Warn("A stored shared level no longer reads; it is kept in the file but not offered.");
             }
         }
 
