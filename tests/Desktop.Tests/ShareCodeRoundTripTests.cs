@@ -40,6 +40,7 @@ public abstract class ShareCodeRoundTripTests : IDisposable
         Assert.True(outcome.Imported, outcome.Line);
         var stored = Assert.Single(new SharedLevelStore(folder).Levels);
         Assert.Equal(code, stored.Code);
+        Assert.Equal(File.ReadAllText(ShippedLevels.Solution(levelId)), stored.Payload.Solution);
         var levels = Path.Combine(folder, "shared.json");
         var drive = Path.Combine(folder, "drive.jsonl");
         File.WriteAllText(levels, stored.Payload.DatabaseText);

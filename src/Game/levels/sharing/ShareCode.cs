@@ -9,7 +9,8 @@ namespace Tindral.LevelSystem.Sharing;
 
 /// <summary>
 /// The text form of a shared level: a prefix a player can recognise, then URL-safe base64 of
-/// [format version][packed length, 2 bytes][Brotli-packed level and drive][checksum, 4 bytes]. The length
+/// [format version][packed length, 2 bytes][Brotli-packed level and drive][checksum, 4 bytes], the drive
+/// written short first (<see cref="DriveText"/>). The length
 /// tells a cut-off code from a changed one; the checksum (the start of a SHA-256 over everything before it)
 /// catches a mistyped or edited character; both caps stop a hostile code before it costs memory.
 /// </summary>
@@ -32,7 +33,7 @@ public static class ShareCode
 
     public static string Encode(SharedLevelPayload payload)
     {
-        var text = Encoding.UTF8.GetBytes(payload.DatabaseText + "\n" + payload.Solution);
+        var text = Encoding.UTF8.GetBytes(payload.DatabaseText + "\n" + DriveText.Pack(payload.Solution));
         var packed = Pack(text);
         if (packed.Length > ushort.MaxValue)
         {
@@ -133,9 +134,14 @@ public static class ShareCode
         }
 
         var split = text.IndexOf('\n', StringComparison.Ordinal);
-        return split <= 0
-            ? ShareCodeResult.Refused("the share code is damaged: it holds no drive")
-            : ShareCodeResult.Read(new SharedLevelPayload(text[..split], text[(split + 1)..]));
+        if (split <= 0)
+        {
+            return ShareCodeResult.Refused("the share code is damaged: it holds no drive");
+        }
+
+        return DriveText.Unpack(text[(split + 1)..], MaxUnpackedBytes) is { } drive
+            ? ShareCodeResult.Read(new SharedLevelPayload(text[..split], drive))
+            : ShareCodeResult.Refused("the share code is damaged: its drive cannot be read back");
     }
 
     private static byte[] Pack(byte[] text)
