@@ -2,6 +2,8 @@ using Tindral.Engine.Core;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
 using Tindral.Session;
+using Tindral.Strings;
+using Tindral.UISystem;
 using Tindral.TindralInput;
 
 namespace Tindral.Scenes;
@@ -34,6 +36,8 @@ public static class GameScenes
         runtime.GetSubsystem<DeviceMenus>();
         var session = runtime.GetSubsystem<GameSession>();
         session.Begin(database, launch.FirstLevelID);
+        var stored = DataSaveLoad.ReadFromJson<SettingsMenuOptions.SettingsMenuData>(SettingsMenuOptions.SettingsMenuData.FileName);
+        runtime.GetSubsystem<GameText>().Use(GameText.Choose(stored?.Language, launch.SystemLocale));
         LoadingScene.Register(runtime);
         runtime.Scenes.Register(LevelScene.BuildIndex, LevelScene.Name, () => LevelScene.Build(session.Database));
         return new GameStart(session, null);

@@ -13,4 +13,7 @@ public sealed record GameLaunch
 
     /// <summary>The level the first level scene plays whatever the stored progress says; null follows progress.</summary>
     public int? FirstLevelID { get; init; }
+
+    /// <summary>The player's system locale ("de_DE.UTF-8", "pt-BR"): the language until the player picks one; null speaks English.</summary>
+    public string? SystemLocale { get; init; }
 }

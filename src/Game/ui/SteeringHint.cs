@@ -4,6 +4,7 @@ using Tindral.Engine.Mathematics;
 using Tindral.Engine.UI;
 using Tindral.LevelSystem;
 using Color = Tindral.Engine.Mathematics.Color;
+using Tindral.Strings;
 
 namespace Tindral.UISystem;
 
@@ -147,7 +148,7 @@ public sealed class SteeringHint : Behaviour
         finger.ShadowDistance = 6f;
         finger.RaycastTarget = false;
         // The caption sits in the top band under the title, where the camera keeps the lot clear.
-        var caption = UiFactory.CreateLabel(root, "Caption", "Drag left or right to steer", 34f, new Vector2(700, 56));
+        var caption = UiFactory.CreateLabel(root, "Caption", string.Empty, 34f, new Vector2(700, 56)).Say("steering.caption");
         caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -116), new Vector2(700, 56));
         caption.Bold = true;
         caption.Color = Color.White;
