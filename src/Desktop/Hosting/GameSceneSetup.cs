@@ -43,7 +43,8 @@ public static class GameSceneSetup
 
     private static void Start(Runtime runtime, GameLaunch launch, HostOptions options)
     {
-        var start = GameScenes.Start(runtime, launch);
+        // A player's window speaks the system's language until the player picks one in the settings.
+        var start = GameScenes.Start(runtime, launch with { SystemLocale = launch.SystemLocale ?? SystemLocale.Read() });
         if (!start.IsStarted)
         {
             runtime.Log.Error(start.Error!);
