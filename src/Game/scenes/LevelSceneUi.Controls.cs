@@ -18,14 +18,14 @@ public static partial class LevelSceneUi
         "controls.back", "controls.next", "controls.settings", "controls.restart", "controls.pause",
     ];
 
-    private const float ControlsRowHeight = 96f;
+    private const float ControlsRowHeight = 112f;
 
     private static void BuildControlsCard(Component hud, UIManager manager)
     {
         var panel = ScreenKit.CreateScreen(hud, "ControlsCard");
         manager.MenuOverlays.controlsCard = panel;
         ScreenKit.CreateDim(panel.Transform);
-        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(980, 1340), 0f);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(1040, 1460), 0f);
         ScreenKit.CreateHeader(card, string.Empty, ScreenKit.Sunny, 600f).Say("controls.title");
         for (var i = 0; i < ControlsCardRows.Count; i++)
         {
@@ -41,11 +41,11 @@ public static partial class LevelSceneUi
     {
         // Named by the English action, so the card reads the same in a scene dump whatever the language.
         var action = StringTable.English.Get(key);
-        var name = ScreenKit.CreateText(card, action, string.Empty, 34f, ScreenKit.Top, new Vector2(-230, y), new Vector2(400, 90)).Say(key);
+        var name = ScreenKit.CreateText(card, action, string.Empty, 34f, ScreenKit.Top, new Vector2(-300, y), new Vector2(380, 106)).Say(key);
         name.Bold = true;
         name.Alignment = TextAnchor.MiddleLeft;
         name.Color = ScreenKit.Ink;
-        var keys = ScreenKit.CreateText(card, action + " Keys", string.Empty, 32f, ScreenKit.Top, new Vector2(200, y), new Vector2(480, 90)).Say(key + ".keys");
+        var keys = ScreenKit.CreateText(card, action + " Keys", string.Empty, 32f, ScreenKit.Top, new Vector2(210, y), new Vector2(600, 106)).Say(key + ".keys");
         keys.Alignment = TextAnchor.MiddleLeft;
         keys.Color = ScreenKit.SoftInk;
     }

@@ -20,8 +20,8 @@ public static partial class LevelSceneUi
         overlays.mainMenu = menu;
         // The labels live in the bands the camera keeps off the lot: the title between the top buttons,
         // the hint at the bottom, so no car, slot or prop is hidden at level start.
-        var banner = UiFactory.CreateImage(menu.Transform, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(440, 84));
-        banner.RectTransform.Place(ScreenKit.Top, new Vector2(0, -28), new Vector2(440, 84));
+        var banner = UiFactory.CreateImage(menu.Transform, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(520, 84));
+        banner.RectTransform.Place(ScreenKit.Top, new Vector2(0, -28), new Vector2(520, 84));
         banner.CornerRadius = 42f;
         banner.ShadowDistance = 8f;
         banner.RaycastTarget = false;
@@ -46,7 +46,7 @@ public static partial class LevelSceneUi
     /// <summary>Only shown after a first Escape, so it never hides the lot at level start.</summary>
     private static void BuildQuitHint(Transform menu, MenuOverlays overlays)
     {
-        var pill = ScreenKit.CreatePill(menu, "Quit Hint", string.Empty, new Color(0.06f, 0.09f, 0.2f, 0.85f), ScreenKit.Centre, Vector2.Zero, new Vector2(620, 96), 44f).Say("menu.quitHint").Transform.Parent!.GameObject;
+        var pill = ScreenKit.CreatePill(menu, "Quit Hint", string.Empty, new Color(0.06f, 0.09f, 0.2f, 0.85f), ScreenKit.Centre, Vector2.Zero, new Vector2(660, 110), 44f).Say("menu.quitHint").Transform.Parent!.GameObject;
         pill.SetActive(false);
         overlays.quitHint = pill;
     }

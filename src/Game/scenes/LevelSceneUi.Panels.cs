@@ -86,7 +86,7 @@ public static partial class LevelSceneUi
         button.TargetGraphic = catcher;
         button.IsNavigable = false;
         button.OnClick.AddSceneListener(lap.Finish);
-        ScreenKit.CreatePill(strip.Transform, "Pill", string.Empty, new Color(0.06f, 0.09f, 0.2f, 0.7f), ScreenKit.Top, new Vector2(0, -60), new Vector2(640, 100), 44f).Say("win.victoryLap");
+        ScreenKit.CreatePill(strip.Transform, "Pill", string.Empty, new Color(0.06f, 0.09f, 0.2f, 0.7f), ScreenKit.Top, new Vector2(0, -60), new Vector2(760, 110), 44f).Say("win.victoryLap");
         var scope = strip.AddComponent<NavigationScope>();
         scope.OnBack.AddSceneListener(lap.Finish);
         scope.OnSubmit.AddSceneListener(lap.Finish);
@@ -157,15 +157,15 @@ public static partial class LevelSceneUi
         options.qualitySlider = UiFactory.CreateSlider(card, "Quality Slider", 0f, 2f, wholeNumbers: true);
         options.qualitySlider.RectTransform.Place(ScreenKit.Top, new Vector2(0, -260), new Vector2(700, 64));
         AddSliderCaptions(card, -330f);
-        var warning = ScreenKit.CreateText(card, "Out Of Quality Memory", string.Empty, 32f, ScreenKit.Top, new Vector2(0, -395), new Vector2(780, 60)).Say("settings.slowWarning");
+        var warning = ScreenKit.CreateText(card, "Out Of Quality Memory", string.Empty, 32f, ScreenKit.Top, new Vector2(0, -405), new Vector2(780, 100)).Say("settings.slowWarning");
         warning.Color = ScreenKit.Coral;
         warning.GameObject.SetActive(false);
         options.outOfQualityMemory = warning.GameObject;
-        options.soundsToggle = AddSettingsToggleRow(card, "Sounds", "settings.sounds", -500f);
-        options.musicsToggle = AddSettingsToggleRow(card, "Music", "settings.music", -640f);
-        options.vibrationToggle = AddSettingsToggleRow(card, "Vibration", "settings.vibration", -780f);
-        options.reduceMotionToggle = AddSettingsToggleRow(card, "Reduce motion", "settings.reduceMotion", -920f);
-        options.languageButton = AddLanguageRow(card, -1060f);
+        options.soundsToggle = AddSettingsToggleRow(card, "Sounds", "settings.sounds", -520f);
+        options.musicsToggle = AddSettingsToggleRow(card, "Music", "settings.music", -660f);
+        options.vibrationToggle = AddSettingsToggleRow(card, "Vibration", "settings.vibration", -800f);
+        options.reduceMotionToggle = AddSettingsToggleRow(card, "Reduce motion", "settings.reduceMotion", -940f);
+        options.languageButton = AddLanguageRow(card, -1080f);
         options.postProcessing = rig.PostProcessing;
         options.directionalLight = rig.Light;
         var controls = ScreenKit.CreateButton(card, "Controls Button", string.Empty, ScreenKit.Sunny, BottomCentre, new Vector2(-190, 60), new Vector2(340, 120)).Say("settings.controls");
@@ -189,7 +189,7 @@ public static partial class LevelSceneUi
     private static Button AddLanguageRow(Component card, float y)
     {
         var row = AddSettingsRow(card, "Language", "settings.language", y);
-        var button = ScreenKit.CreateButton(row, "Language Button", GameText.Current.Language.NativeName, ScreenKit.Sky, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(290, 84));
+        var button = ScreenKit.CreateButton(row, "Language Button", GameText.Current.Language.NativeName, ScreenKit.Sky, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(290, 100));
         button.RectTransform.Pivot = new Vector2(1f, 0.5f);
         return button;
     }
@@ -208,7 +208,7 @@ public static partial class LevelSceneUi
         row.RectTransform.Place(ScreenKit.Top, new Vector2(0, y), new Vector2(780, 116));
         row.CornerRadius = 36f;
         row.RaycastTarget = true;
-        var label = ScreenKit.CreateText(row, "Label", string.Empty, 44f, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(420, 70)).Say(key);
+        var label = ScreenKit.CreateText(row, "Label", string.Empty, 44f, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(420, 116)).Say(key);
         label.Alignment = TextAnchor.MiddleLeft;
         label.Color = ScreenKit.Ink;
         label.RectTransform.Pivot = new Vector2(0f, 0.5f);

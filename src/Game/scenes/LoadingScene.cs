@@ -40,7 +40,7 @@ public static class LoadingScene
         title.RectTransform.Stretch();
         title.Bold = true;
         title.Color = ScreenKit.Ink;
-        var subtitle = ScreenKit.CreateText(canvas, "Subtitle", string.Empty, 40f, new Vector2(0.5f, 0.815f), Vector2.Zero, new Vector2(900, 70)).Say("loading.subtitle");
+        var subtitle = ScreenKit.CreateText(canvas, "Subtitle", string.Empty, 40f, new Vector2(0.5f, 0.815f), Vector2.Zero, new Vector2(1000, 100)).Say("loading.subtitle");
         subtitle.Color = Color.White;
     }
 

@@ -230,11 +230,11 @@ public sealed class PlayerHint : Behaviour
     {
         var holder = UiFactory.CreateRect(parent, "Player Hint", Vector2.Zero).Stretch();
         var bottomRight = new Vector2(1f, 0f);
-        var press = ScreenKit.CreateButton(holder, "Hint Button", string.Empty, ScreenKit.Sunny, bottomRight, new Vector2(-40, 40), new Vector2(220, 110)).Say("hint.button");
+        var press = ScreenKit.CreateButton(holder, "Hint Button", string.Empty, ScreenKit.Sunny, bottomRight, new Vector2(-40, 40), new Vector2(300, 110)).Say("hint.button");
         ScreenKit.CaptionOf(press).FontSize = 52f;
         ScreenKit.CaptionOf(press).Bold = true;
         press.GameObject.SetActive(false);
-        var note = ScreenKit.CreateText(holder, "Hint Not Found", string.Empty, 36f, bottomRight, new Vector2(-40, 40), new Vector2(300, 80)).Say(NotFoundKey);
+        var note = ScreenKit.CreateText(holder, "Hint Not Found", string.Empty, 36f, bottomRight, new Vector2(-40, 40), new Vector2(360, 110)).Say(NotFoundKey);
         note.Color = new Color(1f, 1f, 1f, 0.8f);
         note.Alignment = TextAnchor.MiddleRight;
         note.RaycastTarget = false;

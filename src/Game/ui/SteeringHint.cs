@@ -148,8 +148,8 @@ public sealed class SteeringHint : Behaviour
         finger.ShadowDistance = 6f;
         finger.RaycastTarget = false;
         // The caption sits in the top band under the title, where the camera keeps the lot clear.
-        var caption = UiFactory.CreateLabel(root, "Caption", string.Empty, 34f, new Vector2(700, 56)).Say("steering.caption");
-        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -116), new Vector2(700, 56));
+        var caption = UiFactory.CreateLabel(root, "Caption", string.Empty, 34f, new Vector2(900, 100)).Say("steering.caption");
+        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(900, 100));
         caption.Bold = true;
         caption.Color = Color.White;
         caption.RaycastTarget = false;
