@@ -51,6 +51,8 @@ public sealed class LanguageLayoutTests
             problems.AddRange(MisfitsShowing(level, "Stars", WinCardDetails.StarsText(table, 12, 12)));
             problems.AddRange(MisfitsShowing(level, "Level Number", table.Format(UIManager.LevelKey, 999)));
             problems.AddRange(MisfitsShowing(level, "Nice Text", MenuOverlays.NiceTextKeys.Select(table.Get).ToArray()));
+            string[] lessons = [HintLesson.PressCaption, HintLesson.StickCaption, HintLesson.SidesCaption, HintLesson.ReplayCaption, HintLesson.AutomaticCaption];
+            problems.AddRange(MisfitsShowing(level, "Caption", lessons.Select(table.Get).ToArray()));
             problems.AddRange(MisfitsShowing(level, "Language Button", Strings.Languages.All.Select(l => l.NativeName).ToArray()));
         }
 

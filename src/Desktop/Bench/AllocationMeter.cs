@@ -22,6 +22,13 @@ public sealed class AllocationMeter
         startBytes = GC.GetTotalAllocatedBytes(precise: true);
     }
 
+    /// <summary>Forgets what was counted, to count the next stretch alone.</summary>
+    public void Reset()
+    {
+        Bytes = 0;
+        Array.Clear(CollectionCounts);
+    }
+
     public void Stop()
     {
         Bytes += GC.GetTotalAllocatedBytes(precise: true) - startBytes;

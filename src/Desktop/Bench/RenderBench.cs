@@ -8,12 +8,20 @@ using Tindral.UISystem;
 namespace Tindral.Desktop.Bench;
 
 /// <summary>
-/// "bench render": a real level replaying its solution at high and at low quality, each followed in the same
-/// window by the same primitives drawn the plainest raylib way; prints both frame times and their ratio.
+/// "bench render": a real level replaying its whole solution (load, first touch, crashes, replays, the win card),
+/// each frame followed in the same window by the same primitives drawn the plainest raylib way; prints both frame
+/// times per phase and their ratio. Each quality runs in a process of its own, so one never inherits the other's
+/// window or warmed caches.
 /// </summary>
 public static class RenderBench
 {
-    public sealed record Settings(int Level, string[] Qualities, int Frames, int Warmup, (int Width, int Height) Size, bool ListTypes = false);
+    /// <summary>How long the win card is watched before the run ends: its first frames are the ones that hitch.</summary>
+    private const int WinCardFrames = 60;
+
+    /// <summary>Frames allowed past the script's end for the level to finish, should it not.</summary>
+    private const int FinishAllowance = 600;
+
+    public sealed record Settings(int Level, string[] Qualities, int? Frames, int Warmup, (int Width, int Height) Size, bool ListTypes = false);
 
     public static int Run(Settings settings, TextWriter output, TextWriter error)
     {
@@ -35,25 +43,74 @@ public static class RenderBench
         }
 
         output.WriteLine(BenchEnvironment.Describe());
-        foreach (var quality in settings.Qualities)
+        if (settings.Qualities.Length > 1)
         {
-            var result = MeasureLevel(settings, quality, Engine.Hosting.InputScript.Load(solution), error);
-            if (result is null)
-            {
-                return ExitCodes.Failure;
-            }
+            return settings.Qualities.All(q => RunChild(settings, q, output, error) == ExitCodes.Success) ? ExitCodes.Success : ExitCodes.Failure;
+        }
 
-            Report(output, settings.Level, quality, result);
+        var quality = settings.Qualities[0];
+        var run = MeasureLevel(settings, quality, Engine.Hosting.InputScript.Load(solution), error);
+        if (run is null)
+        {
+            return ExitCodes.Failure;
+        }
+
+        if (!run.Frames.Any(f => f.Phase == RenderPhase.WinCard))
+        {
+            output.WriteLine($"warning: the win card never showed; the solution of level {settings.Level} did not complete the level");
+        }
+
+        RenderReport.Write(output, settings.Level, quality, run.Frames, run.Allocation, run.Census?.Describe() ?? "no census");
+        foreach (var (type, bytes) in run.Sampler?.Top(20) ?? [])
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sampled {bytes / 1024.0:0} KB of {type}"));
         }
 
         return ExitCodes.Success;
     }
 
+    /// <summary>Runs one quality as `bench render --quality Q` in a child process, passing its report through.</summary>
+    private static int RunChild(Settings settings, string quality, TextWriter output, TextWriter error)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        string[] arguments =
+        [
+            "bench", "render", "--quality", quality, "--level", settings.Level.ToString(invariant), "--warmup", settings.Warmup.ToString(invariant),
+            "--size", $"{settings.Size.Width.ToString(invariant)}x{settings.Size.Height.ToString(invariant)}",
+        ];
+        var start = SelfProcess.StartInfo(arguments);
+        if (settings.Frames is { } frames)
+        {
+            start.ArgumentList.Add("--frames");
+            start.ArgumentList.Add(frames.ToString(invariant));
+        }
+
+        if (settings.ListTypes)
+        {
+            start.ArgumentList.Add("--allocation-types");
+        }
+
+        using var child = Process.Start(start);
+        if (child is null)
+        {
+            error.WriteLine($"tindral-parking: could not start {start.FileName} for the {quality} run");
+            return ExitCodes.Failure;
+        }
+
+        // The environment line is the parent's; the child's own is the same and left out.
+        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1);
+        child.WaitForExit();
+        foreach (var line in lines)
+        {
+            output.WriteLine(line);
+        }
+
+        return child.ExitCode;
+    }
+
     private sealed class LevelRun
     {
-        public List<double> Game { get; } = new();
-
-        public List<double> Raw { get; } = new();
+        public List<RenderFrameRecord> Frames { get; } = new();
 
         public FrameCensus? Census { get; set; }
 
@@ -70,12 +127,17 @@ public static class RenderBench
         var dataFolder = data.Path;
         StoreQuality(dataFolder, quality == "high" ? SettingsMenuOptions.VideoQuality.High : SettingsMenuOptions.VideoQuality.Low);
         var seen = 0;
+        var touched = false;
+        var winCardFrames = 0;
+        var frameLimit = settings.Frames is { } cap ? settings.Warmup + cap : script.LastFrame + FinishAllowance;
         RawFrame? raw = null;
-        var host = new RaylibHost(new HostOptions
+        var frameStart = new AllocationMeter();
+        RaylibHost? host = null;
+        host = new RaylibHost(new HostOptions
         {
             Width = settings.Size.Width,
             Height = settings.Size.Height,
-            Frames = settings.Frames + settings.Warmup,
+            Frames = frameLimit,
             DataFolder = dataFolder,
             LevelId = settings.Level,
             Script = script,
@@ -85,38 +147,60 @@ public static class RenderBench
             BeforeClose = _ => raw?.Dispose(),
         })
         {
-            Configure = HostComposition.Configure,
             Prepare = HostComposition.Prepare,
+            Configure = (window, runtime) =>
+            {
+                HostComposition.Configure(window, runtime);
+                StartMeasuring(settings.Warmup == 0, run, frameStart, sampler);
+            },
         };
         // Each game frame is followed by the same frame's primitives drawn plainly, so both see the same load on a
         // shared machine. Allocation and sampling count the game's frames only, not the census taken between them.
         host.FrameMeasured += ms =>
         {
-            var measuring = seen++ >= settings.Warmup;
+            var index = seen++;
+            var measuring = index >= settings.Warmup;
+            var bytes = 0L;
             if (measuring)
             {
-                run.Game.Add(ms);
                 run.Allocation.Stop();
+                frameStart.Stop();
+                bytes = frameStart.Bytes;
             }
 
             Record(sampler, false);
+            var phase = RenderPhase.Of(touched);
+            touched |= phase == RenderPhase.FirstTouch;
+            winCardFrames += phase == RenderPhase.WinCard ? 1 : 0;
             run.Census = FrameCensus.Take(host.Runtime!);
             raw ??= new RawFrame();
             var clock = Stopwatch.StartNew();
             raw.Draw(run.Census);
             if (measuring)
             {
-                run.Raw.Add(clock.Elapsed.TotalMilliseconds);
+                run.Frames.Add(new RenderFrameRecord(index, phase, ms, clock.Elapsed.TotalMilliseconds, bytes));
             }
 
-            if (seen >= settings.Warmup)
+            if (winCardFrames >= WinCardFrames)
             {
-                run.Allocation.Start();
-                Record(sampler, true);
+                host.Runtime!.Quit();
             }
+
+            StartMeasuring(seen >= settings.Warmup, run, frameStart, sampler);
         };
         var code = host.Run(error);
         return code == ExitCodes.Success ? run : null;
+    }
+
+    private static void StartMeasuring(bool measuring, LevelRun run, AllocationMeter frame, AllocationSampler? sampler)
+    {
+        if (measuring)
+        {
+            frame.Reset();
+            frame.Start();
+            run.Allocation.Start();
+            Record(sampler, true);
+        }
     }
 
     /// <summary>The saved settings decide the quality, and their presence skips the first-launch frame-rate check.</summary>
@@ -133,22 +217,4 @@ public static class RenderBench
             sampler.Recording = on;
         }
     }
-
-    private static void Report(TextWriter output, int level, string quality, LevelRun run)
-    {
-        var game = FrameStatistics.From(run.Game);
-        var raw = FrameStatistics.From(run.Raw);
-        output.WriteLine(Line($"level {level}, {quality} quality: median {game.MedianMs:0.00} ms, p95 {game.P95Ms:0.00} ms over {game.Frames} frames"));
-        output.WriteLine(Line($"raw raylib, same primitives: median {raw.MedianMs:0.00} ms, p95 {raw.P95Ms:0.00} ms ({run.Census!.Describe()})"));
-        var ratio = raw.MedianMs > 0 ? game.MedianMs / raw.MedianMs : 0;
-        var label = quality == "high" ? "render overhead ratio" : $"render overhead ratio ({quality})";
-        output.WriteLine(Line($"{label}: {ratio:0.00}"));
-        output.WriteLine(Line($"play allocation per frame ({quality}): {run.Allocation.KilobytesPer(game.Frames):0.0} KB, {run.Allocation.Collections}"));
-        foreach (var (type, bytes) in run.Sampler?.Top(20) ?? [])
-        {
-            output.WriteLine(Line($"  sampled {bytes / 1024.0:0} KB of {type}"));
-        }
-    }
-
-    private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -16,8 +16,8 @@ public sealed class BenchRenderCommand : ICliCommand
 
     private readonly Option<int> level = CliOptions.WholeNumber("--level", "level whose shipped solution is replayed", 23, 0, int.MaxValue);
     private readonly Option<string> quality = CliOptions.Choice("--quality", "video quality measured", Qualities.Keys.ToList(), "both");
-    private readonly Option<int> frames = CliOptions.WholeNumber("--frames", "frames measured after the warm-up", 300, 1, int.MaxValue);
-    private readonly Option<int> warmup = CliOptions.WholeNumber("--warmup", "frames run before measuring", 30, 0, 10000);
+    private readonly Option<int?> frames = CliOptions.WholeNumber("--frames", "measure at most N frames after the warm-up (default: the whole solution, up to the win card)");
+    private readonly Option<int> warmup = CliOptions.WholeNumber("--warmup", "frames run before measuring (allocation is counted from the first measured frame)", 0, 0, 10000);
     private readonly Option<ScreenSize> size = CliOptions.Size("--size", "window size in pixels", 540, 960);
     private readonly Option<bool> allocationTypes = CliOptions.Flag("--allocation-types", "also list the types the runtime's allocation sampling saw most while measuring");
 
@@ -25,9 +25,9 @@ public sealed class BenchRenderCommand : ICliCommand
     {
         Definition = new Command(
             "render",
-            "Replay a level's shipped solution without a frame cap, each frame followed in the same window by its primitives drawn " +
-            "the plainest raylib way; print median and 95th-percentile frame times, the render overhead ratio and the allocation per played frame. " +
-            "Software GL: pin it with LP_NUM_THREADS=1 for figures that compare.")
+            "Replay a level's whole shipped solution without a frame cap, each quality in a process of its own, each frame followed in the same " +
+            "window by its primitives drawn the plainest raylib way; print per phase the median, 99th-percentile and worst frame times, the render " +
+            "overhead ratio, the frames over twice the median and the allocation per played frame. Software GL: pin it with LP_NUM_THREADS=1 for figures that compare.")
         {
             level, quality, frames, warmup, size, allocationTypes,
         };

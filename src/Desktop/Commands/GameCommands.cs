@@ -15,10 +15,11 @@ public static class GameCommands
             new ValidateCommand(),
             new AutopilotCommand(),
             new SolveCommand(),
+            new GenerateCommand(),
             new IconCommand(),
             new SoundsCommand(),
         ],
         [
-            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchContrastCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand(), new BenchSolveCommand()]),
+            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchEditorCommand(), new BenchContrastCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand(), new BenchSolveCommand()]),
         ]);
 }

@@ -14,13 +14,9 @@ public static class WindowLifetime
     /// <summary>Opens the window; what is worth a log line is added to <paramref name="notes"/>.</summary>
     public static void Open(HostOptions options, string dataFolder, List<string> notes)
     {
-        // Multisampled edges at high quality where the GL offers them; the post pass smooths the rest.
-        // The window keeps what it was made with, so a quality change takes effect at the next start.
+        // No multisampling: the world is drawn into a single-sample target and smoothed by the screen pass, so a
+        // multisampled window would smooth only the interface, at a large cost on software GL.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (StoredQuality.IsHigh(dataFolder))
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
 
         if (options.Hidden)
         {

@@ -31,16 +31,24 @@ public static class AutopilotSession
     /// Replays <paramref name="script"/> on a fresh game of <paramref name="level"/>; the ground trail (X, Z) of
     /// every car it parked. Empty when the level does not start.
     /// </summary>
-    public static IReadOnlyDictionary<int, IReadOnlyList<Vector2>> ReplayTrails(ScriptableLevelDatabase database, int level, InputScript script, CancellationToken cancel = default)
+    public static IReadOnlyDictionary<int, IReadOnlyList<Vector2>> ReplayTrails(ScriptableLevelDatabase database, int level, InputScript script, CancellationToken cancel = default) =>
+        Replay(database, level, script, cancel).Trails;
+
+    /// <summary>
+    /// Replays <paramref name="script"/> on a fresh game of <paramref name="level"/>: whether the level completed,
+    /// and the ground trail of every car it parked. Not completed when the level does not start.
+    /// </summary>
+    public static ScriptRun Replay(ScriptableLevelDatabase database, int level, InputScript script, CancellationToken cancel = default)
     {
         using var run = Start(database, level);
         if (!run.IsStarted)
         {
-            return new Dictionary<int, IReadOnlyList<Vector2>>();
+            return new ScriptRun(false, new Dictionary<int, IReadOnlyList<Vector2>>());
         }
 
         using var replay = new ScriptReplay(run.Host, script);
-        return replay.Play(cancel);
+        var trails = replay.Play(cancel);
+        return new ScriptRun(replay.Completed, trails);
     }
 
     /// <summary>A level's static obstacles (props and kerbs) and its cars' sizes, once its scene has started.</summary>

@@ -28,6 +28,9 @@ public sealed class ScriptReplay : IDisposable
         GameEvents.LevelCompleted += OnCompleted;
     }
 
+    /// <summary>Whether the level completed while the script played.</summary>
+    public bool Completed => completed;
+
     /// <summary>Plays the script until the level completes or its touches are over; the trails of the cars parked by it.</summary>
     public IReadOnlyDictionary<int, IReadOnlyList<Vector2>> Play(CancellationToken cancel = default)
     {

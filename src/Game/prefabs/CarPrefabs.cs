@@ -21,9 +21,9 @@ public static class CarPrefabs
     /// <summary>Many times the heaviest movable prop, so pushing one aside hardly moves the car.</summary>
     public const float CarMass = 20f;
 
-    public static Prefab Sedan { get; } = new(SedanName, () => Build(SedanName, 0, new Color(0.86f, 0.2f, 0.22f), 1.1f, CarSize, CarBodyStyle.Sedan));
+    public static Prefab Sedan { get; } = new(SedanName, () => Build(SedanName, 0, CarBodyColors.Of(SedanName), 1.1f, CarSize, CarBodyStyle.Sedan));
 
-    public static Prefab Van { get; } = new(VanName, () => Build(VanName, 1, new Color(0.2f, 0.45f, 0.9f), 1.6f, CarSize, CarBodyStyle.Van));
+    public static Prefab Van { get; } = new(VanName, () => Build(VanName, 1, CarBodyColors.Of(VanName), 1.6f, CarSize, CarBodyStyle.Van));
 
     /// <summary>A car of any footprint; the other car templates share this build.</summary>
     internal static GameObject Build(string name, int currentID, Color baseColor, float bodyHeight, Vector3 carSize, CarBodyStyle style)

@@ -88,6 +88,7 @@ public static class LevelScene
         stick.DeadZone = 0f;
         var control = stick.GameObject.AddComponent<JoystickControl>();
         control.joystick = stick;
+        control.AddSteeringMarks(LevelTuning.JoystickBaseDiameter);
         return control;
     }
 

@@ -1,0 +1,4 @@
+namespace Tindral.Desktop.Bench;
+
+/// <summary>One measured frame of the render benchmark: the game's time, its plain twin's, and what the game allocated.</summary>
+public readonly record struct RenderFrameRecord(int Index, string Phase, double GameMs, double RawMs, long Bytes);
