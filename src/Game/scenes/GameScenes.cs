@@ -3,8 +3,8 @@ using Tindral.Prefabs;
 using Tindral.Scriptables;
 using Tindral.Session;
 using Tindral.Strings;
-using Tindral.UISystem;
 using Tindral.TindralInput;
+using Tindral.UISystem;
 
 namespace Tindral.Scenes;
 

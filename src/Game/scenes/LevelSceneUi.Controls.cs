@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
-using Tindral.UISystem;
 using Tindral.Strings;
+using Tindral.UISystem;
 
 namespace Tindral.Scenes;
 

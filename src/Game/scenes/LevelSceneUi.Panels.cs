@@ -5,8 +5,8 @@ using Tindral.Engine.Mathematics;
 using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
 using Tindral.Settings;
-using Tindral.UISystem;
 using Tindral.Strings;
+using Tindral.UISystem;
 
 namespace Tindral.Scenes;
 

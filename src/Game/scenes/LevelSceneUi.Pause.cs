@@ -2,8 +2,8 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.UI;
-using Tindral.UISystem;
 using Tindral.Strings;
+using Tindral.UISystem;
 
 namespace Tindral.Scenes;
 

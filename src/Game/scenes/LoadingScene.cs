@@ -3,8 +3,8 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.UI;
 using Tindral.Loading;
-using Tindral.UISystem;
 using Tindral.Strings;
+using Tindral.UISystem;
 
 namespace Tindral.Scenes;
 

@@ -1,8 +1,8 @@
 using Tindral.Engine.Animation;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
-using Tindral.TindralInput;
 using Tindral.Strings;
+using Tindral.TindralInput;
 
 namespace Tindral.UISystem;
 

@@ -6,8 +6,8 @@ using Tindral.Engine.Storage;
 using Tindral.Engine.UI;
 using Tindral.LevelSystem;
 using Tindral.Scriptables;
-using Color = Tindral.Engine.Mathematics.Color;
 using Tindral.Strings;
+using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.UISystem;
 

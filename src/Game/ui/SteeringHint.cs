@@ -4,8 +4,8 @@ using Tindral.Engine.Mathematics;
 using Tindral.Engine.UI;
 using Tindral.LevelSystem;
 using Tindral.Settings;
-using Color = Tindral.Engine.Mathematics.Color;
 using Tindral.Strings;
+using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.UISystem;
 

@@ -2,8 +2,8 @@ using Tindral.Engine.Core;
 using Tindral.Engine.UI;
 using Tindral.Session;
 using Tindral.SlowMotion;
-using Tindral.TindralInput;
 using Tindral.Strings;
+using Tindral.TindralInput;
 
 namespace Tindral.UISystem;
 
