@@ -10,7 +10,8 @@ namespace Tindral.Desktop.Tests;
 
 /// <summary>
 /// Every language's texts, laid out with the shipped fonts' own widths on every screen at the window sizes the game
-/// supports, fit their boxes: no word is cut between letters, no line runs past its box, no text runs below it.
+/// supports, fit their boxes: no word is cut between letters, no line runs past its box, no text runs below it,
+/// and every key a screen asks for is in the tables.
 /// The UI fonts have a glyph for every character of every language.
 /// </summary>
 public sealed class LanguageLayoutTests
@@ -137,6 +138,11 @@ public sealed class LanguageLayoutTests
 
     private static string? Misfit(Label label)
     {
+        if (label.GetComponent<LocalisedText>() is { Key.Length: > 0 } keyed && !StringTable.English.Has(keyed.Key))
+        {
+            return $"'{label.GameObject.Name}' shows '{keyed.Key}', which no string table has";
+        }
+
         var box = label.RectTransform.LocalRect;
         var lines = label.GetLines();
         var text = label.Text;

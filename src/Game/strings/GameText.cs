@@ -14,12 +14,6 @@ public sealed class GameText : EngineSubsystem
 
     public static GameText Current => Runtime.Current.GetSubsystem<GameText>();
 
-    /// <summary>The current runtime's text for <paramref name="key"/>.</summary>
-    public static string Of(string key) => Current.Table.Get(key);
-
-    /// <summary>The current runtime's text for <paramref name="key"/> with its placeholders filled.</summary>
-    public static string Format(string key, params object[] args) => Current.Table.Format(key, args);
-
     /// <summary>
     /// The stored choice when it names a shipped language; otherwise the system locale's language (English without one).
     /// </summary>
