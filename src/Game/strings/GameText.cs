@@ -14,6 +14,9 @@ public sealed class GameText : EngineSubsystem
 
     public static GameText Current => Runtime.Current.GetSubsystem<GameText>();
 
+    /// <summary>The current runtime's table, or English where no game runs (a tool naming an action).</summary>
+    public static StringTable CurrentTable => Runtime.CurrentOrNull?.GetSubsystem<GameText>().Table ?? StringTable.English;
+
     /// <summary>
     /// The stored choice when it names a shipped language; otherwise the system locale's language (English without one).
     /// </summary>
