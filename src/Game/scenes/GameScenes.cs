@@ -35,7 +35,7 @@ public static class GameScenes
         runtime.GetSubsystem<DeviceFinger>();
         runtime.GetSubsystem<DeviceMenus>();
         var session = runtime.GetSubsystem<GameSession>();
-        session.Begin(database, launch.FirstLevelID);
+        session.Begin(database, launch.FirstLevelID, launch.Today, launch.OpenDaily);
         var stored = DataSaveLoad.ReadFromJson<SettingsMenuOptions.SettingsMenuData>(SettingsMenuOptions.SettingsMenuData.FileName);
         runtime.GetSubsystem<GameText>().Use(GameText.Choose(stored?.Language, launch.SystemLocale));
         LoadingScene.Register(runtime);

@@ -15,12 +15,13 @@ public static partial class LevelSceneUi
         var panel = ScreenKit.CreateScreen(hud, "PauseCard");
         manager.MenuOverlays.pauseCard = panel;
         ScreenKit.CreateDim(panel.Transform);
-        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(760, 900), 0f);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(760, 1060), 0f);
         ScreenKit.CreateHeader(card, string.Empty, ScreenKit.Sky, 520f).Say("pause.title");
         var resume = AddPauseRow(card, "Resume Button", "pause.resume", ScreenKit.Mint, 0, manager.ResumeButtonClicked);
         AddPauseRow(card, "Pause Restart Button", "pause.restart", ScreenKit.Coral, 1, manager.PauseRestartButtonClicked);
         AddPauseRow(card, "Pause Settings Button", "menu.settings", ScreenKit.Sky, 2, manager.SettingsButtonClicked);
         AddPauseRow(card, "Pause Controls Button", "settings.controls", ScreenKit.Sunny, 3, manager.PauseControlsButtonClicked);
+        AddPauseRow(card, "Pause Levels Button", "menu.levels", ScreenKit.Mint, 4, manager.LevelSelectButtonClicked);
         var scope = panel.AddComponent<NavigationScope>();
         scope.FirstSelected = resume;
         scope.OnBack.AddSceneListener(manager.ResumeButtonClicked);
