@@ -2,7 +2,9 @@ using Tindral.Engine.Core;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
 using Tindral.Session;
+using Tindral.Strings;
 using Tindral.TindralInput;
+using Tindral.UISystem;
 
 namespace Tindral.Scenes;
 
@@ -35,6 +37,8 @@ public static class GameScenes
         var session = runtime.GetSubsystem<GameSession>();
         session.Begin(database, launch.FirstLevelID, launch.Today, launch.OpenDaily);
         session.Chapters = ChaptersOf(launch, runtime);
+        var stored = DataSaveLoad.ReadFromJson<SettingsMenuOptions.SettingsMenuData>(SettingsMenuOptions.SettingsMenuData.FileName);
+        runtime.GetSubsystem<GameText>().Use(GameText.Choose(stored?.Language, launch.SystemLocale));
         LoadingScene.Register(runtime);
         runtime.Scenes.Register(LevelScene.BuildIndex, LevelScene.Name, () => LevelScene.Build(session.Database));
         return new GameStart(session, null);
