@@ -31,13 +31,15 @@ public sealed class PlayCommand : ICliCommand
         CustomParser = r => CaptureOptions.WritableTarget(r.Tokens[0].Value, "--frame-times", r.AddError),
     };
 
+    private readonly Option<bool> daily = CliOptions.Flag("--daily", "open the daily puzzle on the first menu");
+    private readonly Option<string?> date = CliOptions.Text("--date", "the day of the daily puzzle (UTC today unless given)", "YYYY-MM-DD");
     private readonly Option<bool> demo = CliOptions.Flag("--demo", "show the renderer's demo scene instead of the game");
 
     public PlayCommand()
     {
         Definition = new Command("play", "Open the game window (540x960 by default). The default command.")
         {
-            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo,
+            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo, daily, date,
         };
     }
 
@@ -62,6 +64,8 @@ public sealed class PlayCommand : ICliCommand
             RecordPath = parsed.GetValue(record),
             FrameTimesPath = parsed.GetValue(frameTimes),
             Demo = parsed.GetValue(demo),
+            Daily = parsed.GetValue(daily),
+            Date = Day(parsed.GetValue(date)),
         };
     }
 
@@ -86,6 +90,8 @@ public sealed class PlayCommand : ICliCommand
             DataFolder = play.DataFolder,
             LevelId = play.LevelId,
             Launch = launch,
+            Today = play.Date,
+            OpenDaily = play.Daily,
             SceneSetup = play.Demo ? DemoScene.Build : onShippedLevels ? GameSceneSetup.BuildOnShippedLevels : GameSceneSetup.Build,
             Script = script,
             ShotFrames = play.ShotFrames,
@@ -100,4 +106,9 @@ public sealed class PlayCommand : ICliCommand
         };
         return host.Run(streams.Error);
     }
+
+    private static DateOnly? Day(string? text) =>
+        text is null ? null
+        : DateOnly.TryParseExact(text, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var day) ? day
+        : throw new UsageException($"--date must be a day as YYYY-MM-DD, got '{text}'");
 }

@@ -40,6 +40,7 @@ public static partial class LevelSceneUi
         show.buildVersionText = version;
         BuildTapToPlayHint(hud, overlays);
         BuildQuitHint(menu.Transform, overlays);
+        DailyPuzzleScreen.AddTo(menu.Transform, hud);
     }
 
     /// <summary>Only shown after a first Escape, so it never hides the lot at level start.</summary>
