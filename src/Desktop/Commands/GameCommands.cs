@@ -15,6 +15,7 @@ public static class GameCommands
             new ValidateCommand(),
             new AutopilotCommand(),
             new SolveCommand(),
+            new ExportCommand(),
             new GenerateCommand(),
             new AppendLevelsCommand(),
             new IconCommand(),

@@ -34,12 +34,14 @@ public sealed class PlayCommand : ICliCommand
     private readonly Option<bool> daily = CliOptions.Flag("--daily", "open the daily puzzle on the first menu");
     private readonly Option<string?> date = CliOptions.Text("--date", "the day of the daily puzzle (UTC today unless given)", "YYYY-MM-DD");
     private readonly Option<bool> demo = CliOptions.Flag("--demo", "show the renderer's demo scene instead of the game");
+    private readonly Option<string?> drop = CliOptions.ExistingFile("--drop", "hand the game this file as if dropped on the window a moment after it opens (a level file or a share code)");
+    private readonly Option<string?> code = CliOptions.Text("--code", "import a share code into the shared levels first (proven by replaying its drive)", "CODE");
 
     public PlayCommand()
     {
         Definition = new Command("play", "Open the game window (540x960 by default). The default command.")
         {
-            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo, daily, date,
+            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo, daily, date, code, drop,
         };
     }
 
@@ -72,6 +74,11 @@ public sealed class PlayCommand : ICliCommand
     public int Run(ParseResult parsed, CliStreams streams)
     {
         var play = Read(parsed);
+        if (parsed.GetValue(code) is { } shared)
+        {
+            Sharing.CodeOnLaunch.Import(shared, play.DataFolder, streams.Output);
+        }
+
         Session.GameLaunch? launch = null;
         var onShippedLevels = !play.Demo && play.LevelsFile is null && play.LevelId is null;
         if (!play.Demo && !onShippedLevels)
@@ -101,7 +108,7 @@ public sealed class PlayCommand : ICliCommand
             FitsScreen = !play.SizeGiven,
         })
         {
-            Configure = HostComposition.Configure,
+            Configure = parsed.GetValue(drop) is { } dropped ? (h, r) => HostComposition.Configure(h, r, dropped) : HostComposition.Configure,
             Prepare = HostComposition.Prepare,
         };
         return host.Run(streams.Error);

@@ -69,6 +69,9 @@ public sealed class GameSession : EngineSubsystem
         base.Dispose();
     }
 
+    /// <summary>A level picked on the level select: the next level scene opens on it, as a launch's first level does.</summary>
+    public void ChooseNextLevel(int levelId) => firstLevelID = levelId;
+
     /// <summary>The first level is done: from now on the stored progress names the level.</summary>
     public void FirstLevelCompleted() => firstLevelID = null;
 }

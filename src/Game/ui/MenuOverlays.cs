@@ -28,6 +28,9 @@ public sealed class MenuOverlays
     /// <summary>The card a pause opens: resume, restart, settings, controls.</summary>
     public GameObject? pauseCard;
 
+    /// <summary>The level select: chapters of the campaign and the shared levels.</summary>
+    public GameObject? levelSelect;
+
     /// <summary>The strip shown over the victory lap; a tap or a key on it ends the lap early.</summary>
     public GameObject? victoryLapStrip;
     public Animator? parkedPanel;
@@ -82,6 +85,14 @@ public sealed class MenuOverlays
         ChangeInputArea(PanelInputArea);
     }
 
+    public void OpenLevelSelect()
+    {
+        tapToPlayTextOBJ?.SetActive(false);
+        CloseAllMenus();
+        levelSelect?.SetActive(true);
+        ChangeInputArea(PanelInputArea);
+    }
+
     public void OpenSettingsMenu()
     {
         CloseAllMenus();
@@ -129,6 +140,7 @@ public sealed class MenuOverlays
         controlsCard?.SetActive(false);
         winPanel?.SetActive(false);
         pauseCard?.SetActive(false);
+        levelSelect?.SetActive(false);
         victoryLapStrip?.SetActive(false);
     }
 
