@@ -44,7 +44,7 @@ public sealed partial class GameManager
         UIManager.Instance?.SetlevelNumberText(levels.PlayingLevelNumber);
         if (Session.GameSession.Current?.Daily is not null && UIManager.Instance?.levelNumberTMP is { } label)
         {
-            label.Text = "Daily";
+            label.Text = Strings.GameText.CurrentTable.Get("hud.daily");
         }
 
         var level = database.GetLevel(data.CurrentLevelID, true);

@@ -36,7 +36,7 @@ public sealed class DailyPuzzleScreen : Behaviour
             return;
         }
 
-        var caption = session.Daily is null ? "Daily" : "Campaign";
+        var caption = GameText.CurrentTable.Get(session.Daily is null ? "daily.button" : "daily.campaign");
         // Top right, under the developer button: the left column holds Settings and Levels.
         var button = ScreenKit.CreateButton(menu, "Daily Button", caption, ScreenKit.Mint, new Vector2(1f, 1f), new Vector2(-36, -128), new Vector2(240, 84));
         var screen = BuildCard(hud);
@@ -79,13 +79,17 @@ public sealed class DailyPuzzleScreen : Behaviour
         var days = DailyResults.Load().StreakOn(today);
         if (streak is not null)
         {
-            streak.Text = string.Create(CultureInfo.InvariantCulture, $"{today:yyyy-MM-dd}   Streak: {days} {(days == 1 ? "day" : "days")}");
+            streak.Text = string.Create(CultureInfo.InvariantCulture, $"{today:yyyy-MM-dd}   ") + StreakText(GameText.CurrentTable, days);
         }
 
         card?.SetActive(true);
     }
 
     public void Close() => card?.SetActive(false);
+
+    /// <summary>The streak line's words; one day has its own text so languages need no plural rules here.</summary>
+    public static string StreakText(StringTable table, int days) =>
+        days == 1 ? table.Get("daily.streakOne") : table.Format("daily.streak", days);
 
     protected override void Update()
     {
@@ -103,10 +107,10 @@ public sealed class DailyPuzzleScreen : Behaviour
                 SceneLoader.LoadCurrentActiveScene();
                 break;
             case DailyPuzzleState.Failed:
-                Show(1f, $"No puzzle today: {maker.Failure}");
+                Show(1f, GameText.CurrentTable.Format("daily.failed", maker.Failure ?? string.Empty));
                 break;
             default:
-                Show(phase, string.Create(CultureInfo.InvariantCulture, $"Proving today's puzzle...\nlayouts tried: {maker.CandidatesTried}"));
+                Show(phase, GameText.CurrentTable.Format("daily.proving", maker.CandidatesTried));
                 break;
         }
     }
@@ -129,7 +133,7 @@ public sealed class DailyPuzzleScreen : Behaviour
         var root = ScreenKit.CreateScreen(hud, "Daily Puzzle");
         ScreenKit.CreateDim(root.Transform);
         var card = ScreenKit.CreateCard(root.Transform, "Daily Card", new Vector2(820, 900), 0f);
-        ScreenKit.CreateHeader(card, "Daily puzzle", ScreenKit.Mint, 560);
+        ScreenKit.CreateHeader(card, GameText.CurrentTable.Get("daily.title"), ScreenKit.Mint, 560);
         var ring = UiFactory.CreateImage(card, "Ring Track", new Color(0.88f, 0.9f, 0.94f), ImageShape.Circle, new Vector2(320, 320));
         ring.RectTransform.Place(ScreenKit.Centre, new Vector2(0, 110), new Vector2(320, 320));
         ring.RaycastTarget = false;

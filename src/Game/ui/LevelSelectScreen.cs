@@ -8,6 +8,7 @@ using Tindral.LevelSystem.Progress;
 using Tindral.LevelSystem.Sharing;
 using Tindral.Scriptables;
 using Tindral.Session;
+using Tindral.Strings;
 
 namespace Tindral.UISystem;
 
@@ -58,7 +59,7 @@ public sealed class LevelSelectScreen : Behaviour
     public void ToggleShareMode()
     {
         ShareMode = !ShareMode;
-        Say(ShareMode ? "Share: choose a level to copy its code" : string.Empty);
+        Say(ShareMode ? GameText.CurrentTable.Get("levels.shareHint") : string.Empty);
         Refresh();
     }
 
@@ -164,19 +165,19 @@ public sealed class LevelSelectScreen : Behaviour
 
         if (sharedTab is not null)
         {
-            ScreenKit.CaptionOf(sharedTab).Text = ShowingShared ? "Campaign" : "Shared";
+            ScreenKit.CaptionOf(sharedTab).Text = GameText.CurrentTable.Get(ShowingShared ? "levels.campaign" : "levels.shared");
         }
 
         if (shareToggle is not null)
         {
-            ScreenKit.CaptionOf(shareToggle).Text = ShareMode ? "Share: on" : "Share";
+            ScreenKit.CaptionOf(shareToggle).Text = GameText.CurrentTable.Get(ShareMode ? "levels.shareOn" : "levels.share");
         }
     }
 
     private void RefreshCampaign()
     {
         var page = chapter < chapters.Count ? chapters[chapter] : null;
-        SetTitle(page is null ? "No levels" : string.Create(CultureInfo.InvariantCulture, $"{page.Title} · {page.Number}/{chapters.Count}"));
+        SetTitle(page is null ? GameText.CurrentTable.Get("levels.none") : string.Create(CultureInfo.InvariantCulture, $"{page.Title} · {page.Number}/{chapters.Count}"));
         for (var i = 0; i < tiles.Count; i++)
         {
             var tile = page is not null && i < page.Tiles.Count ? page.Tiles[i] : null;
@@ -187,7 +188,7 @@ public sealed class LevelSelectScreen : Behaviour
     private void RefreshShared()
     {
         var levels = SharedLevels;
-        SetTitle(levels.Count == 0 ? "Shared levels: none yet" : string.Create(CultureInfo.InvariantCulture, $"Shared levels ({levels.Count})"));
+        SetTitle(levels.Count == 0 ? GameText.CurrentTable.Get("levels.sharedNone") : GameText.CurrentTable.Format("levels.sharedCount", levels.Count));
         for (var i = 0; i < tiles.Count; i++)
         {
             var index = sharedPage * tiles.Count + i;
@@ -197,7 +198,7 @@ public sealed class LevelSelectScreen : Behaviour
 
         if (string.IsNullOrEmpty(StatusLine))
         {
-            Say(levels.Count == 0 ? "Paste a code (Ctrl+V) or drop a level file here" : "Choose a shared level to copy its code; Ctrl+V pastes one");
+            Say(GameText.CurrentTable.Get(levels.Count == 0 ? "levels.pasteHint" : "levels.sharedHint"));
         }
     }
 
@@ -237,7 +238,7 @@ public sealed class LevelSelectScreen : Behaviour
         {
             var level = SharedLevels[index];
             PlatformServices.Clipboard.SetText(level.Code);
-            Say($"Code of {level.Name} copied ({level.Code.Length} characters)");
+            Say(GameText.CurrentTable.Format("levels.sharedCopied", level.Name, level.Code.Length));
         }
     }
 
@@ -248,12 +249,12 @@ public sealed class LevelSelectScreen : Behaviour
         if (code is not null)
         {
             PlatformServices.Clipboard.SetText(code);
-            Say(string.Create(CultureInfo.InvariantCulture, $"Code of level {tile.Number} copied ({code.Length} characters)"));
+            Say(GameText.CurrentTable.Format("levels.levelCopied", tile.Number, code.Length));
         }
 
         string? Fail(string? why)
         {
-            Say(string.Create(CultureInfo.InvariantCulture, $"Level {tile.Number} cannot be shared: {why}"));
+            Say(GameText.CurrentTable.Format("levels.cannotShare", tile.Number, why ?? string.Empty));
             return null;
         }
     }

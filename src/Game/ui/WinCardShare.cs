@@ -4,6 +4,7 @@ using Tindral.Engine.Services;
 using Tindral.Engine.UI;
 using Tindral.LevelSystem.Sharing;
 using Tindral.Session;
+using Tindral.Strings;
 
 namespace Tindral.UISystem;
 
@@ -31,7 +32,7 @@ public sealed class WinCardShare : Behaviour
         Engine.Core.Log.Info(code is null ? $"Level {level} cannot be shared: {problem}" : string.Create(CultureInfo.InvariantCulture, $"Share code of level {level} copied ({code.Length} characters)"));
         if (caption is not null)
         {
-            caption.Text = code is null ? "No code" : "Copied!";
+            caption.Text = GameText.CurrentTable.Get(code is null ? "win.noCode" : "win.copied");
         }
     }
 
@@ -44,7 +45,7 @@ public sealed class WinCardShare : Behaviour
         completedLevel = level;
         if (caption is not null)
         {
-            caption.Text = "Copy code";
+            caption.Text = GameText.CurrentTable.Get("win.copyCode");
         }
     }
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Tindral.Scriptables;
+using Tindral.Strings;
 
 namespace Tindral.LevelSystem.Progress;
 
@@ -33,7 +33,7 @@ public static class LevelSelectModel
             foreach (var chunk in run.Tiles.Chunk(pageSize))
             {
                 var number = pages.Count + 1;
-                pages.Add(new LevelChapter(number, run.Name ?? string.Create(CultureInfo.InvariantCulture, $"Chapter {number}"), chunk));
+                pages.Add(new LevelChapter(number, run.Name ?? GameText.CurrentTable.Format("levels.chapter", number), chunk));
             }
         }
 

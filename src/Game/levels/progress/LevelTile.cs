@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tindral.Strings;
 
 namespace Tindral.LevelSystem.Progress;
 
@@ -10,14 +11,14 @@ public sealed record LevelTile(int LevelId, int Number, LevelTileState State, in
     /// <summary>The line under the number: "new", "played", "3 tries" (or "done"), with the stars after it.</summary>
     public string Caption => State switch
     {
-        LevelTileState.Locked => "locked",
-        LevelTileState.New => "new",
-        LevelTileState.Played => "played",
+        LevelTileState.Locked => GameText.CurrentTable.Get("tile.locked"),
+        LevelTileState.New => GameText.CurrentTable.Get("tile.new"),
+        LevelTileState.Played => GameText.CurrentTable.Get("tile.played"),
         _ => (BestTries switch
         {
-            0 => "done",
-            1 => "1 try",
-            _ => string.Create(CultureInfo.InvariantCulture, $"{BestTries} tries"),
+            0 => GameText.CurrentTable.Get("tile.done"),
+            1 => GameText.CurrentTable.Get("tile.oneTry"),
+            _ => GameText.CurrentTable.Format("tile.tries", BestTries),
         }) + (Stars > 0 ? string.Create(CultureInfo.InvariantCulture, $" \u2605{Stars}") : string.Empty),
     };
 }
