@@ -55,9 +55,32 @@ public sealed class LanguageLayoutTests
             string[] lessons = [HintLesson.PressCaption, HintLesson.StickCaption, HintLesson.SidesCaption, HintLesson.ReplayCaption, HintLesson.AutomaticCaption];
             problems.AddRange(MisfitsShowing(level, "Caption", lessons.Select(table.Get).ToArray()));
             problems.AddRange(MisfitsShowing(level, "Language Button", Strings.Languages.All.Select(l => l.NativeName).ToArray()));
+            // The level select and the daily card are laid out for a full-size window; at 320x480 their buttons and
+            // status lines do not fit the readable minimum even in English, a layout matter and not a wording one.
+            problems.AddRange(width >= 540 ? LevelSelectMisfits(level, table) : []);
+        }
+
+        using (var daily = World(code, width, height).WithToday(new DateOnly(2027, 1, 2)).AtLevel(0).Build())
+        {
+            daily.Run(3);
+            problems.AddRange(Misfits(daily));
+            problems.AddRange(width >= 540 ? DailyMisfits(daily, StringTable.For(Strings.Languages.Find(code)!)) : []);
         }
 
         Assert.True(problems.Count == 0, $"{code} at {width}x{height}:\n" + string.Join("\n", problems));
+    }
+
+    /// <summary>The daily card's and the daily level's texts, at their longest.</summary>
+    private static IEnumerable<string> DailyMisfits(TestWorld daily, StringTable table)
+    {
+        var problems = new List<string>();
+        problems.AddRange(MisfitsShowing(daily, "Daily Button", table.Get("daily.button"), table.Get("daily.campaign")));
+        problems.AddRange(MisfitsUnder(daily, "Daily Card", "Status", table.Format("daily.proving", 99999), table.Format("daily.failed", "no layout in 2000 tries")));
+        problems.AddRange(MisfitsUnder(daily, "Daily Card", "Streak", "2027-01-02   " + DailyPuzzleScreen.StreakText(table, 1), "2027-01-02   " + DailyPuzzleScreen.StreakText(table, 365)));
+        problems.AddRange(MisfitsUnder(daily, "GameMenu", "Level Number", table.Get("hud.daily")));
+        problems.AddRange(MisfitsShowing(daily, "Copy Code Button", table.Get("win.copyCode"), table.Get("win.copied"), table.Get("win.noCode")));
+
+        return problems;
     }
 
     [Fact]
@@ -108,10 +131,35 @@ public sealed class LanguageLayoutTests
     private static bool IsKnownSmallWindowMisfit(TestWorld world, Label label) =>
         world.Runtime.Screen.Height < 960 && label.GameObject.Name == "Controls Fixed Keys";
 
-    private static List<string> MisfitsShowing(TestWorld world, string labelName, params string[] texts)
+    /// <summary>The level select's titles, tile lines, buttons and status lines, at their longest.</summary>
+    private static IEnumerable<string> LevelSelectMisfits(TestWorld world, StringTable table)
+    {
+        string[] titles = [table.Get("levels.none"), table.Get("levels.sharedNone"), table.Format("levels.sharedCount", 999), table.Format("levels.chapter", 99) + " · 99/99"];
+        string[] tileLines = new[] { "locked", "new", "played", "done", "oneTry" }.Select(k => table.Get("tile." + k)).Append(table.Format("tile.tries", 999) + " \u26053").ToArray();
+        string[] statusLines =
+        [
+            table.Get("levels.shareHint"), table.Get("levels.pasteHint"), table.Get("levels.sharedHint"),
+            table.Format("levels.levelCopied", 999, 9999), table.Format("levels.sharedCopied", "Tight corner", 9999),
+        ];
+        return MisfitsUnder(world, "LevelSelect", "Page Title", titles)
+            .Concat(MisfitsUnder(world, "LevelSelect", "State", tileLines))
+            .Concat(MisfitsUnder(world, "LevelSelect", "Status", statusLines))
+            .Concat(MisfitsUnder(world, "LevelSelect", "Shared Levels Button", table.Get("levels.shared"), table.Get("levels.campaign")))
+            .Concat(MisfitsUnder(world, "LevelSelect", "Share Button", table.Get("levels.share"), table.Get("levels.shareOn")));
+    }
+
+    private static List<string> MisfitsShowing(TestWorld world, string labelName, params string[] texts) =>
+        MisfitsOf(world, Labels(world).Last(l => Named(l, labelName)), texts);
+
+    private static List<string> MisfitsUnder(TestWorld world, string screenName, string labelName, params string[] texts) =>
+        MisfitsOf(world, Labels(world).Last(l => Named(l, labelName) && Under(l.Transform, screenName)), texts);
+
+    private static bool Named(Label label, string name) =>
+        label.GameObject.Name == name || label.Transform.Parent?.GameObject.Name == name;
+
+    private static List<string> MisfitsOf(TestWorld world, Label label, string[] texts)
     {
         UseShippedFonts(world);
-        var label = Labels(world).Last(l => l.GameObject.Name == labelName || l.Transform.Parent?.GameObject.Name == labelName);
         var problems = new List<string>();
         foreach (var text in texts)
         {
@@ -130,11 +178,13 @@ public sealed class LanguageLayoutTests
             .OfType<Label>()
             .Where(l => l.RectTransform.RootCanvas is not null && !UnderDeveloperMenu(l.Transform));
 
-    private static bool UnderDeveloperMenu(Transform? transform)
+    private static bool UnderDeveloperMenu(Transform? transform) => Under(transform, "DeveloperOptionsMenu");
+
+    private static bool Under(Transform? transform, string screenName)
     {
         for (; transform is not null; transform = transform.Parent)
         {
-            if (transform.GameObject.Name == "DeveloperOptionsMenu")
+            if (transform.GameObject.Name == screenName)
             {
                 return true;
             }

@@ -23,6 +23,7 @@ public sealed class TestWorldBuilder
     private double frameTime = 1.0 / 30.0;
     private int seed = 1;
     private string? systemLocale;
+    private DateOnly? today;
 
     public TestWorldBuilder WithDatabase(ScriptableLevelDatabase levels)
     {
@@ -85,6 +86,13 @@ public sealed class TestWorldBuilder
         return this;
     }
 
+    /// <summary>The player's day, so the main menu offers the daily puzzle.</summary>
+    public TestWorldBuilder WithToday(DateOnly day)
+    {
+        today = day;
+        return this;
+    }
+
     public TestWorldBuilder WithSeed(int value)
     {
         seed = value;
@@ -117,7 +125,7 @@ public sealed class TestWorldBuilder
         }
 
         // The test's world is a host of its own (it records what happened), started as every headless game is.
-        var game = GameRun.Create().DataFolder(folder).Seed(seed).Screen(width, height).FrameTime(frameTime).SystemLocale(systemLocale).WithoutScene();
+        var game = GameRun.Create().DataFolder(folder).Seed(seed).Screen(width, height).FrameTime(frameTime).SystemLocale(systemLocale).Today(today).WithoutScene();
         if (ownContent)
         {
             var content = Directory.CreateDirectory(Path.Combine(folder, "content")).FullName;

@@ -19,7 +19,7 @@ public static partial class LevelSceneUi
         manager.MenuOverlays.levelSelect = panel;
         ScreenKit.CreateDim(panel.Transform);
         var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(980, 1560), 0f);
-        ScreenKit.CreateHeader(card, "LEVELS", ScreenKit.Mint, 520f);
+        ScreenKit.CreateHeader(card, GameText.CurrentTable.Get("levels.title"), ScreenKit.Mint, 520f);
         var screen = panel.AddComponent<LevelSelectScreen>();
         manager.levelSelect = screen;
         var previous = ScreenKit.CreateButton(card, "Previous Page Button", "\u25C0", ScreenKit.Sky, ScreenKit.Top, new Vector2(-390, -215), new Vector2(120, 100));
@@ -36,9 +36,9 @@ public static partial class LevelSceneUi
 
         screen.status = ScreenKit.CreateText(card, "Status", string.Empty, 30f, BottomCentre, new Vector2(0, 190), new Vector2(900, 90));
         screen.status.Color = ScreenKit.SoftInk;
-        screen.sharedTab = ScreenKit.CreateButton(card, "Shared Levels Button", "Shared", ScreenKit.Sky, BottomCentre, new Vector2(-300, 60), new Vector2(270, 110));
+        screen.sharedTab = ScreenKit.CreateButton(card, "Shared Levels Button", GameText.CurrentTable.Get("levels.shared"), ScreenKit.Sky, BottomCentre, new Vector2(-300, 60), new Vector2(270, 110));
         screen.sharedTab.OnClick.AddSceneListener(screen.ToggleShared);
-        screen.shareToggle = ScreenKit.CreateButton(card, "Share Button", "Share", ScreenKit.Sunny, BottomCentre, new Vector2(0, 60), new Vector2(270, 110));
+        screen.shareToggle = ScreenKit.CreateButton(card, "Share Button", GameText.CurrentTable.Get("levels.share"), ScreenKit.Sunny, BottomCentre, new Vector2(0, 60), new Vector2(270, 110));
         screen.shareToggle.OnClick.AddSceneListener(screen.ToggleShareMode);
         var back = ScreenKit.CreateButton(card, "Level Select Back Button", string.Empty, ScreenKit.Coral, BottomCentre, new Vector2(300, 60), new Vector2(270, 110)).Say("common.back");
         back.OnClick.AddSceneListener(manager.LevelSelectBackButtonClicked);

@@ -29,6 +29,7 @@ public sealed class GameRunBuilder
     private string? contentFolder;
     private bool logToFile;
     private string? systemLocale;
+    private DateOnly? today;
 
     public GameRunBuilder Levels(ScriptableLevelDatabase levels)
     {
@@ -64,6 +65,13 @@ public sealed class GameRunBuilder
     public GameRunBuilder SystemLocale(string? locale)
     {
         systemLocale = locale;
+        return this;
+    }
+
+    /// <summary>The player's day (the daily puzzle is offered only with one).</summary>
+    public GameRunBuilder Today(DateOnly? day)
+    {
+        today = day;
         return this;
     }
 
@@ -147,7 +155,7 @@ public sealed class GameRunBuilder
     /// <summary>A bare headless host with this builder's runtime and frame time, the game not yet started on it.</summary>
     public HeadlessHost NewHost() => new(Options(), frameTime);
 
-    public GameLaunch Launch() => new() { Database = database, LevelsFile = levelsFile, FirstLevelID = firstLevel, SystemLocale = systemLocale };
+    public GameLaunch Launch() => new() { Database = database, LevelsFile = levelsFile, FirstLevelID = firstLevel, SystemLocale = systemLocale, Today = today };
 
     /// <summary>Builds the host, starts the game on it and opens the scene.</summary>
     public GameRun Start() => Start(NewHost(), ownsHost: true);
