@@ -2,6 +2,7 @@ using System.CommandLine;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Demo;
 using Tindral.Desktop.Hosting;
+using Tindral.Engine.Hosting;
 
 namespace Tindral.Desktop.Commands;
 
@@ -31,13 +32,20 @@ public sealed class PlayCommand : ICliCommand
         CustomParser = r => CaptureOptions.WritableTarget(r.Tokens[0].Value, "--frame-times", r.AddError),
     };
 
+    private readonly Option<DisplayRate?> frameRate = new("--frame-rate")
+    {
+        Description = "draw 30 (the game's rate), 60 or display times a second this run, over the setting; game frames stay 30 a second",
+        HelpName = "30|60|display",
+        CustomParser = r => ParseFrameRate(r.Tokens[0].Value, r.AddError),
+    };
+
     private readonly Option<bool> demo = CliOptions.Flag("--demo", "show the renderer's demo scene instead of the game");
 
     public PlayCommand()
     {
         Definition = new Command("play", "Open the game window (540x960 by default). The default command.")
         {
-            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo,
+            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, frameRate, demo,
         };
     }
 
@@ -61,6 +69,7 @@ public sealed class PlayCommand : ICliCommand
             InputFile = parsed.GetValue(input),
             RecordPath = parsed.GetValue(record),
             FrameTimesPath = parsed.GetValue(frameTimes),
+            FrameRate = parsed.GetValue(frameRate),
             Demo = parsed.GetValue(demo),
         };
     }
@@ -91,6 +100,7 @@ public sealed class PlayCommand : ICliCommand
             ShotFrames = play.ShotFrames,
             RecordPath = play.RecordPath,
             FrameTimesPath = play.FrameTimesPath,
+            FrameRate = play.FrameRate,
             RemembersWindow = play.RemembersWindow,
             FitsScreen = !play.SizeGiven,
         })
@@ -99,5 +109,21 @@ public sealed class PlayCommand : ICliCommand
             Prepare = HostComposition.Prepare,
         };
         return host.Run(streams.Error);
+    }
+
+    private static DisplayRate? ParseFrameRate(string text, Action<string> error)
+    {
+        switch (text.Trim().ToLowerInvariant())
+        {
+            case "30":
+                return DisplayRate.GameRule;
+            case "60":
+                return DisplayRate.Sixty;
+            case "display":
+                return DisplayRate.MatchDisplay;
+            default:
+                error($"--frame-rate takes 30, 60 or display, not '{text}'");
+                return null;
+        }
     }
 }

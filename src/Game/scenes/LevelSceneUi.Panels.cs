@@ -164,6 +164,7 @@ public static partial class LevelSceneUi
         options.musicsToggle = AddSettingsToggleRow(card, "Music", -640f);
         options.vibrationToggle = AddSettingsToggleRow(card, "Vibration", -780f);
         options.reduceMotionToggle = AddSettingsToggleRow(card, "Reduce motion", -920f);
+        manager.frameRateOptions.rateButton = FrameRateRow.Build(card, -1060f);
         options.postProcessing = rig.PostProcessing;
         options.directionalLight = rig.Light;
         var controls = ScreenKit.CreateButton(card, "Controls Button", "Controls", ScreenKit.Sunny, BottomCentre, new Vector2(-190, 60), new Vector2(340, 120));

@@ -15,6 +15,7 @@ public sealed class UIManager : Singleton<UIManager>
     public Prefab? vehicleUIPoint;
     public RectTransform? vehicleUIPointParent;
     public SettingsMenuOptions settingsMenuOptions = new();
+    public Settings.FrameRateOptions frameRateOptions = new();
     public List<GameObject> vehicleUIPoints = new();
     public int vehicleUIPointCurrentIndex;
 
@@ -163,6 +164,7 @@ public sealed class UIManager : Singleton<UIManager>
     {
         base.Awake();
         StartCoroutine(settingsMenuOptions.Setup());
+        frameRateOptions.Setup();
     }
 
     protected override void Start()
