@@ -52,7 +52,8 @@ public sealed class FramePacer
             sinceStep = 0;
         }
 
-        var blend = (float)Math.Clamp((sinceStep + drawPeriod) / stepPeriod, 0, 1);
+        // The next drawing is guessed to come as late as this one did: a slow machine shows its steps whole.
+        var blend = (float)Math.Clamp((sinceStep + Math.Max(realSeconds, 0)) / stepPeriod, 0, 1);
         return new PacedFrame(steps, steps ? given : 0, blend);
     }
 }

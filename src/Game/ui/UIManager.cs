@@ -164,11 +164,12 @@ public sealed class UIManager : Singleton<UIManager>
     {
         base.Awake();
         StartCoroutine(settingsMenuOptions.Setup());
-        frameRateOptions.Setup();
     }
 
     protected override void Start()
     {
+        // Here rather than on waking: the panel's row is wired to the manager after it wakes.
+        frameRateOptions.Setup();
         MenuOverlays.SetParkedTextOBJ(false);
         if (IsTransitionIn)
         {
