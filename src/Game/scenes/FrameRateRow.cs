@@ -18,6 +18,6 @@ public static class FrameRateRow
         label.Alignment = TextAnchor.MiddleLeft;
         label.Color = ScreenKit.Ink;
         label.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        return ScreenKit.CreateButton(row, "Frame Rate Button", "30", ScreenKit.Sky, new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(200, 84));
+        return ScreenKit.CreateButton(row, "Frame Rate Button", "30", ScreenKit.Sky, new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(200, 84));
     }
 }

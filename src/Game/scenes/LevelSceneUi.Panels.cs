@@ -147,7 +147,7 @@ public static partial class LevelSceneUi
         var panel = ScreenKit.CreateScreen(hud, "SettingsPanel");
         manager.MenuOverlays.settingsPanel = panel;
         ScreenKit.CreateDim(panel.Transform);
-        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 1320), 0f);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 1440), 0f);
         ScreenKit.CreateHeader(card, "SETTINGS", ScreenKit.Sky, 600f);
         var options = manager.settingsMenuOptions;
         var quality = ScreenKit.CreateText(card, "Quality Title", "Video Quality", 44f, ScreenKit.Top, new Vector2(0, -170), new Vector2(760, 70));
