@@ -8,6 +8,7 @@ namespace Tindral.Engine.Hosting;
 public sealed class FramePacer
 {
     private double sinceStep;
+    private double owed;
     private int drawingsSinceStep;
     private bool started;
 
@@ -32,7 +33,8 @@ public sealed class FramePacer
     /// <summary>A drawing on the real clock, <paramref name="realSeconds"/> after the last one.</summary>
     public PacedFrame NextReal(double realSeconds)
     {
-        sinceStep += Math.Max(0, realSeconds);
+        realSeconds = Math.Max(0, realSeconds);
+        sinceStep += realSeconds;
         // The first drawing always steps: the game's first frame waits for nothing.
         if (DrawingsPerStep == 1 || !started)
         {
@@ -44,16 +46,20 @@ public sealed class FramePacer
 
         var stepPeriod = 1.0 / GameRate;
         var drawPeriod = 1.0 / DisplayRate;
-        // Half a drawing early rather than late: a drawing that lands a little short of the step still steps.
-        var steps = sinceStep >= stepPeriod - (drawPeriod / 2);
+        owed += realSeconds;
+        // Half a drawing early rather than late; what a step owes or is owed carries over, so drawings that do
+        // not divide the game's frame evenly still give it its 30 a second on average.
+        var steps = owed >= stepPeriod - (drawPeriod / 2);
         var given = sinceStep;
         if (steps)
         {
             sinceStep = 0;
+            // A machine slower than the game's rate steps on every drawing; it must not build a debt of steps.
+            owed = Math.Min(owed - stepPeriod, stepPeriod / 2);
         }
 
         // The next drawing is guessed to come as late as this one did: a slow machine shows its steps whole.
-        var blend = (float)Math.Clamp((sinceStep + Math.Max(realSeconds, 0)) / stepPeriod, 0, 1);
+        var blend = (float)Math.Clamp((Math.Max(owed, 0) + realSeconds) / stepPeriod, 0, 1);
         return new PacedFrame(steps, steps ? given : 0, blend);
     }
 }

@@ -12,6 +12,8 @@ public sealed class FramePacerTests
         { 60, [1 / 60.0, 1 / 60.0, 1 / 60.0, 1 / 60.0, 1 / 60.0], "step 0.017 1|draw 1|step 0.033 0.5|draw 1|step 0.033 0.5" },
         // A drawing a little early still steps; a slow machine steps on every drawing and shows the frame whole.
         { 60, [1 / 60.0, 0.015, 0.015, 0.04, 0.04], "step 0.017 1|draw 0.9|step 0.030 0.45|step 0.040 1|step 0.040 1" },
+        // Fifty drawings a second do not divide thirty game frames: steps of two and one drawings alternate to keep thirty.
+        { 60, [1 / 60.0, 0.02, 0.02, 0.02, 0.02, 0.02], "step 0.017 1|draw 1|step 0.040 0.8|step 0.020 0.6|draw 1|step 0.040 0.6" },
     };
 
     [Theory]
