@@ -15,6 +15,9 @@ public static class StraightLaneLevels
 
     private static readonly string FilePath = Find();
 
+    /// <summary>The campaign's file, for commands run on it (sim --levels).</summary>
+    public static string Path => FilePath;
+
     /// <summary>A fresh copy each call: a test may change its database without touching another's.</summary>
     public static ScriptableLevelDatabase Database()
     {
@@ -26,7 +29,7 @@ public static class StraightLaneLevels
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            var candidate = Path.Combine(dir.FullName, "tests", "Support", "straight-lane-levels.json");
+            var candidate = System.IO.Path.Combine(dir.FullName, "tests", "Support", "straight-lane-levels.json");
             if (File.Exists(candidate))
             {
                 return candidate;

@@ -27,6 +27,7 @@ public static partial class LevelSceneUi
         BuildSettingsPanel(hud, manager, rig);
         BuildControlsCard(hud, manager);
         BuildPauseCard(hud, manager);
+        BuildLevelSelect(hud, manager);
         BuildDeveloperMenu(hud, manager, settings);
         var popups = ScreenKit.CreateCanvas("Popups Canvas", 10);
         BuildParkedPopup(popups, overlays);

@@ -1,5 +1,6 @@
 using Tindral.Engine.Hosting;
 using Tindral.Engine.UI;
+using Tindral.Strings;
 
 namespace Tindral.Settings;
 
@@ -12,7 +13,7 @@ public sealed class FrameRateOptions
 {
     public const string FileName = "FrameRate_data";
 
-    private static readonly string[] Captions = ["30", "60", "Display"];
+    private static readonly string[] Captions = ["settings.frameRate30", "settings.frameRate60", "settings.frameRateDisplay"];
 
     public Button? rateButton;
 
@@ -63,10 +64,7 @@ public sealed class FrameRateOptions
 
     private void ShowOnButton()
     {
-        if (rateButton?.GetComponentInChildren<Label>() is { } label)
-        {
-            label.Text = Captions[Math.Clamp((int)Data.Rate, 0, Captions.Length - 1)];
-        }
+        rateButton?.Say(Captions[Math.Clamp((int)Data.Rate, 0, Captions.Length - 1)]);
     }
 
     private void Save() => DataSaveLoad.SaveIntoJsonFile(Data, FileName);

@@ -1,6 +1,7 @@
 using Tindral.Engine.Animation;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
+using Tindral.Strings;
 using Tindral.TindralInput;
 
 namespace Tindral.UISystem;
@@ -28,11 +29,18 @@ public sealed class MenuOverlays
     /// <summary>The card a pause opens: resume, restart, settings, controls.</summary>
     public GameObject? pauseCard;
 
+    /// <summary>The level select: chapters of the campaign and the shared levels.</summary>
+    public GameObject? levelSelect;
+
     /// <summary>The strip shown over the victory lap; a tap or a key on it ends the lap early.</summary>
     public GameObject? victoryLapStrip;
     public Animator? parkedPanel;
     public Label? parkedNiceTMP;
-    public List<string> niceTexts = new() { "Nice!", "Cool!", "Amazing!", "Awesome!", "Crazy!", "Oh Yeah!", "Fantastic!" };
+    /// <summary>The string-table keys of the praise a parked car earns, one picked at random each time.</summary>
+    public static readonly IReadOnlyList<string> NiceTextKeys =
+        ["parked.nice", "parked.cool", "parked.amazing", "parked.awesome", "parked.crazy", "parked.ohYeah", "parked.fantastic"];
+
+    public List<string> niceTexts = NiceTextKeys.ToList();
     public GameObject? loadingTransitionIn;
     public GameObject? loadingTransitionOut;
 
@@ -79,6 +87,14 @@ public sealed class MenuOverlays
     {
         CloseAllMenus();
         pauseCard?.SetActive(true);
+        ChangeInputArea(PanelInputArea);
+    }
+
+    public void OpenLevelSelect()
+    {
+        tapToPlayTextOBJ?.SetActive(false);
+        CloseAllMenus();
+        levelSelect?.SetActive(true);
         ChangeInputArea(PanelInputArea);
     }
 
@@ -129,6 +145,7 @@ public sealed class MenuOverlays
         controlsCard?.SetActive(false);
         winPanel?.SetActive(false);
         pauseCard?.SetActive(false);
+        levelSelect?.SetActive(false);
         victoryLapStrip?.SetActive(false);
     }
 
@@ -146,7 +163,7 @@ public sealed class MenuOverlays
 
         if (parkedNiceTMP is not null)
         {
-            parkedNiceTMP.Text = Extensions.GetRandomItem(niceTexts);
+            parkedNiceTMP.Say(Extensions.GetRandomItem(niceTexts));
         }
 
         parkedPanel.SetTrigger(ParkedOpenTrigger);

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
 using Tindral.Session;
 using Tindral.SlowMotion;
+using Tindral.Strings;
 using Tindral.TindralInput;
 
 namespace Tindral.UISystem;
@@ -12,6 +12,7 @@ public sealed class UIManager : Singleton<UIManager>
 {
     public MenuOverlays MenuOverlays = new();
     public Label? levelNumberTMP;
+    public LevelSelectScreen? levelSelect;
     public Prefab? vehicleUIPoint;
     public RectTransform? vehicleUIPointParent;
     public SettingsMenuOptions settingsMenuOptions = new();
@@ -32,14 +33,14 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>The level number on the HUD; the win card repeats it for the level just won.</summary>
     public int LevelNumber { get; private set; } = 1;
 
-    public static string LevelText(int level) => string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
+    public const string LevelKey = "hud.level";
 
     public void SetlevelNumberText(int level)
     {
         LevelNumber = level;
         if (levelNumberTMP is not null)
         {
-            levelNumberTMP.Text = LevelText(level);
+            levelNumberTMP.Say(LevelKey, level);
         }
     }
 
@@ -152,6 +153,29 @@ public sealed class UIManager : Singleton<UIManager>
     {
         GamePause.Instance?.Resume();
         ReloadButtonClicked();
+    }
+
+    /// <summary>From the main menu, or from the pause card (the level stays paused behind it).</summary>
+    public void LevelSelectButtonClicked()
+    {
+        if (levelSelect is not null)
+        {
+            levelSelect.FromPauseCard = GamePause.IsGamePaused;
+        }
+
+        MenuOverlays.OpenLevelSelect();
+    }
+
+    public void LevelSelectBackButtonClicked()
+    {
+        if (GamePause.IsGamePaused)
+        {
+            MenuOverlays.OpenPauseCard();
+        }
+        else
+        {
+            MenuOverlays.OpenMainMenu();
+        }
     }
 
     public void PauseControlsButtonClicked()

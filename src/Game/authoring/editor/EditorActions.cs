@@ -24,6 +24,8 @@ public static class EditorActions
         new("Previous level", e => e.Document.OpenLevel(e.Document.LevelIndex - 1)) { Keys = [new(Key.PageUp)] },
         new("Next level", e => e.Document.OpenLevel(e.Document.LevelIndex + 1)) { Keys = [new(Key.PageDown)] },
         new("Deselect or leave", e => e.Escape()) { Keys = [new(Key.Escape)] },
+        // Before Copy, whose Ctrl+C takes Shift as well.
+        new("Share code", e => e.Document.Status = LevelSystem.Sharing.EditorShare.CopyCode(e.Document.Database, e.Document.LevelIndex, e.Proofs[e.Document.LevelIndex])) { Keys = [new(Key.C, Control: true, Shift: true)] },
 
         // The tools new objects are made with.
         new("Car template", e => e.Tools.CarTemplate = Next(EditorTemplates.Cars, e.Tools.CarTemplate)) { Row = EditorPanelRow.Tools, Caption = e => "Car: " + e.Tools.CarTemplate.Name },
