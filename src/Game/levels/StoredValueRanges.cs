@@ -47,6 +47,7 @@ public static class StoredValueRanges
         // Choices of a dropdown. (A camera preset index out of range already applies no preset and is kept.)
         new(ControllerOptions.FileName, nameof(ControllerOptions.ControllerTypeData.ControllerType), 0, 1, (int)ControllerOptions.InputControllerType.Joystick, "the steering dropdown has two choices"),
         new(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.Quality), 0, 2, (int)SettingsMenuOptions.VideoQuality.Medium, "the quality dropdown has three choices"),
+        new(FrameRateOptions.FileName, nameof(FrameRateOptions.FrameRateData.Rate), 0, 2, 0, "the frame rate row has three choices"),
     ];
 
     public static StoredValueRange? Find(string file, string field) =>

@@ -23,6 +23,7 @@ public sealed class StoredValueRangeTableTests
         [JoystickRadiusOptions.FileName] = () => DataSaveLoad.ReadFromJson<JoystickRadiusOptions.JoystickRadiusData>(JoystickRadiusOptions.FileName),
         [ControllerOptions.FileName] = () => DataSaveLoad.ReadFromJson<ControllerOptions.ControllerTypeData>(ControllerOptions.FileName),
         [SettingsMenuOptions.SettingsMenuData.FileName] = () => DataSaveLoad.ReadFromJson<SettingsMenuOptions.SettingsMenuData>(SettingsMenuOptions.SettingsMenuData.FileName),
+        [FrameRateOptions.FileName] = () => DataSaveLoad.ReadFromJson<FrameRateOptions.FrameRateData>(FrameRateOptions.FileName),
     };
 
     [Fact]
@@ -58,6 +59,7 @@ public sealed class StoredValueRangeTableTests
     [InlineData("Level_data", "CurrentLevelIDText", "2000000")]
     [InlineData("Controller_Input_data", "ControllerType", "2")]
     [InlineData("Settings_data", "Quality", "-1")]
+    [InlineData("FrameRate_data", "Rate", "3")]
     public void AValueThatWouldBreakTheGameIsSetAsideWithItsReasonLogged(string file, string field, string stored)
     {
         using var world = TestWorld.Bare();
@@ -110,6 +112,11 @@ public sealed class StoredValueRangeTableTests
         foreach (var choice in Enum.GetValues<SettingsMenuOptions.VideoQuality>())
         {
             Add(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.Quality), (int)choice, "the quality slider");
+        }
+
+        foreach (var choice in Enum.GetValues<Engine.Hosting.DisplayRate>())
+        {
+            Add(FrameRateOptions.FileName, nameof(FrameRateOptions.FrameRateData.Rate), (int)choice, "the frame rate row");
         }
 
         return values;
