@@ -247,6 +247,12 @@ public sealed class SettingsMenuOptions
         /// <summary>No camera shake, flashes or confetti; off unless the player asks (older records lack it and read as off).</summary>
         public bool IsReduceMotion;
 
+        /// <summary>The car and slot palette (older records lack it and read as the designed colours).</summary>
+        public Settings.ColourVisionMode ColourVision;
+
+        /// <summary>The interface size in percent of the window's own fit; 0 follows the monitor.</summary>
+        public int UiScalePercent;
+
         public static SettingsMenuData FirstLaunch(VideoQuality quality) =>
             new() { Quality = quality, IsSounds = true, IsMusics = true, IsVibration = true };
     }
