@@ -163,7 +163,7 @@ public static partial class LevelSceneUi
         options.soundsToggle = AddSettingsToggleRow(card, "Sounds", -500f);
         options.musicsToggle = AddSettingsToggleRow(card, "Music", -640f);
         options.vibrationToggle = AddSettingsToggleRow(card, "Vibration", -780f);
-        options.reduceMotionToggle = AddSettingsToggleRow(card, "Reduce motion", -920f);
+        AddAccessibilityEntry(card, manager, -920f);
         options.postProcessing = rig.PostProcessing;
         options.directionalLight = rig.Light;
         var controls = ScreenKit.CreateButton(card, "Controls Button", "Controls", ScreenKit.Sunny, BottomCentre, new Vector2(-190, 60), new Vector2(340, 120));

@@ -26,6 +26,7 @@ public static partial class LevelSceneUi
         BuildRetryPrompt(hud, overlays);
         BuildSettingsPanel(hud, manager, rig);
         BuildControlsCard(hud, manager);
+        BuildAccessibilityCard(hud, manager);
         BuildPauseCard(hud, manager);
         BuildDeveloperMenu(hud, manager, settings);
         var popups = ScreenKit.CreateCanvas("Popups Canvas", 10);

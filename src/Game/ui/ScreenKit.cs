@@ -35,6 +35,7 @@ public static class ScreenKit
     {
         var canvas = UiFactory.CreateCanvas(name, ReferenceResolution, 0.5f, sortOrder);
         canvas.MinimumTextPixels = MinimumTextPixels;
+        canvas.GameObject.AddComponent<UiScaleFollower>();
         return canvas;
     }
 

@@ -157,6 +157,18 @@ public sealed class SettingsMenuOptions
         Save();
     }
 
+    public void OnColourVisionChanged(Settings.ColourVisionMode mode)
+    {
+        Data.ColourVision = mode;
+        Save();
+    }
+
+    public void OnUiScaleChanged(int percent)
+    {
+        Data.UiScalePercent = percent;
+        Save();
+    }
+
     private void RunCheck(int number, bool storeWhenMeasured)
     {
         if (isDataNull)

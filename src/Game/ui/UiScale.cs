@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Numerics;
+using Tindral.Engine.Core;
+
+namespace Tindral.UISystem;
+
+/// <summary>
+/// The player's interface size: a share of the window's own fit, or automatic from how densely the monitor
+/// packs its pixels (a dense monitor draws everything physically smaller, so it gets a larger interface).
+/// </summary>
+public static class UiScale
+{
+    public const int Automatic = 0;
+    public const int SmallestPercent = 75;
+    public const int LargestPercent = 200;
+
+    /// <summary>The choices the settings step through, automatic first.</summary>
+    public static IReadOnlyList<int> Choices { get; } = [Automatic, 75, 100, 125, 150, 175, 200];
+
+    /// <summary>
+    /// Canvas units the largest card (the controls card, 980 x 1340) needs with a margin round it: a larger
+    /// interface than leaves this much room would cut a card off, so the scale stops there on a small window.
+    /// </summary>
+    public static Vector2 KeepRoomFor => new(1040, 1440);
+
+    /// <summary>The pixel density the interface was designed at.</summary>
+    private const float DesignDpi = 96f;
+
+    /// <summary>The stored choice; automatic until the settings are loaded.</summary>
+    public static int CurrentPercent => UIManager.Instance?.settingsMenuOptions?.Data.UiScalePercent ?? Automatic;
+
+    public static float CurrentFactor => Factor(CurrentPercent, Screen.Dpi);
+
+    /// <summary>The multiplier for a stored percentage; out-of-range percentages land on the nearest end.</summary>
+    public static float Factor(int percent, float dpi) =>
+        percent == Automatic ? FromMonitor(dpi) : Math.Clamp(percent, SmallestPercent, LargestPercent) / 100f;
+
+    /// <summary>In quarter steps, so a monitor a little off the design density keeps the designed size.</summary>
+    public static float FromMonitor(float dpi)
+    {
+        var ratio = dpi > 0f ? dpi / DesignDpi : 1f;
+        return Math.Clamp(MathF.Round(ratio * 4f) / 4f, SmallestPercent / 100f, LargestPercent / 100f);
+    }
+
+    public static string Caption(int percent, float dpi) => percent == Automatic
+        ? string.Format(CultureInfo.InvariantCulture, "Auto ({0:0}%)", FromMonitor(dpi) * 100f)
+        : string.Format(CultureInfo.InvariantCulture, "{0}%", Math.Clamp(percent, SmallestPercent, LargestPercent));
+
+    /// <summary>The choice after <paramref name="percent"/>, wrapping round to automatic.</summary>
+    public static int Next(int percent)
+    {
+        var index = Choices.ToList().IndexOf(percent);
+        return Choices[(index + 1) % Choices.Count];
+    }
+}

@@ -1,0 +1,21 @@
+using Tindral.Engine.Core;
+using Tindral.Engine.UI;
+
+namespace Tindral.UISystem;
+
+/// <summary>Keeps its canvas at the player's interface size, so a change in the settings shows at once on every screen.</summary>
+public sealed class UiScaleFollower : Behaviour
+{
+    protected override void Awake() => Follow();
+
+    protected override void Update() => Follow();
+
+    private void Follow()
+    {
+        if (GameObject.GetComponent<CanvasScaler>() is { } scaler)
+        {
+            scaler.UserScale = UiScale.CurrentFactor;
+            scaler.KeepRoomFor = UiScale.KeepRoomFor;
+        }
+    }
+}
