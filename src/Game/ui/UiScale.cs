@@ -21,7 +21,13 @@ public static class UiScale
     /// Canvas units the largest card (the controls card, 980 x 1340) needs with a margin round it: a larger
     /// interface than leaves this much room would cut a card off, so the scale stops there on a small window.
     /// </summary>
-    public static Vector2 KeepRoomFor => new(1040, 1440);
+    public static Vector2 CardRoomFor => new(1040, 1440);
+
+    /// <summary>The developer options card (1000 x 1800) with a margin.</summary>
+    public static Vector2 DeveloperRoomFor => new(1060, 1880);
+
+    /// <summary>The HUD's room: its top row spans the design width, and a lot must stay visible between its rows.</summary>
+    public static Vector2 HudRoomFor => new(1080, 640);
 
     /// <summary>The pixel density the interface was designed at.</summary>
     private const float DesignDpi = 96f;

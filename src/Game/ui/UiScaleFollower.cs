@@ -6,6 +6,9 @@ namespace Tindral.UISystem;
 /// <summary>Keeps its canvas at the player's interface size, so a change in the settings shows at once on every screen.</summary>
 public sealed class UiScaleFollower : Behaviour
 {
+    /// <summary>Canvas units the canvas's widest and tallest content needs on the window.</summary>
+    public System.Numerics.Vector2 keepRoomFor = UiScale.CardRoomFor;
+
     protected override void Awake() => Follow();
 
     protected override void Update() => Follow();
@@ -15,7 +18,7 @@ public sealed class UiScaleFollower : Behaviour
         if (GameObject.GetComponent<CanvasScaler>() is { } scaler)
         {
             scaler.UserScale = UiScale.CurrentFactor;
-            scaler.KeepRoomFor = UiScale.KeepRoomFor;
+            scaler.KeepRoomFor = keepRoomFor;
         }
     }
 }

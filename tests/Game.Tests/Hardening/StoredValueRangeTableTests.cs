@@ -58,6 +58,8 @@ public sealed class StoredValueRangeTableTests
     [InlineData("Level_data", "CurrentLevelIDText", "2000000")]
     [InlineData("Controller_Input_data", "ControllerType", "2")]
     [InlineData("Settings_data", "Quality", "-1")]
+    [InlineData("Settings_data", "ColourVision", "3")]
+    [InlineData("Settings_data", "UiScalePercent", "400")]
     public void AValueThatWouldBreakTheGameIsSetAsideWithItsReasonLogged(string file, string field, string stored)
     {
         using var world = TestWorld.Bare();
@@ -110,6 +112,16 @@ public sealed class StoredValueRangeTableTests
         foreach (var choice in Enum.GetValues<SettingsMenuOptions.VideoQuality>())
         {
             Add(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.Quality), (int)choice, "the quality slider");
+        }
+
+        foreach (var choice in Enum.GetValues<ColourVisionMode>())
+        {
+            Add(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.ColourVision), (int)choice, "the colour-blind choice");
+        }
+
+        foreach (var percent in UiScale.Choices)
+        {
+            Add(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.UiScalePercent), percent, "the interface size choice");
         }
 
         return values;

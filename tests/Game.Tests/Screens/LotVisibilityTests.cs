@@ -19,12 +19,14 @@ public sealed class LotVisibilityTests
         { 2520, 1080 },  // 21:9
     };
 
-    public static TheoryData<int> ShippedLevelIds()
+    /// <summary>Every shipped level in the default portrait window and in a landscape one, where the HUD stands beside the lot.</summary>
+    public static TheoryData<int, int, int> ShippedLevelIds()
     {
-        var levels = new TheoryData<int>();
+        var levels = new TheoryData<int, int, int>();
         foreach (var level in ShippedLevels.Database().GetLevels)
         {
-            levels.Add(level.ID);
+            levels.Add(level.ID, 540, 960);
+            levels.Add(level.ID, 1280, 720);
         }
 
         return levels;
@@ -49,10 +51,10 @@ public sealed class LotVisibilityTests
 
     [Theory]
     [MemberData(nameof(ShippedLevelIds))]
-    public void No_interface_element_hides_a_car_slot_or_static_prop_at_level_start(int levelId)
+    public void No_interface_element_hides_a_car_slot_or_static_prop_at_level_start(int levelId, int width, int height)
     {
         using var level = TestWorld.Level(ShippedLevels.Database(), levelId);
-        level.Runtime.Screen.Resize(540, 960);
+        level.Runtime.Screen.Resize(width, height);
         Assert.True(level.RunUntil(() => UIManager.Instance!.MenuOverlays.tapToPlayTextOBJ!.ActiveSelf, 120), "the tap-to-play hint never showed");
         var objects = LotOnScreen.Objects(staticPropsOnly: true);
         var hidden = new HashSet<string>();
