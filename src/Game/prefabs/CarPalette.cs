@@ -18,11 +18,12 @@ public static class CarPalette
     ];
 
     // Found by searching for the six colours farthest apart (CIEDE2000) as protanopes and deuteranopes see them,
-    // each also well away from the asphalt: rose, blue, yellow, brown, pale mint, sky.
+    // each also well away from the asphalt, then the last two nudged apart as the lot's light draws them: rose, blue,
+    // yellow, brown, pale sage, sky.
     private static readonly Color[] RedGreenSafe =
     [
         new(0.75f, 0.45f, 0.45f), new(0.2f, 0.2f, 0.95f), new(1f, 1f, 0.15f),
-        new(0.4f, 0.2f, 0f), new(0.85f, 1f, 0.95f), new(0.1f, 0.75f, 1f),
+        new(0.4f, 0.2f, 0f), new(0.8f, 0.9f, 0.85f), new(0.15f, 0.7f, 0.9f),
     ];
 
     // The same search as tritanopes see: pink, blue, yellow, dark red, lime, violet.
