@@ -14,6 +14,7 @@ public static partial class LevelSceneUi
     private static void AddAccessibilityEntry(Component card, UIManager manager, float y)
     {
         var open = ScreenKit.CreateButton(card, "Accessibility Button", "Accessibility \u203A", ScreenKit.Mint, ScreenKit.Top, new Vector2(0, y), new Vector2(780, 116));
+        ScreenKit.CaptionOf(open).FontSize = 44f;
         open.OnClick.AddSceneListener(manager.MenuOverlays.OpenAccessibilityCard);
     }
 
@@ -22,7 +23,7 @@ public static partial class LevelSceneUi
         var panel = ScreenKit.CreateScreen(hud, "AccessibilityCard");
         manager.MenuOverlays.accessibilityCard = panel;
         ScreenKit.CreateDim(panel.Transform);
-        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 1000), 0f);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 880), 0f);
         ScreenKit.CreateHeader(card, "ACCESSIBILITY", ScreenKit.Mint, 640f);
         var options = panel.AddComponent<AccessibilityOptions>();
         options.manager = manager;

@@ -17,7 +17,9 @@ public static partial class LevelSceneUi
         var rig = CameraRig.Ensure();
         var manager = new GameObject("UIManager").AddComponent<UIManager>();
         var overlays = manager.MenuOverlays;
-        var hud = SafeArea(ScreenKit.CreateCanvas("Menus Canvas", 0, UiScale.HudRoomFor));
+        var menus = ScreenKit.CreateCanvas("Menus Canvas", 0);
+        menus.GameObject.GetComponent<UiScaleFollower>()!.isHud = true;
+        var hud = SafeArea(menus);
         SteeringHint.Create(hud);
         BuildMainMenu(hud, manager, overlays);
         BuildGameMenu(hud, manager, overlays);

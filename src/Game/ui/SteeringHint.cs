@@ -149,6 +149,8 @@ public sealed class SteeringHint : Behaviour
         // The caption sits in the top band under the title, where the camera keeps the lot clear.
         var caption = UiFactory.CreateLabel(root, "Caption", "Drag left or right to steer", 34f, new Vector2(700, 56));
         caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -116), new Vector2(700, 56));
+        // On a landscape window the lot reaches the top: the caption goes under the title beside it.
+        LandscapePlacement.Add(caption.RectTransform, new Vector2(0f, 1f), new Vector2(36, -250));
         caption.Bold = true;
         caption.Color = Color.White;
         caption.RaycastTarget = false;

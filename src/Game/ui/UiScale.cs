@@ -26,8 +26,24 @@ public static class UiScale
     /// <summary>The developer options card (1000 x 1800) with a margin.</summary>
     public static Vector2 DeveloperRoomFor => new(1060, 1880);
 
-    /// <summary>The HUD's room: its top row spans the design width, and a lot must stay visible between its rows.</summary>
-    public static Vector2 HudRoomFor => new(1080, 640);
+    /// <summary>
+    /// The HUD's room on a window of this size. In portrait its top row spans the design width and a lot must stay
+    /// visible between its rows; in landscape its items stand in the two columns beside the lot (about 0.62 of
+    /// the window's height wide), each needing 580 units, so it grows only into the grass beside the lot.
+    /// </summary>
+    public static Vector2 HudRoomFor(int width, int height)
+    {
+        if (height >= width)
+        {
+            return new Vector2(1080, 640);
+        }
+
+        var besideLot = Math.Max(1f, width - (LotShareOfHeight * height));
+        return new Vector2(2f * SideColumnUnits * width / besideLot, 640);
+    }
+
+    private const float LotShareOfHeight = 0.62f;
+    private const float SideColumnUnits = 580f;
 
     /// <summary>The pixel density the interface was designed at.</summary>
     private const float DesignDpi = 96f;

@@ -9,6 +9,9 @@ public sealed class UiScaleFollower : Behaviour
     /// <summary>Canvas units the canvas's widest and tallest content needs on the window.</summary>
     public System.Numerics.Vector2 keepRoomFor = UiScale.CardRoomFor;
 
+    /// <summary>True for the HUD, whose room follows the window's shape (<see cref="UiScale.HudRoomFor"/>).</summary>
+    public bool isHud;
+
     protected override void Awake() => Follow();
 
     protected override void Update() => Follow();
@@ -18,7 +21,7 @@ public sealed class UiScaleFollower : Behaviour
         if (GameObject.GetComponent<CanvasScaler>() is { } scaler)
         {
             scaler.UserScale = UiScale.CurrentFactor;
-            scaler.KeepRoomFor = keepRoomFor;
+            scaler.KeepRoomFor = isHud ? UiScale.HudRoomFor(Screen.Width, Screen.Height) : keepRoomFor;
         }
     }
 }
