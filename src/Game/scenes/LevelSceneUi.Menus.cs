@@ -38,7 +38,7 @@ public static partial class LevelSceneUi
         developer.OnClick.AddSceneListener(manager.DeveloperButtonClicked);
         var version = ScreenKit.CreateText(menu.Transform, "Build Version", string.Empty, 26f, BottomCentre, new Vector2(0, 18), new Vector2(700, 44));
         version.Color = new Color(1f, 1f, 1f, 0.85f);
-        LandscapePlacement.Add(version.RectTransform, BottomRight, new Vector2(-36, 18));
+        LandscapePlacement.Add(version.RectTransform, BottomRight, new Vector2(-36, 18), new Vector2(440, 44));
         var show = version.GameObject.AddComponent<ShowBuildVersion>();
         show.buildData = BuildData.Load();
         show.buildVersionText = version;

@@ -14,16 +14,23 @@ public sealed class LandscapePlacement : Behaviour
     private Vector2 portraitPosition;
     private Vector2 landscapeAnchor;
     private Vector2 landscapePosition;
+    private Vector2 portraitSize;
+    private Vector2 landscapeSize;
     private bool? placedPortrait;
 
-    /// <summary>Keeps the rect's current place for portrait and moves it to <paramref name="anchor"/> (also its pivot) in landscape.</summary>
-    public static LandscapePlacement Add(RectTransform rect, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// Keeps the rect's current place for portrait and moves it to <paramref name="anchor"/> (also its pivot) in
+    /// landscape, at <paramref name="size"/> there when given (a wide box would reach the lot from the side).
+    /// </summary>
+    public static LandscapePlacement Add(RectTransform rect, Vector2 anchor, Vector2 position, Vector2? size = null)
     {
         var placement = rect.GameObject.AddComponent<LandscapePlacement>();
         placement.portraitAnchor = rect.AnchorMin;
         placement.portraitPosition = rect.AnchoredPosition;
         placement.landscapeAnchor = anchor;
         placement.landscapePosition = position;
+        placement.portraitSize = rect.SizeDelta;
+        placement.landscapeSize = size ?? rect.SizeDelta;
         placement.Apply();
         return placement;
     }
@@ -38,7 +45,8 @@ public sealed class LandscapePlacement : Behaviour
             return;
         }
 
-        var (anchor, position) = portrait ? (portraitAnchor, portraitPosition) : (landscapeAnchor, landscapePosition);
+        var (anchor, position, size) = portrait ? (portraitAnchor, portraitPosition, portraitSize) : (landscapeAnchor, landscapePosition, landscapeSize);
+        rect.SizeDelta = size;
         rect.AnchorMin = anchor;
         rect.AnchorMax = anchor;
         rect.Pivot = anchor;

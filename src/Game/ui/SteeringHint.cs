@@ -150,7 +150,7 @@ public sealed class SteeringHint : Behaviour
         var caption = UiFactory.CreateLabel(root, "Caption", "Drag left or right to steer", 34f, new Vector2(700, 56));
         caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -116), new Vector2(700, 56));
         // On a landscape window the lot reaches the top: the caption goes under the title beside it.
-        LandscapePlacement.Add(caption.RectTransform, new Vector2(0f, 1f), new Vector2(36, -250));
+        LandscapePlacement.Add(caption.RectTransform, new Vector2(0f, 1f), new Vector2(36, -250), new Vector2(560, 56));
         caption.Bold = true;
         caption.Color = Color.White;
         caption.RaycastTarget = false;

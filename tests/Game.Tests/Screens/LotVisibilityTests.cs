@@ -51,9 +51,20 @@ public sealed class LotVisibilityTests
 
     [Theory]
     [MemberData(nameof(ShippedLevelIds))]
-    public void No_interface_element_hides_a_car_slot_or_static_prop_at_level_start(int levelId, int width, int height)
+    public void No_interface_element_hides_a_car_slot_or_static_prop_at_level_start(int levelId, int width, int height) =>
+        AssertNothingHidden(levelId, width, height);
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(540, 960)]
+    public void The_largest_interface_size_still_hides_nothing_on_the_lot(int width, int height) =>
+        AssertNothingHidden(BusiestLevel, width, height,
+            (SettingsMenuOptions.SettingsMenuData.FileName, """{"Quality":1,"IsSounds":true,"IsVibration":true,"UiScalePercent":200}"""));
+
+    private static void AssertNothingHidden(int levelId, int width, int height, params (string, string)[] stored)
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), levelId);
+        using var level = TestWorld.Level(ShippedLevels.Database(), levelId, stored);
         level.Runtime.Screen.Resize(width, height);
         Assert.True(level.RunUntil(() => UIManager.Instance!.MenuOverlays.tapToPlayTextOBJ!.ActiveSelf, 120), "the tap-to-play hint never showed");
         var objects = LotOnScreen.Objects(staticPropsOnly: true);
