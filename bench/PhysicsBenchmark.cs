@@ -19,6 +19,9 @@ internal static class PhysicsBenchmark
     private const int WarmSteps = 300;
     private const int Rounds = 5;
 
+    /// <summary>Bytes the last engine round allocated per step (contacts and trigger events included).</summary>
+    private static double EngineBytesPerStep { get; set; }
+
     public static int Run(string[] args)
     {
         var steps = 2000;
@@ -47,7 +50,7 @@ internal static class PhysicsBenchmark
             }
         }
 
-        Console.WriteLine($"engine cost per step: {Ms(engine)} ms");
+        Console.WriteLine($"engine cost per step: {Ms(engine)} ms, {EngineBytesPerStep.ToString("0", CultureInfo.InvariantCulture)} bytes allocated per step (cars hitting props and slots)");
         Console.WriteLine($"raw Jitter2 cost per step: {Ms(raw)} ms");
         Console.WriteLine($"physics overhead ratio: {(engine / raw).ToString("0.00", CultureInfo.InvariantCulture)}");
         return 0;
@@ -70,9 +73,11 @@ internal static class PhysicsBenchmark
         BuildEngineScene(scene);
         host.Run(WarmSteps);
         SlotCounter.Events = 0;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         host.Run(steps);
         clock.Stop();
+        EngineBytesPerStep = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / steps;
         contacts = host.Runtime.GetSubsystem<PhysicsWorld>().ContactCount;
         triggers = SlotCounter.Events;
         return clock.Elapsed.TotalSeconds / steps;
@@ -105,7 +110,7 @@ internal static class PhysicsBenchmark
     }
 
     /// <summary>The template's body (if it has one) and its boxes, on the root or on children as the template has them.</summary>
-    private static GameObject EngineBody(BodyPlan plan, Vector3 position, bool kinematic)
+    internal static GameObject EngineBody(BodyPlan plan, Vector3 position, bool kinematic)
     {
         var root = new GameObject(plan.Name);
         root.Transform.Position = position;

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Release builds: one self-contained, compressed single-file executable per platform, with raylib's
-# native library inside the file and the game's content folder beside it (developer files left out),
+# Release builds: one self-contained single-file executable per platform, with raylib's native library
+# inside the file and the game's content folder beside it (developer files left out),
 # and one archive per platform to hand out (.tar.gz for Linux and macOS, .zip for Windows; each holds
 # the folder and INSTALL.txt) with their SHA-256 sums in artifacts/publish/SHA256SUMS.
 #
@@ -71,11 +71,13 @@ for rid in "${rids[@]}"; do
       extra+=("-p:ApplicationIcon=$root/artifacts/icon/tindral-parking.ico")
       ;;
   esac
+  # The bundle stays uncompressed: inflating it cost every start about half as long again as the window takes to
+  # open; the archive handed out is compressed anyway.
   dotnet publish "$root/src/Desktop/Desktop.csproj" -c Release -r "$rid" -o "$out" \
     -p:SelfContained=true \
     -p:PublishSingleFile=true \
     -p:IncludeNativeLibrariesForSelfExtract=true \
-    -p:EnableCompressionInSingleFile=true \
+    -p:EnableCompressionInSingleFile=false \
     -p:DebugType=none \
     -p:PublishTrimmed="$trimmed" \
     "${extra[@]}"

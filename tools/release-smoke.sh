@@ -7,8 +7,20 @@
 set -euo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 publish="$root/artifacts/publish"
-"$root/tools/publish.sh" linux-x64 >/dev/null
-"$root/tools/publish.sh" --trimmed linux-x64 >/dev/null
+# The build's own output is kept back unless it fails: then it is the one thing worth reading in the CI log.
+publish() {
+  local log
+  log=$(mktemp)
+  if ! "$root/tools/publish.sh" "$@" >"$log" 2>&1; then
+    cat "$log" >&2
+    rm -f "$log"
+    echo "release-smoke: tools/publish.sh $* failed" >&2
+    exit 1
+  fi
+  rm -f "$log"
+}
+publish linux-x64
+publish --trimmed linux-x64
 fail() { echo "release-smoke: $build: $*" >&2; exit 1; }
 for build in linux-x64 linux-x64-trimmed; do
   archive=$(ls -t "$publish"/tindral-parking-*-"$build".tar.gz | head -n 1)

@@ -15,10 +15,7 @@ public abstract class CampaignTests
 {
     private const int Shards = 8;
 
-    // From this level on, driving every car straight ahead must not be enough.
-    private const int FirstPuzzleLevel = 5;
-
-    // The second level is where a new player first has to steer (one gentle turn).
+    // The first level teaches pressing to drive, so a tap may win it; from the second on every level needs steering.
     private const int FirstSteeringLevel = 1;
 
     // Frames between tries of the straight drive: a drive ends in a crash or a parking within 90 frames,
@@ -123,7 +120,7 @@ public abstract class CampaignTests
         {
             var shard = ((CampaignTests)Activator.CreateInstance(testMethod.ReflectedType!)!).Shard;
             return LevelIds()
-                .Where(id => !puzzlesOnly || id == FirstSteeringLevel || id >= FirstPuzzleLevel)
+                .Where(id => !puzzlesOnly || id >= FirstSteeringLevel)
                 .Where((_, i) => i % Shards == shard)
                 .Select(id => new object[] { id });
         }

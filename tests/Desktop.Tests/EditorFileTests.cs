@@ -47,9 +47,9 @@ public sealed class EditorFileTests
                 levels.RemoveAt(levels.Count - 1);
             }
         }));
-        var solutions = Path.Combine(rig.Folder, LevelEditor.SolutionsFolderName);
+        var solutions = LevelSolutions.FolderBeside(rig.LevelsFile);
         var before = Directory.GetFiles(solutions).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
-        rig.Editor.AddStar(new Vector3(0, 0, 5));
+        rig.Editor.Document.AddStar(new Vector3(0, 0, 5));
 
         Assert.False(rig.Editor.Save());
         Assert.True(rig.Editor.Save(), rig.Editor.Status);
@@ -71,19 +71,19 @@ public sealed class EditorFileTests
         var found = LevelValidator.Validate(text);
         Assert.True(found.Any(p => p.StartsWith($"level {level}: car", StringComparison.Ordinal) && p.Contains("handle reaches further", StringComparison.Ordinal)), string.Join("\n", found));
 
-        var car = rig.Editor.Database.levels[level].VehicleSpawnPoints.First(c => c.EditorPoints is { Count: > 0 });
+        var car = rig.Editor.Document.Database.levels[level].VehicleSpawnPoints.First(c => c.EditorPoints is { Count: > 0 });
         var stored = car.Path!.Count;
-        rig.Editor.OpenLevel(level);
+        rig.Editor.Document.OpenLevel(level);
         rig.Wait(rig.Frame + 5).Play();
 
         Assert.Equal(stored, car.Path!.Count);
-        Assert.False(rig.Editor.HasUnsavedChanges());
+        Assert.False(rig.Editor.Document.IsDirty);
         rig.Host.Runtime.Quit(); // the window closed: nothing was edited, so nothing is kept for recovery
         Assert.False(File.Exists(rig.LevelsFile + EditorQuitGuard.RecoverySuffix));
 
         // Dragged, the same curve is sampled again, but never beyond a drive's worth of samples.
-        var point = new EditorTarget(LevelObjectKind.Car, rig.Editor.Level.VehicleSpawnPoints.IndexOf(car), 0, 1);
-        Assert.True(rig.Editor.Move(point, rig.Editor.PositionOf(point)!.Value + new Vector3(1e7f, 0, 0)), rig.Editor.Status);
+        var point = new EditorTarget(LevelObjectKind.Car, rig.Editor.Document.Level.VehicleSpawnPoints.IndexOf(car), 0, 1);
+        Assert.True(rig.Editor.Document.Move(point, rig.Editor.Document.PositionOf(point)!.Value + new Vector3(1e7f, 0, 0)), rig.Editor.Status);
         Assert.InRange(car.Path!.Count, 1, SpawnPoint.MaxPathSamples);
     }
 
@@ -125,8 +125,8 @@ public sealed class EditorFileTests
         Assert.NotEmpty(LevelValidator.Validate(text));
         rig.Click(0, 5).Keys("n").Keys("b").Keys("f5").Wait(rig.Frame + 5).Play(); // shown, clicked on, edited, driven
 
-        Assert.NotEmpty(rig.Editor.Problems);
-        rig.Editor.AddLevel(); // an edit elsewhere: the broken level is still in the database
+        Assert.NotEmpty(rig.Editor.Document.Problems);
+        rig.Editor.Document.AddLevel(); // an edit elsewhere: the broken level is still in the database
         Assert.False(rig.Editor.Save());
         Assert.False(rig.Editor.Save());
         Assert.StartsWith("not saved: the game would refuse it", rig.Editor.Status, StringComparison.Ordinal);
@@ -176,9 +176,9 @@ public sealed class EditorFileTests
             level["Props"]![0]!["Tag"] = 7;
         });
         using var rig = new EditorRig(levelsText: text);
-        for (var level = 0; level < rig.Editor.Database.levels.Count; level++)
+        for (var level = 0; level < rig.Editor.Document.Database.levels.Count; level++)
         {
-            rig.Editor.OpenLevel(level); // every level shown once, automatic cars' curves included
+            rig.Editor.Document.OpenLevel(level); // every level shown once, automatic cars' curves included
             rig.Wait(rig.Frame + 2).Play();
         }
 
@@ -187,8 +187,8 @@ public sealed class EditorFileTests
         rig.Host.Runtime.Quit(); // the window closed
         Assert.False(File.Exists(rig.LevelsFile + EditorQuitGuard.RecoverySuffix));
 
-        rig.Editor.OpenLevel(1);
-        rig.Editor.AddStar(new Vector3(0, 0, 5));
+        rig.Editor.Document.OpenLevel(1);
+        rig.Editor.Document.AddStar(new Vector3(0, 0, 5));
         rig.Editor.Save();
         Assert.True(rig.Editor.Save(), rig.Editor.Status);
         var saved = JsonNode.Parse(File.ReadAllText(rig.LevelsFile))!;
@@ -206,12 +206,12 @@ public sealed class EditorFileTests
         {
             var real = Path.Combine(store, "levels.json");
             using var rig = new EditorRig(linkedFile: real);
-            rig.Editor.AddStar(new Vector3(0, 0, 5));
+            rig.Editor.Document.AddStar(new Vector3(0, 0, 5));
             rig.Editor.Save();
             Assert.True(rig.Editor.Save(), rig.Editor.Status);
 
             Assert.Equal(real, new FileInfo(rig.LevelsFile).LinkTarget);
-            Assert.Equal(rig.Editor.Level.Stars.Count, LevelDatabaseLoader.Load(real).Database!.levels[0].Stars.Count);
+            Assert.Equal(rig.Editor.Document.Level.Stars.Count, LevelDatabaseLoader.Load(real).Database!.levels[0].Stars.Count);
             Assert.Equal(["levels.json"], Directory.GetFiles(store).Select(Path.GetFileName));
         }
         finally
@@ -234,7 +234,7 @@ public sealed class EditorFileTests
             }
         });
         using var rig = new EditorRig(levelsText: text);
-        rig.Editor.OpenLevel(999);
+        rig.Editor.Document.OpenLevel(999);
         rig.Keys("pageup").Play();
 
         var shown = Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Button>()
@@ -252,12 +252,31 @@ public sealed class EditorFileTests
         using var rig = new EditorRig();
         var earlier = rig.LevelsFile + EditorQuitGuard.RecoverySuffix;
         File.WriteAllText(earlier, "an earlier session's edits");
-        rig.Editor.AddStar(new Vector3(0, 0, 5));
+        rig.Editor.Document.AddStar(new Vector3(0, 0, 5));
 
         rig.Host.Runtime.Quit(); // the window closed
 
         Assert.Equal("an earlier session's edits", File.ReadAllText(earlier));
         var kept = LevelDatabaseLoader.Load(rig.LevelsFile + ".unsaved-2.json").Database!;
-        Assert.Equal(rig.Editor.Level.Stars.Count, kept.levels[0].Stars.Count);
+        Assert.Equal(rig.Editor.Document.Level.Stars.Count, kept.levels[0].Stars.Count);
+    }
+
+    [Fact]
+    public void A_car_is_painted_like_its_body_and_a_stored_mismatch_is_reported()
+    {
+        var text = Shipped(root => Levels(root)[0]!["VehicleSpawnPoints"]![0]!["SlotSpawnPoint"]![0]!["PointColor"] = new JsonObject { ["r"] = 0.2, ["g"] = 0.45, ["b"] = 0.9, ["a"] = 1 });
+        const string mismatch = "level 0: car 0 has a (0.86, 0.2, 0.22) body (Car_Sedan) but its slot is painted (0.2, 0.45, 0.9)";
+        using var rig = new EditorRig(levelsText: text);
+        Assert.Contains(mismatch, LevelValidator.Validate(text));
+        Assert.Contains(rig.Editor.Document.Problems, p => p.Text == mismatch);
+
+        // A new car takes its body's colour wherever it stands in the list: a van is blue even as the level's first car.
+        var document = rig.Editor.Document;
+        document.AddLevel();
+        document.Delete(new EditorTarget(LevelObjectKind.Car, 0));
+        document.AddCar(EditorTemplates.Cars.Single(t => t.Name == "Car_Van"), new Vector3(0, 0, -10));
+        var car = document.Level.VehicleSpawnPoints.Single();
+        Assert.Equal((Prefabs.CarBodyColors.Of("Car_Van"), Prefabs.CarBodyColors.Of("Car_Van")), (car.PointColor, car.SlotSpawnPoint![0].PointColor));
+        Assert.DoesNotContain(document.Problems, p => p.Text.Contains("painted", StringComparison.Ordinal));
     }
 }

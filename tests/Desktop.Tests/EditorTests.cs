@@ -47,8 +47,8 @@ public sealed class EditorTests
             Host.Runtime.MakeCurrent();
             GamePrefabs.RegisterAll();
             Editor = LevelEditor.Open(LevelsFile, out var problem) ?? throw new InvalidOperationException(problem);
-            Editor.Prover = prover;
-            Editor.ProofRunner = work => Task.FromResult(work()); // replays in place, frame by frame
+            Editor.Proofs.Prover = prover;
+            Editor.Proofs.Runner = work => Task.FromResult(work()); // replays in place, frame by frame
             EditorScene.Register(Host.Runtime, Editor);
             Host.Runtime.Scenes.LoadSceneImmediately(EditorScene.BuildIndex);
             Host.Step();
@@ -87,6 +87,25 @@ public sealed class EditorTests
             lines.Add(InputScript.FormatTouch(frame++, "down", x, y));
             lines.Add(InputScript.FormatTouch(frame++, "up", 0, 0));
             frame++;
+            return this;
+        }
+
+        /// <summary>A click on the panel button that reads <paramref name="caption"/>.</summary>
+        public EditorRig ClickButton(string caption)
+        {
+            var button = Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Button>()
+                .First(b => b.GameObject.ActiveInHierarchy && b.GetComponentInChildren<Engine.UI.Label>()?.Text == caption);
+            var r = button.RectTransform.ScreenRect;
+            return ClickScreen((r.X + r.Width / 2f) / Width, (r.Y + r.Height / 2f) / Height);
+        }
+
+        /// <summary>One wheel notch (+1 away from the designer) in the next frame.</summary>
+        public EditorRig Wheel(int notches)
+        {
+            Play();
+            Host.Tracker.Scroll(notches);
+            Host.Step();
+            frame = Host.FrameIndex + 1;
             return this;
         }
 
@@ -168,8 +187,8 @@ public sealed class EditorTests
     public void Scripted_edits_are_what_the_saved_records_hold()
     {
         using var rig = new EditorRig();
-        var level = rig.Editor.LevelIndex;
-        var carsBefore = rig.Editor.Level.VehicleSpawnPoints.Count;
+        var level = rig.Editor.Document.LevelIndex;
+        var carsBefore = rig.Editor.Document.Level.VehicleSpawnPoints.Count;
 
         rig.Click(5, -8).Keys("n")                 // a car at the cursor, its slot 6 units ahead
             .Drag(5, -4.8f, 9, -7.5f)               // its turning knob dragged round to face +X (snapped to 15°)
@@ -182,7 +201,7 @@ public sealed class EditorTests
             .Keys("control", "s").Keys("control", "s");         // unproven: the second save goes through
         rig.Play();
 
-        Assert.False(rig.Editor.IsDirty, rig.Editor.Status);
+        Assert.False(rig.Editor.Document.IsDirty, rig.Editor.Status);
         var saved = LevelDatabaseLoader.Load(rig.LevelsFile).Database!.levels[level];
         Assert.Equal(carsBefore + 1, saved.VehicleSpawnPoints.Count);
         var car = saved.VehicleSpawnPoints[^1];
@@ -224,35 +243,35 @@ public sealed class EditorTests
     {
         using var rig = new EditorRig();
         var editor = rig.Editor;
-        var original = editor.DatabaseText();
-        Assert.False(editor.IsDirty); // the bound markers leave untouched records as they were
-        editor.AddCar(EditorTemplates.Cars[1], new Vector3(3, 0, 3));
-        editor.ToggleAutomatic(editor.Level.VehicleSpawnPoints.Count - 1);
-        editor.AddProp(EditorTemplates.Props[2], movable: true, new Vector3(-4, 0, 2));
-        editor.AddStar(new Vector3(0, 0, 5));
-        editor.ToggleKerbPiece(3);
-        editor.DuplicateLevel();
-        editor.MoveLevel(-1);
-        editor.Copy(new EditorTarget(LevelObjectKind.Prop, editor.Level.Props.Count - 1));
-        editor.Paste(new Vector3(4, 0, -4));
-        var edited = editor.DatabaseText();
-        Assert.Equal(new Vector3(4, 0, -4), editor.Level.Props[^1].Position);
-        Assert.True(editor.Level.Props[^1].IsDynamic);
+        var original = editor.Document.DatabaseText();
+        Assert.False(editor.Document.IsDirty); // the bound markers leave untouched records as they were
+        editor.Document.AddCar(EditorTemplates.Cars[1], new Vector3(3, 0, 3));
+        editor.Document.ToggleAutomatic(editor.Document.Level.VehicleSpawnPoints.Count - 1);
+        editor.Document.AddProp(EditorTemplates.Props[2], movable: true, new Vector3(-4, 0, 2));
+        editor.Document.AddStar(new Vector3(0, 0, 5));
+        editor.Document.ToggleKerbPiece(3);
+        editor.Document.DuplicateLevel();
+        editor.Document.MoveLevel(-1);
+        editor.Document.Copy(new EditorTarget(LevelObjectKind.Prop, editor.Document.Level.Props.Count - 1));
+        editor.Document.Paste(new Vector3(4, 0, -4));
+        var edited = editor.Document.DatabaseText();
+        Assert.Equal(new Vector3(4, 0, -4), editor.Document.Level.Props[^1].Position);
+        Assert.True(editor.Document.Level.Props[^1].IsDynamic);
 
         for (var i = 0; i < 8; i++)
         {
-            editor.Undo();
+            editor.Document.Undo();
         }
 
-        Assert.Equal(original, editor.DatabaseText());
-        Assert.False(editor.CanUndo);
+        Assert.Equal(original, editor.Document.DatabaseText());
+        Assert.False(editor.Document.CanUndo);
         for (var i = 0; i < 8; i++)
         {
-            editor.Redo();
+            editor.Document.Redo();
         }
 
-        Assert.Equal(edited, editor.DatabaseText());
-        Assert.Equal(Enumerable.Range(0, editor.Database.levels.Count), editor.Database.levels.Select(l => l.ID));
+        Assert.Equal(edited, editor.Document.DatabaseText());
+        Assert.Equal(Enumerable.Range(0, editor.Document.Database.levels.Count), editor.Document.Database.levels.Select(l => l.ID));
     }
 
     [Fact]
@@ -261,11 +280,11 @@ public sealed class EditorTests
         using var rig = new EditorRig();
         var before = Engine.Storage.JsonUtility.ToJson(LevelDatabaseLoader.Load(rig.LevelsFile).Database!.levels.Skip(1).ToList());
         File.SetLastWriteTimeUtc(rig.LevelsFile, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
-        rig.Editor.OpenLevel(21); // automatic cars: their curves are rebuilt on screen from the records
+        rig.Editor.Document.OpenLevel(21); // automatic cars: their curves are rebuilt on screen from the records
         rig.Wait(rig.Frame + 5).Play();
-        Assert.False(rig.Editor.IsDirty);
-        rig.Editor.OpenLevel(0);
-        rig.Editor.AddStar(new Vector3(0, 0, 5));
+        Assert.False(rig.Editor.Document.IsDirty);
+        rig.Editor.Document.OpenLevel(0);
+        rig.Editor.Document.AddStar(new Vector3(0, 0, 5));
 
         Assert.False(rig.Editor.Save());
         Assert.Contains("unproven", rig.Editor.Status, StringComparison.Ordinal);
@@ -281,17 +300,42 @@ public sealed class EditorTests
     {
         using var rig = new EditorRig(prover: new SimLevelProver());
         var editor = rig.Editor;
-        editor.OpenLevel(4);
+        editor.Document.OpenLevel(4);
 
-        Assert.True(editor.RunAutopilot(4), editor.Status);
+        Assert.True(editor.Proofs.RunAutopilot(4), editor.Status);
         Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
 
         var car = new EditorTarget(LevelObjectKind.Car, 0);
-        editor.Move(car, editor.PositionOf(car)!.Value + new Vector3(0.5f, 0, 0));
+        editor.Document.Move(car, editor.Document.PositionOf(car)!.Value + new Vector3(0.5f, 0, 0));
         Assert.Equal((ProofState.Unproven, "changed since its solution was proven"), (editor.Proofs[4].State, editor.Proofs[4].Note));
 
-        editor.Undo();
+        editor.Document.Undo();
         Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
+    }
+
+    [Fact]
+    public void The_autopilot_runs_off_the_frame_and_its_drive_is_taken_in_when_done()
+    {
+        using var rig = new EditorRig(prover: new SimLevelProver());
+        var proofs = rig.Editor.Proofs;
+        var held = new List<(Func<ProofOutcome> Work, TaskCompletionSource<ProofOutcome> Done)>();
+        proofs.Runner = work =>
+        {
+            var done = new TaskCompletionSource<ProofOutcome>();
+            held.Add((work, done));
+            return done.Task;
+        };
+        rig.Editor.Document.OpenLevel(4);
+
+        Assert.False(proofs.RunAutopilot(4)); // returns at once: the drive waits on the worker
+        Assert.Equal("autopilot on level 4…", proofs.Progress);
+        Assert.NotEqual(ProofState.Proven, proofs[4].State);
+
+        var (work, done) = held.Single();
+        done.SetResult(work());
+        proofs.Tick();
+        Assert.Equal(ProofState.Proven, proofs[4].State);
+        Assert.Equal("autopilot proved level 4", rig.Editor.Status);
     }
 
     [Fact]
@@ -299,50 +343,243 @@ public sealed class EditorTests
     {
         using var rig = new EditorRig(prover: new SimLevelProver());
         var editor = rig.Editor;
-        editor.SolverRunner = work => Task.FromResult(work());
-        editor.OpenLevel(4);
-        foreach (var car in editor.Database.levels[4].VehicleSpawnPoints)
+        editor.Document.OpenLevel(4);
+        foreach (var car in editor.Document.Database.levels[4].VehicleSpawnPoints)
         {
             car.AutopilotRoute = null;
         }
 
-        Assert.True(editor.RunAutopilot(4), editor.Status);
+        Assert.True(editor.Proofs.RunAutopilot(4), editor.Status);
         Assert.StartsWith("the solver proved level 4", editor.Status, StringComparison.Ordinal);
         Assert.Equal(ProofState.Proven, editor.Proofs[4].State);
-        Assert.False(editor.IsSolving);
+        Assert.False(editor.Proofs.IsSolving);
     }
 
     [Fact]
     public void A_problem_shows_in_the_panel_and_clicking_it_selects_its_object()
     {
         using var rig = new EditorRig();
-        var car = rig.Editor.Level.VehicleSpawnPoints.Count;
+        var car = rig.Editor.Document.Level.VehicleSpawnPoints.Count;
 
         rig.Click(8, 2.5f).Keys("n")   // a new car parked on the tree at (8, 0)
             .Click(0, 5)               // nothing selected any more
             .ClickScreen(0.5f, 0.103f); // the first problem line
         rig.Play();
 
-        var problem = Assert.Single(rig.Editor.Problems);
+        var problem = Assert.Single(rig.Editor.Document.Problems);
         Assert.Equal($"level 0: car {car} start at (8, 2.5) overlaps prop 1 'Tree'", problem.Text);
-        Assert.Equal(new EditorTarget(LevelObjectKind.Car, car), rig.Editor.Selection);
+        Assert.Equal(new EditorTarget(LevelObjectKind.Car, car), rig.Editor.Document.Selection);
     }
 
     [Fact]
     public void A_new_level_gets_a_route_round_a_wall_and_the_autopilot_proves_it()
     {
         using var rig = new EditorRig(prover: new SimLevelProver());
-        rig.Editor.AddLevel();
-        var level = rig.Editor.LevelIndex;
-        rig.Editor.AddProp(Wall(), movable: false, Vector3.Zero);
+        rig.Editor.Document.AddLevel();
+        var level = rig.Editor.Document.LevelIndex;
+        rig.Editor.Document.AddProp(Wall(), movable: false, Vector3.Zero);
 
         rig.Click(0, -14)                            // the new level's car
             .Hold("r", "down").Click(-6, -7).Click(-6, 7).Hold("r", "up")
             .Keys("b");                              // autopilot
         rig.Play();
 
-        Assert.Equal([new Vector3(-6, 0, -7), new Vector3(-6, 0, 7)], rig.Editor.Level.VehicleSpawnPoints[0].AutopilotRoute);
+        Assert.Equal([new Vector3(-6, 0, -7), new Vector3(-6, 0, 7)], rig.Editor.Document.Level.VehicleSpawnPoints[0].AutopilotRoute);
         Assert.True(rig.Editor.Proofs[level].State == ProofState.Proven, rig.Editor.Status);
+    }
+
+    /// <summary>Each way of turning or moving a car, a slot and a prop, and the pose (yaw, shift) it must leave in the saved file.</summary>
+    public static TheoryData<LevelObjectKind, string, float, float, float> PoseEdits()
+    {
+        var data = new TheoryData<LevelObjectKind, string, float, float, float>();
+        foreach (var kind in new[] { LevelObjectKind.Car, LevelObjectKind.Slot, LevelObjectKind.Prop })
+        {
+            data.Add(kind, "knob", 90, 0, 0);
+            data.Add(kind, "button \u27F2 Q", -15, 0, 0);
+            data.Add(kind, "button \u27F3 E", 15, 0, 0);
+            data.Add(kind, "q", -15, 0, 0);
+            data.Add(kind, "e", 15, 0, 0);
+            data.Add(kind, "wheel", 15, 0, 0);
+            data.Add(kind, "right", 0, 0.5f, 0);
+            data.Add(kind, "shift up", 0, 0, 0.1f);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PoseEdits))]
+    public void Every_way_of_turning_and_moving_reaches_the_saved_file(LevelObjectKind kind, string how, float yaw, float dx, float dz)
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        document.AddLevel(); // a car at (0, -14) with its slot at (0, 14)
+        document.AddProp(PropPrefabs.Planter, movable: false, new Vector3(-6, 0, 0));
+        var at = kind switch { LevelObjectKind.Car => new Vector3(0, 0, -14), LevelObjectKind.Slot => new Vector3(0, 0, 14), _ => new Vector3(-6, 0, 0) };
+        rig.Click(at.X, at.Z).Play();
+        Assert.Equal(new EditorTarget(kind, 0), document.Selection);
+
+        var knob = at + new Vector3(0, 0, kind == LevelObjectKind.Prop ? 2.2f : 3.2f);
+        _ = how switch
+        {
+            "knob" => rig.Drag(knob.X, knob.Z, at.X + 4, at.Z),
+            "wheel" => rig.Wheel(1),
+            "shift up" => rig.Keys("shift", "up"),
+            _ when how.StartsWith("button ", StringComparison.Ordinal) => rig.ClickButton(how["button ".Length..]),
+            _ => rig.Keys(how),
+        };
+        rig.Keys("control", "s").Keys("control", "s");
+        rig.Play();
+
+        var level = LevelDatabaseLoader.Load(rig.LevelsFile).Database!.levels[document.LevelIndex];
+        var car = level.VehicleSpawnPoints[0];
+        var (position, rotation) = kind switch
+        {
+            LevelObjectKind.Car => (car.Position, car.Rotation),
+            LevelObjectKind.Slot => (car.SlotSpawnPoint![0].Position, car.SlotSpawnPoint[0].Rotation),
+            _ => (level.Props[0].Position, level.Props[0].Rotation),
+        };
+        Assert.True(Vector3.Distance(at + new Vector3(dx, 0, dz), position) < 1e-4f, $"{how}: at {position} ({rig.Editor.Status})");
+        Assert.True(MathF.Abs(Quaternion.Dot(Engine.Mathematics.MathX.Euler(0, yaw, 0), rotation)) > 0.9999f, $"{how}: turned to {rotation} ({rig.Editor.Status})");
+    }
+
+    [Theory]
+    [InlineData("New")]
+    [InlineData("Duplicate")]
+    [InlineData("Delete level")]
+    [InlineData("Up")]
+    [InlineData("Down")]
+    public void Undoing_a_level_list_edit_leaves_every_level_proven_as_it_was(string command)
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        document.OpenLevel(5);
+        for (var i = 0; i < document.Database.levels.Count; i++)
+        {
+            document.Proofs[i].Proven(LevelDocument.RecordText(document.Database.levels[i]), $"the drive of level {i}");
+        }
+
+        document.MarkSaved();
+        Assert.True(rig.Editor.Run(command), command);
+        document.Undo();
+        Assert.All(document.Proofs.Select((p, i) => (p, i)), x => Assert.Equal((ProofState.Proven, $"the drive of level {x.i}"), (x.p.State, x.p.Solution)));
+
+        document.Redo();
+        document.Undo();
+        Assert.All(document.Proofs, p => Assert.Equal(ProofState.Proven, p.State));
+        Assert.False(document.IsDirty);
+    }
+
+    [Fact]
+    public void Blocking_problems_come_first_in_red_and_saving_with_one_is_refused_with_the_reason()
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        var before = File.ReadAllText(rig.LevelsFile);
+        rig.Click(8, 2.5f).Keys("n").Play(); // a new car on the tree: a warning
+        document.ToggleAutomatic(0);
+        var handle = new EditorTarget(LevelObjectKind.Car, 0, 0, 1);
+        document.Move(handle, document.PositionOf(handle)!.Value + new Vector3(150, 0, 0)); // a handle the game refuses
+        rig.Wait(rig.Frame + 2).Play();
+
+        var rows = Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Button>()
+            .Where(b => b.GameObject.ActiveInHierarchy && b.RectTransform.ScreenRect.Width > 500)
+            .OrderByDescending(b => b.RectTransform.ScreenRect.Y)
+            .Select(b => (Text: b.GetComponentInChildren<Engine.UI.Label>()!.Text, b.GetComponent<Engine.UI.Image>()!.Color))
+            .ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.StartsWith("BLOCKS SAVE: level 0: car 0 curve point 0: a handle reaches further", rows[0].Text, StringComparison.Ordinal);
+        Assert.True(rows[0].Color.R > 0.7f && rows[0].Color.G < 0.2f, $"blocking row is {rows[0].Color}");
+        Assert.StartsWith("\u26A0 level 0: car 1 start", rows[1].Text, StringComparison.Ordinal);
+        Assert.True(rows[1].Color.R < 0.7f, $"warning row is {rows[1].Color}");
+
+        Assert.False(rig.Editor.Save());
+        Assert.False(rig.Editor.Save());
+        Assert.StartsWith("not saved: the game would refuse it (level 0: car 0 curve point 0: a handle", rig.Editor.Status, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllText(rig.LevelsFile));
+    }
+
+    [Fact]
+    public void The_static_or_movable_tool_sets_new_props_and_leaves_the_selected_one_alone()
+    {
+        using var rig = new EditorRig();
+        var tree = rig.Editor.Document.Level.Props[1];
+        Assert.False(tree.IsDynamic);
+
+        rig.Click(tree.Position.X, tree.Position.Z).ClickButton("static");
+        rig.Play();
+
+        Assert.Equal(new EditorTarget(LevelObjectKind.Prop, 1), rig.Editor.Document.Selection);
+        Assert.True(rig.Editor.Tools.PropMovable);
+        Assert.False(rig.Editor.Document.Level.Props[1].IsDynamic);
+        Assert.False(rig.Editor.Document.IsDirty);
+    }
+
+    [Fact]
+    public void Adding_a_curve_point_keeps_the_curve_where_it_was()
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        document.AddLevel();
+        document.ToggleAutomatic(0);
+        var handle = new EditorTarget(LevelObjectKind.Car, 0, 0, 1);
+        document.Move(handle, document.PositionOf(handle)!.Value + new Vector3(8, 0, 0)); // a bend to the right
+        var before = document.Level.VehicleSpawnPoints[0].Path!.Select(p => p.GetPosition).ToList();
+
+        Assert.True(document.AddCurvePoint(0, 0));
+
+        var after = document.Level.VehicleSpawnPoints[0].Path!.Select(p => p.GetPosition).ToList();
+        Assert.Equal(3, document.Level.VehicleSpawnPoints[0].EditorPoints!.Count);
+        var worst = before.Max(b => after.Min(a => Vector3.Distance(a, b)));
+        Assert.True(worst < 0.6f, $"a sample of the curve moved {worst} units");
+    }
+
+    [Fact]
+    public void Escape_pressed_twice_to_leave_a_test_drive_keeps_the_editor_open()
+    {
+        using var rig = new EditorRig();
+        rig.Keys("f5").Wait(rig.Frame + 10).Keys("escape").Keys("escape");
+        rig.Play();
+
+        Assert.NotNull(Camera.Main?.GetComponent<EditorCamera>()); // back in the editor
+        Assert.False(rig.Host.Runtime.QuitRequested, rig.Editor.Status);
+
+        rig.Keys("escape").Play();
+        Assert.True(rig.Host.Runtime.QuitRequested, "a third Escape leaves");
+    }
+
+    [Fact]
+    public void A_save_message_fits_the_status_line()
+    {
+        using var rig = new EditorRig();
+        rig.Editor.Document.AddStar(new Vector3(0, 0, 5));
+        rig.Keys("control", "s").Keys("control", "s").Wait(rig.Frame + 2).Play();
+
+        var status = Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Label>().Single(l => l.GameObject.Name == "Status");
+        Assert.StartsWith("saved ", status.Text, StringComparison.Ordinal);
+        var lines = status.GetLines();
+        var room = status.RectTransform.LocalRect;
+        Assert.All(lines, line => Assert.InRange(line.Width, 0, room.Width));
+        Assert.InRange(lines.Count * status.LineHeight, 0, room.Height + 1f);
+    }
+
+    [Fact]
+    public void The_solver_says_why_a_walled_in_slot_has_no_drive()
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        document.AddLevel();
+        document.Move(new EditorTarget(LevelObjectKind.Slot, 0), Vector3.Zero);
+        foreach (var (x, z, yaw) in new[] { (0f, -3.6f, 0f), (0f, 3.6f, 0f), (-3.3f, 0f, 90f), (3.3f, 0f, 90f) })
+        {
+            document.AddProp(Wall(), movable: false, new Vector3(x, 0, z));
+            document.Level.Props[^1].Rotation = Engine.Mathematics.MathX.Euler(0, yaw, 0);
+        }
+
+        Assert.False(rig.Editor.Proofs.RunAutopilot(document.LevelIndex));
+
+        Assert.Equal($"solver: no drive for level {document.LevelIndex}: no drive exists (car 0 cannot reach its slot)", rig.Editor.Status);
+        Assert.Equal("the solver found no drive: no drive exists (car 0 cannot reach its slot)", rig.Editor.Proofs[document.LevelIndex].Note);
     }
 
     private static Prefab Wall() => EditorTemplates.Props.Single(p => p.Name == "Wall");

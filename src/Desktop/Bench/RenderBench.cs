@@ -72,20 +72,13 @@ public static class RenderBench
     /// <summary>Runs one quality as `bench render --quality Q` in a child process, passing its report through.</summary>
     private static int RunChild(Settings settings, string quality, TextWriter output, TextWriter error)
     {
-        var self = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(RenderBench).Assembly.Location);
-        }
-
         var invariant = CultureInfo.InvariantCulture;
         string[] arguments =
         [
             "bench", "render", "--quality", quality, "--level", settings.Level.ToString(invariant), "--warmup", settings.Warmup.ToString(invariant),
             "--size", $"{settings.Size.Width.ToString(invariant)}x{settings.Size.Height.ToString(invariant)}",
         ];
-        arguments.ToList().ForEach(start.ArgumentList.Add);
+        var start = SelfProcess.StartInfo(arguments);
         if (settings.Frames is { } frames)
         {
             start.ArgumentList.Add("--frames");
@@ -100,7 +93,7 @@ public static class RenderBench
         using var child = Process.Start(start);
         if (child is null)
         {
-            error.WriteLine($"tindral-parking: could not start {self} for the {quality} run");
+            error.WriteLine($"tindral-parking: could not start {start.FileName} for the {quality} run");
             return ExitCodes.Failure;
         }
 

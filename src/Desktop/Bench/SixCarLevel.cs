@@ -11,13 +11,6 @@ public static class SixCarLevel
 {
     private static readonly string[] Templates = ["Car_Sedan", "Car_Van", "Car_Compact", "Car_Taxi", "Car_Pickup", "Car_Truck"];
 
-    // The designed liveries the shipped levels store, in template order.
-    private static readonly float[][] Liveries =
-    [
-        [0.86f, 0.2f, 0.22f], [0.2f, 0.45f, 0.9f], [0.98f, 0.78f, 0.25f],
-        [0.95f, 0.55f, 0.2f], [0.3f, 0.68f, 0.45f], [0.62f, 0.42f, 0.9f],
-    ];
-
     public static string Write(string folder)
     {
         var database = JsonNode.Parse(File.ReadAllText(ShippedContent.Require()))!.AsObject();
@@ -43,12 +36,13 @@ public static class SixCarLevel
 
     private static JsonObject Point(string name, int index, float x, float z, string? template, JsonObject? slot)
     {
-        var colour = Liveries[index];
+        // The colour a level stores for a car and its slot is the template's designed body colour.
+        var colour = Prefabs.CarBodyColors.Of(Templates[index]);
         return new JsonObject
         {
             ["Name"] = name,
             ["Index"] = index,
-            ["PointColor"] = new JsonObject { ["r"] = colour[0], ["g"] = colour[1], ["b"] = colour[2], ["a"] = 1 },
+            ["PointColor"] = new JsonObject { ["r"] = colour.R, ["g"] = colour.G, ["b"] = colour.B, ["a"] = 1 },
             ["Position"] = new JsonObject { ["x"] = x, ["y"] = 0, ["z"] = z },
             ["Rotation"] = new JsonObject { ["x"] = 0, ["y"] = 0, ["z"] = 0, ["w"] = 1 },
             ["VehiclePrefab"] = template,

@@ -34,7 +34,7 @@ public sealed class BenchFuzzCommand : ICliCommand
         Definition = new Command(
             "fuzz",
             "Feed seeded hostile variants of records, preferences, window placement, level databases (every shipped level and the " +
-            "editor's saves) and input scripts, and links, pipes and odd files at every path the game writes, to the game, the " +
+            "editor's saves), input scripts and share codes, and links, pipes and odd files at every path the game writes, to the game, the " +
             "editor (headless) and the solver; print per target the inputs accepted and refused, the crashes, the hangs and the " +
             "files changed outside the data folder.")
         {

@@ -36,15 +36,16 @@ public sealed class EditorCommand : ICliCommand
         var editor = LevelEditor.Open(file, out var problem) ?? throw new UsageException(problem ?? $"{file}: cannot open");
         if (parsed.GetValue(level) is { } id)
         {
-            if (id >= editor.Database.levels.Count)
+            var count = editor.Document.Database.levels.Count;
+            if (id >= count)
             {
-                throw new UsageException($"--level {id}: there is no level {id} (the level database has levels 0 to {editor.Database.levels.Count - 1})");
+                throw new UsageException($"--level {id}: there is no level {id} (the level database has levels 0 to {count - 1})");
             }
 
-            editor.OpenLevel(id);
+            editor.Document.OpenLevel(id);
         }
 
-        editor.Prover = new SimLevelProver();
+        editor.Proofs.Prover = new SimLevelProver();
         var (width, height) = parsed.GetValue(size)!;
         var host = new RaylibHost(new HostOptions
         {

@@ -15,11 +15,13 @@ public static class GameCommands
             new ValidateCommand(),
             new AutopilotCommand(),
             new SolveCommand(),
+            new ExportCommand(),
             new GenerateCommand(),
+            new AppendLevelsCommand(),
             new IconCommand(),
             new SoundsCommand(),
         ],
         [
-            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchContrastCommand(), new BenchColoursCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand(), new BenchSolveCommand()]),
+            new CommandGroup("bench", "Benchmarks.", [new BenchRenderCommand(), new BenchSimCommand(), new BenchEditorCommand(), new BenchContrastCommand(), new BenchColoursCommand(), new BenchWindowStartCommand(), new BenchFuzzCommand(), new BenchSolveCommand()]),
         ]);
 }

@@ -31,13 +31,17 @@ public sealed class PlayCommand : ICliCommand
         CustomParser = r => CaptureOptions.WritableTarget(r.Tokens[0].Value, "--frame-times", r.AddError),
     };
 
+    private readonly Option<bool> daily = CliOptions.Flag("--daily", "open the daily puzzle on the first menu");
+    private readonly Option<string?> date = CliOptions.Text("--date", "the day of the daily puzzle (UTC today unless given)", "YYYY-MM-DD");
     private readonly Option<bool> demo = CliOptions.Flag("--demo", "show the renderer's demo scene instead of the game");
+    private readonly Option<string?> drop = CliOptions.ExistingFile("--drop", "hand the game this file as if dropped on the window a moment after it opens (a level file or a share code)");
+    private readonly Option<string?> code = CliOptions.Text("--code", "import a share code into the shared levels first (proven by replaying its drive)", "CODE");
 
     public PlayCommand()
     {
         Definition = new Command("play", "Open the game window (540x960 by default). The default command.")
         {
-            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo,
+            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo, daily, date, code, drop,
         };
     }
 
@@ -62,12 +66,19 @@ public sealed class PlayCommand : ICliCommand
             RecordPath = parsed.GetValue(record),
             FrameTimesPath = parsed.GetValue(frameTimes),
             Demo = parsed.GetValue(demo),
+            Daily = parsed.GetValue(daily),
+            Date = Day(parsed.GetValue(date)),
         };
     }
 
     public int Run(ParseResult parsed, CliStreams streams)
     {
         var play = Read(parsed);
+        if (parsed.GetValue(code) is { } shared)
+        {
+            Sharing.CodeOnLaunch.Import(shared, play.DataFolder, streams.Output);
+        }
+
         Session.GameLaunch? launch = null;
         var onShippedLevels = !play.Demo && play.LevelsFile is null && play.LevelId is null;
         if (!play.Demo && !onShippedLevels)
@@ -86,6 +97,8 @@ public sealed class PlayCommand : ICliCommand
             DataFolder = play.DataFolder,
             LevelId = play.LevelId,
             Launch = launch,
+            Today = play.Date,
+            OpenDaily = play.Daily,
             SceneSetup = play.Demo ? DemoScene.Build : onShippedLevels ? GameSceneSetup.BuildOnShippedLevels : GameSceneSetup.Build,
             Script = script,
             ShotFrames = play.ShotFrames,
@@ -95,9 +108,14 @@ public sealed class PlayCommand : ICliCommand
             FitsScreen = !play.SizeGiven,
         })
         {
-            Configure = HostComposition.Configure,
+            Configure = parsed.GetValue(drop) is { } dropped ? (h, r) => HostComposition.Configure(h, r, dropped) : HostComposition.Configure,
             Prepare = HostComposition.Prepare,
         };
         return host.Run(streams.Error);
     }
+
+    private static DateOnly? Day(string? text) =>
+        text is null ? null
+        : DateOnly.TryParseExact(text, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var day) ? day
+        : throw new UsageException($"--date must be a day as YYYY-MM-DD, got '{text}'");
 }

@@ -32,4 +32,8 @@ public sealed record PlayOptions
     public IReadOnlyList<int> ShotFrames { get; init; } = Array.Empty<int>();
 
     public bool Demo { get; init; }
+
+    public bool Daily { get; init; }
+
+    public DateOnly? Date { get; init; }
 }

@@ -35,6 +35,7 @@ public sealed class FuzzBaseInputs
         [SettingsMenuOptions.SettingsMenuData.FileName] = "{\"Quality\":1,\"IsSounds\":true,\"IsMusics\":true,\"IsVibration\":false}",
         [GameCameraTypeData.FileName] = "{\"Index\":2}",
         ["Vehicle_Color_data"] = "{\"IsEnabled\":true}",
+        [LevelSystem.Progress.LevelResultsRecord.FileName] = "{\"Levels\":[{\"ID\":0,\"Plays\":2,\"Completed\":true,\"BestTries\":3,\"Stars\":1},{\"ID\":1,\"Plays\":1,\"Completed\":false,\"BestTries\":0,\"Stars\":0}]}",
     };
 
     public string Preferences { get; } = "{\"terms_accepted\":2,\"name\":\"player\",\"volume\":7}";

@@ -58,6 +58,7 @@ public sealed class FuzzHarness(FuzzBaseInputs bases)
         FuzzTarget.WindowFile => WrittenFileCases.Window(fuzzCase, data, foreign),
         FuzzTarget.WrittenFiles => new WrittenFileCases(this).Written(fuzzCase, data, foreign),
         FuzzTarget.Editor => new LevelToolCases(this).Editor(fuzzCase, data, foreign),
+        FuzzTarget.ShareCode => ShareCodeCases.Run(fuzzCase, data, foreign),
         _ => LevelToolCases.Solve(fuzzCase, data, foreign),
     };
 

@@ -26,4 +26,7 @@ public enum FuzzTarget
 
     /// <summary>The solver on a database, with a small budget, then the autopilot along the level's own routes.</summary>
     Solve,
+
+    /// <summary>Share codes of shipped levels, damaged or re-packed around a changed level, dropped on the window as a file.</summary>
+    ShareCode,
 }

@@ -38,6 +38,7 @@ public sealed partial class HostileInputs(FuzzBaseInputs bases)
             {
                 FuzzTarget.LevelDatabase or FuzzTarget.Editor or FuzzTarget.Solve => random.Next(bases.LevelDatabases.Count),
                 FuzzTarget.InputScript => random.Next(bases.InputScripts.Count),
+                FuzzTarget.ShareCode => random.Next(bases.LevelDatabases.Count / 2),
                 _ => 0,
             };
             var text = kind == PlantedKind.Text ? Text(target, file, baseIndex, mutator, random) : string.Empty;
@@ -59,6 +60,7 @@ public sealed partial class HostileInputs(FuzzBaseInputs bases)
             FuzzTarget.WindowFile => Vary(bases.WindowPlacement),
             FuzzTarget.WrittenFiles => mutator.Mutate(bases.Preferences),
             FuzzTarget.InputScript => MutateScript(bases.InputScripts[baseIndex], nudged, mutator, random),
+            FuzzTarget.ShareCode => ShareCodeCases.Text(bases, baseIndex, mutator, random, nudged),
             _ => Vary(bases.LevelDatabases[baseIndex]),
         };
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tindral.Desktop.Hosting;
 
 namespace Tindral.Desktop.Fuzzing;
 
@@ -19,16 +20,12 @@ public static class IsolatedCase
 
     public static FuzzResult Run(FuzzCase fuzzCase, TimeSpan limit)
     {
-        var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[]
-        {
-            typeof(IsolatedCase).Assembly.Location, "bench", "fuzz", "--seed", fuzzCase.Seed.ToString(CultureInfo.InvariantCulture),
+        var start = SelfProcess.StartInfo(
+        [
+            "bench", "fuzz", "--seed", fuzzCase.Seed.ToString(CultureInfo.InvariantCulture),
             "--one", string.Create(CultureInfo.InvariantCulture, $"{fuzzCase.Target}:{fuzzCase.Number}"),
-        })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
+        ]);
+        start.RedirectStandardError = true;
         start.Environment["DOTNET_GCHeapHardLimit"] = "0x" + HeapLimitBytes.ToString("x", CultureInfo.InvariantCulture);
         using var child = Process.Start(start)!;
         var output = child.StandardOutput.ReadToEndAsync();
@@ -56,7 +53,4 @@ public static class IsolatedCase
             ? new FuzzResult(fuzzCase, outcome, parts[2].Replace("\\n", "\n", StringComparison.Ordinal), changed)
             : null;
     }
-
-    private static string DotnetHost() =>
-        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
 }

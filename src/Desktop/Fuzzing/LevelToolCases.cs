@@ -45,7 +45,7 @@ public sealed class LevelToolCases(FuzzHarness harness)
             return OneLine(fuzzCase, problem);
         }
 
-        editor.ProofRunner = work => Task.FromResult(work());
+        editor.Proofs.Runner = work => Task.FromResult(work());
         if (EditorScene.Register(host.Runtime, editor) is { } failure)
         {
             return new FuzzResult(fuzzCase, FuzzOutcome.Refused, failure);

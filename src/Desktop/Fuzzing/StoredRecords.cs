@@ -19,6 +19,7 @@ public static class StoredRecords
         [SettingsMenuOptions.SettingsMenuData.FileName] = typeof(SettingsMenuOptions.SettingsMenuData),
         [GameCameraTypeData.FileName] = typeof(GameCameraTypeData),
         ["Vehicle_Color_data"] = typeof(BoolData),
+        [LevelSystem.Progress.LevelResultsRecord.FileName] = typeof(LevelSystem.Progress.LevelResultsRecord),
     };
 
     public static object? Read(string name)

@@ -43,6 +43,8 @@ public static class GameSceneSetup
 
     private static void Start(Runtime runtime, GameLaunch launch, HostOptions options)
     {
+        // The game reads no clock: the day of the daily puzzle comes from here, the host.
+        launch = launch with { Today = options.Today ?? DateOnly.FromDateTime(DateTime.UtcNow), OpenDaily = options.OpenDaily };
         var start = GameScenes.Start(runtime, launch);
         if (!start.IsStarted)
         {

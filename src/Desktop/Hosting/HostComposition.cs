@@ -6,15 +6,23 @@ namespace Tindral.Desktop.Hosting;
 /// <summary>What every window run gets on top of the world renderer: the one place layers and services are wired.</summary>
 public static class HostComposition
 {
+    /// <summary>Late enough for the first level scene and its menus to be up.</summary>
+    public const int ScriptedDropFrame = 45;
+
     /// <summary>Work that needs no window, started before it opens so that the two overlap.</summary>
     public static void Prepare() => Ui.UiFonts.Prefetch(Engine.Storage.DataFolder.DefaultContentPath());
 
-    public static void Configure(RaylibHost host, Runtime runtime)
+    public static void Configure(RaylibHost host, Runtime runtime) => Configure(host, runtime, droppedFile: null);
+
+    /// <param name="droppedFile">A file to hand the game as if dropped on the window a moment after it opens (scripted runs).</param>
+    public static void Configure(RaylibHost host, Runtime runtime, string? droppedFile)
     {
         var ui = new UiLayer(runtime.Options.ContentFolder);
         host.Services.Add(ui);
         host.Layers.Add(ui);
         host.Services.Add(new AudioService());
+        host.Services.Add(new WindowTransfer(droppedFile, ScriptedDropFrame));
         runtime.GetSubsystem<ServiceRegistry>().WebPages = new SystemWebPageOpener();
+        runtime.GetSubsystem<LevelSystem.Sharing.SharedLevelService>().Prover = Sharing.SharedLevelProver.Instance;
     }
 }

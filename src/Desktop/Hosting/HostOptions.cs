@@ -24,6 +24,12 @@ public sealed class HostOptions
     /// <summary>The game's launch record (database checked already); when null the game starts on <see cref="LevelId"/>.</summary>
     public Session.GameLaunch? Launch { get; init; }
 
+    /// <summary>The player's day for the daily puzzle: today in UTC unless a run fixes it (screenshots, tests).</summary>
+    public DateOnly? Today { get; init; }
+
+    /// <summary>Opens the daily puzzle's card on the first menu.</summary>
+    public bool OpenDaily { get; init; }
+
     /// <summary>Builds the first scene into the fresh runtime (the demo, or the game's own scenes).</summary>
     public required Action<Runtime, HostOptions> SceneSetup { get; init; }
 

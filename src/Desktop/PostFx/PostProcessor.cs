@@ -23,21 +23,32 @@ public sealed class PostProcessor : IDisposable
         lookupTexture = TextureUpload.FromRgba(LookupTable.BuildRgba(), LookupTable.Size * LookupTable.Size, LookupTable.Size, smooth: true);
     }
 
+    /// <summary>How far, in pixels, one changed pixel of the world can change the filtered picture.</summary>
+    public const float FilterReach = 4f;
+
     public bool Linked => tablePass.Linked;
+
+    /// <summary>A fingerprint of everything in the settings that changes the pass's output for the same world.</summary>
+    public ulong StateKey(PostProcessing settings)
+    {
+        var lookup = LookupFor(settings);
+        Span<float> values = [settings.ColorLookupEnabled ? settings.ColorLookupStrength : -1f, settings.ImageFilterEnabled ? 1f : 0f, settings.SharpenStrength, settings.VignetteStrength];
+        return ChangedTiles.Combine(ChangedTiles.Fingerprint<float>(values), ((ulong)lookup.Id << 32) | (uint)customLookupVersion);
+    }
 
     public bool WantsPasses(PostProcessing settings) => Linked && (settings.ColorLookupEnabled || settings.ImageFilterEnabled);
 
-    /// <summary>Draws the world target to the screen through the switched-on effects, in one pass.</summary>
-    public void Apply(RenderTargets targets, PostProcessing settings)
+    /// <summary>Draws the world target through the switched-on effects, in one pass, over the changed tiles only.</summary>
+    public void Apply(RenderTargets targets, PostProcessing settings, ChangedTiles changed)
     {
         var lookup = LookupFor(settings);
         if (lookup.Id == lookupTexture.Id && builtInPass.Linked)
         {
-            builtInPass.Apply(targets.Scene, settings, null);
+            builtInPass.Apply(targets.Scene, settings, null, changed);
         }
         else
         {
-            tablePass.Apply(targets.Scene, settings, lookup);
+            tablePass.Apply(targets.Scene, settings, lookup, changed);
         }
     }
 

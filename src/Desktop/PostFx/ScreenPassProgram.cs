@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tindral.Desktop.Rendering;
 using Tindral.Engine.Core;
 using Tindral.Engine.Rendering;
 
@@ -38,9 +39,17 @@ public sealed class ScreenPassProgram : IDisposable
 
     public bool Linked { get; }
 
-    /// <summary>Draws <paramref name="source"/> to the current frame buffer through the pass; <paramref name="lookup"/> only for the table build.</summary>
-    public void Apply(RenderTexture2D source, PostProcessing settings, Raylib_cs.Texture2D? lookup)
+    /// <summary>
+    /// Draws <paramref name="source"/> through the pass to the current frame buffer, over the tiles that changed
+    /// (the rest keep what the pass left there before); <paramref name="lookup"/> only for the table build.
+    /// </summary>
+    public void Apply(RenderTexture2D source, PostProcessing settings, Raylib_cs.Texture2D? lookup, ChangedTiles changed)
     {
+        if (changed.ChangedCount == 0)
+        {
+            return;
+        }
+
         Raylib.BeginShaderMode(shader);
         var strength = settings.ColorLookupEnabled ? Math.Clamp(settings.ColorLookupStrength, 0f, 1f) : 0f;
         if (lookup is { } table)
@@ -54,10 +63,40 @@ public sealed class ScreenPassProgram : IDisposable
         Raylib.SetShaderValue(shader, filterOnLocation, settings.ImageFilterEnabled ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, sharpenLocation, settings.SharpenStrength, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, vignetteLocation, Math.Clamp(settings.VignetteStrength, 0f, 1f), ShaderUniformDataType.Float);
-        // Render textures are stored upside down.
-        Raylib.DrawTextureRec(source.Texture, new Rectangle(0, 0, source.Texture.Width, -source.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        if (changed.AllChanged)
+        {
+            // Render textures are stored upside down.
+            Raylib.DrawTextureRec(source.Texture, new Rectangle(0, 0, source.Texture.Width, -source.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        }
+        else
+        {
+            DrawChangedTiles(source.Texture, changed);
+        }
+
         Raylib.EndShaderMode();
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);
+
+    private static void DrawChangedTiles(Raylib_cs.Texture2D texture, ChangedTiles changed)
+    {
+        const int size = ChangedTiles.TileSize;
+        for (var row = 0; row < changed.Rows; row++)
+        {
+            for (var column = 0; column < changed.Columns; column++)
+            {
+                if (!changed.Changed(column, row))
+                {
+                    continue;
+                }
+
+                var x = column * size;
+                var y = row * size;
+                var w = Math.Min(size, texture.Width - x);
+                var h = Math.Min(size, texture.Height - y);
+                var tile = new Rectangle(x, texture.Height - (y + h), w, -h);
+                Raylib.DrawTexturePro(texture, tile, new Rectangle(x, y, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
+        }
+    }
 }

@@ -25,19 +25,22 @@ public sealed unsafe class MeshBatch : IDisposable
         frame++;
     }
 
-    public void Add(MeshRenderer mesh, in Lighting lighting)
+    /// <summary>Adds the mesh's lit triangles; returns them (world positions and colours) as they go to the GPU.</summary>
+    public LitMesh Add(MeshRenderer mesh, in Lighting lighting)
     {
         var lit = Kept(mesh);
         lit.Update(mesh, lighting);
         Append(lit);
+        return lit;
     }
 
     /// <summary>Adds the mesh's flattened white shadow instead (a batch holds one kind or the other).</summary>
-    public void AddShadow(MeshRenderer mesh, Vector3 lightDirection)
+    public LitMesh AddShadow(MeshRenderer mesh, Vector3 lightDirection)
     {
         var lit = Kept(mesh);
         lit.UpdateShadow(mesh, lightDirection);
         Append(lit);
+        return lit;
     }
 
     private LitMesh Kept(MeshRenderer mesh)

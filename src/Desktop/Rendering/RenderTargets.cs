@@ -5,6 +5,8 @@ namespace Tindral.Desktop.Rendering;
 /// <summary>Off-screen buffers: the world at window size for the screen pass, and the shadow mask.</summary>
 public sealed class RenderTargets : IDisposable
 {
+    private bool? copiesToWindow;
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }
@@ -12,6 +14,9 @@ public sealed class RenderTargets : IDisposable
     public RenderTexture2D Scene { get; private set; }
 
     public RenderTexture2D ShadowMask { get; private set; }
+
+    /// <summary>The world after the screen pass, kept between frames so unchanged tiles need no filtering again.</summary>
+    public RenderTexture2D Filtered { get; private set; }
 
     /// <summary>The mask with its edge blurred, at the mask's size.</summary>
     public RenderTexture2D SoftShadow { get; private set; }
@@ -29,6 +34,7 @@ public sealed class RenderTargets : IDisposable
         Height = height;
         // Depth as a texture, as the ground picture's is, so the picture is copied in with its depth.
         Scene = DepthTextureTarget.Load(width, height);
+        Filtered = Raylib.LoadRenderTexture(width, height);
         // Half size: a quarter of the fill cost, and bilinear scaling softens the edge a touch.
         ShadowMask = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
         Raylib.SetTextureFilter(ShadowMask.Texture, TextureFilter.Bilinear);
@@ -40,7 +46,7 @@ public sealed class RenderTargets : IDisposable
     public void Dispose()
     {
         DepthTextureTarget.Unload(Scene);
-        foreach (var target in new[] { ShadowMask, SoftShadow })
+        foreach (var target in new[] { ShadowMask, SoftShadow, Filtered })
         {
             if (target.Id != 0)
             {
@@ -48,6 +54,35 @@ public sealed class RenderTargets : IDisposable
             }
         }
 
-        Scene = ShadowMask = SoftShadow = default;
+        Scene = ShadowMask = SoftShadow = Filtered = default;
+    }
+
+    /// <summary>Puts the filtered world on the window: a straight copy where the driver takes it, else a plain draw.</summary>
+    public void ShowFiltered()
+    {
+        const uint readFramebuffer = 0x8CA8;
+        const uint drawFramebuffer = 0x8CA9;
+        const uint framebuffer = 0x8D40;
+        const uint colorBuffer = 0x4000;
+        if (copiesToWindow != false)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlCalls.ClearErrors();
+            Rlgl.BindFramebuffer(readFramebuffer, Filtered.Id);
+            Rlgl.BindFramebuffer(drawFramebuffer, 0);
+            var called = GlCalls.BlitSameSize(Width, Height, colorBuffer);
+            Rlgl.BindFramebuffer(framebuffer, 0);
+            copiesToWindow ??= GlCalls.ClearErrors() && called;
+            if (copiesToWindow == true)
+            {
+                return;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(Filtered.Texture, new Rectangle(0, 0, Width, -Height), System.Numerics.Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 }

@@ -15,7 +15,8 @@ public sealed class RibbonDrawer
     private readonly List<Vector3> points = new();
     private readonly List<float> ages = new();
 
-    public void Draw(LineRenderer line)
+    /// <summary>Draws the line; returns the edges drawn (kept until the next draw), for the changed-tile check.</summary>
+    public IReadOnlyList<RibbonBuilder.Edge> Draw(LineRenderer line)
     {
         points.Clear();
         line.CollectWorldPositions(points);
@@ -24,10 +25,11 @@ public sealed class RibbonDrawer
             points.Add(points[0]);
         }
 
-        Emit(builder.Build(points, new LineStyle(line, Math.Max(1, points.Count - 1))));
+        return Emit(builder.Build(points, new LineStyle(line, Math.Max(1, points.Count - 1))));
     }
 
-    public void Draw(TrailRenderer trail)
+    /// <summary>Draws the trail; returns the edges drawn, as <see cref="Draw(LineRenderer)"/> does.</summary>
+    public IReadOnlyList<RibbonBuilder.Edge> Draw(TrailRenderer trail)
     {
         // Newest first: the head at the object, then laid points back to the oldest.
         var laid = trail.Points;
@@ -41,14 +43,14 @@ public sealed class RibbonDrawer
             ages.Add(float.IsPositiveInfinity(trail.Time) ? (laid.Count - i) / (float)Math.Max(1, laid.Count) : trail.NormalizedAge(laid[i]));
         }
 
-        Emit(builder.Build(points, new TrailStyle(trail, ages)));
+        return Emit(builder.Build(points, new TrailStyle(trail, ages)));
     }
 
-    private static void Emit(IReadOnlyList<RibbonBuilder.Edge> edges)
+    private static IReadOnlyList<RibbonBuilder.Edge> Emit(IReadOnlyList<RibbonBuilder.Edge> edges)
     {
         if (edges.Count < 2)
         {
-            return;
+            return [];
         }
 
         Rlgl.CheckRenderBatchLimit(edges.Count * 6);
@@ -66,6 +68,7 @@ public sealed class RibbonDrawer
         }
 
         Rlgl.End();
+        return edges;
     }
 
     private static void Vertex(Vector3 p, Color color)

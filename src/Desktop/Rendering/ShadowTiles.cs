@@ -14,7 +14,7 @@ public sealed class ShadowTiles
     public const int TileSize = 32;
 
     // The soft edge reaches a few pixels past the mask's shapes.
-    private const float EdgeMargin = 8f;
+    public const float EdgeMargin = 8f;
 
     private static readonly Dictionary<PrimitiveShape, (Vector3 Min, Vector3 Max)> Bounds = new();
 
@@ -42,28 +42,21 @@ public sealed class ShadowTiles
     {
         var (min, max) = BoundsOf(caster.Shape);
         var world = caster.LocalToWorldMatrix;
-        float left = float.MaxValue, right = float.MinValue, top = float.MaxValue, bottom = float.MinValue;
+        Span<Vector3> flat = stackalloc Vector3[8];
         for (var corner = 0; corner < 8; corner++)
         {
             var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
-            var flat = MeshDrawer.Flatten(Vector3.Transform(local, world), lightDirection);
-            var clip = Vector4.Transform(new Vector4(flat, 1f), viewProjection);
-            if (clip.W <= 1e-5f)
-            {
-                // Behind a perspective camera: give up on bounds and shade the whole screen.
-                MarkAll();
-                return;
-            }
-
-            var x = (clip.X / clip.W + 1f) * 0.5f * width;
-            var y = (1f - clip.Y / clip.W) * 0.5f * height;
-            left = MathF.Min(left, x);
-            right = MathF.Max(right, x);
-            top = MathF.Min(top, y);
-            bottom = MathF.Max(bottom, y);
+            flat[corner] = MeshDrawer.Flatten(Vector3.Transform(local, world), lightDirection);
         }
 
-        MarkRect(left - EdgeMargin, top - EdgeMargin, right + EdgeMargin, bottom + EdgeMargin);
+        if (ChangedTiles.ScreenBounds(flat, viewProjection, width, height) is not { } bounds)
+        {
+            // Behind a perspective camera: give up on bounds and shade the whole screen.
+            MarkAll();
+            return;
+        }
+
+        MarkRect(bounds.Left - EdgeMargin, bounds.Top - EdgeMargin, bounds.Right + EdgeMargin, bounds.Bottom + EdgeMargin);
     }
 
     /// <summary>

@@ -35,6 +35,10 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly List<MeshRenderer> shadowCasters = new();
     private readonly List<MeshRenderer> groundPlanes = new();
+    private readonly ChangedTiles changedTiles = new();
+    private Matrix4x4 viewProjection;
+    private bool tracking;
+    private int bakes;
 
     /// <param name="contentFolder">Where the fonts live, for text painted in the world.</param>
     public WorldRenderer(string? contentFolder = null)
@@ -47,7 +51,11 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Draws one frame of the world to the current frame buffer (call between BeginDrawing and EndDrawing).</summary>
     public void Render(Runtime runtime, int width, int height)
     {
-        targets.EnsureSize(width, height);
+        if (targets.EnsureSize(width, height))
+        {
+            changedTiles.Forget();
+        }
+
         var registry = runtime.GetSubsystem<RenderRegistry>();
         var camera = Camera.Main;
         if (camera is null)
@@ -58,9 +66,11 @@ public sealed class WorldRenderer : IDisposable
 
         var aspect = width / (float)height;
         var lighting = new Lighting(registry.MainLight);
-        var shadows = lighting.ShadowDirection is { } dir && DrawShadowMask(registry, camera, aspect, dir);
         var post = registry.ActivePostProcessing;
         var usePost = post is not null && postProcessor.WantsPasses(post);
+        viewProjection = ViewMatrices.View(camera) * ViewMatrices.Projection(camera, aspect);
+        BeginTracking(usePost, post, camera, lighting);
+        var shadows = lighting.ShadowDirection is { } dir && DrawShadowMask(registry, camera, aspect, dir);
         var cached = usePost
             ? PrepareGround(registry, camera, aspect, lighting, targets.Width, targets.Height)
             : PrepareGround(registry, camera, aspect, lighting, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -83,7 +93,73 @@ public sealed class WorldRenderer : IDisposable
         if (usePost)
         {
             Raylib.EndTextureMode();
-            postProcessor.Apply(targets, post!);
+            changedTiles.AddToKey(ChangedTiles.Combine((ulong)cached, ((ulong)(uint)bakes << 1) | (shadows ? 1UL : 0UL)));
+            changedTiles.Finish();
+            Raylib.BeginTextureMode(targets.Filtered);
+            postProcessor.Apply(targets, post!, changedTiles);
+            Raylib.EndTextureMode();
+            targets.ShowFiltered();
+        }
+    }
+
+    /// <summary>
+    /// With the screen pass on, the filtered world is kept from frame to frame and only the tiles whose drawing
+    /// changed are filtered again; the frame's common state goes into the key that, changed, redoes them all.
+    /// </summary>
+    private void BeginTracking(bool usePost, PostProcessing? post, Camera camera, in Lighting lighting)
+    {
+        tracking = usePost;
+        if (!usePost)
+        {
+            changedTiles.Forget();
+            return;
+        }
+
+        var key = ChangedTiles.Fingerprint(new ReadOnlySpan<Matrix4x4>(in viewProjection));
+        key = ChangedTiles.Combine(key, SpriteQuad.Pack(ColorConvert.ToRaylib(camera.BackgroundColor)));
+        key = ChangedTiles.Combine(key, (ulong)BitConverter.SingleToUInt32Bits(lighting.ShadowStrength));
+        key = ChangedTiles.Combine(key, postProcessor.StateKey(post!));
+        changedTiles.Begin(targets.Width, targets.Height, key, PostProcessor.FilterReach);
+    }
+
+    private void MarkDrawn(ReadOnlySpan<Vector3> points, ulong fingerprint, float spread = 1f)
+    {
+        if (tracking)
+        {
+            changedTiles.MarkWorld(points, viewProjection, targets.Width, targets.Height, fingerprint, spread);
+        }
+    }
+
+    private void MarkDrawn(in SpriteQuad quad)
+    {
+        if (tracking)
+        {
+            ReadOnlySpan<Vector3> corners = [quad.BottomLeft, quad.BottomRight, quad.TopRight, quad.TopLeft];
+            MarkDrawn(corners, ChangedTiles.Fingerprint(new ReadOnlySpan<SpriteQuad>(in quad)));
+        }
+    }
+
+    private void MarkDrawn(IReadOnlyList<RibbonBuilder.Edge> edges)
+    {
+        if (!tracking || edges.Count == 0)
+        {
+            return;
+        }
+
+        var span = edges is List<RibbonBuilder.Edge> list ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list) : edges.ToArray();
+        var fingerprint = ChangedTiles.Fingerprint<RibbonBuilder.Edge>(span);
+        foreach (var edge in span)
+        {
+            ReadOnlySpan<Vector3> sides = [edge.Left, edge.Right];
+            changedTiles.MarkWorld(sides, viewProjection, targets.Width, targets.Height, fingerprint, 2f);
+        }
+    }
+
+    private void MarkDrawn(LitMesh lit, float spread = 1f)
+    {
+        if (tracking)
+        {
+            MarkDrawn(lit.Positions, ChangedTiles.Combine(ChangedTiles.Fingerprint<Vector3>(lit.Positions), ChangedTiles.Fingerprint<uint>(lit.Colors)), spread);
         }
     }
 
@@ -104,6 +180,7 @@ public sealed class WorldRenderer : IDisposable
         for (var i = cached; i < groundPlanes.Count; i++)
         {
             MeshDrawer.Draw(groundPlanes[i], lighting);
+            MarkDrawn(MeshDrawer.PlaneStamp(groundPlanes[i], lighting));
         }
 
         BeginWithoutDepthWrites();
@@ -121,7 +198,7 @@ public sealed class WorldRenderer : IDisposable
         {
             if (mesh.IsVisible && mesh.Shape != PrimitiveShape.Plane)
             {
-                meshBatch.Add(mesh, lighting);
+                MarkDrawn(meshBatch.Add(mesh, lighting));
             }
         }
 
@@ -171,6 +248,7 @@ public sealed class WorldRenderer : IDisposable
         {
             BakeGround(camera, aspect, lighting, run.CachedCount);
             GroundCache.EndBake();
+            bakes++;
         }
 
         return run.CachedCount;
@@ -234,13 +312,13 @@ public sealed class WorldRenderer : IDisposable
         DrawOrder.Collect(registry.Lines, static l => l.IsVisible, lines);
         foreach (var line in lines)
         {
-            ribbons.Draw(line);
+            MarkDrawn(ribbons.Draw(line));
         }
 
         DrawOrder.Collect(registry.Trails, static t => t.IsVisible, trails);
         foreach (var trail in trails)
         {
-            ribbons.Draw(trail);
+            MarkDrawn(ribbons.Draw(trail));
         }
 
         // Paint that must read through a car's trail (slot numbers, the heading guide) goes on last.
@@ -252,6 +330,7 @@ public sealed class WorldRenderer : IDisposable
         for (var i = start; i < start + count; i++)
         {
             var quad = groundQuads[i];
+            MarkDrawn(quad);
             BeginBlend(quad.Blend);
             SpriteDrawer.Draw(quad);
             EndBlend(quad.Blend);
@@ -263,14 +342,18 @@ public sealed class WorldRenderer : IDisposable
         DrawOrder.Collect(registry.Sprites, static s => s.IsVisible && s.Orientation == SpriteOrientation.Billboard, sprites);
         foreach (var sprite in sprites)
         {
+            var quad = SpriteDrawer.Prepare(sprite, textures, camera);
+            MarkDrawn(quad);
             BeginBlend(sprite.Blend);
-            SpriteDrawer.Draw(sprite, textures, camera);
+            SpriteDrawer.Draw(quad);
             EndBlend(sprite.Blend);
         }
 
         DrawOrder.Collect(registry.ParticleSystems, static p => p.IsVisible, particleSystems);
         foreach (var system in particleSystems)
         {
+            MarkParticles(system, camera);
+
             BeginBlend(system.Blend);
             ParticleDrawer.Draw(system, textures, camera);
             EndBlend(system.Blend);
@@ -294,7 +377,6 @@ public sealed class WorldRenderer : IDisposable
             return false;
         }
 
-        var viewProjection = ViewMatrices.View(camera) * ViewMatrices.Projection(camera, aspect);
         shadowTiles.Begin(targets.Width, targets.Height);
         Raylib.BeginTextureMode(targets.ShadowMask);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
@@ -302,7 +384,8 @@ public sealed class WorldRenderer : IDisposable
         shadowBatch.Begin();
         foreach (var caster in casters)
         {
-            shadowBatch.AddShadow(caster, lightDirection);
+            // The soft edge reaches past the shape.
+            MarkDrawn(shadowBatch.AddShadow(caster, lightDirection), ShadowTiles.EdgeMargin);
             shadowTiles.Mark(caster, lightDirection, viewProjection, targets.Width, targets.Height);
         }
 
@@ -319,6 +402,27 @@ public sealed class WorldRenderer : IDisposable
     {
         var tint = new Raylib_cs.Color((byte)18, (byte)26, (byte)44, ColorConvert.ToByte(strength));
         shadowSoftener.Draw(targets, shadowTiles, tint);
+    }
+
+    /// <summary>Each particle as the square <see cref="ParticleDrawer"/> lays, facing the camera.</summary>
+    private void MarkParticles(ParticleSystem system, Camera camera)
+    {
+        if (!tracking)
+        {
+            return;
+        }
+
+        var kind = ChangedTiles.Combine((ulong)system.ParticleSprite, (ulong)system.Blend);
+        var right = camera.Transform.Right * 0.5f;
+        var up = camera.Transform.Up * 0.5f;
+        foreach (var particle in system.Particles)
+        {
+            var size = system.GetSize(particle);
+            var (r, u, c) = (right * size, up * size, particle.Position);
+            ReadOnlySpan<Vector3> corners = [c - r - u, c + r - u, c + r + u, c - r + u];
+            var look = ChangedTiles.Combine(kind, SpriteQuad.Pack(ColorConvert.ToRaylib(system.GetColor(particle))));
+            MarkDrawn(corners, ChangedTiles.Combine(look, ChangedTiles.Fingerprint(corners)));
+        }
     }
 
     private static void BeginWithoutDepthWrites()

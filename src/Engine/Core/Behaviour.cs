@@ -88,6 +88,28 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>The frame hooks this behaviour's type overrides (a delegate binds to the most derived override).</summary>
+    internal FrameCallbacks OverriddenFrameCallbacks()
+    {
+        var hooks = FrameCallbacks.None;
+        if (((Action)FixedUpdate).Method.DeclaringType != typeof(Behaviour))
+        {
+            hooks |= FrameCallbacks.FixedUpdate;
+        }
+
+        if (((Action)Update).Method.DeclaringType != typeof(Behaviour))
+        {
+            hooks |= FrameCallbacks.Update;
+        }
+
+        if (((Action)LateUpdate).Method.DeclaringType != typeof(Behaviour))
+        {
+            hooks |= FrameCallbacks.LateUpdate;
+        }
+
+        return hooks;
+    }
+
     internal void CallAwake() => Awake();
 
     internal void CallOnEnable() => OnEnable();

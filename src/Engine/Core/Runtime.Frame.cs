@@ -29,7 +29,7 @@ public sealed partial class Runtime
         RunFixedSteps();
 
         FlushPendingStarts();
-        ForEachLiveBehaviour(static b => b.CallUpdate());
+        RunCallbacks(updates, static b => b.CallUpdate());
         Coroutines.ResumeFrame();
 
         var dt = Time.DeltaTime;
@@ -39,7 +39,7 @@ public sealed partial class Runtime
             Guard(FaultPlace.InPhase(s, "frame update"), static a => a.S.Advance(a.Dt, a.Udt), (S: s, Dt: dt, Udt: udt));
         }
 
-        ForEachLiveBehaviour(static b => b.CallLateUpdate());
+        RunCallbacks(lateUpdates, static b => b.CallLateUpdate());
         foreach (var s in subsystemSnapshot)
         {
             Guard(FaultPlace.InPhase(s, "late update"), static a => a.S.LateAdvance(a.Dt), (S: s, Dt: dt));
@@ -83,7 +83,7 @@ public sealed partial class Runtime
         Time.InFixedStep = true;
         try
         {
-            ForEachLiveBehaviour(static b => b.CallFixedUpdate());
+            RunCallbacks(fixedUpdates, static b => b.CallFixedUpdate());
             foreach (var s in subsystemSnapshot)
             {
                 Guard(FaultPlace.InPhase(s, "fixed step"), static a => a.S.FixedStep(a.Step), (S: s, Step: step));
@@ -97,25 +97,5 @@ public sealed partial class Runtime
         }
 
         Time.FixedStepCount++;
-    }
-
-    private void ForEachLiveBehaviour(Action<Behaviour> call)
-    {
-        behaviourBuffer.Clear();
-        foreach (var c in components)
-        {
-            if (c is Behaviour b && b.Stage == LifecycleStage.Started)
-            {
-                behaviourBuffer.Add(b);
-            }
-        }
-
-        foreach (var b in behaviourBuffer)
-        {
-            if (b.IsActiveAndEnabled)
-            {
-                Guard(b, call, b);
-            }
-        }
     }
 }

@@ -101,6 +101,18 @@ public sealed partial class Runtime
         component.OnActiveChangedInternal(now);
         if (component is Behaviour behaviour)
         {
+            if (behaviour.Stage == LifecycleStage.Started)
+            {
+                if (now)
+                {
+                    SubscribeFrameCallbacks(behaviour);
+                }
+                else
+                {
+                    UnsubscribeFrameCallbacks(behaviour);
+                }
+            }
+
             if (now)
             {
                 Guard(behaviour, behaviour.CallOnEnable);
@@ -195,6 +207,7 @@ public sealed partial class Runtime
 
             pendingStart.RemoveAt(i);
             b.Stage = LifecycleStage.Started;
+            SubscribeFrameCallbacks(b);
             Guard(b, b.CallStart);
         }
     }
@@ -283,6 +296,7 @@ public sealed partial class Runtime
         var wasLive = liveState.TryGetValue(c, out var live) && live;
         if (c is Behaviour b)
         {
+            UnsubscribeFrameCallbacks(b);
             Coroutines.StopAll(b);
             if (wasLive)
             {
@@ -305,6 +319,7 @@ public sealed partial class Runtime
         c.IsDestroyed = true;
         liveState.Remove(c);
         components.Remove(c);
+        componentIndex.Removed(c);
     }
 
     /// <summary>Destroys every root object that does not survive scene loads (scene switch).</summary>

@@ -20,6 +20,7 @@ public sealed partial class Runtime : IDisposable
 
     private readonly List<GameObject> objects = new();
     private readonly List<Component> components = new();
+    private readonly ComponentIndex componentIndex = new();
     private readonly List<EngineSubsystem> orderedSubsystems = new();
 
     // The runtime that was current when this one was made: a game run inside another's frame hands the thread back to it.
@@ -147,11 +148,11 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Adds the live, enabled components of the type to the list (for callers that keep one list from frame to frame).</summary>
     public void CollectObjectsOfType<T>(List<T> into) where T : Component
     {
-        foreach (var c in components)
+        foreach (var c in componentIndex.Of<T>(components))
         {
-            if (c is T t && !c.IsDestroyed && c.IsActiveAndEnabled)
+            if (!c.IsDestroyed && c.IsActiveAndEnabled)
             {
-                into.Add(t);
+                into.Add(c);
             }
         }
     }
@@ -165,6 +166,7 @@ public sealed partial class Runtime : IDisposable
     {
         component.CreationOrder = nextCreationOrder++;
         components.Add(component);
+        componentIndex.Added(component);
     }
 
     /// <summary>Calls OnApplicationQuit on every live behaviour (the host calls this when the window closes).</summary>

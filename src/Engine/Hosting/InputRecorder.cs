@@ -5,11 +5,14 @@ namespace Tindral.Engine.Hosting;
 
 /// <summary>
 /// Writes what the player did as an input script, so a human playthrough becomes a solution file:
-/// touches (every finger), the script's keys, and the gamepad's connection, buttons and stick.
+/// touches (every finger), the script's keys, and the gamepad's connection, buttons and stick. Given the
+/// player's bindings, bound keys and buttons are written as the actions they asked for instead, so the
+/// recording replays the same under any other bindings.
 /// </summary>
-public sealed class InputRecorder : IDisposable
+public sealed class InputRecorder(IActionBindings? bindings = null) : IDisposable
 {
     private readonly StringBuilder lines = new();
+    private readonly List<(InputAction Action, bool Down)> changes = new();
     private bool padConnected;
     private System.Numerics.Vector2 lastStick;
     private StreamWriter? stream;
@@ -32,8 +35,18 @@ public sealed class InputRecorder : IDisposable
     public void Capture(int frame, InputFrame input, int screenWidth, int screenHeight)
     {
         CaptureTouches(frame, input, screenWidth, screenHeight);
-        CaptureKeys(frame, input);
-        CapturePad(frame, input.Gamepad);
+        if (bindings is null)
+        {
+            CaptureKeys(frame, input, _ => true);
+            CapturePad(frame, input.Gamepad, writeButtons: true);
+        }
+        else
+        {
+            CaptureKeys(frame, input, bindings.IsFixed);
+            CaptureActions(frame, input, bindings);
+            CapturePad(frame, input.Gamepad, writeButtons: false);
+        }
+
         WriteNewLines();
     }
 
@@ -82,9 +95,9 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
-    private void CaptureKeys(int frame, InputFrame input)
+    private void CaptureKeys(int frame, InputFrame input, Func<Key, bool> written)
     {
-        foreach (var key in InputScript.ScriptKeys)
+        foreach (var key in InputScript.ScriptKeys.Where(written))
         {
             if (input.Pressed.Contains(key))
             {
@@ -98,14 +111,27 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
-    private void CapturePad(int frame, GamepadState pad)
+    /// <summary>Lets go before pressing, so a key let go and pressed again within one frame replays as it played.</summary>
+    private void CaptureActions(int frame, InputFrame input, IActionBindings actionBindings)
+    {
+        changes.Clear();
+        actionBindings.CollectChanges(input, changes);
+        changes.AddRange(input.ReleasedActions.Select(a => (a, false)));
+        changes.AddRange(input.PressedActions.Select(a => (a, true)));
+        foreach (var (action, down) in changes.OrderBy(c => c.Down).ThenBy(c => c.Action))
+        {
+            lines.AppendLine(InputScript.FormatAction(frame, action, down));
+        }
+    }
+
+    private void CapturePad(int frame, GamepadState pad, bool writeButtons)
     {
         if (pad.IsConnected && !padConnected)
         {
             lines.AppendLine(InputScript.FormatPadConnection(frame, connected: true));
         }
 
-        foreach (var button in pad.Pressed.Order())
+        foreach (var button in pad.Pressed.Order().Where(_ => writeButtons))
         {
             lines.AppendLine(InputScript.FormatButton(frame, button, down: true));
         }
@@ -117,7 +143,7 @@ public sealed class InputRecorder : IDisposable
         }
         else
         {
-            foreach (var button in pad.Released.Order())
+            foreach (var button in pad.Released.Order().Where(_ => writeButtons))
             {
                 lines.AppendLine(InputScript.FormatButton(frame, button, down: false));
             }

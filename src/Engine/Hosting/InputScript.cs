@@ -10,7 +10,7 @@ namespace Tindral.Engine.Hosting;
 /// <summary>
 /// A scripted playthrough in JSON lines: {"frame":10,"touch":"down","x":0.5,"y":0.4},
 /// {"frame":12,"touch":"move",...}, {"frame":40,"touch":"up"}, {"frame":15,"key":"left","state":"down"},
-/// and gamepad lines (see the gamepad part of this class). A touch may name its "finger" (default 0).
+/// action lines (see the actions part of this class) and gamepad lines (see the gamepad part of this class). A touch may name its "finger" (default 0).
 /// </summary>
 public sealed partial class InputScript
 {
@@ -117,12 +117,17 @@ public sealed partial class InputScript
             return new InputScriptAction(frame, null, 0, 0, key, state == "down");
         }
 
+        if (TryParseAction(frame, root) is { } action)
+        {
+            return action;
+        }
+
         if (TryParsePad(frame, root) is { } pad)
         {
             return pad;
         }
 
-        throw new FormatException("each line needs a \"touch\", a \"key\", a \"button\", a \"stick\" or a \"pad\"");
+        throw new FormatException("each line needs a \"touch\", a \"key\", an \"action\", a \"button\", a \"stick\" or a \"pad\"");
     }
 
     /// <summary>Feeds the actions of one frame into a tracker (screen in pixels).</summary>
@@ -174,6 +179,10 @@ public sealed partial class InputScript
         {
             ApplyPad(a, tracker.Gamepad);
         }
+        else if (a.IsAction)
+        {
+            ApplyScriptedAction(a, tracker.Actions);
+        }
         else if (a.IsTouch)
         {
             var pixel = new Vector2(a.X * screenWidth, a.Y * screenHeight);
@@ -211,12 +220,18 @@ public sealed partial class InputScript
     public static string FormatKey(int frame, Key key, bool down) =>
         $"{{\"frame\":{frame},\"key\":\"{KeyName(key)}\",\"state\":\"{(down ? "down" : "up")}\"}}";
 
+    private static string FormatLine(InputScriptAction a) =>
+        a.IsPad ? FormatPad(a)
+        : a.IsAction ? FormatAction(a.Frame, a.Action, a.KeyDown)
+        : a.IsTouch ? FormatTouch(a.Frame, a.Touch!, a.X, a.Y, a.Finger)
+        : FormatKey(a.Frame, a.Key, a.KeyDown);
+
     public string ToJsonLines()
     {
         var sb = new StringBuilder();
         foreach (var a in actions)
         {
-            sb.AppendLine(a.IsPad ? FormatPad(a) : a.IsTouch ? FormatTouch(a.Frame, a.Touch!, a.X, a.Y, a.Finger) : FormatKey(a.Frame, a.Key, a.KeyDown));
+            sb.AppendLine(FormatLine(a));
         }
 
         return sb.ToString();

@@ -4,6 +4,7 @@ namespace Tindral.Engine.Input;
 public sealed class InputFrame
 {
     private static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
+    private static readonly IReadOnlySet<InputAction> NoActions = new HashSet<InputAction>();
 
     public static readonly InputFrame Empty = new();
 
@@ -36,6 +37,22 @@ public sealed class InputFrame
     /// <summary>Mouse wheel notches turned this frame (positive away from the player).</summary>
     public float Scroll { get; init; }
 
+    /// <summary>Actions an input script holds (a recording writes actions, not the keys the player had bound).</summary>
+    public IReadOnlySet<InputAction> HeldActions { get; init; } = NoActions;
+
+    public IReadOnlySet<InputAction> PressedActions { get; init; } = NoActions;
+
+    public IReadOnlySet<InputAction> ReleasedActions { get; init; } = NoActions;
+
     /// <summary>Characters typed this frame ('\b' for backspace, '\n' for enter).</summary>
     public string Typed { get; }
+
+    /// <summary>The same frame with other touches (a subsystem adding a finger keeps everything else as it was).</summary>
+    public InputFrame WithTouches(IReadOnlyList<Touch> touches) => new(touches, Held, Pressed, Released, Typed, Gamepad)
+    {
+        Scroll = Scroll,
+        HeldActions = HeldActions,
+        PressedActions = PressedActions,
+        ReleasedActions = ReleasedActions,
+    };
 }

@@ -25,6 +25,9 @@ public sealed class TouchTracker
 
     public GamepadTracker Gamepad { get; } = new();
 
+    /// <summary>Actions a script presses (the game reads them beside the keys bound to them).</summary>
+    public ActionTracker Actions { get; } = new();
+
     public bool IsFingerDown(int fingerId) =>
         pressesNextFrame.TryGetValue(fingerId, out var next) ? !next.Released : fingers.TryGetValue(fingerId, out var f) && !f.Released;
 
@@ -120,7 +123,14 @@ public sealed class TouchTracker
             TakeUpWaitingPresses();
         }
 
-        var frame = new InputFrame(touches, Snapshot(held), Snapshot(pressed), Snapshot(released), typed.ToString(), Gamepad.NextFrame()) { Scroll = scroll };
+        var actions = Actions.NextFrame();
+        var frame = new InputFrame(touches, Snapshot(held), Snapshot(pressed), Snapshot(released), typed.ToString(), Gamepad.NextFrame())
+        {
+            Scroll = scroll,
+            HeldActions = actions.Held,
+            PressedActions = actions.Pressed,
+            ReleasedActions = actions.Released,
+        };
         scroll = 0f;
         pressed.Clear();
         released.Clear();

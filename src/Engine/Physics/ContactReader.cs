@@ -25,8 +25,16 @@ internal static class ContactReader
     /// <summary>The touching points, with normals pointing towards body 2 or, if <paramref name="towardsBody2"/> is false, towards body 1.</summary>
     public static ContactPoint[] Read(ref ContactData data, RigidBody body1, RigidBody body2, bool towardsBody2)
     {
-        var points = new List<ContactPoint>(4);
+        // Counted first so the one array handed out is the only allocation.
+        var touching = 0;
         for (var i = 0; i < 4; i++)
+        {
+            touching += Touches(ref data, i, body1, body2) ? 1 : 0;
+        }
+
+        var points = new ContactPoint[touching];
+        var next = 0;
+        for (var i = 0; i < 4 && next < touching; i++)
         {
             if (!Touches(ref data, i, body1, body2))
             {
@@ -38,10 +46,10 @@ internal static class ContactReader
             Vector3 onBody1 = body1.Position + c.RelativePosition1;
             Vector3 onBody2 = body2.Position + c.RelativePosition2;
             Vector3 normal = c.Normal;
-            points.Add(new ContactPoint((onBody1 + onBody2) * 0.5f, towardsBody2 ? normal : -normal, separation));
+            points[next++] = new ContactPoint((onBody1 + onBody2) * 0.5f, towardsBody2 ? normal : -normal, separation);
         }
 
-        return points.ToArray();
+        return points;
     }
 
     /// <summary>

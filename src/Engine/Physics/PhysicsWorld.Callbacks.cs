@@ -8,6 +8,8 @@ namespace Tindral.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    private readonly Stack<List<Behaviour>> sendTargets = new();
+
     private void DeliverEvents()
     {
         for (var i = 0; i < triggerEvents.Count; i++)
@@ -29,8 +31,8 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        Send(first, b => CallTrigger(b, e.IsEnter, second));
-        Send(second, b => CallTrigger(b, e.IsEnter, first));
+        Send(first, static (b, a) => CallTrigger(b, a.Enter, a.Other), (Enter: e.IsEnter, Other: second));
+        Send(second, static (b, a) => CallTrigger(b, a.Enter, a.Other), (Enter: e.IsEnter, Other: first));
     }
 
     private void DeliverCollision(PairEvent e)
@@ -43,8 +45,8 @@ public sealed partial class PhysicsWorld
 
         var toFirst = new Collision(second, ContactReader.Flip(e.ContactsTowardsSecond));
         var toSecond = new Collision(first, e.ContactsTowardsSecond);
-        Send(first, b => CallCollision(b, e.IsEnter, toFirst));
-        Send(second, b => CallCollision(b, e.IsEnter, toSecond));
+        Send(first, static (b, a) => CallCollision(b, a.Enter, a.Collision), (Enter: e.IsEnter, Collision: toFirst));
+        Send(second, static (b, a) => CallCollision(b, a.Enter, a.Collision), (Enter: e.IsEnter, Collision: toSecond));
     }
 
     private static void CallTrigger(Behaviour b, bool enter, Collider other)
@@ -71,22 +73,35 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void Send(Collider receiver, Action<Behaviour> call)
+    /// <summary>
+    /// Calls every behaviour of the receiver's object (and its body's) with a static callback and its argument, so a
+    /// crash's burst of contacts makes no closures; the target lists are kept, one per nesting level, because a
+    /// callback may step the physics of another runtime or deliver again.
+    /// </summary>
+    private void Send<T>(Collider receiver, Action<Behaviour, T> call, T argument)
     {
-        var targets = new List<Behaviour>();
-        AddBehaviours(receiver.GameObject, targets);
-        var body = receiver.AttachedRigidbody;
-        if (body is not null && !ReferenceEquals(body.GameObject, receiver.GameObject))
+        var targets = sendTargets.Count > 0 ? sendTargets.Pop() : new List<Behaviour>();
+        try
         {
-            AddBehaviours(body.GameObject, targets);
-        }
-
-        foreach (var b in targets)
-        {
-            if (!b.IsDestroyed)
+            AddBehaviours(receiver.GameObject, targets);
+            var body = receiver.AttachedRigidbody;
+            if (body is not null && !ReferenceEquals(body.GameObject, receiver.GameObject))
             {
-                Runtime.Guard(b, call, b);
+                AddBehaviours(body.GameObject, targets);
             }
+
+            foreach (var b in targets)
+            {
+                if (!b.IsDestroyed)
+                {
+                    Runtime.Guard(b, static a => a.Call(a.Target, a.Argument), (Call: call, Target: b, Argument: argument));
+                }
+            }
+        }
+        finally
+        {
+            targets.Clear();
+            sendTargets.Push(targets);
         }
     }
 

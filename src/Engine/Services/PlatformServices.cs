@@ -15,6 +15,10 @@ public static class PlatformServices
 
     public static BuildInfo Build => Registry.Build;
 
+    public static IClipboard Clipboard => Registry.Clipboard;
+
+    public static FileDrops FileDrops => Registry.FileDrops;
+
     /// <summary>The overlay switch the host draws from (one per runtime).</summary>
     public static Rendering.PerformanceOverlay PerformanceOverlay => Rendering.PerformanceOverlay.Current;
 

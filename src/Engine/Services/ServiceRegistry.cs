@@ -15,6 +15,7 @@ public sealed class ServiceRegistry : EngineSubsystem
     private IPublisherSdk? sdk;
     private IWebPageOpener? webPages;
     private BuildInfo? build;
+    private IClipboard? clipboard;
 
     public IHaptics Haptics
     {
@@ -39,6 +40,15 @@ public sealed class ServiceRegistry : EngineSubsystem
         get => build ??= BuildInfo.Load(Runtime.Options.ContentFolder, Runtime.Log);
         set => build = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>The window layer installs the system clipboard; elsewhere it is this run's own.</summary>
+    public IClipboard Clipboard
+    {
+        get => clipboard ??= new MemoryClipboard();
+        set => clipboard = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public FileDrops FileDrops { get; } = new();
 
     public string PrivacyPolicyAddress { get; set; } = DefaultPrivacyPolicyAddress;
 }

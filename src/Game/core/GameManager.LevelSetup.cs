@@ -42,6 +42,11 @@ public sealed partial class GameManager
         }
 
         UIManager.Instance?.SetlevelNumberText(levels.PlayingLevelNumber);
+        if (Session.GameSession.Current?.Daily is not null && UIManager.Instance?.levelNumberTMP is { } label)
+        {
+            label.Text = "Daily";
+        }
+
         var level = database.GetLevel(data.CurrentLevelID, true);
         if (level.VehicleSpawnPoints is not { Count: > 0 })
         {

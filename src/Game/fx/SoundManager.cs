@@ -19,6 +19,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     public const float HandoverCueDelay = 0.6f;
 
     private readonly HashSet<Button> wiredButtons = new();
+    private readonly List<Button> liveButtons = new();
     private readonly List<(SoundClipType Type, float Left)> dueCues = new();
     private bool isAmbienceStopped;
 
@@ -165,13 +166,18 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// <summary>Every button clicks, also those of menus built or shown later.</summary>
     private void WireNewButtons()
     {
-        foreach (var button in FindObjectsOfType<Button>())
+        // The runtime keeps the buttons as they are made, so this walks the buttons only, into a kept list.
+        liveButtons.Clear();
+        Runtime.Current.CollectObjectsOfType(liveButtons);
+        foreach (var button in liveButtons)
         {
             if (wiredButtons.Add(button))
             {
                 button.OnClick.AddSceneListener(PlayButton);
             }
         }
+
+        liveButtons.Clear();
     }
 
     private static void ApplyMute(Sound sound) => ApplyMute(sound, sound.Source);

@@ -1,96 +1,76 @@
 using System.Numerics;
+using Tindral.Engine.Core;
 using Tindral.Engine.Input;
 using EngineInput = Tindral.Engine.Input.Input;
 
 namespace Tindral.TindralInput;
 
 /// <summary>
-/// Every keyboard and gamepad binding of the game in one place, read from this frame's input. The
-/// controls card and the README list the same bindings.
+/// What the game asks of this frame's input, through the player's bindings (<see cref="ControlMap"/>): every
+/// keyboard and gamepad read of play and menus goes through here. The controls card and the README list the
+/// default bindings.
 /// </summary>
 public static class ControlBindings
 {
-    private static GamepadState Pad => EngineInput.Gamepad;
+    private static ControlMap Map => PlayerControls.Of(Runtime.Current).Map;
 
-    /// <summary>Left/right steering: left arrow, d-pad left or the left shoulder.</summary>
-    public static bool IsSteerLeftHeld =>
-        EngineInput.GetKey(Key.Left) || Pad.Held.Contains(GamepadButton.DpadLeft) || Pad.Held.Contains(GamepadButton.LeftShoulder);
+    private static InputFrame Frame => Runtime.Current.Input;
 
-    public static bool IsSteerRightHeld =>
-        EngineInput.GetKey(Key.Right) || Pad.Held.Contains(GamepadButton.DpadRight) || Pad.Held.Contains(GamepadButton.RightShoulder);
+    public static bool IsHeld(InputAction action) => Map.IsHeld(action, Frame);
+
+    public static bool WasPressed(InputAction action) => Map.WasPressed(action, Frame);
+
+    public static bool IsSteerLeftHeld => IsHeld(InputAction.SteerLeft);
+
+    public static bool IsSteerRightHeld => IsHeld(InputAction.SteerRight);
 
     /// <summary>A steering key or button was let go this frame (the turn ramp starts over).</summary>
-    public static bool WasSteerReleased =>
-        EngineInput.GetKeyUp(Key.Left) || EngineInput.GetKeyUp(Key.Right)
-        || Pad.Released.Contains(GamepadButton.DpadLeft) || Pad.Released.Contains(GamepadButton.DpadRight)
-        || Pad.Released.Contains(GamepadButton.LeftShoulder) || Pad.Released.Contains(GamepadButton.RightShoulder);
+    public static bool WasSteerReleased => Map.WasReleased(InputAction.SteerLeft, Frame) || Map.WasReleased(InputAction.SteerRight, Frame);
 
     /// <summary>The left stick as the gamepad reports it (up is +y).</summary>
-    public static Vector2 Stick => Pad.LeftStick;
+    public static Vector2 Stick => EngineInput.Gamepad.LeftStick;
 
-    /// <summary>Joystick steering from held arrows, WASD or the d-pad: one of eight directions, or zero.</summary>
+    /// <summary>Joystick steering from the held steering actions: one of eight directions, or zero.</summary>
     public static Vector2 HeldDirection
     {
         get
         {
-            var x = Axis(Key.Right, Key.D, GamepadButton.DpadRight) - Axis(Key.Left, Key.A, GamepadButton.DpadLeft);
-            var y = Axis(Key.Up, Key.W, GamepadButton.DpadUp) - Axis(Key.Down, Key.S, GamepadButton.DpadDown);
+            var x = Axis(InputAction.SteerRight) - Axis(InputAction.SteerLeft);
+            var y = Axis(InputAction.SteerUp) - Axis(InputAction.SteerDown);
             var direction = new Vector2(x, y);
             return direction == Vector2.Zero ? direction : Vector2.Normalize(direction);
         }
     }
 
-    /// <summary>Holding Space, Enter or A is a finger held on the screen.</summary>
-    public static bool IsTapHeld =>
-        EngineInput.GetKey(Key.Space) || EngineInput.GetKey(Key.Enter) || Pad.Held.Contains(GamepadButton.A);
+    /// <summary>Holding Drive is a finger held on the screen.</summary>
+    public static bool IsTapHeld => IsHeld(InputAction.Drive);
 
-    /// <summary>Confirms the focused control of a dialog: Enter, Space or A.</summary>
-    public static bool WasConfirmPressed =>
-        EngineInput.GetKeyDown(Key.Enter) || EngineInput.GetKeyDown(Key.Space) || Pad.Pressed.Contains(GamepadButton.A);
+    /// <summary>Confirms the focused control of a dialog.</summary>
+    public static bool WasConfirmPressed => WasPressed(InputAction.Confirm);
 
-    /// <summary>Backs out of a dialog: Escape, B or Start (Start on the win card continues).</summary>
-    public static bool WasBackPressed =>
-        EngineInput.GetKeyDown(Key.Escape) || Pad.Pressed.Contains(GamepadButton.B) || Pad.Pressed.Contains(GamepadButton.Start);
+    /// <summary>Backs out of a dialog (on the win card it continues).</summary>
+    public static bool WasBackPressed => WasPressed(InputAction.Back);
 
-    /// <summary>Pauses a level in play: Escape or the pad's Start.</summary>
-    public static bool WasPausePressed =>
-        EngineInput.GetKeyDown(Key.Escape) || Pad.Pressed.Contains(GamepadButton.Start);
+    public static bool WasPausePressed => WasPressed(InputAction.Pause);
 
-    /// <summary>Opens the settings from the main menu: Tab, or the pad's Back (select) or Y button.</summary>
-    public static bool WasSettingsPressed =>
-        EngineInput.GetKeyDown(Key.Tab) || Pad.Pressed.Contains(GamepadButton.Back) || Pad.Pressed.Contains(GamepadButton.Y);
+    /// <summary>Opens the settings from the main menu.</summary>
+    public static bool WasSettingsPressed => WasPressed(InputAction.Settings);
 
-    /// <summary>Restarts the level while it is being played: R, or the pad's X button.</summary>
-    public static bool WasRestartPressed =>
-        EngineInput.GetKeyDown(Key.R) || Pad.Pressed.Contains(GamepadButton.X);
+    /// <summary>Restarts the level while it is being played.</summary>
+    public static bool WasRestartPressed => WasPressed(InputAction.Restart);
 
-    /// <summary>Walking a dialog: arrows, WASD or the d-pad, one step per press.</summary>
-    public static Vector2 NavigationPressed
-    {
-        get
-        {
-            if (Pressed(Key.Up, Key.W, GamepadButton.DpadUp))
-            {
-                return Vector2.UnitY;
-            }
+    /// <summary>Drive or any steering was pressed this frame (it skips a crash or a rewind).</summary>
+    public static bool WasDriveOrSteerPressed =>
+        WasPressed(InputAction.Drive) || WasPressed(InputAction.SteerLeft) || WasPressed(InputAction.SteerRight)
+        || WasPressed(InputAction.SteerUp) || WasPressed(InputAction.SteerDown);
 
-            if (Pressed(Key.Down, Key.S, GamepadButton.DpadDown))
-            {
-                return -Vector2.UnitY;
-            }
+    /// <summary>Walking a dialog with the steering actions, one step per press.</summary>
+    public static Vector2 NavigationPressed =>
+        WasPressed(InputAction.SteerUp) ? Vector2.UnitY
+        : WasPressed(InputAction.SteerDown) ? -Vector2.UnitY
+        : WasPressed(InputAction.SteerLeft) ? -Vector2.UnitX
+        : WasPressed(InputAction.SteerRight) ? Vector2.UnitX
+        : Vector2.Zero;
 
-            if (Pressed(Key.Left, Key.A, GamepadButton.DpadLeft))
-            {
-                return -Vector2.UnitX;
-            }
-
-            return Pressed(Key.Right, Key.D, GamepadButton.DpadRight) ? Vector2.UnitX : Vector2.Zero;
-        }
-    }
-
-    private static float Axis(Key arrow, Key letter, GamepadButton button) =>
-        EngineInput.GetKey(arrow) || EngineInput.GetKey(letter) || Pad.Held.Contains(button) ? 1f : 0f;
-
-    private static bool Pressed(Key arrow, Key letter, GamepadButton button) =>
-        EngineInput.GetKeyDown(arrow) || EngineInput.GetKeyDown(letter) || Pad.Pressed.Contains(button);
+    private static float Axis(InputAction action) => IsHeld(action) ? 1f : 0f;
 }

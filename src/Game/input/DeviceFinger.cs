@@ -49,7 +49,7 @@ public sealed class DeviceFinger : EngineSubsystem
         var touches = finger.NextFrame().Touches;
         return touches.Count == 0
             ? input
-            : new InputFrame([.. input.Touches, .. touches], input.Held, input.Pressed, input.Released, input.Typed, input.Gamepad) { Scroll = input.Scroll };
+            : input.WithTouches([.. input.Touches, .. touches]);
     }
 
     protected override void SceneUnloaded() => finger = new TouchTracker();

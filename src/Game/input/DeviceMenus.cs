@@ -8,10 +8,10 @@ using EngineInput = Tindral.Engine.Input.Input;
 namespace Tindral.TindralInput;
 
 /// <summary>
-/// Walks the open dialog with the d-pad, arrows or WASD; confirms with A, Enter or Space; backs out
-/// with B, Start or Escape (an open list folds first). From the main menu, Tab or the pad's Back or Y
-/// opens the settings and a second Escape quits; Ctrl+Q quits from anywhere; while a level is played,
-/// R or the pad's X restarts it and Escape or Start pauses it.
+/// Walks the open dialog with the steering actions; confirms with Choose; backs out with Back (an open
+/// list folds first). From the main menu, Settings opens the settings and a second Escape quits; Ctrl+Q
+/// quits from anywhere; while a level is played, Restart restarts it and Pause pauses it. The actions'
+/// keys and buttons are the player's bindings; Esc and Ctrl+Q are fixed.
 /// </summary>
 public sealed class DeviceMenus : EngineSubsystem
 {
@@ -23,7 +23,7 @@ public sealed class DeviceMenus : EngineSubsystem
     protected override void Advance(float deltaTime, float unscaledDeltaTime)
     {
         var events = UiEventSystem.Of(Runtime);
-        if (events.FocusedField is not null)
+        if (events.FocusedField is not null || PlayerControls.Of(Runtime).IsTakingInput(Time.FrameCount))
         {
             return;
         }

@@ -80,6 +80,9 @@ public static class DataSaveLoad
         return record;
     }
 
+    /// <summary>Keeps a record the game could read only in part as NAME.json.bad, saying why in the log.</summary>
+    public static void KeepAsBroken(string fileName, string reason) => SetAsideBroken<object>(fileName + Extension, fileName, reason);
+
     public static void DeleteFile(string fileName) => Storage.Delete(fileName + Extension);
 
     private static T? SetAsideBroken<T>(string name, string fileName, string reason) where T : class

@@ -24,6 +24,14 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Loads progress; a missing file gives a fresh start and an unknown level ID falls back to level 0.</summary>
     public void LoadData()
     {
+        // The daily puzzle is a one-level database of its own: the campaign's progress is neither read nor moved.
+        if (GameSession.Current?.Daily is not null)
+        {
+            Data = new LevelDataIndex { CurrentLevelID = Daily.DailyPuzzle.LevelId };
+            PlayingLevelNumber = 1;
+            return;
+        }
+
         Data = DataSaveLoad.ReadFromJson<LevelDataIndex>(LevelDataIndex.FileName)
             ?? new LevelDataIndex { CurrentLevelID = 0, CurrentLevelIDText = 0, IsAllLevelsCompleted = false };
         // A launch that names its first level plays it (and replays it on restart) until it is completed.
@@ -43,6 +51,14 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     public void UnlockNextLevel()
     {
+        if (GameSession.Current is { Daily: { } daily } session)
+        {
+            GameManager.Instance?.SetLevelBegin(false, false);
+            ProgressSaveFailed = !Daily.DailyResults.RecordSolved(daily.Day);
+            session.EndDaily();
+            return;
+        }
+
         GameSession.Current?.FirstLevelCompleted();
         GameManager.Instance?.SetLevelBegin(false, false);
         Data ??= new LevelDataIndex();

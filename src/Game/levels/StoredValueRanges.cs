@@ -15,6 +15,7 @@ namespace Tindral;
 /// to hold its degrees, a negative size, a choice no dropdown offers). Such a value is replaced by the
 /// field's default, the file is set aside as broken and the log says what the value would have broken.
 /// The README ("Where saves live") lists the same table for players.
+/// The controls record holds names rather than numbers; ControlsStore checks those the same way.
 /// </summary>
 public static class StoredValueRanges
 {

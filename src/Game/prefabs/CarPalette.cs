@@ -13,8 +13,8 @@ public static class CarPalette
 {
     private static readonly Color[] Designed =
     [
-        new(0.86f, 0.2f, 0.22f), new(0.2f, 0.45f, 0.9f), new(0.98f, 0.78f, 0.25f),
-        new(0.95f, 0.55f, 0.2f), new(0.3f, 0.68f, 0.45f), new(0.62f, 0.42f, 0.9f),
+        CarBodyColors.Of(CarPrefabs.SedanName), CarBodyColors.Of(CarPrefabs.VanName), CarBodyColors.Of(MoreCarPrefabs.CompactName),
+        CarBodyColors.Of(MoreCarPrefabs.TaxiName), CarBodyColors.Of(MoreCarPrefabs.PickupName), CarBodyColors.Of(MoreCarPrefabs.TruckName),
     ];
 
     // Found by searching for the six colours farthest apart (CIEDE2000) as protanopes and deuteranopes see them,
@@ -52,9 +52,6 @@ public static class CarPalette
         ColourVisionMode.BlueYellow => [ColourDeficiency.Tritanopia],
         _ => [ColourDeficiency.None],
     };
-
-    /// <summary>The livery of car template <paramref name="templateId"/> in the player's palette.</summary>
-    public static Color Livery(int templateId) => For(Current)[Math.Clamp(templateId, 0, Count - 1)];
 
     /// <summary>
     /// A level's stored colour in the player's palette: the designed livery nearest to it is swapped for the

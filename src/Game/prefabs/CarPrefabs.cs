@@ -3,6 +3,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
 using Tindral.TindralRecorder;
 using Tindral.VehicleSystem;
+using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.Prefabs;
 
@@ -20,15 +21,15 @@ public static class CarPrefabs
     /// <summary>Many times the heaviest movable prop, so pushing one aside hardly moves the car.</summary>
     public const float CarMass = 20f;
 
-    public static Prefab Sedan { get; } = new(SedanName, () => Build(SedanName, 0, 1.1f, CarSize, CarBodyStyle.Sedan));
+    public static Prefab Sedan { get; } = new(SedanName, () => Build(SedanName, 0, CarBodyColors.Of(SedanName), 1.1f, CarSize, CarBodyStyle.Sedan));
 
-    public static Prefab Van { get; } = new(VanName, () => Build(VanName, 1, 1.6f, CarSize, CarBodyStyle.Van));
+    public static Prefab Van { get; } = new(VanName, () => Build(VanName, 1, CarBodyColors.Of(VanName), 1.6f, CarSize, CarBodyStyle.Van));
 
     /// <summary>A car of any footprint; the other car templates share this build.</summary>
-    internal static GameObject Build(string name, int currentID, float bodyHeight, Vector3 carSize, CarBodyStyle style)
+    internal static GameObject Build(string name, int currentID, Color designedColor, float bodyHeight, Vector3 carSize, CarBodyStyle style)
     {
         // Built in the player's palette: the settings are read each time a level builds its cars.
-        var baseColor = CarPalette.Livery(currentID);
+        var baseColor = CarPalette.Translate(designedColor);
         var root = new GameObject(name) { Tag = Tags.PlayerTag };
         var body = root.AddComponent<Rigidbody>();
         body.Mass = CarMass;

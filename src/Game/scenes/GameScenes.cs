@@ -33,7 +33,7 @@ public static class GameScenes
         runtime.GetSubsystem<DeviceFinger>();
         runtime.GetSubsystem<DeviceMenus>();
         var session = runtime.GetSubsystem<GameSession>();
-        session.Begin(database, launch.FirstLevelID);
+        session.Begin(database, launch.FirstLevelID, launch.Today, launch.OpenDaily);
         LoadingScene.Register(runtime);
         runtime.Scenes.Register(LevelScene.BuildIndex, LevelScene.Name, () => LevelScene.Build(session.Database));
         return new GameStart(session, null);

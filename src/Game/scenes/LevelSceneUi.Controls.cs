@@ -1,54 +1,74 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
+using Tindral.TindralInput;
 using Tindral.UISystem;
 
 namespace Tindral.Scenes;
 
 public static partial class LevelSceneUi
 {
-    /// <summary>What each action is bound to, as the controls card lists it.</summary>
-    public static readonly IReadOnlyList<(string Action, string Bindings)> ControlsCardRows =
-    [
-        ("Start and drive", "Touch or click, Space / Enter, pad A"),
-        ("Steer: joystick", "Drag, left stick, arrows / WASD, d-pad"),
-        ("Steer: left/right", "Hold a half, \u2190 \u2192, d-pad, LB/RB"),
-        ("Walk a menu", "Arrows / WASD, d-pad"),
-        ("Choose", "Enter / Space, pad A"),
-        ("Back", "Esc, pad B or Start"),
-        ("Next level (win)", "Next, Start, A, Enter / Space"),
-        ("Settings (menu)", "Tab, pad Y or Back"),
-        ("Restart (in play)", "\u21BB button, R, pad X"),
-        ("Pause (in play)", "II button, Esc, pad Start"),
-    ];
+    /// <summary>The keys the game keeps for itself, said on the card so nobody looks for them in the table.</summary>
+    public const string FixedKeysNote = "Always: Esc backs out and pauses (twice on the main menu quits), F11 full screen, F12 screenshot, Ctrl+Q quits. Mouse or touch: press to drive, drag to steer.";
 
-    private const float ControlsRowHeight = 96f;
+    private const float ControlsRowHeight = 84f;
+    private const float ControlsFirstRowY = -240f;
+    private const float ChipWidth = 150f;
+    private static readonly float[] ChipX = [-95f, 62f, 230f, 387f];
 
     private static void BuildControlsCard(Component hud, UIManager manager)
     {
         var panel = ScreenKit.CreateScreen(hud, "ControlsCard");
         manager.MenuOverlays.controlsCard = panel;
         ScreenKit.CreateDim(panel.Transform);
-        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(980, 1340), 0f);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(1000, 1500), 0f);
         ScreenKit.CreateHeader(card, "CONTROLS", ScreenKit.Sunny, 600f);
-        for (var i = 0; i < ControlsCardRows.Count; i++)
+        var controls = panel.AddComponent<ControlsCard>();
+        AddControlsHeading(card, "Keys", (ChipX[0] + ChipX[1]) / 2f);
+        AddControlsHeading(card, "Pad", (ChipX[2] + ChipX[3]) / 2f);
+        for (var i = 0; i < ControlMap.Actions.Count; i++)
         {
-            AddControlsRow(card, ControlsCardRows[i].Action, ControlsCardRows[i].Bindings, -190f - i * ControlsRowHeight);
+            AddControlsRow(card, controls, ControlMap.Actions[i], ControlsFirstRowY - i * ControlsRowHeight);
         }
 
-        var back = ScreenKit.CreateButton(card, "Controls Back Button", "Back", ScreenKit.Sky, BottomCentre, new Vector2(0, 60), new Vector2(420, 120));
+        var notesY = ControlsFirstRowY - ControlMap.Actions.Count * ControlsRowHeight - 20f;
+        var note = ScreenKit.CreateText(card, "Controls Fixed Keys", FixedKeysNote, 26f, ScreenKit.Top, new Vector2(0, notesY), new Vector2(920, 80));
+        note.Color = ScreenKit.SoftInk;
+        controls.conflictsLabel = ScreenKit.CreateText(card, "Controls Conflicts", string.Empty, 28f, ScreenKit.Top, new Vector2(0, notesY - 80f), new Vector2(920, 70));
+        controls.conflictsLabel.Color = ScreenKit.Coral;
+        controls.conflictsLabel.Bold = true;
+        controls.hintLabel = ScreenKit.CreateText(card, "Controls Hint", string.Empty, 28f, ScreenKit.Top, new Vector2(0, notesY - 145f), new Vector2(920, 60));
+        controls.hintLabel.Color = ScreenKit.Ink;
+
+        var reset = ScreenKit.CreateButton(card, "Controls Reset Button", "Defaults", ScreenKit.Coral, BottomCentre, new Vector2(-220, 50), new Vector2(380, 110));
+        reset.OnClick.AddSceneListener(controls.ResetToDefaults);
+        var back = ScreenKit.CreateButton(card, "Controls Back Button", "Back", ScreenKit.Sky, BottomCentre, new Vector2(220, 50), new Vector2(380, 110));
         back.OnClick.AddSceneListener(manager.ControlsBackButtonClicked);
         panel.AddComponent<NavigationScope>().OnBack.AddSceneListener(manager.ControlsBackButtonClicked);
     }
 
-    private static void AddControlsRow(Component card, string action, string bindings, float y)
+    private static void AddControlsHeading(Component card, string text, float x)
     {
-        var name = ScreenKit.CreateText(card, action, action, 34f, ScreenKit.Top, new Vector2(-230, y), new Vector2(400, 90));
+        var heading = ScreenKit.CreateText(card, "Controls " + text + " Heading", text, 30f, ScreenKit.Top, new Vector2(x, -175f), new Vector2(300, 60));
+        heading.Bold = true;
+        heading.Color = ScreenKit.SoftInk;
+    }
+
+    private static void AddControlsRow(Component card, ControlsCard controls, Engine.Input.InputAction action, float y)
+    {
+        var title = ControlNames.Of(action);
+        var name = ScreenKit.CreateText(card, title, title, 32f, ScreenKit.Top, new Vector2(-330, y), new Vector2(300, 76));
         name.Bold = true;
         name.Alignment = TextAnchor.MiddleLeft;
         name.Color = ScreenKit.Ink;
-        var keys = ScreenKit.CreateText(card, action + " Keys", bindings, 32f, ScreenKit.Top, new Vector2(200, y), new Vector2(480, 90));
-        keys.Alignment = TextAnchor.MiddleLeft;
-        keys.Color = ScreenKit.SoftInk;
+        for (var i = 0; i < ChipX.Length; i++)
+        {
+            var isKey = i < ControlMap.Slots;
+            var slot = i % ControlMap.Slots;
+            var chipName = $"{title} {(isKey ? "Key" : "Button")} {slot + 1}";
+            var chip = ScreenKit.CreateButton(card, chipName, "-", ScreenKit.Sky, ScreenKit.Top, new Vector2(ChipX[i], y), new Vector2(ChipWidth, 68));
+            ScreenKit.CaptionOf(chip).FontSize = 30f;
+            controls.AddSlot(new ControlSlot(chip, action, isKey, slot));
+        }
     }
 }

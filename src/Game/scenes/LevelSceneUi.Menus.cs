@@ -36,6 +36,8 @@ public static partial class LevelSceneUi
         settings.OnClick.AddSceneListener(manager.SettingsButtonClicked);
         var developer = ScreenKit.CreateButton(menu.Transform, "Developer Button", "Dev", ScreenKit.SoftInk, TopRight, new Vector2(-36, -28), new Vector2(150, 84));
         developer.OnClick.AddSceneListener(manager.DeveloperButtonClicked);
+        var levels = ScreenKit.CreateButton(menu.Transform, "Levels Button", "Levels", ScreenKit.Mint, TopLeft, new Vector2(36, -128), new Vector2(240, 84));
+        levels.OnClick.AddSceneListener(manager.LevelSelectButtonClicked);
         var version = ScreenKit.CreateText(menu.Transform, "Build Version", string.Empty, 26f, BottomCentre, new Vector2(0, 18), new Vector2(700, 44));
         version.Color = new Color(1f, 1f, 1f, 0.85f);
         LandscapePlacement.Add(version.RectTransform, BottomRight, new Vector2(-36, 18), new Vector2(440, 44));
@@ -44,6 +46,7 @@ public static partial class LevelSceneUi
         show.buildVersionText = version;
         BuildTapToPlayHint(hud, overlays);
         BuildQuitHint(menu.Transform, overlays);
+        DailyPuzzleScreen.AddTo(menu.Transform, hud);
     }
 
     /// <summary>Only shown after a first Escape, so it never hides the lot at level start.</summary>

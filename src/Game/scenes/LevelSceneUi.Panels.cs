@@ -47,6 +47,7 @@ public static partial class LevelSceneUi
         var lap = popups.GameObject.AddComponent<VictoryLap>();
         lap.overlays = overlays;
         var next = AddWinCardButtons(card, skip, lap);
+        AddWinCardShare(card, popups.GameObject);
         var scope = panel.AddComponent<NavigationScope>();
         scope.FirstSelected = next;
         // Start (and the other back keys) went on to the next level before the card had buttons; it still does.
@@ -73,6 +74,16 @@ public static partial class LevelSceneUi
         var next = ScreenKit.CreateButton(card, "Next Button", "Next", ScreenKit.Mint, BottomCentre, new Vector2(200, 60), new Vector2(340, 120));
         next.OnClick.AddSceneListener(skip.MoveOn);
         return next;
+    }
+
+    /// <summary>Above Replay and Next, so Left and Right still walk between those two.</summary>
+    private static void AddWinCardShare(Component card, GameObject alwaysActive)
+    {
+        var copy = ScreenKit.CreateButton(card, "Copy Code Button", "Copy code", ScreenKit.Sunny, BottomCentre, new Vector2(0, 190), new Vector2(300, 90));
+        // On the always-active canvas, as the try counter is: the win card itself wakes only after the level is completed.
+        var share = alwaysActive.AddComponent<WinCardShare>();
+        share.caption = ScreenKit.CaptionOf(copy);
+        copy.OnClick.AddSceneListener(share.CopyCode);
     }
 
     /// <summary>A strip at the top during the lap; a tap anywhere, or a confirm or back key, ends the lap early.</summary>

@@ -14,12 +14,13 @@ public static partial class LevelSceneUi
         var panel = ScreenKit.CreateScreen(hud, "PauseCard");
         manager.MenuOverlays.pauseCard = panel;
         ScreenKit.CreateDim(panel.Transform);
-        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(760, 900), 0f);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(760, 1060), 0f);
         ScreenKit.CreateHeader(card, "PAUSED", ScreenKit.Sky, 520f);
         var resume = AddPauseRow(card, "Resume Button", "Resume", ScreenKit.Mint, 0, manager.ResumeButtonClicked);
         AddPauseRow(card, "Pause Restart Button", "Restart", ScreenKit.Coral, 1, manager.PauseRestartButtonClicked);
         AddPauseRow(card, "Pause Settings Button", "Settings", ScreenKit.Sky, 2, manager.SettingsButtonClicked);
         AddPauseRow(card, "Pause Controls Button", "Controls", ScreenKit.Sunny, 3, manager.PauseControlsButtonClicked);
+        AddPauseRow(card, "Pause Levels Button", "Levels", ScreenKit.Mint, 4, manager.LevelSelectButtonClicked);
         var scope = panel.AddComponent<NavigationScope>();
         scope.FirstSelected = resume;
         scope.OnBack.AddSceneListener(manager.ResumeButtonClicked);

@@ -31,6 +31,7 @@ public static partial class LevelSceneUi
         BuildControlsCard(cards, manager);
         BuildAccessibilityCard(cards, manager);
         BuildPauseCard(cards, manager);
+        BuildLevelSelect(cards, manager);
         // The developer card is the tallest of all; on its own canvas it fits without shrinking the player's cards.
         BuildDeveloperMenu(SafeArea(ScreenKit.CreateCanvas("Developer Canvas", 2, UiScale.DeveloperRoomFor)), manager, settings);
         var popups = ScreenKit.CreateCanvas("Popups Canvas", 10);

@@ -24,6 +24,7 @@ public static class LevelTuning
     public const float JoystickDeadZone = 0.1f;
 
     // The game applies its own dead zone (the joystick radius option), so the control reports every deflection.
-    // A base of 270 canvas units puts the handle's reach at 7% of the screen height.
-    public const float JoystickBaseDiameter = 270f;
+    // A base of 440 canvas units (the handle's reach 11% of the screen height) puts the dead zone's edge about
+    // 11 px out on a 540 x 960 window: a first drag of a thumb's width already steers, and a few pixels of wobble do not.
+    public const float JoystickBaseDiameter = 440f;
 }

@@ -13,4 +13,10 @@ public sealed record GameLaunch
 
     /// <summary>The level the first level scene plays whatever the stored progress says; null follows progress.</summary>
     public int? FirstLevelID { get; init; }
+
+    /// <summary>The player's day (UTC), given by the host: the game itself reads no clock. Null: no daily puzzle.</summary>
+    public DateOnly? Today { get; init; }
+
+    /// <summary>Opens the daily puzzle on the first menu instead of waiting for its button.</summary>
+    public bool OpenDaily { get; init; }
 }

@@ -10,6 +10,7 @@ namespace Tindral.Session;
 public sealed class GameSession : EngineSubsystem
 {
     private int? firstLevelID;
+    private ScriptableLevelDatabase campaign = new();
 
     /// <summary>The session of the current runtime, or null when the game was not started on it.</summary>
     public static GameSession? Current => Runtime.HasCurrent ? Runtime.Current.FindSubsystem<GameSession>() : null;
@@ -26,11 +27,50 @@ public sealed class GameSession : EngineSubsystem
     /// </summary>
     public int? FirstLevelID => firstLevelID;
 
-    internal void Begin(ScriptableLevelDatabase database, int? firstLevel)
+    /// <summary>The player's day as the host gave it; null when the host gave none (no daily puzzle then).</summary>
+    public DateOnly? Today { get; private set; }
+
+    /// <summary>The daily puzzle is asked for on the first menu (the launch's wish), until the screen takes it.</summary>
+    public bool OpenDailyOnMenu { get; set; }
+
+    /// <summary>The daily puzzle being played: while set, <see cref="Database"/> is its one-level database.</summary>
+    public Daily.DailyPuzzle? Daily { get; private set; }
+
+    /// <summary>Making today's puzzle: kept by the session, so the search survives scene loads and is done once a day.</summary>
+    public Daily.DailyPuzzleMaker? DailyMaker { get; set; }
+
+    internal void Begin(ScriptableLevelDatabase database, int? firstLevel, DateOnly? today = null, bool openDaily = false)
     {
         Database = database;
+        campaign = database;
         firstLevelID = firstLevel;
+        Today = today;
+        OpenDailyOnMenu = openDaily && today is not null;
     }
+
+    /// <summary>The next level scenes play the daily puzzle instead of the campaign; progress is not touched.</summary>
+    public void PlayDaily(Daily.DailyPuzzle puzzle)
+    {
+        Daily = puzzle;
+        Database = puzzle.Database;
+    }
+
+    /// <summary>Back to the campaign, where the player left it.</summary>
+    public void EndDaily()
+    {
+        Daily = null;
+        Database = campaign;
+    }
+
+    public override void Dispose()
+    {
+        DailyMaker?.Dispose();
+        DailyMaker = null;
+        base.Dispose();
+    }
+
+    /// <summary>A level picked on the level select: the next level scene opens on it, as a launch's first level does.</summary>
+    public void ChooseNextLevel(int levelId) => firstLevelID = levelId;
 
     /// <summary>The first level is done: from now on the stored progress names the level.</summary>
     public void FirstLevelCompleted() => firstLevelID = null;

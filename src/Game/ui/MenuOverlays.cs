@@ -29,6 +29,9 @@ public sealed class MenuOverlays
     /// <summary>The card a pause opens: resume, restart, settings, controls.</summary>
     public GameObject? pauseCard;
 
+    /// <summary>The level select: chapters of the campaign and the shared levels.</summary>
+    public GameObject? levelSelect;
+
     /// <summary>The strip shown over the victory lap; a tap or a key on it ends the lap early.</summary>
     public GameObject? victoryLapStrip;
     public Animator? parkedPanel;
@@ -80,6 +83,14 @@ public sealed class MenuOverlays
     {
         CloseAllMenus();
         pauseCard?.SetActive(true);
+        ChangeInputArea(PanelInputArea);
+    }
+
+    public void OpenLevelSelect()
+    {
+        tapToPlayTextOBJ?.SetActive(false);
+        CloseAllMenus();
+        levelSelect?.SetActive(true);
         ChangeInputArea(PanelInputArea);
     }
 
@@ -139,6 +150,7 @@ public sealed class MenuOverlays
         accessibilityCard?.SetActive(false);
         winPanel?.SetActive(false);
         pauseCard?.SetActive(false);
+        levelSelect?.SetActive(false);
         victoryLapStrip?.SetActive(false);
     }
 

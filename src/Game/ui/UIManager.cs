@@ -12,6 +12,7 @@ public sealed class UIManager : Singleton<UIManager>
 {
     public MenuOverlays MenuOverlays = new();
     public Label? levelNumberTMP;
+    public LevelSelectScreen? levelSelect;
     public Prefab? vehicleUIPoint;
     public RectTransform? vehicleUIPointParent;
     public SettingsMenuOptions settingsMenuOptions = new();
@@ -151,6 +152,29 @@ public sealed class UIManager : Singleton<UIManager>
     {
         GamePause.Instance?.Resume();
         ReloadButtonClicked();
+    }
+
+    /// <summary>From the main menu, or from the pause card (the level stays paused behind it).</summary>
+    public void LevelSelectButtonClicked()
+    {
+        if (levelSelect is not null)
+        {
+            levelSelect.FromPauseCard = GamePause.IsGamePaused;
+        }
+
+        MenuOverlays.OpenLevelSelect();
+    }
+
+    public void LevelSelectBackButtonClicked()
+    {
+        if (GamePause.IsGamePaused)
+        {
+            MenuOverlays.OpenPauseCard();
+        }
+        else
+        {
+            MenuOverlays.OpenMainMenu();
+        }
     }
 
     public void PauseControlsButtonClicked()

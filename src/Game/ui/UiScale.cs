@@ -18,10 +18,10 @@ public static class UiScale
     public static IReadOnlyList<int> Choices { get; } = [Automatic, 75, 100, 125, 150, 175, 200];
 
     /// <summary>
-    /// Canvas units the largest card (the controls card, 980 x 1340) needs with a margin round it: a larger
+    /// Canvas units the largest card (the level select, 980 x 1560; the controls card is 1000 wide) needs with a margin round it: a larger
     /// interface than leaves this much room would cut a card off, so the scale stops there on a small window.
     /// </summary>
-    public static Vector2 CardRoomFor => new(1040, 1440);
+    public static Vector2 CardRoomFor => new(1060, 1640);
 
     /// <summary>The developer options card (1000 x 1800) with a margin.</summary>
     public static Vector2 DeveloperRoomFor => new(1060, 1880);

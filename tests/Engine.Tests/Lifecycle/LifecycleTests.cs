@@ -228,6 +228,39 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void FrameHooksReachOnlyLiveBehavioursAndKeepCreationOrderAcrossToggles()
+    {
+        // One fixed step a frame.
+        using var host = TestRuntime.Create(0.02);
+        var journal = new List<string>();
+        var behaviours = new[] { "a", "b", "c" }.Select(label =>
+        {
+            var b = new GameObject(label).AddComponent<RecordingBehaviour>();
+            b.Label = label;
+            b.Journal = journal;
+            return b;
+        }).ToArray();
+        host.Step();
+
+        // a and b leave and come back in the other order; the frame still runs a, b, c.
+        behaviours[1].Enabled = false;
+        behaviours[0].GameObject.SetActive(false);
+        behaviours[0].GameObject.SetActive(true);
+        behaviours[1].Enabled = true;
+        behaviours[2].Enabled = false;
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "a:FixedUpdate", "b:FixedUpdate", "a:Update", "b:Update", "a:LateUpdate", "b:LateUpdate" }, journal);
+
+        EngineObject.Destroy(behaviours[0]);
+        host.Step();
+        behaviours[2].Enabled = true;
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "b:FixedUpdate", "c:FixedUpdate", "b:Update", "c:Update", "b:LateUpdate", "c:LateUpdate" }, journal);
+    }
+
+    [Fact]
     public void ObjectCreatedInactiveWakesWhenFirstActivated()
     {
         using var host = TestRuntime.Create();

@@ -22,7 +22,7 @@ public sealed class CrashSkipTests
     [InlineData(0, -0.06f, 3, null)]
     [InlineData(2, -0.08f, 1, null)]
     [InlineData(2, 0.08f, 1, 1)]
-    [InlineData(3, 0.06f, 8, 1)]
+    [InlineData(3, 0.01f, 8, 1)]
     [InlineData(5, 0.05f, 4, 1)]
     [InlineData(11, 0.03f, 1, null)]
     [InlineData(22, -0.05f, 2, null)]

@@ -43,12 +43,12 @@ public sealed class SlotInViewRuleTests
             using var host = TestWorld.Bare();
             GamePrefabs.RegisterAll(host.Runtime.Prefabs);
             var editor = LevelEditor.Open(levels, out var problem) ?? throw new InvalidOperationException(problem);
-            var slot = LevelCheckContext.SlotOf(editor.Level.VehicleSpawnPoints[0])!.Position;
-            Assert.Empty(editor.Problems);
+            var slot = LevelCheckContext.SlotOf(editor.Document.Level.VehicleSpawnPoints[0])!.Position;
+            Assert.Empty(editor.Document.Problems);
 
-            editor.AddProp(PropPrefabs.Cone, movable: true, slot);
+            editor.Document.AddProp(PropPrefabs.Cone, movable: true, slot);
 
-            var found = Assert.Single(editor.Problems);
+            var found = Assert.Single(editor.Document.Problems);
             Assert.Contains("'Cone#dyn' is drawn over car 0's slot", found.Text, StringComparison.Ordinal);
             Assert.Equal(LevelObjectKind.Prop, found.Target!.Kind);
         }

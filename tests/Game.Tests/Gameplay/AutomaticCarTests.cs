@@ -11,7 +11,7 @@ public sealed class AutomaticCarTests
     [Fact]
     public void The_automatic_car_waits_for_the_first_touch_and_its_slot_never_blocks_completion()
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), 3);
+        using var level = TestWorld.Level(StraightLaneLevels.Database(), StraightLaneLevels.AutomaticLane);
         var automatic = level.Car(2);
         var spawn = automatic.Transform.Position;
         level.Run(20);

@@ -6,9 +6,6 @@ namespace Tindral.Game.Tests.Gameplay;
 /// <summary>A press during the handover after a park cuts the rewind short and starts the next car's drive.</summary>
 public sealed class HandoverSkipTests
 {
-    // Level 3 of the campaign: two cars, each straight into its slot.
-    private const int TwoStraightCars = 2;
-
     /// <summary>A tap during the parked pop-up or during the rewind: either way the next car sets off.</summary>
     [Theory]
     [InlineData(1)]
@@ -16,7 +13,7 @@ public sealed class HandoverSkipTests
     public void A_tap_during_the_handover_starts_the_next_attempt_as_soon_as_it_is_ready(int tapAfterFrames)
     {
         var waited = ParkThenWait();
-        using var s = TestWorld.Level(ShippedLevels.Database(), TwoStraightCars);
+        using var s = TestWorld.Level(StraightLaneLevels.Database(), StraightLaneLevels.TwoStraightCars);
         var second = s.Car(1);
         ParkTheFirstCar(s);
         var park = s.FrameIndex;
@@ -51,7 +48,7 @@ public sealed class HandoverSkipTests
     public void A_tap_while_the_next_attempt_gets_ready_after_the_rewind_is_kept()
     {
         var waited = ParkThenWait();
-        using var s = TestWorld.Level(ShippedLevels.Database(), TwoStraightCars);
+        using var s = TestWorld.Level(StraightLaneLevels.Database(), StraightLaneLevels.TwoStraightCars);
         ParkTheFirstCar(s);
         var park = s.FrameIndex;
         Assert.True(s.RunUntil(() => GameManager.Instance!.IsBeginState, 120));
@@ -68,7 +65,7 @@ public sealed class HandoverSkipTests
 
     private static (string State, int ParkToReady) ParkThenWait()
     {
-        using var s = TestWorld.Level(ShippedLevels.Database(), TwoStraightCars);
+        using var s = TestWorld.Level(StraightLaneLevels.Database(), StraightLaneLevels.TwoStraightCars);
         ParkTheFirstCar(s);
         var park = s.FrameIndex;
         Assert.True(s.RunUntil(GameSnapshot.IsReadyForPress, 300));

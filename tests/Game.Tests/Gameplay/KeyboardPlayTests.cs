@@ -12,7 +12,7 @@ public sealed class KeyboardPlayTests
     [Fact]
     public void Held_arrow_keys_alone_drive_every_car_of_a_level_to_complete()
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), 2);
+        using var level = TestWorld.Level(StraightLaneLevels.Database(), StraightLaneLevels.TwoStraightCars);
         var keys = level.Tracker;
         for (var attempt = 0; attempt < 2; attempt++)
         {

@@ -10,7 +10,7 @@ public sealed class TwoCarLevelTests
     [Fact]
     public void The_parked_car_is_rewound_then_replays_its_drive_in_step_with_the_next_car()
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), 2);
+        using var level = TestWorld.Level(StraightLaneLevels.Database(), StraightLaneLevels.TwoStraightCars);
         var first = level.Car(0);
         var second = level.Car(1);
         DriveStraight(level);
@@ -40,10 +40,10 @@ public sealed class TwoCarLevelTests
     [InlineData(16f)]
     public void The_level_completes_whichever_car_arrives_last(float secondSlotZ)
     {
-        var database = ShippedLevels.Database();
-        var slot = database.GetLevel(2, false).VehicleSpawnPoints[1].SlotSpawnPoint![0];
+        var database = StraightLaneLevels.Database();
+        var slot = database.GetLevel(StraightLaneLevels.TwoStraightCars, false).VehicleSpawnPoints[1].SlotSpawnPoint![0];
         slot.Position = new Vector3(slot.Position.X, 0f, secondSlotZ);
-        using var level = TestWorld.Level(database, 2);
+        using var level = TestWorld.Level(database, StraightLaneLevels.TwoStraightCars);
         DriveStraight(level);
         Assert.True(level.RunUntil(() => level.Count("handover") > 0));
         level.Lift();
@@ -59,7 +59,7 @@ public sealed class TwoCarLevelTests
     [Fact]
     public void A_replaying_car_parks_on_the_first_frame_its_slot_polls_after_it_entered()
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), 2);
+        using var level = TestWorld.Level(StraightLaneLevels.Database(), StraightLaneLevels.TwoStraightCars);
         var slot = Parking.ParkingManager.Instance!.GetParkingSlots.Single(s => s.goalID == 0);
         DriveStraight(level);
         Assert.True(level.RunUntil(() => level.Count("handover") > 0));

@@ -8,7 +8,7 @@ public sealed class ArrowAndUnderLightTests
     [Fact]
     public void Only_the_car_to_drive_shows_arrow_and_under_light_and_its_arrow_closes_when_the_attempt_starts()
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), 2);
+        using var level = TestWorld.Level(StraightLaneLevels.Database(), StraightLaneLevels.TwoStraightCars);
         var first = level.Car(0).graphController!;
         var second = level.Car(1).graphController!;
         Assert.True(first.selectionArrowAnim!.GameObject.ActiveSelf);

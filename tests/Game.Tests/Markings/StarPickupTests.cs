@@ -17,7 +17,7 @@ public sealed class StarPickupTests
     {
         // Car 0 drives straight up x = -3; the automatic car 2 follows its path up x = 8.5. Its star sits low
         // enough on the path to be passed before car 0 parks, which stops the automatic car.
-        using var level = StartWithStars(3, StarsOn, new Vector3(-3f, 0f, -4f), new Vector3(8.5f, 0f, -8f));
+        using var level = StartWithStars(StraightLaneLevels.AutomaticLane, StarsOn, new Vector3(-3f, 0f, -4f), new Vector3(8.5f, 0f, -8f));
         var manager = StarManager.Instance!;
         var onPlayerPath = manager.stars[0];
         var onAutomaticPath = manager.stars[1];
@@ -66,7 +66,7 @@ public sealed class StarPickupTests
 
     private static TestWorld StartWithStars(int levelId, string starsOption, params Vector3[] stars)
     {
-        var database = ShippedLevels.Database();
+        var database = StraightLaneLevels.Database();
         var record = database.levels.FindIndex(l => l.ID == levelId);
         var withStars = database.levels[record];
         withStars.Stars = stars.ToList();

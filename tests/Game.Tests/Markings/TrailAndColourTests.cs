@@ -107,7 +107,7 @@ public sealed class TrailAndColourTests
     [Fact]
     public void Underline_options_for_player_and_automatic_cars_take_effect_the_next_frame()
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), 3);
+        using var level = TestWorld.Level(StraightLaneLevels.Database(), StraightLaneLevels.AutomaticLane);
         var player = level.Car(0).graphController!.underLine!.GameObject;
         var automatic = level.Car(2).graphController!.underLine!.GameObject;
         var options = GameSettings.Instance!.UnderLineProperty;

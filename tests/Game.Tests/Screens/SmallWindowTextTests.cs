@@ -25,7 +25,7 @@ public sealed class SmallWindowTextTests
         var smallest = labels.MinBy(PixelSize)!;
 
         // The controls card and the settings are among them, visible or not.
-        Assert.Contains(labels, l => l.Text == Scenes.LevelSceneUi.ControlsCardRows[0].Action);
+        Assert.Contains(labels, l => l.Text == TindralInput.ControlNames.Of(Engine.Input.InputAction.Drive));
         Assert.True(PixelSize(smallest) >= ScreenKit.MinimumTextPixels - 1e-3f, $"'{smallest.Text}' is drawn at {PixelSize(smallest):0.0} px");
     }
 

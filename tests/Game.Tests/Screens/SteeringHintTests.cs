@@ -1,4 +1,6 @@
+using Tindral.Engine.Hosting;
 using Tindral.FX;
+using Tindral.Settings;
 using Tindral.Tests.Support;
 using Tindral.UISystem;
 
@@ -7,18 +9,70 @@ namespace Tindral.Game.Tests.Screens;
 /// <summary>The first levels teach steering; a guide on the ground shows where the driven car is turning.</summary>
 public sealed class SteeringHintTests
 {
+    /// <summary>Each of the first four levels teaches its own step; the steering caption says what the chosen steering does.</summary>
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, true)]
-    [InlineData(2, true)]
-    [InlineData(3, false)]
-    [InlineData(12, false)]
-    public void Only_the_first_three_levels_show_the_hint_while_a_car_waits(int levelId, bool shown)
+    [InlineData(0, 1, HintLesson.PressCaption)]
+    [InlineData(1, 1, HintLesson.StickCaption)]
+    [InlineData(1, 0, HintLesson.SidesCaption)]
+    [InlineData(2, 1, HintLesson.StickCaption)]
+    [InlineData(3, 1, HintLesson.AutomaticCaption)]
+    [InlineData(3, 0, HintLesson.AutomaticCaption)]
+    [InlineData(4, 1, null)]
+    [InlineData(12, 1, null)]
+    public void The_first_levels_show_their_lesson_while_a_car_waits(int levelId, int steering, string? caption)
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), levelId);
+        using var level = TestWorld.Level(ShippedLevels.Database(), levelId, (ControllerOptions.FileName, $$"""{"ControllerType":{{steering}}}"""));
         level.Run(10);
 
-        Assert.Equal(shown, Hint().IsShown);
+        Assert.Equal(caption, Hint().ShownCaption);
+    }
+
+    [Fact]
+    public void The_hand_shows_the_gesture_once_and_a_retry_keeps_only_the_caption()
+    {
+        using var level = TestWorld.Level(ShippedLevels.Database(), 1);
+        level.Run(10);
+        Assert.True(Hint().IsHandShown);
+
+        level.Seconds(HintHand.GestureSeconds);
+        Assert.True(Hint().IsShown);
+        Assert.False(Hint().IsHandShown, "the gesture played on");
+
+        // Hard left into the kerb, then back at the start for the retry.
+        level.Press(0.5f, 0.3f);
+        level.Step();
+        level.Drag(0.2f, 0.3f);
+        Assert.True(level.RunUntil(() => GameManager.Instance!.IsBeginState, 300), "no retry after the crash");
+        level.Lift();
+        level.Step();
+
+        Assert.Equal(HintLesson.StickCaption, Hint().ShownCaption);
+        Assert.False(Hint().IsHandShown, "the gesture played again");
+    }
+
+    [Fact]
+    public void A_steered_park_ends_the_steering_lesson_and_the_next_car_learns_about_the_replay()
+    {
+        using var level = TestWorld.Level(ShippedLevels.Database(), 2);
+        level.Script = InputScript.Load(ShippedLevels.Solution(2));
+        Assert.True(level.RunUntil(() => level.Count("parked 0") > 0, 400), "the first car did not park");
+        Assert.True(level.RunUntil(() => GameManager.Instance!.IsBeginState, 200), "the second car never waited for its drive");
+        level.Step();
+
+        Assert.Equal(HintLesson.ReplayCaption, Hint().ShownCaption);
+    }
+
+    [Fact]
+    public void A_press_lesson_goes_as_the_car_sets_off()
+    {
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        level.Run(10);
+        Assert.True(Hint().IsShown);
+
+        level.Press(0.5f, 0.3f);
+        level.Run(3);
+
+        Assert.False(Hint().IsShown);
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 namespace Tindral.Authoring;
 
 /// <summary>
-/// Undo and redo as whole snapshots of the database text: every edit is one step, whatever it touched,
-/// and an undo can never leave the records half changed.
+/// Undo and redo as snapshots of the records (the whole database's, or the one level an edit touched):
+/// every edit is one step, whatever it touched, and an undo can never leave the records half changed.
 /// </summary>
 public sealed class EditHistory
 {
@@ -27,11 +27,12 @@ public sealed class EditHistory
         redo.Clear();
     }
 
-    public EditorSnapshot? Undo(EditorSnapshot current) => Move(undo, redo, current);
+    /// <summary>The step to go back to; <paramref name="capture"/> takes the current state in that step's scope, for redo.</summary>
+    public EditorSnapshot? Undo(Func<EditorSnapshot, EditorSnapshot> capture) => Move(undo, redo, capture);
 
-    public EditorSnapshot? Redo(EditorSnapshot current) => Move(redo, undo, current);
+    public EditorSnapshot? Redo(Func<EditorSnapshot, EditorSnapshot> capture) => Move(redo, undo, capture);
 
-    private static EditorSnapshot? Move(List<EditorSnapshot> from, List<EditorSnapshot> to, EditorSnapshot current)
+    private static EditorSnapshot? Move(List<EditorSnapshot> from, List<EditorSnapshot> to, Func<EditorSnapshot, EditorSnapshot> capture)
     {
         if (from.Count == 0)
         {
@@ -40,7 +41,7 @@ public sealed class EditHistory
 
         var state = from[^1];
         from.RemoveAt(from.Count - 1);
-        to.Add(current);
+        to.Add(capture(state));
         return state;
     }
 }

@@ -25,20 +25,6 @@ public sealed class EditorInput : Behaviour
 
     public Camera? ViewCamera { get; set; }
 
-    /// <summary>Where new cars, props and stars go: the last press on empty ground.</summary>
-    public Vector3 Cursor { get; set; } = Vector3.Zero;
-
-    public Prefab CarTemplate { get; set; } = EditorTemplates.Cars[0];
-
-    public Prefab PropTemplate { get; set; } = EditorTemplates.Props[0];
-
-    public bool PropMovable { get; set; }
-
-    /// <summary>Raised by F5 (the test-drive) and by Escape with nothing selected (leave the editor).</summary>
-    public event Action? TestDriveRequested;
-
-    public event Action? QuitRequested;
-
     protected override void Update()
     {
         if (Editor is null || View is null)
@@ -53,143 +39,32 @@ public sealed class EditorInput : Behaviour
         }
     }
 
-    private void HandleKeys(LevelEditor editor)
+    /// <summary>The keys some command of the table listens to: only these are looked at each frame.</summary>
+    private static readonly Key[] ShortcutKeys = EditorActions.All.SelectMany(a => a.Keys).Select(k => k.Key).Distinct().ToArray();
+
+    /// <summary>Each key pressed this frame (and a wheel notch) runs the first command of the table it is a shortcut of.</summary>
+    private static void HandleKeys(LevelEditor editor)
     {
         var control = Input.GetKey(Key.Control);
         var shift = Input.GetKey(Key.Shift);
-        if (control)
+        foreach (var key in ShortcutKeys.Where(Input.GetKeyDown))
         {
-            HandleControlKeys(editor, shift);
-            return;
+            if (EditorActions.All.FirstOrDefault(a => a.Keys.Any(k => k.Matches(key, control, shift))) is { } action)
+            {
+                editor.Run(action);
+            }
         }
 
-        var selection = editor.Selection;
-        if (Input.GetKeyDown(Key.F5))
+        var wheel = Math.Sign(Input.ScrollDelta);
+        if (wheel != 0 && !control && EditorActions.All.FirstOrDefault(a => a.Wheel == wheel) is { } turn)
         {
-            TestDriveRequested?.Invoke();
-        }
-        else if (Input.GetKeyDown(Key.Escape))
-        {
-            if (selection is null)
-            {
-                QuitRequested?.Invoke();
-            }
-
-            editor.Selection = null;
-        }
-        else if (Input.GetKeyDown(Key.PageUp))
-        {
-            editor.OpenLevel(editor.LevelIndex - 1);
-        }
-        else if (Input.GetKeyDown(Key.PageDown))
-        {
-            editor.OpenLevel(editor.LevelIndex + 1);
-        }
-        else if (Input.GetKeyDown(Key.N))
-        {
-            editor.AddCar(CarTemplate, Cursor);
-        }
-        else if (Input.GetKeyDown(Key.P))
-        {
-            editor.AddProp(PropTemplate, PropMovable, Cursor);
-        }
-        else if (Input.GetKeyDown(Key.T))
-        {
-            editor.AddStar(Cursor);
-        }
-        else if (Input.GetKeyDown(Key.B))
-        {
-            editor.RunAutopilot(editor.LevelIndex);
-        }
-        else if (selection is not null)
-        {
-            HandleSelectionKeys(editor, selection, shift);
-        }
-    }
-
-    private void HandleControlKeys(LevelEditor editor, bool shift)
-    {
-        if (Input.GetKeyDown(Key.Z))
-        {
-            if (shift)
-            {
-                editor.Redo();
-            }
-            else
-            {
-                editor.Undo();
-            }
-        }
-        else if (Input.GetKeyDown(Key.Y))
-        {
-            editor.Redo();
-        }
-        else if (Input.GetKeyDown(Key.S))
-        {
-            editor.Save();
-        }
-        else if (Input.GetKeyDown(Key.C) && editor.Selection is { } copied)
-        {
-            editor.Copy(copied);
-        }
-        else if (Input.GetKeyDown(Key.V))
-        {
-            editor.Paste(Cursor);
-        }
-    }
-
-    private void HandleSelectionKeys(LevelEditor editor, EditorTarget selection, bool shift)
-    {
-        var step = shift ? 0.1f : LevelEditor.Grid;
-        var nudge = Input.GetKeyDown(Key.Left) ? new Vector3(-step, 0, 0)
-            : Input.GetKeyDown(Key.Right) ? new Vector3(step, 0, 0)
-            : Input.GetKeyDown(Key.Up) ? new Vector3(0, 0, step)
-            : Input.GetKeyDown(Key.Down) ? new Vector3(0, 0, -step)
-            : Vector3.Zero;
-        if (nudge != Vector3.Zero && editor.PositionOf(selection) is { } at)
-        {
-            editor.Move(selection, at + nudge);
-        }
-        else if (Input.ScrollDelta != 0f && selection is { IsCurvePoint: false })
-        {
-            // One wheel notch, one step; away from the player turns clockwise.
-            editor.Rotate(selection, MathF.Sign(Input.ScrollDelta) * LevelEditor.RotationStep);
-        }
-        else if (Input.GetKeyDown(Key.Q))
-        {
-            editor.Rotate(selection, -LevelEditor.RotationStep);
-        }
-        else if (Input.GetKeyDown(Key.E))
-        {
-            editor.Rotate(selection, LevelEditor.RotationStep);
-        }
-        else if (Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace))
-        {
-            editor.Delete(selection);
-        }
-        else if (Input.GetKeyDown(Key.M) && selection.Kind is LevelObjectKind.Car or LevelObjectKind.Slot)
-        {
-            editor.ToggleAutomatic(selection.Number);
-        }
-        else if (Input.GetKeyDown(Key.G) && selection.Kind is LevelObjectKind.Car or LevelObjectKind.Slot)
-        {
-            editor.AddCurvePoint(selection.Number, selection.Point);
-        }
-        else if (Input.GetKeyDown(Key.R) && selection.Kind is LevelObjectKind.Car or LevelObjectKind.Slot)
-        {
-            if (shift)
-            {
-                editor.ClearRoute(selection.Number);
-            }
-            else
-            {
-                editor.Status = "hold R and click the ground to add route points; Shift+R clears the route";
-            }
+            editor.Run(turn);
         }
     }
 
     private void HandleTouch(LevelEditor editor, EditorView view, Touch touch)
     {
+        var document = editor.Document;
         var world = ToWorld(touch.Position);
         switch (touch.Phase)
         {
@@ -197,16 +72,16 @@ public sealed class EditorInput : Behaviour
                 Press(editor, view, world);
                 break;
             case TouchPhase.Moved when dragging is { } target:
-                var to = target.IsTurnKnob ? world : LevelEditor.Snap(world + dragOffset, Input.GetKey(Key.Shift));
+                var to = target.IsTurnKnob ? world : LevelDocument.Snap(world + dragOffset, Input.GetKey(Key.Shift));
                 dragMoved |= Vector3.Distance(world, pressWorld) > 0.25f;
                 if (dragMoved)
                 {
-                    DragTo(editor, view, target, to);
+                    DragTo(document, view, target, to);
                 }
 
                 break;
             case TouchPhase.Ended or TouchPhase.Canceled when dragging is { } target:
-                editor.EndDrag(dragMoved);
+                document.EndDrag(dragMoved);
                 dragging = null;
                 break;
         }
@@ -214,42 +89,43 @@ public sealed class EditorInput : Behaviour
 
     private void Press(LevelEditor editor, EditorView view, Vector3 world)
     {
-        editor.ForgetSaveConfirmation();
+        editor.Files.ForgetSaveConfirmation();
+        var document = editor.Document;
         pressWorld = world;
         dragMoved = false;
-        if (Input.GetKey(Key.R) && editor.Selection is { Kind: LevelObjectKind.Car or LevelObjectKind.Slot } owner)
+        if (Input.GetKey(Key.R) && document.Selection is { Kind: LevelObjectKind.Car or LevelObjectKind.Slot } owner)
         {
             // Holding R, a click lays the selected car's autopilot route instead of selecting.
-            editor.AddRoutePoint(owner.Number, LevelEditor.Snap(world, Input.GetKey(Key.Shift)));
+            document.AddRoutePoint(owner.Number, LevelDocument.Snap(world, Input.GetKey(Key.Shift)));
             return;
         }
 
         if (view.Pick(world) is { } target)
         {
-            editor.Selection = target.IsTurnKnob ? target.Body : target;
+            document.Selection = target.IsTurnKnob ? target.Body : target;
             dragging = target;
-            dragOffset = (editor.PositionOf(target) ?? world) - world;
+            dragOffset = (document.PositionOf(target) ?? world) - world;
             dragOffset.Y = 0;
-            editor.BeginDrag();
+            document.BeginDrag();
             return;
         }
 
         if (view.KerbAt(world) is var kerb and >= 0)
         {
-            editor.ToggleKerbPiece(kerb);
+            document.ToggleKerbPiece(kerb);
             return;
         }
 
-        editor.Selection = null;
-        Cursor = LevelEditor.Snap(world, Input.GetKey(Key.Shift));
-        editor.Status = $"cursor at ({Cursor.X:0.#}, {Cursor.Z:0.#})";
+        document.Selection = null;
+        editor.Tools.Cursor = LevelDocument.Snap(world, Input.GetKey(Key.Shift));
+        document.Status = $"cursor at ({editor.Tools.Cursor.X:0.#}, {editor.Tools.Cursor.Z:0.#})";
     }
 
     /// <summary>
     /// Moves the marker (or the curve point) itself; the bound record, the curve's ends and the sampled path
     /// follow it through the markers' own per-frame work, as they do for a designer dragging in the scene.
     /// </summary>
-    private static void DragTo(LevelEditor editor, EditorView view, EditorTarget target, Vector3 to)
+    private static void DragTo(LevelDocument editor, EditorView view, EditorTarget target, Vector3 to)
     {
         if (target.IsTurnKnob)
         {
@@ -318,7 +194,7 @@ public sealed class EditorInput : Behaviour
         var yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
         if (!Input.GetKey(Key.Shift))
         {
-            yaw = MathF.Round(yaw / LevelEditor.RotationStep) * LevelEditor.RotationStep;
+            yaw = MathF.Round(yaw / LevelDocument.RotationStep) * LevelDocument.RotationStep;
         }
 
         marker.Rotation = Engine.Mathematics.MathX.Euler(0f, yaw, 0f);

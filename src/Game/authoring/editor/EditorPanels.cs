@@ -14,7 +14,10 @@ namespace Tindral.Authoring;
 public sealed partial class EditorPanels : Behaviour
 {
     public const float TopHeight = 150f;
-    public const float BottomHeight = 262f;
+    public const float BottomHeight = 262f + StatusHeight;
+
+    /// <summary>Two wrapped lines of status on top of the tools: a save names whole paths, which one line cannot hold.</summary>
+    private const float StatusHeight = 38f;
     private const int LevelsPerRow = 12;
 
     /// <summary>The rows of level buttons the top panel has room for; a larger database is shown a page at a time.</summary>
@@ -28,28 +31,24 @@ public sealed partial class EditorPanels : Behaviour
     private static readonly Color ProvenColor = new(0.2f, 0.65f, 0.35f);
     private static readonly Color UnprovenColor = new(0.7f, 0.25f, 0.25f);
     private static readonly Color UnknownColor = new(0.4f, 0.42f, 0.48f);
+    private static readonly Color BlockingColor = new(0.78f, 0.1f, 0.1f);
+    private static readonly Color WarningColor = new(0.42f, 0.33f, 0.12f);
 
     private readonly List<Button> levelButtons = new();
     private readonly List<Button> problemButtons = new();
+    private readonly List<(Button Button, Label Label, EditorAction Action)> commandButtons = new();
     private RectTransform? top;
     private RectTransform? bottom;
     private Label? title;
     private Label? selectionLabel;
     private Label? statusLabel;
-    private Button? carPicker;
-    private Button? propPicker;
-    private Button? movableButton;
     private GameObject? timing;
     private GameObject? quitPrompt;
     private int shownVersion = -1;
     private int shownLevels = -1;
+    private int? shownCommands;
 
     public LevelEditor? Editor { get; set; }
-
-    public EditorInput? Tools { get; set; }
-
-    /// <summary>Raised by the panels' buttons that leave the editor view.</summary>
-    public event Action? TestDriveRequested;
 
     public event Action? Leave;
 
@@ -75,7 +74,7 @@ public sealed partial class EditorPanels : Behaviour
     /// <summary>Asks about unsaved changes before leaving; leaves at once when there are none.</summary>
     public void AskToLeave()
     {
-        if (Editor?.HasUnsavedChanges() != true)
+        if (Editor?.Document.IsDirty != true)
         {
             Leave?.Invoke();
             return;
@@ -91,39 +90,60 @@ public sealed partial class EditorPanels : Behaviour
             return;
         }
 
-        if (Editor.Database.levels.Count != shownLevels)
+        var document = Editor.Document;
+        if (document.Database.levels.Count != shownLevels)
         {
             RebuildLevelButtons();
         }
 
-        if (Editor.Version + Editor.ProofVersion * 100003 != shownVersion)
+        if (document.Version + Editor.Proofs.Version * 100003 != shownVersion)
         {
-            shownVersion = Editor.Version + Editor.ProofVersion * 100003;
-            ShowLevels(Editor);
-            ShowProblems(Editor);
+            shownVersion = document.Version + Editor.Proofs.Version * 100003;
+            ShowLevels(document);
+            ShowProblems(document);
         }
 
-        ShowSelection(Editor);
+        ShowSelection(document);
+        ShowCommands(Editor);
         title!.Text = TitleText(Editor);
         statusLabel!.Text = Editor.Status;
-        carPicker!.GetComponentInChildren<Label>()!.Text = "Car: " + Tools!.CarTemplate.Name;
-        propPicker!.GetComponentInChildren<Label>()!.Text = "Prop: " + Tools.PropTemplate.Name;
-        movableButton!.GetComponentInChildren<Label>()!.Text = Tools.PropMovable ? "movable" : "static";
+    }
+
+    /// <summary>Each command's button says what it does now and is greyed while the command cannot run.</summary>
+    private void ShowCommands(LevelEditor editor)
+    {
+        // What the captions and the enabled states read; looked at again only when it changes.
+        var document = editor.Document;
+        var tools = editor.Tools;
+        var state = HashCode.Combine(document.Version, document.Selection, tools.CarTemplate, tools.PropTemplate, tools.PropMovable, editor.Proofs.IsSolving, document.CanUndo, document.CanRedo);
+        if (state == shownCommands)
+        {
+            return;
+        }
+
+        shownCommands = state;
+        foreach (var (button, label, action) in commandButtons)
+        {
+            label.Text = action.CaptionFor(editor);
+            button.Interactable = action.IsEnabled(editor);
+        }
     }
 
     private static string TitleText(LevelEditor editor)
     {
-        var proof = editor.Proofs[editor.LevelIndex];
+        var document = editor.Document;
+        var proof = document.Proofs[document.LevelIndex];
         var mark = proof.State == ProofState.Proven ? "proven" : proof.Note;
+        var busy = editor.Proofs.Progress is { Length: > 0 } progress ? $"  ·  {progress}" : string.Empty;
         return string.Create(CultureInfo.InvariantCulture,
-            $"Level {editor.LevelIndex} of {editor.Database.levels.Count}{(editor.IsDirty ? " *" : string.Empty)}  ·  {mark}");
+            $"Level {document.LevelIndex} of {document.Database.levels.Count}{(document.IsDirty ? " *" : string.Empty)}  ·  {mark}{busy}");
     }
 
     /// <summary>The page of the level list that holds the open level (PageUp and PageDown turn it).</summary>
-    private static int FirstShownLevel(LevelEditor editor) => editor.LevelIndex / LevelsShown * LevelsShown;
+    private static int FirstShownLevel(LevelDocument editor) => editor.LevelIndex / LevelsShown * LevelsShown;
 
     /// <summary>Only the buttons on the panel are kept and drawn, whatever the size of the database.</summary>
-    private void ShowLevels(LevelEditor editor)
+    private void ShowLevels(LevelDocument editor)
     {
         var first = FirstShownLevel(editor);
         for (var slot = 0; slot < levelButtons.Count; slot++)
@@ -144,7 +164,8 @@ public sealed partial class EditorPanels : Behaviour
         }
     }
 
-    private void ShowProblems(LevelEditor editor)
+    /// <summary>Problems the game refuses come first, in red and marked so; warnings follow in amber.</summary>
+    private void ShowProblems(LevelDocument editor)
     {
         var problems = editor.Problems;
         for (var i = 0; i < problemButtons.Count; i++)
@@ -154,12 +175,13 @@ public sealed partial class EditorPanels : Behaviour
             if (shown)
             {
                 var text = i == ProblemRows - 1 && problems.Count > ProblemRows ? $"{problems[i].Text}  (+{problems.Count - ProblemRows} more)" : problems[i].Text;
-                problemButtons[i].GetComponentInChildren<Label>()!.Text = "\u26A0 " + text;
+                problemButtons[i].GetComponentInChildren<Label>()!.Text = (problems[i].Blocks ? "BLOCKS SAVE: " : "\u26A0 ") + text;
+                problemButtons[i].GetComponent<Image>()!.Color = problems[i].Blocks ? BlockingColor : WarningColor;
             }
         }
     }
 
-    private void ShowSelection(LevelEditor editor)
+    private void ShowSelection(LevelDocument editor)
     {
         var target = editor.Selection;
         var car = target is { Kind: LevelObjectKind.Car or LevelObjectKind.Slot } ? editor.CarAt(target.Number) : null;
@@ -168,7 +190,7 @@ public sealed partial class EditorPanels : Behaviour
             : string.Create(CultureInfo.InvariantCulture, $"{Describe(editor, target)}{(car is { EditorPoints: not null } ? $"  ·  drive {car.AutoPathMoveDuration:0.0#} s, turn {car.AutoPathRotateDuration:0.0#} s, {car.Path?.Count ?? 0} samples" : string.Empty)}");
     }
 
-    private static string Describe(LevelEditor editor, EditorTarget target)
+    private static string Describe(LevelDocument editor, EditorTarget target)
     {
         var at = editor.PositionOf(target) is { } p ? string.Create(CultureInfo.InvariantCulture, $" at ({p.X:0.##}, {p.Z:0.##})") : string.Empty;
         return target switch
@@ -186,7 +208,7 @@ public sealed partial class EditorPanels : Behaviour
     {
         if (Editor is not null && problem.Target is { } target)
         {
-            Editor.Selection = EditorTarget.From(target);
+            Editor.Document.Selection = EditorTarget.From(target);
         }
     }
 }

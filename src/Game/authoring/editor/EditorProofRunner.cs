@@ -7,5 +7,5 @@ public sealed class EditorProofRunner : Behaviour
 {
     public LevelEditor? Editor { get; set; }
 
-    protected override void Update() => Editor?.CheckNextProof();
+    protected override void Update() => Editor?.Proofs.Tick();
 }

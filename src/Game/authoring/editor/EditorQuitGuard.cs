@@ -20,10 +20,10 @@ public sealed class EditorQuitGuard : Behaviour
 
     protected override void OnApplicationQuit()
     {
-        if (Editor is { } editor && !Discarded && editor.HasUnsavedChanges())
+        if (Editor is { } editor && !Discarded && editor.Document.IsDirty)
         {
-            var recovery = FreeRecoveryPath(editor.LevelsFile);
-            if (LevelDatabaseWriter.Save(editor.Database, recovery) is { } problem)
+            var recovery = FreeRecoveryPath(editor.Files.LevelsFile);
+            if (LevelDatabaseWriter.Save(editor.Document.Database, recovery) is { } problem)
             {
                 Log.Error(problem);
                 return;

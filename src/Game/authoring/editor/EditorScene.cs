@@ -24,7 +24,7 @@ public static class EditorScene
     /// <summary>(Re)starts the game's session on the edited records, so the level scene plays them as they are now.</summary>
     public static string? StartGame(Runtime runtime, LevelEditor editor, int? firstLevel)
     {
-        var start = GameScenes.Start(runtime, new GameLaunch { Database = editor.Database, FirstLevelID = firstLevel });
+        var start = GameScenes.Start(runtime, new GameLaunch { Database = editor.Document.Database, FirstLevelID = firstLevel });
         return start.Error;
     }
 
@@ -45,24 +45,30 @@ public static class EditorScene
 
         var root = new GameObject("Level Editor");
         var lot = root.AddComponent<EditorView>();
-        lot.Editor = editor;
+        lot.Editor = editor.Document;
         var input = root.AddComponent<EditorInput>();
         input.Editor = editor;
         input.View = lot;
         input.ViewCamera = view;
         var panels = root.AddComponent<EditorPanels>();
         panels.Editor = editor;
-        panels.Tools = input;
         panels.Build();
         camera.AddComponent<EditorCamera>().Panels = panels;
         root.AddComponent<EditorProofRunner>().Editor = editor;
-        panels.TestDriveRequested += () => EditorTestDrive.Start(editor);
-        input.TestDriveRequested += () => EditorTestDrive.Start(editor);
+        editor.TestDriveRequested += StartTestDrive;
         var guard = root.AddComponent<EditorQuitGuard>();
         guard.Editor = editor;
-        input.QuitRequested += panels.AskToLeave;
+        editor.QuitRequested += panels.AskToLeave;
         panels.Discard += () => guard.Discarded = true;
         panels.Leave += Application.Quit;
         lot.Rebuild();
+
+        // The editor outlives its scene (a test-drive reloads it): the handlers of the scene left are dropped.
+        void StartTestDrive() => EditorTestDrive.Start(editor);
+        root.AddComponent<EditorSceneLink>().Unlink = () =>
+        {
+            editor.TestDriveRequested -= StartTestDrive;
+            editor.QuitRequested -= panels.AskToLeave;
+        };
     }
 }

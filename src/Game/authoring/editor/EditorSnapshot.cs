@@ -1,4 +1,8 @@
 namespace Tindral.Authoring;
 
-/// <summary>The database text, which level was open, and each level's solution, at one moment of editing.</summary>
-public sealed record EditorSnapshot(string DatabaseText, int LevelIndex, IReadOnlyList<string?> Solutions);
+/// <summary>
+/// The records at one moment of editing: the whole database's text, or only one level's when the step
+/// touched that level alone; which level was open; each level's proof (by reference, so it follows its
+/// level) and solution; and the stamp of that content.
+/// </summary>
+public sealed record EditorSnapshot(string? DatabaseText, string? LevelText, int LevelIndex, IReadOnlyList<LevelProof> Proofs, IReadOnlyList<string?> Solutions, int Content);

@@ -29,9 +29,9 @@ public sealed class EditorTestDrive : Behaviour
 
     public static EditorTestDrive? Start(LevelEditor editor)
     {
-        if (editor.UnshowableReason is { } reason)
+        if (editor.Document.UnshowableReason is { } reason)
         {
-            editor.Status = $"level {editor.LevelIndex} cannot be driven ({reason})";
+            editor.Status = $"level {editor.Document.LevelIndex} cannot be driven ({reason})";
             return null;
         }
 
@@ -39,8 +39,8 @@ public sealed class EditorTestDrive : Behaviour
         EngineObject.DontDestroyOnLoad(go);
         var drive = go.AddComponent<EditorTestDrive>();
         drive.editor = editor;
-        drive.levelIndex = editor.LevelIndex;
-        drive.levelId = editor.Level.ID;
+        drive.levelIndex = editor.Document.LevelIndex;
+        drive.levelId = editor.Document.Level.ID;
         // The level scene is built at the next frame boundary: that frame is the recording's frame 0.
         drive.firstFrame = Time.FrameCount + 1;
         EditorScene.StartGame(Engine.Core.Runtime.Current, editor, drive.levelId);
@@ -87,6 +87,7 @@ public sealed class EditorTestDrive : Behaviour
         Time.CaptureFrameTime = 0;
         if (editor is not null)
         {
+            editor.BackFromTestDrive();
             if (completedAt is null)
             {
                 editor.Status = "test-drive ended without completing the level";
@@ -94,8 +95,7 @@ public sealed class EditorTestDrive : Behaviour
             else
             {
                 // Proven back in the editor: a headless replay must not run inside the level still on screen.
-                editor.PendingDrive = (levelIndex, recorder.Text);
-                editor.Status = $"level {levelId} completed: replaying the drive to prove it";
+                editor.Proofs.ProveDrive(levelIndex, recorder.Text);
             }
         }
 

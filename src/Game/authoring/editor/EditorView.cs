@@ -31,7 +31,25 @@ public sealed class EditorView : Behaviour
     private GameObject? turnKnob;
     private int builtVersion = -1;
 
-    public LevelEditor? Editor { get; set; }
+    private LevelDocument? editor;
+
+    public LevelDocument? Editor
+    {
+        get => editor;
+        set
+        {
+            if (editor is not null)
+            {
+                editor.Edited -= RebuildAfterEdit;
+            }
+
+            editor = value;
+            if (editor is not null)
+            {
+                editor.Edited += RebuildAfterEdit;
+            }
+        }
+    }
 
     public IReadOnlyDictionary<EditorTarget, Transform> Markers => markers;
 
@@ -179,6 +197,17 @@ public sealed class EditorView : Behaviour
         ShowSelection();
     }
 
+    protected override void OnDestroy() => Editor = null;
+
+    /// <summary>A drag's markers already stand where the records now are: they are kept while it lasts.</summary>
+    private void RebuildAfterEdit()
+    {
+        if (editor is { IsDragging: false })
+        {
+            Rebuild();
+        }
+    }
+
     /// <summary>Where the turning knob of a car, slot or prop sits: a little ahead of its nose.</summary>
     public Vector3? KnobPosition(EditorTarget target)
     {
@@ -218,7 +247,7 @@ public sealed class EditorView : Behaviour
         }
     }
 
-    private void BuildLot(LevelEditor editor)
+    private void BuildLot(LevelDocument editor)
     {
         Track(editor.Database.defaultPlacePrefab?.Instantiate());
         if (Track(editor.Database.pavementParents?.Instantiate()) is not { } group)
@@ -365,7 +394,7 @@ public sealed class EditorView : Behaviour
         }
     }
 
-    private void BuildProblemMarks(LevelEditor editor)
+    private void BuildProblemMarks(LevelDocument editor)
     {
         foreach (var problem in editor.Problems.Where(p => p.At is not null && p.Level == editor.Level.ID))
         {

@@ -8,5 +8,8 @@ namespace Tindral.Scriptables;
 /// </summary>
 public sealed record LevelProblem(string Text, int? Level = null, LevelObject? Target = null, Vector3? At = null)
 {
+    /// <summary>Found by a rule the loader enforces: the game refuses the whole database while it stands.</summary>
+    public bool Blocks { get; init; }
+
     public override string ToString() => Text;
 }

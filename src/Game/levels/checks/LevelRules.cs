@@ -30,6 +30,7 @@ public static class LevelRules
         new PlayerDrivenCarRule(),
         new CarHasSlotRule(),
         new SlotIndexRule(),
+        new SlotColourRule(),
         new UniqueCarIdsRule(),
         new OnTheLotRule(),
         new OnTheGroundRule(),
@@ -49,7 +50,7 @@ public static class LevelRules
         var problems = new List<LevelProblem>();
         foreach (var rule in Database.Where(r => r.Blocks || !blockingOnly))
         {
-            problems.AddRange(rule.Check(context));
+            problems.AddRange(rule.Check(context).Select(p => p with { Blocks = rule.Blocks }));
         }
 
         foreach (var level in database.levels)
@@ -65,7 +66,7 @@ public static class LevelRules
         var problems = new List<LevelProblem>();
         foreach (var rule in Prerequisites)
         {
-            problems.AddRange(rule.Check(context, level));
+            problems.AddRange(rule.Check(context, level).Select(p => p with { Blocks = rule.Blocks }));
             if (problems.Count > 0)
             {
                 return problems;
@@ -74,7 +75,7 @@ public static class LevelRules
 
         foreach (var rule in Level.Where(r => r.Blocks || !blockingOnly))
         {
-            problems.AddRange(rule.Check(context, level));
+            problems.AddRange(rule.Check(context, level).Select(p => p with { Blocks = rule.Blocks }));
         }
 
         return problems;

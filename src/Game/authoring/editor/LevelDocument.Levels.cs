@@ -5,7 +5,7 @@ using Tindral.Scriptables;
 namespace Tindral.Authoring;
 
 /// <summary>The level list: add, duplicate, delete and move levels; IDs stay the list positions.</summary>
-public sealed partial class LevelEditor
+public sealed partial class LevelDocument
 {
     public void AddLevel() => Edit("level added", () =>
     {
@@ -19,7 +19,7 @@ public sealed partial class LevelEditor
 
     public void DuplicateLevel() => Edit("level duplicated", () =>
     {
-        var copy = JsonUtility.FromJson<LevelDataBox>(JsonUtility.ToJson(new LevelDataBox { Level = Level }), Templates)!.Level;
+        var copy = ParseLevel(LevelText(Level));
         InsertLevel(LevelIndex + 1, copy, proofs[LevelIndex].Solution);
         return true;
     });
@@ -54,6 +54,10 @@ public sealed partial class LevelEditor
         Renumber();
         return true;
     });
+
+    private static string LevelText(LevelData level) => JsonUtility.ToJson(new LevelDataBox { Level = level });
+
+    private static LevelData ParseLevel(string text) => JsonUtility.FromJson<LevelDataBox>(text, Templates)!.Level;
 
     private void InsertLevel(int index, LevelData level, string? solution)
     {

@@ -2,21 +2,14 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Storage;
+using Tindral.Prefabs;
 using Tindral.Scriptables;
-using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.Authoring;
 
 /// <summary>Placing, moving, turning, copying and deleting the open level's cars, slots, props and stars.</summary>
-public sealed partial class LevelEditor
+public sealed partial class LevelDocument
 {
-    private static readonly Color[] CarColors =
-    [
-        new(0.95f, 0.3f, 0.3f), new(0.3f, 0.55f, 1f), new(1f, 0.8f, 0.2f), new(0.35f, 0.8f, 0.45f), new(0.7f, 0.45f, 0.95f), new(1f, 0.55f, 0.2f),
-    ];
-
-    private static readonly Color AutomaticColor = new(0.85f, 0.85f, 0.85f);
-
     private string? clipboard;
     private LevelObjectKind clipboardKind;
 
@@ -191,10 +184,11 @@ public sealed partial class LevelEditor
         }
 
         point.VehiclePrefab = template;
+        Paint(point);
         return true;
     });
 
-    public bool SetPropMovable(int prop, bool movable) => Edit(movable ? "prop is movable" : "prop is static", () =>
+    public bool SetPropMovable(int prop, bool movable) => EditOpenLevel(movable ? "prop is movable" : "prop is static", () =>
     {
         if (PropAt(prop) is not { } p || p.IsDynamic == movable)
         {
@@ -245,12 +239,23 @@ public sealed partial class LevelEditor
         }
     }
 
+    /// <summary>A car with its slot, both in the colour of the car's body, whatever its place in the list.</summary>
     private static SpawnPoint NewCar(Prefab template, Vector3 at, int index)
     {
-        var color = CarColors[index % CarColors.Length];
-        var car = new SpawnPoint("Car", index, at, Quaternion.Identity) { VehiclePrefab = template, PointColor = color };
-        car.SlotSpawnPoint = [new SpawnPoint("Slot", index, at, Quaternion.Identity) { PointColor = color }];
+        var car = new SpawnPoint("Car", index, at, Quaternion.Identity) { VehiclePrefab = template };
+        car.SlotSpawnPoint = [new SpawnPoint("Slot", index, at, Quaternion.Identity)];
+        Paint(car);
         return car;
+    }
+
+    /// <summary>The car's record, its slot and its badge take the colour of the car's body.</summary>
+    private static void Paint(SpawnPoint car)
+    {
+        car.PointColor = CarBodyColors.Of(car.VehiclePrefab?.Name ?? CarPrefabs.SedanName);
+        if (car.SlotSpawnPoint is [var slot, ..])
+        {
+            slot.PointColor = car.PointColor;
+        }
     }
 
     private void MoveCar(SpawnPoint car, Vector3 by)

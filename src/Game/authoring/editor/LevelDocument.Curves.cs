@@ -4,7 +4,7 @@ using Tindral.Scriptables;
 namespace Tindral.Authoring;
 
 /// <summary>Automatic cars: their Bezier curve, its points and handles, and their timing.</summary>
-public sealed partial class LevelEditor
+public sealed partial class LevelDocument
 {
     public const float DurationStep = 0.1f;
 
@@ -25,27 +25,24 @@ public sealed partial class LevelEditor
                 slot.Path = null;
             }
 
-            car.PointColor = CarColors[number % CarColors.Length];
             Status = $"car {number} is driven by the player";
         }
         else
         {
             car.EditorPoints = AutomaticPathCurve.StraightLegs(car, []);
             car.AutopilotRoute = null;
-            car.PointColor = AutomaticColor;
             Resample(car);
             Status = $"car {number} drives by itself";
         }
 
-        if (car.SlotSpawnPoint is [var own, ..])
-        {
-            own.PointColor = car.PointColor;
-        }
-
+        Paint(car);
         return true;
     });
 
-    /// <summary>Adds a curve point halfway along the curve's last leg (or after the selected point).</summary>
+    /// <summary>
+    /// Adds a curve point halfway along a leg (after the selected point, else the last leg), splitting the leg
+    /// where it lies: the curve keeps its shape, only gains a point to shape it further.
+    /// </summary>
     public bool AddCurvePoint(int number, int after = -1) => EditOpenLevel("curve point added", () =>
     {
         if (CarAt(number) is not { EditorPoints: { Count: >= 2 } points } car)
@@ -54,14 +51,28 @@ public sealed partial class LevelEditor
         }
 
         var i = after >= 0 && after < points.Count - 1 ? after : points.Count - 2;
-        var a = CurvePointWorld(new EditorTarget(LevelObjectKind.Car, number, i))!.Value;
-        var b = CurvePointWorld(new EditorTarget(LevelObjectKind.Car, number, i + 1))!.Value;
-        var handle = (b - a) / 6f;
-        points.Insert(i + 1, new EditorPoint((a + b) / 2f, handle, -handle));
+        var split = SplitLeg(car, i);
+        var (startTurn, endTurn) = (PointRotation(car, i), PointRotation(car, i + 1));
+        points[i].FollowingControlPointLocalPosition = Vector3.Transform(split.StartHandle - split.Start, Quaternion.Inverse(startTurn));
+        points[i + 1].PrecedingControlPointLocalPosition = Vector3.Transform(split.EndHandle - split.End, Quaternion.Inverse(endTurn));
+        points.Insert(i + 1, new EditorPoint(split.Middle, split.AfterMiddle - split.Middle, split.BeforeMiddle - split.Middle));
         Resample(car);
         Selection = new EditorTarget(LevelObjectKind.Car, number, i + 1);
         return true;
     });
+
+    /// <summary>The leg from point <paramref name="i"/> to the next, split in two halves at its middle (de Casteljau).</summary>
+    private LegSplit SplitLeg(SpawnPoint car, int i)
+    {
+        var number = Cars.IndexOf(car);
+        Vector3 World(int point, int handle) => CurvePointWorld(new EditorTarget(LevelObjectKind.Car, number, point, handle))!.Value;
+        var (p0, p1, p2, p3) = (World(i, 0), World(i, 1), World(i + 1, -1), World(i + 1, 0));
+        var (a, b, c) = ((p0 + p1) / 2f, (p1 + p2) / 2f, (p2 + p3) / 2f);
+        var (d, e) = ((a + b) / 2f, (b + c) / 2f);
+        return new LegSplit(p0, a, d, (d + e) / 2f, e, c, p3);
+    }
+
+    private readonly record struct LegSplit(Vector3 Start, Vector3 StartHandle, Vector3 BeforeMiddle, Vector3 Middle, Vector3 AfterMiddle, Vector3 EndHandle, Vector3 End);
 
     public bool ChangeDurations(int number, float moveBy, float rotateBy) => EditOpenLevel("timing changed", () =>
     {

@@ -1,0 +1,8 @@
+namespace Tindral.Daily;
+
+public enum DailyPuzzleState
+{
+    Working,
+    Ready,
+    Failed,
+}

@@ -1,0 +1,9 @@
+namespace Tindral.LevelSystem.Progress;
+
+public enum LevelTileState
+{
+    New,
+    Played,
+    Completed,
+    Locked,
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Numerics;
+using Tindral.Daily;
+using Tindral.Engine.Core;
+using Tindral.Engine.UI;
+using Tindral.Session;
+using Tindral.Settings;
+using Color = Tindral.Engine.Mathematics.Color;
+
+namespace Tindral.UISystem;
+
+/// <summary>
+/// The daily puzzle's card, opened from the main menu: a ring turns while today's level is generated and proven on
+/// a worker, then the level opens. The card shows the streak of days solved. While the daily puzzle is being played
+/// the menu's button leads back to the campaign instead.
+/// </summary>
+public sealed class DailyPuzzleScreen : Behaviour
+{
+    // One turn of the ring's sweep, in seconds: calm enough not to read as an alarm.
+    private const float SweepSeconds = 1.6f;
+
+    public GameObject? card;
+    public Image? sweep;
+    public Label? status;
+    public Label? streak;
+    private float phase;
+
+    private static GameSession? Session => GameSession.Current;
+
+    /// <summary>Adds the menu's button and the (hidden) card; no button when the host gave no date.</summary>
+    public static void AddTo(Transform menu, Component hud)
+    {
+        if (Session is not { Today: not null } session)
+        {
+            return;
+        }
+
+        var caption = session.Daily is null ? "Daily" : "Campaign";
+        var button = ScreenKit.CreateButton(menu, "Daily Button", caption, ScreenKit.Mint, new Vector2(0f, 1f), new Vector2(36, -128), new Vector2(240, 84));
+        var screen = BuildCard(hud);
+        button.OnClick.AddSceneListener(screen.ButtonClicked);
+        if (session.OpenDailyOnMenu)
+        {
+            session.OpenDailyOnMenu = false;
+            screen.Open();
+        }
+    }
+
+    public void ButtonClicked()
+    {
+        if (Session is { Daily: not null } session)
+        {
+            session.EndDaily();
+            SceneLoader.LoadCurrentActiveScene();
+            return;
+        }
+
+        Open();
+    }
+
+    /// <summary>Shows the card and starts today's search (once a session: the finished puzzle is kept).</summary>
+    public void Open()
+    {
+        if (Session is not { Today: { } today } session)
+        {
+            return;
+        }
+
+        if (session.DailyMaker is not { } maker || maker.Day != today)
+        {
+            session.DailyMaker?.Dispose();
+            maker = new DailyPuzzleMaker(today, Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
+            session.DailyMaker = maker;
+        }
+
+        maker.Start();
+        var days = DailyResults.Load().StreakOn(today);
+        if (streak is not null)
+        {
+            streak.Text = string.Create(CultureInfo.InvariantCulture, $"{today:yyyy-MM-dd}   Streak: {days} {(days == 1 ? "day" : "days")}");
+        }
+
+        card?.SetActive(true);
+    }
+
+    public void Close() => card?.SetActive(false);
+
+    protected override void Update()
+    {
+        if (card is not { ActiveSelf: true } || Session?.DailyMaker is not { } maker)
+        {
+            return;
+        }
+
+        phase = (phase + (Time.UnscaledDeltaTime / SweepSeconds)) % 1f;
+        switch (maker.State)
+        {
+            case DailyPuzzleState.Ready:
+                Close();
+                Session.PlayDaily(maker.Puzzle!);
+                SceneLoader.LoadCurrentActiveScene();
+                break;
+            case DailyPuzzleState.Failed:
+                Show(1f, $"No puzzle today: {maker.Failure}");
+                break;
+            default:
+                Show(phase, string.Create(CultureInfo.InvariantCulture, $"Proving today's puzzle...\nlayouts tried: {maker.CandidatesTried}"));
+                break;
+        }
+    }
+
+    private void Show(float fill, string text)
+    {
+        if (sweep is not null)
+        {
+            sweep.FillAmount = fill;
+        }
+
+        if (status is not null)
+        {
+            status.Text = text;
+        }
+    }
+
+    private static DailyPuzzleScreen BuildCard(Component hud)
+    {
+        var root = ScreenKit.CreateScreen(hud, "Daily Puzzle");
+        ScreenKit.CreateDim(root.Transform);
+        var card = ScreenKit.CreateCard(root.Transform, "Daily Card", new Vector2(820, 900), 0f);
+        ScreenKit.CreateHeader(card, "Daily puzzle", ScreenKit.Mint, 560);
+        var ring = UiFactory.CreateImage(card, "Ring Track", new Color(0.88f, 0.9f, 0.94f), ImageShape.Circle, new Vector2(320, 320));
+        ring.RectTransform.Place(ScreenKit.Centre, new Vector2(0, 110), new Vector2(320, 320));
+        ring.RaycastTarget = false;
+        var sweep = UiFactory.CreateImage(card, "Ring Sweep", ScreenKit.Sunny, ImageShape.Circle, new Vector2(320, 320));
+        sweep.RectTransform.Place(ScreenKit.Centre, new Vector2(0, 110), new Vector2(320, 320));
+        sweep.Type = ImageType.Filled;
+        sweep.FillMethod = FillMethod.Radial360;
+        sweep.RaycastTarget = false;
+        // The card's own colour over the middle turns the filled disc into a ring.
+        var hole = UiFactory.CreateImage(card, "Ring Hole", ScreenKit.CardTint, ImageShape.Circle, new Vector2(240, 240));
+        hole.RectTransform.Place(ScreenKit.Centre, new Vector2(0, 110), new Vector2(240, 240));
+        hole.RaycastTarget = false;
+        var status = ScreenKit.CreateText(card, "Status", string.Empty, 44f, ScreenKit.Centre, new Vector2(0, -120), new Vector2(720, 140));
+        status.Color = ScreenKit.Ink;
+        var streak = ScreenKit.CreateText(card, "Streak", string.Empty, 40f, ScreenKit.Centre, new Vector2(0, -225), new Vector2(720, 60));
+        streak.Color = ScreenKit.SoftInk;
+        var screen = root.AddComponent<DailyPuzzleScreen>();
+        var back = ScreenKit.CreateButton(card, "Daily Back Button", "Back", ScreenKit.Coral, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(300, 100));
+        back.OnClick.AddSceneListener(screen.Close);
+        screen.card = root;
+        screen.sweep = sweep;
+        screen.status = status;
+        screen.streak = streak;
+        return screen;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Tindral.Engine.Core;
+using Tindral.Engine.Services;
+using Tindral.Engine.UI;
+using Tindral.LevelSystem.Sharing;
+using Tindral.Session;
+
+namespace Tindral.UISystem;
+
+/// <summary>The win card's "Copy code": the completed level's share code onto the clipboard, with its proving drive.</summary>
+public sealed class WinCardShare : Behaviour
+{
+    public Label? caption;
+
+    private int? completedLevel;
+
+    public void CopyCode()
+    {
+        var database = GameManager.Instance?.database ?? GameSession.Current?.Database;
+        if (completedLevel is not { } level || database is null)
+        {
+            return;
+        }
+
+        var code = SharedLevelService.CodeOf(database, level, out var problem);
+        if (code is not null)
+        {
+            PlatformServices.Clipboard.SetText(code);
+        }
+
+        Engine.Core.Log.Info(code is null ? $"Level {level} cannot be shared: {problem}" : string.Create(CultureInfo.InvariantCulture, $"Share code of level {level} copied ({code.Length} characters)"));
+        if (caption is not null)
+        {
+            caption.Text = code is null ? "No code" : "Copied!";
+        }
+    }
+
+    protected override void Awake() => GameEvents.LevelCompleted += OnCompleted;
+
+    protected override void OnDestroy() => GameEvents.LevelCompleted -= OnCompleted;
+
+    private void OnCompleted(int level)
+    {
+        completedLevel = level;
+        if (caption is not null)
+        {
+            caption.Text = "Copy code";
+        }
+    }
+}
