@@ -26,7 +26,7 @@ public static partial class LevelSceneUi
         banner.CornerRadius = 42f;
         banner.ShadowDistance = 8f;
         banner.RaycastTarget = false;
-        LandscapePlacement.Add(banner.RectTransform, TopLeft, new Vector2(36, -140));
+        LandscapePlacement.Add(banner.RectTransform, TopLeft, new Vector2(36, -240));
         var title = UiFactory.CreateLabel(banner, "Title", "TINDRAL PARKING", 40f);
         title.RectTransform.Stretch();
         title.Bold = true;

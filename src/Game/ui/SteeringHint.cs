@@ -172,7 +172,7 @@ public sealed class SteeringHint : Behaviour
         var area = UiFactory.CreateRect(root, "Gesture Area", new Vector2(700, 260));
         area.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(700, 260));
         // Beside the lot on a landscape window, where the lot takes the full height: a press anywhere steers.
-        LandscapePlacement.Add(area, new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(600, 260));
+        LandscapePlacement.Add(area, new Vector2(0f, 0.5f), new Vector2(36, -120), new Vector2(600, 260));
         var hint = holder.GameObject.AddComponent<SteeringHint>();
         hint.hand = HintHand.Create(area);
 
@@ -180,7 +180,7 @@ public sealed class SteeringHint : Behaviour
         var caption = UiFactory.CreateLabel(root, "Caption", HintLesson.PressCaption, 34f, new Vector2(980, 56));
         caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -116), new Vector2(980, 56));
         // On a landscape window the lot reaches the top: the caption goes under the title beside it.
-        LandscapePlacement.Add(caption.RectTransform, new Vector2(0f, 1f), new Vector2(36, -250), new Vector2(600, 112));
+        LandscapePlacement.Add(caption.RectTransform, new Vector2(0f, 1f), new Vector2(36, -350), new Vector2(600, 112));
         caption.Bold = true;
         caption.Color = Color.White;
         caption.RaycastTarget = false;
