@@ -22,6 +22,7 @@ public sealed class TestWorldBuilder
     private int height = 1920;
     private double frameTime = 1.0 / 30.0;
     private int seed = 1;
+    private string? systemLocale;
 
     public TestWorldBuilder WithDatabase(ScriptableLevelDatabase levels)
     {
@@ -77,6 +78,13 @@ public sealed class TestWorldBuilder
         return this;
     }
 
+    /// <summary>The locale the run takes as the player's system's (without one the game speaks English).</summary>
+    public TestWorldBuilder WithSystemLocale(string locale)
+    {
+        systemLocale = locale;
+        return this;
+    }
+
     public TestWorldBuilder WithSeed(int value)
     {
         seed = value;
@@ -109,7 +117,7 @@ public sealed class TestWorldBuilder
         }
 
         // The test's world is a host of its own (it records what happened), started as every headless game is.
-        var game = GameRun.Create().DataFolder(folder).Seed(seed).Screen(width, height).FrameTime(frameTime).WithoutScene();
+        var game = GameRun.Create().DataFolder(folder).Seed(seed).Screen(width, height).FrameTime(frameTime).SystemLocale(systemLocale).WithoutScene();
         if (ownContent)
         {
             var content = Directory.CreateDirectory(Path.Combine(folder, "content")).FullName;

@@ -43,8 +43,14 @@ public static class GameSceneSetup
 
     private static void Start(Runtime runtime, GameLaunch launch, HostOptions options)
     {
-        // The game reads no clock: the day of the daily puzzle comes from here, the host.
-        launch = launch with { Today = options.Today ?? DateOnly.FromDateTime(DateTime.UtcNow), OpenDaily = options.OpenDaily };
+        // The game reads no clock: the day of the daily puzzle comes from here, the host. A player's window speaks
+        // the system's language until the player picks one in the settings.
+        launch = launch with
+        {
+            Today = options.Today ?? DateOnly.FromDateTime(DateTime.UtcNow),
+            OpenDaily = options.OpenDaily,
+            SystemLocale = launch.SystemLocale ?? SystemLocale.Read(),
+        };
         var start = GameScenes.Start(runtime, launch);
         if (!start.IsStarted)
         {

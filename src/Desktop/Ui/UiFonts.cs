@@ -75,9 +75,9 @@ internal sealed class UiFonts : IDisposable
         }
     }
 
-    private static string RegularPath(string contentFolder) => Path.Combine(contentFolder, "fonts", "DejaVuSans.ttf");
+    internal static string RegularPath(string contentFolder) => Path.Combine(contentFolder, "fonts", "DejaVuSans.ttf");
 
-    private static string BoldPath(string contentFolder) => Path.Combine(contentFolder, "fonts", "DejaVuSans-Bold.ttf");
+    internal static string BoldPath(string contentFolder) => Path.Combine(contentFolder, "fonts", "DejaVuSans-Bold.ttf");
 
     private static void AddStartingSet(HashSet<int> points)
     {

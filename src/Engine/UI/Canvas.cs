@@ -30,6 +30,12 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public float MinimumTextPixels { get; set; }
 
+    /// <summary>
+    /// A label whose text does not fit its box (a word cut between letters, or lines running below it) is drawn
+    /// smaller until it fits, never below <see cref="MinimumTextPixels"/>: a longer translation still fits its button.
+    /// </summary>
+    public bool ShrinkTextToFit { get; set; }
+
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>()!;
 
     /// <summary>The screen in pixels, origin bottom-left.</summary>

@@ -13,6 +13,8 @@ public sealed class Label : Graphic
     private string text = string.Empty;
     private LayoutKey laidOutFor;
     private IReadOnlyList<TextLine>? laidOut;
+    private FitKey fittedFor;
+    private float fittedSize;
 
     public Label()
     {
@@ -46,18 +48,57 @@ public sealed class Label : Graphic
 
     public float LineHeight => DrawnFontSize * LineSpacing;
 
-    /// <summary>The size the label is laid out and drawn at (canvas units): its own, or its canvas's minimum.</summary>
+    /// <summary>
+    /// The size the label is laid out and drawn at (canvas units): its own, or its canvas's minimum; on a canvas
+    /// that shrinks text to fit, smaller than its own where the text would not fit the box, down to the minimum.
+    /// </summary>
     public float DrawnFontSize
     {
         get
         {
-            if (RectTransform.RootCanvas is not { MinimumTextPixels: > 0f } canvas)
+            var canvas = RectTransform.RootCanvas;
+            var floor = canvas is { MinimumTextPixels: > 0f } ? canvas.MinimumTextPixels / canvas.ScaleFactor : 0f;
+            var size = MathF.Max(FontSize, floor);
+            return canvas is { ShrinkTextToFit: true } && size > floor ? FittedSize(size, floor) : size;
+        }
+    }
+
+    /// <summary>True when the text laid out at <paramref name="size"/> cuts no word and stays inside the box.</summary>
+    public bool FitsAt(float size)
+    {
+        var box = RectTransform.LocalRect;
+        var lines = TextLayout.Break(text, size, Bold, WordWrap ? box.Width : float.PositiveInfinity, UiEventSystem.MeasurerOf(Runtime.Current));
+        foreach (var line in lines)
+        {
+            var end = line.Start + line.Length;
+            if (line.Width > box.Width + 0.5f || (WordWrap && end < text.Length && text[end] is not (' ' or '\n')))
             {
-                return FontSize;
+                return false;
+            }
+        }
+
+        // The last line needs its glyphs' height, not the spacing below them.
+        return (lines.Count - 1) * size * LineSpacing + size <= box.Height + 0.5f;
+    }
+
+    private float FittedSize(float size, float floor)
+    {
+        var box = RectTransform.LocalRect;
+        var key = new FitKey(text, size, floor, Bold, WordWrap, box.Width, box.Height, UiEventSystem.MeasurerOf(Runtime.Current));
+        if (!key.Equals(fittedFor))
+        {
+            // Five percent a step: few enough layouts, and no visible jump between neighbouring sizes.
+            var fitted = size;
+            while (fitted > floor && !FitsAt(fitted))
+            {
+                fitted = MathF.Max(floor, fitted * 0.95f);
             }
 
-            return MathF.Max(FontSize, canvas.MinimumTextPixels / canvas.ScaleFactor);
+            fittedFor = key;
+            fittedSize = fitted;
         }
+
+        return fittedSize;
     }
 
     /// <summary>The lines as laid out in the label's current width (canvas units).</summary>
@@ -101,6 +142,15 @@ public sealed class Label : Graphic
 
     /// <summary>The text as far as it is visible.</summary>
     public string VisibleText => text[..VisibleLength];
+
+    private readonly record struct FitKey(string Text, float Size, float Floor, bool Bold, bool Wrap, float Width, float Height, ITextMeasurer Measurer)
+    {
+        public bool Equals(FitKey other) =>
+            ReferenceEquals(Text, other.Text) && Size.Equals(other.Size) && Floor.Equals(other.Floor) && Bold == other.Bold
+            && Wrap == other.Wrap && Width.Equals(other.Width) && Height.Equals(other.Height) && ReferenceEquals(Measurer, other.Measurer);
+
+        public override int GetHashCode() => HashCode.Combine(Text, Size, Width, Height);
+    }
 
     private readonly record struct LayoutKey(string Text, float FontSize, bool Bold, float Width, ITextMeasurer Measurer)
     {

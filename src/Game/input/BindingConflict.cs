@@ -1,4 +1,5 @@
 using Tindral.Engine.Input;
+using Tindral.Strings;
 
 namespace Tindral.TindralInput;
 
@@ -6,5 +7,5 @@ namespace Tindral.TindralInput;
 public sealed record BindingConflict(Key Key, GamepadButton Button, InputAction First, InputAction Second)
 {
     public string Describe() =>
-        $"{(Key != Key.None ? ControlNames.Of(Key) : ControlNames.Of(Button))}: {ControlNames.Of(First)} and {ControlNames.Of(Second)}";
+        GameText.CurrentTable.Format("controls.conflict", Key != Key.None ? ControlNames.Of(Key) : ControlNames.Of(Button), ControlNames.Of(First), ControlNames.Of(Second));
 }

@@ -1,24 +1,16 @@
 using Tindral.Engine.Input;
+using Tindral.Strings;
 
 namespace Tindral.TindralInput;
 
 /// <summary>How the controls card names actions, keys and pad buttons.</summary>
 public static class ControlNames
 {
-    public static string Of(InputAction action) => action switch
-    {
-        InputAction.Drive => "Start and drive",
-        InputAction.SteerLeft => "Steer left",
-        InputAction.SteerRight => "Steer right",
-        InputAction.SteerUp => "Steer up",
-        InputAction.SteerDown => "Steer down",
-        InputAction.Confirm => "Choose",
-        InputAction.Back => "Back",
-        InputAction.Pause => "Pause (in play)",
-        InputAction.Restart => "Restart (in play)",
-        InputAction.Settings => "Settings (menu)",
-        _ => action.ToString(),
-    };
+    /// <summary>The action's name in the current runtime's language (English outside a game run).</summary>
+    public static string Of(InputAction action) => GameText.CurrentTable.Get(KeyOf(action));
+
+    /// <summary>The string-table key of the action's name.</summary>
+    public static string KeyOf(InputAction action) => "action." + action;
 
     public static string Of(Key key) => key switch
     {

@@ -2,7 +2,9 @@ using Tindral.Engine.Core;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
 using Tindral.Session;
+using Tindral.Strings;
 using Tindral.TindralInput;
+using Tindral.UISystem;
 
 namespace Tindral.Scenes;
 
@@ -34,6 +36,9 @@ public static class GameScenes
         runtime.GetSubsystem<DeviceMenus>();
         var session = runtime.GetSubsystem<GameSession>();
         session.Begin(database, launch.FirstLevelID, launch.Today, launch.OpenDaily);
+        session.Chapters = ChaptersOf(launch, runtime);
+        var stored = DataSaveLoad.ReadFromJson<SettingsMenuOptions.SettingsMenuData>(SettingsMenuOptions.SettingsMenuData.FileName);
+        runtime.GetSubsystem<GameText>().Use(GameText.Choose(stored?.Language, launch.SystemLocale));
         LoadingScene.Register(runtime);
         runtime.Scenes.Register(LevelScene.BuildIndex, LevelScene.Name, () => LevelScene.Build(session.Database));
         return new GameStart(session, null);
@@ -58,6 +63,33 @@ public static class GameScenes
         return launch.FirstLevelID is { } first && !database.GetLevels.Any(l => l.ID == first)
             ? LevelDatabaseLoadResult.Failed($"there is no level {first} (the level database has levels 0 to {database.LevelsCount - 1})")
             : loaded;
+    }
+
+    /// <summary>
+    /// The chapters beside the launch's levels file, for the level select. A database handed in whole, a
+    /// missing chapters file or a broken one leaves the list empty (the level select then makes even runs).
+    /// </summary>
+    private static ChapterBook ChaptersOf(GameLaunch launch, Runtime runtime)
+    {
+        if (launch.Database is not null)
+        {
+            return new ChapterBook([]);
+        }
+
+        var levelsFile = Path.GetFullPath(launch.LevelsFile ?? Path.Combine(runtime.Options.ContentFolder, LevelDatabaseLoader.DefaultFileName));
+        var path = ChapterBook.FileBeside(levelsFile);
+        if (!File.Exists(path))
+        {
+            return new ChapterBook([]);
+        }
+
+        var (book, error) = ChapterBook.Load(path);
+        if (error is not null)
+        {
+            runtime.Log.Warning($"{error}; the level select groups levels evenly");
+        }
+
+        return book;
     }
 
     /// <summary>Reads a level database outside a game run (tools, tests), with the game's own templates.</summary>

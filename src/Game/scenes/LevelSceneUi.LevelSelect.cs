@@ -3,6 +3,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.UI;
 using Tindral.LevelSystem.Progress;
+using Tindral.Strings;
 using Tindral.UISystem;
 
 namespace Tindral.Scenes;
@@ -39,7 +40,7 @@ public static partial class LevelSceneUi
         screen.sharedTab.OnClick.AddSceneListener(screen.ToggleShared);
         screen.shareToggle = ScreenKit.CreateButton(card, "Share Button", "Share", ScreenKit.Sunny, BottomCentre, new Vector2(0, 60), new Vector2(270, 110));
         screen.shareToggle.OnClick.AddSceneListener(screen.ToggleShareMode);
-        var back = ScreenKit.CreateButton(card, "Level Select Back Button", "Back", ScreenKit.Coral, BottomCentre, new Vector2(300, 60), new Vector2(270, 110));
+        var back = ScreenKit.CreateButton(card, "Level Select Back Button", string.Empty, ScreenKit.Coral, BottomCentre, new Vector2(300, 60), new Vector2(270, 110)).Say("common.back");
         back.OnClick.AddSceneListener(manager.LevelSelectBackButtonClicked);
         var scope = panel.AddComponent<NavigationScope>();
         scope.FirstSelected = screen.tiles[0];

@@ -3,6 +3,7 @@ using Tindral.Engine.Animation;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.UI;
+using Tindral.Strings;
 using Tindral.UISystem;
 
 namespace Tindral.Scenes;
@@ -21,8 +22,8 @@ public static partial class LevelSceneUi
         overlays.mainMenu = menu;
         // The labels live in the bands the camera keeps off the lot: the title between the top buttons,
         // the hint at the bottom, so no car, slot or prop is hidden at level start.
-        var banner = UiFactory.CreateImage(menu.Transform, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(440, 84));
-        banner.RectTransform.Place(ScreenKit.Top, new Vector2(0, -28), new Vector2(440, 84));
+        var banner = UiFactory.CreateImage(menu.Transform, "Title Banner", ScreenKit.Sunny, ImageShape.RoundedRectangle, new Vector2(520, 84));
+        banner.RectTransform.Place(ScreenKit.Top, new Vector2(0, -28), new Vector2(520, 84));
         banner.CornerRadius = 42f;
         banner.ShadowDistance = 8f;
         banner.RaycastTarget = false;
@@ -32,11 +33,11 @@ public static partial class LevelSceneUi
         title.Bold = true;
         title.Color = ScreenKit.Ink;
         title.RaycastTarget = false;
-        var settings = ScreenKit.CreateButton(menu.Transform, "Settings Button", "Settings", ScreenKit.Sky, TopLeft, new Vector2(36, -28), new Vector2(240, 84));
+        var settings = ScreenKit.CreateButton(menu.Transform, "Settings Button", string.Empty, ScreenKit.Sky, TopLeft, new Vector2(36, -28), new Vector2(240, 84)).Say("menu.settings");
         settings.OnClick.AddSceneListener(manager.SettingsButtonClicked);
         var developer = ScreenKit.CreateButton(menu.Transform, "Developer Button", "Dev", ScreenKit.SoftInk, TopRight, new Vector2(-36, -28), new Vector2(150, 84));
         developer.OnClick.AddSceneListener(manager.DeveloperButtonClicked);
-        var levels = ScreenKit.CreateButton(menu.Transform, "Levels Button", "Levels", ScreenKit.Mint, TopLeft, new Vector2(36, -128), new Vector2(240, 84));
+        var levels = ScreenKit.CreateButton(menu.Transform, "Levels Button", string.Empty, ScreenKit.Mint, TopLeft, new Vector2(36, -128), new Vector2(240, 84)).Say("menu.levels");
         levels.OnClick.AddSceneListener(manager.LevelSelectButtonClicked);
         var version = ScreenKit.CreateText(menu.Transform, "Build Version", string.Empty, 26f, BottomCentre, new Vector2(0, 18), new Vector2(700, 44));
         version.Color = new Color(1f, 1f, 1f, 0.85f);
@@ -52,7 +53,7 @@ public static partial class LevelSceneUi
     /// <summary>Only shown after a first Escape, so it never hides the lot at level start.</summary>
     private static void BuildQuitHint(Transform menu, MenuOverlays overlays)
     {
-        var pill = ScreenKit.CreatePill(menu, "Quit Hint", "Press Esc again to quit", new Color(0.06f, 0.09f, 0.2f, 0.85f), ScreenKit.Centre, Vector2.Zero, new Vector2(620, 96), 44f).Transform.Parent!.GameObject;
+        var pill = ScreenKit.CreatePill(menu, "Quit Hint", string.Empty, new Color(0.06f, 0.09f, 0.2f, 0.85f), ScreenKit.Centre, Vector2.Zero, new Vector2(660, 110), 44f).Say("menu.quitHint").Transform.Parent!.GameObject;
         pill.SetActive(false);
         overlays.quitHint = pill;
     }
@@ -60,7 +61,7 @@ public static partial class LevelSceneUi
     /// <summary>Not a touch target, so tapping the hint itself starts the level.</summary>
     private static void BuildTapToPlayHint(Component hud, MenuOverlays overlays)
     {
-        var (hint, text) = CreateBottomPill(hud, "TapToPlay", "Tap to play...", new Color(0.06f, 0.09f, 0.2f, 0.5f), Color.White);
+        var (hint, text) = CreateBottomPill(hud, "TapToPlay", "menu.tapToPlay", new Color(0.06f, 0.09f, 0.2f, 0.5f), Color.White);
         var reveal = hint.AddComponent<ReTextAnimation>();
         reveal.currentTMP = text;
         reveal.isLoop = true;
@@ -69,14 +70,14 @@ public static partial class LevelSceneUi
     }
 
     /// <summary>A hidden pill with one bold line in the bottom band, which the camera keeps off the lot; it takes no touches.</summary>
-    private static (GameObject Pill, Label Text) CreateBottomPill(Component hud, string name, string caption, Color background, Color ink)
+    private static (GameObject Pill, Label Text) CreateBottomPill(Component hud, string name, string captionKey, Color background, Color ink)
     {
         var pill = UiFactory.CreateImage(hud, name, background, ImageShape.RoundedRectangle, new Vector2(520, 100));
         pill.RectTransform.Place(BottomCentre, new Vector2(0, 68), new Vector2(520, 100));
         pill.CornerRadius = 50f;
         pill.RaycastTarget = false;
         LandscapePlacement.Add(pill.RectTransform, BottomLeft, new Vector2(36, 36));
-        var text = UiFactory.CreateLabel(pill, "Text", caption, 50f);
+        var text = UiFactory.CreateLabel(pill, "Text", string.Empty, 50f).Say(captionKey);
         text.RectTransform.Stretch();
         text.Bold = true;
         text.Color = ink;
@@ -94,7 +95,7 @@ public static partial class LevelSceneUi
         level.RectTransform.Place(TopLeft, new Vector2(40, -40), new Vector2(300, 100));
         level.CornerRadius = 50f;
         level.ShadowDistance = 6f;
-        var levelText = UiFactory.CreateLabel(level, "Level Number", "Level 1", 48f);
+        var levelText = UiFactory.CreateLabel(level, "Level Number", string.Empty, 48f).Say(UIManager.LevelKey, 1);
         levelText.RectTransform.Stretch();
         levelText.Bold = true;
         levelText.Color = ScreenKit.Ink;
@@ -138,7 +139,7 @@ public static partial class LevelSceneUi
         pill.CornerRadius = 75f;
         pill.ShadowDistance = 10f;
         pill.RaycastTarget = false;
-        var text = UiFactory.CreateLabel(pill, "Nice Text", "Nice!", 76f);
+        var text = UiFactory.CreateLabel(pill, "Nice Text", string.Empty, 76f).Say(MenuOverlays.NiceTextKeys[0]);
         text.RectTransform.Stretch();
         text.Bold = true;
         text.Color = Color.White;

@@ -5,6 +5,7 @@ using Tindral.Engine.Mathematics;
 using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
 using Tindral.Settings;
+using Tindral.Strings;
 using Tindral.UISystem;
 
 namespace Tindral.Scenes;
@@ -22,22 +23,22 @@ public static partial class LevelSceneUi
         var panel = ScreenKit.CreateScreen(popups, "WinPanel");
         ScreenKit.CreateDim(panel.Transform);
         var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(860, 1060), 20f);
-        ScreenKit.CreateHeader(card, "LEVEL COMPLETE!", ScreenKit.Mint, 720f);
+        ScreenKit.CreateHeader(card, string.Empty, ScreenKit.Mint, 720f).Say("win.title");
         Trophy.Create(card, "Trophy", new Vector2(0, 250));
-        var level = ScreenKit.CreateText(card, "Level Number", "Level 1", 76f, ScreenKit.Centre, new Vector2(0, 40), new Vector2(700, 100));
+        var level = ScreenKit.CreateText(card, "Level Number", string.Empty, 76f, ScreenKit.Centre, new Vector2(0, 40), new Vector2(700, 100)).Say(UIManager.LevelKey, 1);
         level.Bold = true;
         level.Color = ScreenKit.Ink;
         var details = panel.AddComponent<WinCardDetails>();
         details.tries = popups.GameObject.AddComponent<TryCounter>();
         details.clock = popups.GameObject.AddComponent<LevelClock>();
-        details.triesLabel = ScreenKit.CreateText(card, "Tries", "First try!", 46f, ScreenKit.Centre, new Vector2(0, -50), new Vector2(700, 70));
+        details.triesLabel = ScreenKit.CreateText(card, "Tries", string.Empty, 46f, ScreenKit.Centre, new Vector2(0, -50), new Vector2(700, 70));
         details.triesLabel.Color = ScreenKit.SoftInk;
         details.timeLabel = ScreenKit.CreateText(card, "Time", string.Empty, 46f, ScreenKit.Centre, new Vector2(0, -120), new Vector2(700, 70));
         details.timeLabel.Color = ScreenKit.SoftInk;
         details.starsLabel = ScreenKit.CreateText(card, "Stars", string.Empty, 54f, ScreenKit.Centre, new Vector2(0, -195), new Vector2(700, 80));
         details.starsLabel.Bold = true;
         details.starsLabel.Color = new Color(0.95f, 0.62f, 0.1f);
-        var notSaved = ScreenKit.CreateText(card, "Not Saved", SaveFailureNotice.Text, 34f, ScreenKit.Centre, new Vector2(0, -265), new Vector2(760, 60));
+        var notSaved = ScreenKit.CreateText(card, "Not Saved", string.Empty, 34f, ScreenKit.Centre, new Vector2(0, -265), new Vector2(760, 60)).Say(SaveFailureNotice.TextKey);
         notSaved.Color = new Color(0.85f, 0.2f, 0.2f);
         notSaved.GameObject.AddComponent<SaveFailureNotice>().label = notSaved;
         UiFactory.CreateRect(panel.Transform, "Confetti", Vector2.Zero).Stretch().GameObject.AddComponent<ConfettiBurst>();
@@ -69,9 +70,9 @@ public static partial class LevelSceneUi
     /// <summary>Replay on the left, Next on the right: Next is focused first, so Enter or A goes on.</summary>
     private static Button AddWinCardButtons(Component card, WinCardSkip skip, VictoryLap lap)
     {
-        var replay = ScreenKit.CreateButton(card, "Replay Button", "Replay", ScreenKit.Sky, BottomCentre, new Vector2(-200, 60), new Vector2(340, 120));
+        var replay = ScreenKit.CreateButton(card, "Replay Button", string.Empty, ScreenKit.Sky, BottomCentre, new Vector2(-200, 60), new Vector2(340, 120)).Say("win.replay");
         replay.OnClick.AddSceneListener(lap.Play);
-        var next = ScreenKit.CreateButton(card, "Next Button", "Next", ScreenKit.Mint, BottomCentre, new Vector2(200, 60), new Vector2(340, 120));
+        var next = ScreenKit.CreateButton(card, "Next Button", string.Empty, ScreenKit.Mint, BottomCentre, new Vector2(200, 60), new Vector2(340, 120)).Say("win.next");
         next.OnClick.AddSceneListener(skip.MoveOn);
         return next;
     }
@@ -96,7 +97,7 @@ public static partial class LevelSceneUi
         button.TargetGraphic = catcher;
         button.IsNavigable = false;
         button.OnClick.AddSceneListener(lap.Finish);
-        ScreenKit.CreatePill(strip.Transform, "Pill", "Victory lap \u00D72 \u2014 tap to skip", new Color(0.06f, 0.09f, 0.2f, 0.7f), ScreenKit.Top, new Vector2(0, -60), new Vector2(640, 100), 44f);
+        ScreenKit.CreatePill(strip.Transform, "Pill", string.Empty, new Color(0.06f, 0.09f, 0.2f, 0.7f), ScreenKit.Top, new Vector2(0, -60), new Vector2(760, 110), 44f).Say("win.victoryLap");
         var scope = strip.AddComponent<NavigationScope>();
         scope.OnBack.AddSceneListener(lap.Finish);
         scope.OnSubmit.AddSceneListener(lap.Finish);
@@ -122,7 +123,7 @@ public static partial class LevelSceneUi
         var panel = ScreenKit.CreateScreen(parent, name);
         var cover = UiFactory.CreateImage(panel.Transform, "Cover", ScreenKit.Sky, ImageShape.Rectangle, Vector2.Zero);
         cover.RectTransform.Stretch();
-        var text = ScreenKit.CreateText(panel.Transform, "Loading", "Loading...", 64f, ScreenKit.Centre, Vector2.Zero, new Vector2(600, 100));
+        var text = ScreenKit.CreateText(panel.Transform, "Loading", string.Empty, 64f, ScreenKit.Centre, Vector2.Zero, new Vector2(600, 100)).Say("loading.text");
         text.Bold = true;
         text.Color = Color.White;
         panel.AddComponent<ImageAlpha>();
@@ -147,7 +148,7 @@ public static partial class LevelSceneUi
         fader.panelIMG = fade;
         fader.fadeInColor = ScreenKit.Sky;
         fader.fadeOutColor = ScreenKit.Sky.WithAlpha(0f);
-        var loading = ScreenKit.CreateText(canvas, "Loading Text", "Loading...", 56f, ScreenKit.Centre, Vector2.Zero, new Vector2(600, 100));
+        var loading = ScreenKit.CreateText(canvas, "Loading Text", string.Empty, 56f, ScreenKit.Centre, Vector2.Zero, new Vector2(600, 100)).Say("loading.text");
         loading.Color = Color.White;
         loading.GameObject.SetActive(false);
         loader.loadingTextOBJ = loading.GameObject;
@@ -158,28 +159,29 @@ public static partial class LevelSceneUi
         var panel = ScreenKit.CreateScreen(hud, "SettingsPanel");
         manager.MenuOverlays.settingsPanel = panel;
         ScreenKit.CreateDim(panel.Transform);
-        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 1320), 0f);
-        ScreenKit.CreateHeader(card, "SETTINGS", ScreenKit.Sky, 600f);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 1400), 0f);
+        ScreenKit.CreateHeader(card, string.Empty, ScreenKit.Sky, 600f).Say("settings.title");
         var options = manager.settingsMenuOptions;
-        var quality = ScreenKit.CreateText(card, "Quality Title", "Video Quality", 44f, ScreenKit.Top, new Vector2(0, -170), new Vector2(760, 70));
+        var quality = ScreenKit.CreateText(card, "Quality Title", string.Empty, 44f, ScreenKit.Top, new Vector2(0, -170), new Vector2(760, 70)).Say("settings.quality");
         quality.Bold = true;
         quality.Color = ScreenKit.Ink;
         options.qualitySlider = UiFactory.CreateSlider(card, "Quality Slider", 0f, 2f, wholeNumbers: true);
         options.qualitySlider.RectTransform.Place(ScreenKit.Top, new Vector2(0, -260), new Vector2(700, 64));
         AddSliderCaptions(card, -330f);
-        var warning = ScreenKit.CreateText(card, "Out Of Quality Memory", "This quality may run slowly on your device", 32f, ScreenKit.Top, new Vector2(0, -395), new Vector2(780, 60));
+        var warning = ScreenKit.CreateText(card, "Out Of Quality Memory", string.Empty, 32f, ScreenKit.Top, new Vector2(0, -405), new Vector2(780, 100)).Say("settings.slowWarning");
         warning.Color = ScreenKit.Coral;
         warning.GameObject.SetActive(false);
         options.outOfQualityMemory = warning.GameObject;
-        options.soundsToggle = AddSettingsToggleRow(card, "Sounds", -500f);
-        options.musicsToggle = AddSettingsToggleRow(card, "Music", -640f);
-        options.vibrationToggle = AddSettingsToggleRow(card, "Vibration", -780f);
-        AddAccessibilityEntry(card, manager, -920f);
+        options.soundsToggle = AddSettingsToggleRow(card, "Sounds", "settings.sounds", -520f);
+        options.musicsToggle = AddSettingsToggleRow(card, "Music", "settings.music", -660f);
+        options.vibrationToggle = AddSettingsToggleRow(card, "Vibration", "settings.vibration", -800f);
+        AddAccessibilityEntry(card, manager, -940f);
+        options.languageButton = AddLanguageRow(card, -1080f);
         options.postProcessing = rig.PostProcessing;
         options.directionalLight = rig.Light;
-        var controls = ScreenKit.CreateButton(card, "Controls Button", "Controls", ScreenKit.Sunny, BottomCentre, new Vector2(-190, 60), new Vector2(340, 120));
+        var controls = ScreenKit.CreateButton(card, "Controls Button", string.Empty, ScreenKit.Sunny, BottomCentre, new Vector2(-190, 60), new Vector2(340, 120)).Say("settings.controls");
         controls.OnClick.AddSceneListener(manager.ControlsButtonClicked);
-        var back = ScreenKit.CreateButton(card, "Back Button", "Back", ScreenKit.Sky, BottomCentre, new Vector2(190, 60), new Vector2(340, 120));
+        var back = ScreenKit.CreateButton(card, "Back Button", string.Empty, ScreenKit.Sky, BottomCentre, new Vector2(190, 60), new Vector2(340, 120)).Say("common.back");
         back.OnClick.AddSceneListener(manager.SettingsBackButtonClicked);
         panel.AddComponent<NavigationScope>().OnBack.AddSceneListener(manager.SettingsBackButtonClicked);
     }
@@ -189,23 +191,38 @@ public static partial class LevelSceneUi
         string[] names = ["Low", "Medium", "High"];
         for (var i = 0; i < names.Length; i++)
         {
-            var caption = ScreenKit.CreateText(card, names[i], names[i], 32f, ScreenKit.Top, new Vector2((i - 1) * 330f, y), new Vector2(240, 50));
+            var caption = ScreenKit.CreateText(card, names[i], string.Empty, 32f, ScreenKit.Top, new Vector2((i - 1) * 330f, y), new Vector2(240, 50))
+                .Say("settings." + names[i].ToLowerInvariant());
             caption.Color = ScreenKit.SoftInk;
         }
     }
 
-    private static Toggle AddSettingsToggleRow(Component card, string name, float y)
+    private static Button AddLanguageRow(Component card, float y)
+    {
+        var row = AddSettingsRow(card, "Language", "settings.language", y);
+        var button = ScreenKit.CreateButton(row, "Language Button", GameText.Current.Language.NativeName, ScreenKit.Sky, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(290, 100));
+        button.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        return button;
+    }
+
+    private static Toggle AddSettingsToggleRow(Component card, string name, string key, float y)
+    {
+        var row = AddSettingsRow(card, name, key, y);
+        var toggle = UiFactory.CreateToggle(row, name + " Toggle");
+        toggle.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(120, 64));
+        return toggle;
+    }
+
+    private static Image AddSettingsRow(Component card, string name, string key, float y)
     {
         var row = UiFactory.CreateImage(card, name + " Row", new Color(0.94f, 0.96f, 1f), ImageShape.RoundedRectangle, new Vector2(780, 116));
         row.RectTransform.Place(ScreenKit.Top, new Vector2(0, y), new Vector2(780, 116));
         row.CornerRadius = 36f;
         row.RaycastTarget = true;
-        var label = ScreenKit.CreateText(row, "Label", name, 44f, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(420, 70));
+        var label = ScreenKit.CreateText(row, "Label", string.Empty, 44f, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(420, 116)).Say(key);
         label.Alignment = TextAnchor.MiddleLeft;
         label.Color = ScreenKit.Ink;
         label.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        var toggle = UiFactory.CreateToggle(row, name + " Toggle");
-        toggle.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(120, 64));
-        return toggle;
+        return row;
     }
 }

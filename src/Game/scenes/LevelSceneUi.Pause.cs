@@ -2,6 +2,7 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.UI;
+using Tindral.Strings;
 using Tindral.UISystem;
 
 namespace Tindral.Scenes;
@@ -15,20 +16,20 @@ public static partial class LevelSceneUi
         manager.MenuOverlays.pauseCard = panel;
         ScreenKit.CreateDim(panel.Transform);
         var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(760, 1060), 0f);
-        ScreenKit.CreateHeader(card, "PAUSED", ScreenKit.Sky, 520f);
-        var resume = AddPauseRow(card, "Resume Button", "Resume", ScreenKit.Mint, 0, manager.ResumeButtonClicked);
-        AddPauseRow(card, "Pause Restart Button", "Restart", ScreenKit.Coral, 1, manager.PauseRestartButtonClicked);
-        AddPauseRow(card, "Pause Settings Button", "Settings", ScreenKit.Sky, 2, manager.SettingsButtonClicked);
-        AddPauseRow(card, "Pause Controls Button", "Controls", ScreenKit.Sunny, 3, manager.PauseControlsButtonClicked);
-        AddPauseRow(card, "Pause Levels Button", "Levels", ScreenKit.Mint, 4, manager.LevelSelectButtonClicked);
+        ScreenKit.CreateHeader(card, string.Empty, ScreenKit.Sky, 520f).Say("pause.title");
+        var resume = AddPauseRow(card, "Resume Button", "pause.resume", ScreenKit.Mint, 0, manager.ResumeButtonClicked);
+        AddPauseRow(card, "Pause Restart Button", "pause.restart", ScreenKit.Coral, 1, manager.PauseRestartButtonClicked);
+        AddPauseRow(card, "Pause Settings Button", "menu.settings", ScreenKit.Sky, 2, manager.SettingsButtonClicked);
+        AddPauseRow(card, "Pause Controls Button", "settings.controls", ScreenKit.Sunny, 3, manager.PauseControlsButtonClicked);
+        AddPauseRow(card, "Pause Levels Button", "menu.levels", ScreenKit.Mint, 4, manager.LevelSelectButtonClicked);
         var scope = panel.AddComponent<NavigationScope>();
         scope.FirstSelected = resume;
         scope.OnBack.AddSceneListener(manager.ResumeButtonClicked);
     }
 
-    private static Button AddPauseRow(Component card, string name, string caption, Color color, int row, Action onClick)
+    private static Button AddPauseRow(Component card, string name, string captionKey, Color color, int row, Action onClick)
     {
-        var button = ScreenKit.CreateButton(card, name, caption, color, ScreenKit.Top, new Vector2(0, -200 - row * 160), new Vector2(520, 120));
+        var button = ScreenKit.CreateButton(card, name, string.Empty, color, ScreenKit.Top, new Vector2(0, -200 - row * 160), new Vector2(520, 120)).Say(captionKey);
         button.OnClick.AddSceneListener(onClick);
         return button;
     }

@@ -12,5 +12,5 @@ public static partial class LevelSceneUi
     /// animation would crawl in the crash's slow motion.
     /// </summary>
     private static void BuildRetryPrompt(Component hud, MenuOverlays overlays) =>
-        overlays.retryPrompt = CreateBottomPill(hud, "Retry Prompt", "Tap to retry", new Color(0.06f, 0.09f, 0.2f, 0.8f), ScreenKit.Sunny).Pill;
+        overlays.retryPrompt = CreateBottomPill(hud, "Retry Prompt", "retry.prompt", new Color(0.06f, 0.09f, 0.2f, 0.8f), ScreenKit.Sunny).Pill;
 }

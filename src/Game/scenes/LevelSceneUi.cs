@@ -33,7 +33,7 @@ public static partial class LevelSceneUi
         BuildPauseCard(cards, manager);
         BuildLevelSelect(cards, manager);
         // The developer card is the tallest of all; on its own canvas it fits without shrinking the player's cards.
-        BuildDeveloperMenu(SafeArea(ScreenKit.CreateCanvas("Developer Canvas", 2, UiScale.DeveloperRoomFor)), manager, settings);
+        BuildDeveloperMenu(SafeArea(ScreenKit.CreateCanvas("Developer Canvas", 2)), manager, settings);
         var popups = ScreenKit.CreateCanvas("Popups Canvas", 10);
         BuildParkedPopup(popups, overlays);
         BuildWinPanel(popups, overlays);

@@ -3,6 +3,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.UI;
 using Tindral.Loading;
+using Tindral.Strings;
 using Tindral.UISystem;
 
 namespace Tindral.Scenes;
@@ -39,7 +40,7 @@ public static class LoadingScene
         title.RectTransform.Stretch();
         title.Bold = true;
         title.Color = ScreenKit.Ink;
-        var subtitle = ScreenKit.CreateText(canvas, "Subtitle", "Park every car. Mind the traffic!", 40f, new Vector2(0.5f, 0.815f), Vector2.Zero, new Vector2(900, 70));
+        var subtitle = ScreenKit.CreateText(canvas, "Subtitle", string.Empty, 40f, new Vector2(0.5f, 0.815f), Vector2.Zero, new Vector2(1000, 100)).Say("loading.subtitle");
         subtitle.Color = Color.White;
     }
 
@@ -53,7 +54,7 @@ public static class LoadingScene
         fill.CornerRadius = 22f;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        var loading = ScreenKit.CreateText(canvas, "Loading Text", "Loading...", 44f, new Vector2(0.5f, 0.2f), new Vector2(0, 80), new Vector2(500, 70));
+        var loading = ScreenKit.CreateText(canvas, "Loading Text", string.Empty, 44f, new Vector2(0.5f, 0.2f), new Vector2(0, 80), new Vector2(500, 70)).Say("loading.text");
         loading.Color = Color.White;
         loading.Bold = true;
         var reveal = loading.GameObject.AddComponent<ReTextAnimation>();
@@ -69,12 +70,12 @@ public static class LoadingScene
         ScreenKit.CreateDim(panel.Transform);
         // Low enough that its badge clears the subtitle under the title.
         var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 900), -60f);
-        ScreenKit.CreateHeader(card, "WELCOME!", ScreenKit.Mint, 600f);
-        var body = ScreenKit.CreateText(card, "Body", "Before you play, please read and accept our Terms of Service and Privacy Policy.", 42f, ScreenKit.Centre, new Vector2(0, 90), new Vector2(760, 320));
+        ScreenKit.CreateHeader(card, string.Empty, ScreenKit.Mint, 600f).Say("terms.title");
+        var body = ScreenKit.CreateText(card, "Body", string.Empty, 42f, ScreenKit.Centre, new Vector2(0, 90), new Vector2(760, 320)).Say("terms.body");
         body.Color = ScreenKit.Ink;
-        var read = ScreenKit.CreateButton(card, "Read Terms Button", "Read Terms", ScreenKit.Sky, BottomCentreOf(), new Vector2(0, 210), new Vector2(560, 110));
+        var read = ScreenKit.CreateButton(card, "Read Terms Button", string.Empty, ScreenKit.Sky, BottomCentreOf(), new Vector2(0, 210), new Vector2(560, 110)).Say("terms.read");
         read.OnClick.AddSceneListener(manager.ReadTermsButtonClicked);
-        var accept = ScreenKit.CreateButton(card, "Accept Button", "Accept", ScreenKit.Mint, BottomCentreOf(), new Vector2(0, 70), new Vector2(560, 120));
+        var accept = ScreenKit.CreateButton(card, "Accept Button", string.Empty, ScreenKit.Mint, BottomCentreOf(), new Vector2(0, 70), new Vector2(560, 120)).Say("terms.accept");
         accept.OnClick.AddSceneListener(manager.AcceptButtonClicked);
         panel.AddComponent<NavigationScope>().FirstSelected = accept;
         return panel;

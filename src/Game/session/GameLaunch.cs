@@ -19,4 +19,7 @@ public sealed record GameLaunch
 
     /// <summary>Opens the daily puzzle on the first menu instead of waiting for its button.</summary>
     public bool OpenDaily { get; init; }
+
+    /// <summary>The player's system locale ("de_DE.UTF-8", "pt-BR"): the language until the player picks one; null speaks English.</summary>
+    public string? SystemLocale { get; init; }
 }

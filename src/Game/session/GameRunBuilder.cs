@@ -28,6 +28,7 @@ public sealed class GameRunBuilder
     private string? dataFolder;
     private string? contentFolder;
     private bool logToFile;
+    private string? systemLocale;
 
     public GameRunBuilder Levels(ScriptableLevelDatabase levels)
     {
@@ -41,6 +42,7 @@ public sealed class GameRunBuilder
         database = launch.Database;
         levelsFile = launch.LevelsFile;
         firstLevel = launch.FirstLevelID;
+        systemLocale = launch.SystemLocale;
         return this;
     }
 
@@ -55,6 +57,13 @@ public sealed class GameRunBuilder
     public GameRunBuilder FirstLevel(int? levelId)
     {
         firstLevel = levelId;
+        return this;
+    }
+
+    /// <summary>The locale the game takes as the system's (a window passes the player's); none speaks English.</summary>
+    public GameRunBuilder SystemLocale(string? locale)
+    {
+        systemLocale = locale;
         return this;
     }
 
@@ -138,7 +147,7 @@ public sealed class GameRunBuilder
     /// <summary>A bare headless host with this builder's runtime and frame time, the game not yet started on it.</summary>
     public HeadlessHost NewHost() => new(Options(), frameTime);
 
-    public GameLaunch Launch() => new() { Database = database, LevelsFile = levelsFile, FirstLevelID = firstLevel };
+    public GameLaunch Launch() => new() { Database = database, LevelsFile = levelsFile, FirstLevelID = firstLevel, SystemLocale = systemLocale };
 
     /// <summary>Builds the host, starts the game on it and opens the scene.</summary>
     public GameRun Start() => Start(NewHost(), ownsHost: true);

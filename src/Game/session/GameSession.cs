@@ -17,6 +17,9 @@ public sealed class GameSession : EngineSubsystem
 
     public ScriptableLevelDatabase Database { get; private set; } = new();
 
+    /// <summary>The campaign's chapters as the chapters file beside the levels names them; empty when there is none.</summary>
+    public ChapterBook Chapters { get; internal set; } = new([]);
+
     public string DataFolder => Runtime.Options.DataFolder;
 
     public GameEventHub Events => Runtime.GetSubsystem<GameEventHub>();

@@ -2,6 +2,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.UI;
 using Tindral.Prefabs;
 using Tindral.Settings;
+using Tindral.Strings;
 
 namespace Tindral.UISystem;
 
@@ -18,11 +19,11 @@ public sealed class AccessibilityOptions : Behaviour
 
     private ColourVisionMode paletteShown;
 
-    public static string Caption(ColourVisionMode mode) => mode switch
+    public static string CaptionKey(ColourVisionMode mode) => mode switch
     {
-        ColourVisionMode.RedGreen => "Red-green",
-        ColourVisionMode.BlueYellow => "Blue-yellow",
-        _ => "Off",
+        ColourVisionMode.RedGreen => "accessibility.redGreen",
+        ColourVisionMode.BlueYellow => "accessibility.blueYellow",
+        _ => "accessibility.off",
     };
 
     private SettingsMenuOptions? Options => manager?.settingsMenuOptions;
@@ -80,12 +81,13 @@ public sealed class AccessibilityOptions : Behaviour
 
         if (colourVisionCaption is not null)
         {
-            colourVisionCaption.Text = Caption(options.Data.ColourVision);
+            colourVisionCaption.Say(CaptionKey(options.Data.ColourVision));
         }
 
         if (uiScaleCaption is not null)
         {
-            uiScaleCaption.Text = UiScale.Caption(options.Data.UiScalePercent, Screen.Dpi);
+            var percent = options.Data.UiScalePercent;
+            uiScaleCaption.Say(percent == UiScale.Automatic ? "accessibility.auto" : "accessibility.percent", UiScale.ShownPercent(percent, Screen.Dpi));
         }
     }
 }

@@ -1,6 +1,7 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Input;
 using Tindral.Engine.UI;
+using Tindral.Strings;
 using Tindral.TindralInput;
 
 namespace Tindral.UISystem;
@@ -46,8 +47,8 @@ public sealed class ControlsCard : Behaviour
         Controls.IsCapturing = true;
         Refresh();
         SetHint(slot.IsKey
-            ? $"Press a key for {ControlNames.Of(slot.Action)} (Backspace clears, Esc cancels)"
-            : $"Press a pad button for {ControlNames.Of(slot.Action)} (Esc cancels)");
+            ? GameText.CurrentTable.Format("controls.pressKey", ControlNames.Of(slot.Action))
+            : GameText.CurrentTable.Format("controls.pressButton", ControlNames.Of(slot.Action)));
     }
 
     protected override void OnEnable()
@@ -104,8 +105,8 @@ public sealed class ControlsCard : Behaviour
 
     private static string Explain(BindResult result, ControlSlot slot) => result switch
     {
-        BindResult.Reserved => "F11, F12, Ctrl and Esc are kept for the game",
-        BindResult.LastBinding => $"{ControlNames.Of(slot.Action)} needs at least one {(slot.IsKey ? "key" : "pad button")}",
+        BindResult.Reserved => GameText.CurrentTable.Get("controls.reserved"),
+        BindResult.LastBinding => GameText.CurrentTable.Format(slot.IsKey ? "controls.lastKey" : "controls.lastButton", ControlNames.Of(slot.Action)),
         _ => string.Empty,
     };
 
@@ -149,7 +150,7 @@ public sealed class ControlsCard : Behaviour
         if (conflictsLabel is not null)
         {
             var conflicts = map.Conflicts();
-            conflictsLabel.Text = conflicts.Count == 0 ? string.Empty : "Both use " + string.Join("; ", conflicts.Select(c => c.Describe()));
+            conflictsLabel.Text = conflicts.Count == 0 ? string.Empty : GameText.CurrentTable.Format("controls.bothUse", string.Join("; ", conflicts.Select(c => c.Describe())));
         }
     }
 }

@@ -5,6 +5,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.UI;
 using Tindral.Session;
 using Tindral.Settings;
+using Tindral.Strings;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.UISystem;
@@ -145,7 +146,7 @@ public sealed class DailyPuzzleScreen : Behaviour
         var streak = ScreenKit.CreateText(card, "Streak", string.Empty, 40f, ScreenKit.Centre, new Vector2(0, -225), new Vector2(720, 60));
         streak.Color = ScreenKit.SoftInk;
         var screen = root.AddComponent<DailyPuzzleScreen>();
-        var back = ScreenKit.CreateButton(card, "Daily Back Button", "Back", ScreenKit.Coral, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(300, 100));
+        var back = ScreenKit.CreateButton(card, "Daily Back Button", string.Empty, ScreenKit.Coral, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(300, 100)).Say("common.back");
         back.OnClick.AddSceneListener(screen.Close);
         screen.card = root;
         screen.sweep = sweep;

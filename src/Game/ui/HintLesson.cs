@@ -3,7 +3,7 @@ using Tindral.Settings;
 namespace Tindral.UISystem;
 
 /// <summary>
-/// What the first levels teach, one lesson per level and car: a caption, the gesture the hand shows, and
+/// What the first levels teach, one lesson per level and car: a caption (its string-table key), the gesture the hand shows, and
 /// whether the lesson is learnt by steering (then it stays up while the car drives until the player steers)
 /// or by pressing (then it goes as soon as the car sets off).
 /// </summary>
@@ -12,11 +12,11 @@ public sealed record HintLesson(string Caption, HintGesture Gesture, bool Learnt
     /// <summary>Levels with an ID below this have lessons.</summary>
     public const int TaughtLevels = 4;
 
-    public const string PressCaption = "Press and hold to drive";
-    public const string StickCaption = "Point the stick where the car should head";
-    public const string SidesCaption = "Hold the left or right side to turn";
-    public const string ReplayCaption = "Car 1 drives again as you drove it: keep clear";
-    public const string AutomaticCaption = "The white van drives by itself: steer round it";
+    public const string PressCaption = "lesson.press";
+    public const string StickCaption = "lesson.stick";
+    public const string SidesCaption = "lesson.sides";
+    public const string ReplayCaption = "lesson.replay";
+    public const string AutomaticCaption = "lesson.automatic";
 
     /// <summary>The lesson for a car of a level, or null when there is nothing to teach there.</summary>
     public static HintLesson? For(int levelId, int carIndex, ControllerOptions.InputControllerType steering) => levelId switch

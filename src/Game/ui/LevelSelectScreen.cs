@@ -6,6 +6,7 @@ using Tindral.Engine.Services;
 using Tindral.Engine.UI;
 using Tindral.LevelSystem.Progress;
 using Tindral.LevelSystem.Sharing;
+using Tindral.Scriptables;
 using Tindral.Session;
 
 namespace Tindral.UISystem;
@@ -112,8 +113,9 @@ public sealed class LevelSelectScreen : Behaviour
     {
         var database = GameManager.Instance?.database ?? GameSession.Current?.Database;
         var ids = database?.GetLevels.Select(l => l.ID).Order().ToList() ?? [];
-        chapters = LevelSelectModel.Build(ids, LevelResults.Load());
-        chapter = Math.Clamp(ChapterOfFirstUnfinished(ids), 0, Math.Max(0, chapters.Count - 1));
+        var results = LevelResults.Load();
+        chapters = LevelSelectModel.Build(ids, results, GameSession.Current?.Chapters ?? new ChapterBook([]));
+        chapter = LevelSelectModel.PageOf(chapters, LevelSelectModel.FirstUnfinished(ids, results));
         Refresh();
     }
 
@@ -131,9 +133,6 @@ public sealed class LevelSelectScreen : Behaviour
             Import(PlatformServices.Clipboard.GetText(), null);
         }
     }
-
-    private int ChapterOfFirstUnfinished(IReadOnlyList<int> ids) =>
-        LevelSelectModel.FirstUnfinished(ids, LevelResults.Load()) / LevelSelectModel.ChapterSize;
 
     private void Turn(int step)
     {

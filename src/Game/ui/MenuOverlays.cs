@@ -1,6 +1,7 @@
 using Tindral.Engine.Animation;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
+using Tindral.Strings;
 using Tindral.TindralInput;
 
 namespace Tindral.UISystem;
@@ -36,7 +37,11 @@ public sealed class MenuOverlays
     public GameObject? victoryLapStrip;
     public Animator? parkedPanel;
     public Label? parkedNiceTMP;
-    public List<string> niceTexts = new() { "Nice!", "Cool!", "Amazing!", "Awesome!", "Crazy!", "Oh Yeah!", "Fantastic!" };
+    /// <summary>The string-table keys of the praise a parked car earns, one picked at random each time.</summary>
+    public static readonly IReadOnlyList<string> NiceTextKeys =
+        ["parked.nice", "parked.cool", "parked.amazing", "parked.awesome", "parked.crazy", "parked.ohYeah", "parked.fantastic"];
+
+    public List<string> niceTexts = NiceTextKeys.ToList();
     public GameObject? loadingTransitionIn;
     public GameObject? loadingTransitionOut;
 
@@ -168,7 +173,7 @@ public sealed class MenuOverlays
 
         if (parkedNiceTMP is not null)
         {
-            parkedNiceTMP.Text = Extensions.GetRandomItem(niceTexts);
+            parkedNiceTMP.Say(Extensions.GetRandomItem(niceTexts));
         }
 
         parkedPanel.SetTrigger(ParkedOpenTrigger);

@@ -6,6 +6,7 @@ using Tindral.Engine.Storage;
 using Tindral.Engine.UI;
 using Tindral.LevelSystem;
 using Tindral.Scriptables;
+using Tindral.Strings;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.UISystem;
@@ -18,7 +19,7 @@ namespace Tindral.UISystem;
 public sealed class PlayerHint : Behaviour
 {
     public const int CrashesBeforeHint = 3;
-    public const string NotFoundText = "No hint found";
+    public const string NotFoundKey = "hint.notFound";
 
     // Just above the ground and the slot paint, under the cars.
     private const float GhostHeight = 0.03f;
@@ -229,11 +230,11 @@ public sealed class PlayerHint : Behaviour
     {
         var holder = UiFactory.CreateRect(parent, "Player Hint", Vector2.Zero).Stretch();
         var bottomRight = new Vector2(1f, 0f);
-        var press = ScreenKit.CreateButton(holder, "Hint Button", "Hint", ScreenKit.Sunny, bottomRight, new Vector2(-40, 40), new Vector2(220, 110));
+        var press = ScreenKit.CreateButton(holder, "Hint Button", string.Empty, ScreenKit.Sunny, bottomRight, new Vector2(-40, 40), new Vector2(300, 110)).Say("hint.button");
         ScreenKit.CaptionOf(press).FontSize = 52f;
         ScreenKit.CaptionOf(press).Bold = true;
         press.GameObject.SetActive(false);
-        var note = ScreenKit.CreateText(holder, "Hint Not Found", NotFoundText, 36f, bottomRight, new Vector2(-40, 40), new Vector2(300, 80));
+        var note = ScreenKit.CreateText(holder, "Hint Not Found", string.Empty, 36f, bottomRight, new Vector2(-40, 40), new Vector2(360, 110)).Say(NotFoundKey);
         note.Color = new Color(1f, 1f, 1f, 0.8f);
         note.Alignment = TextAnchor.MiddleRight;
         note.RaycastTarget = false;

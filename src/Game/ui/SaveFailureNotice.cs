@@ -7,7 +7,7 @@ namespace Tindral.UISystem;
 /// <summary>A line on the win card, shown only when the completed level's progress could not be written.</summary>
 public sealed class SaveFailureNotice : Behaviour
 {
-    public const string Text = "Progress could not be saved";
+    public const string TextKey = "win.notSaved";
 
     public Label? label;
 

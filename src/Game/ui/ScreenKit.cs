@@ -31,12 +31,13 @@ public static class ScreenKit
     /// <summary>The smallest text any screen draws, in pixels, so a small window stays readable.</summary>
     public const float MinimumTextPixels = 12f;
 
-    /// <summary>A canvas at the player's interface size that never grows past <paramref name="keepRoomFor"/> canvas units (the largest card's room unless told).</summary>
-    public static Canvas CreateCanvas(string name, int sortOrder, Vector2? keepRoomFor = null)
+    /// <summary>A canvas at the player's interface size that never grows past the room its largest card needs.</summary>
+    public static Canvas CreateCanvas(string name, int sortOrder)
     {
         var canvas = UiFactory.CreateCanvas(name, ReferenceResolution, 0.5f, sortOrder);
         canvas.MinimumTextPixels = MinimumTextPixels;
-        canvas.GameObject.AddComponent<UiScaleFollower>().keepRoomFor = keepRoomFor ?? UiScale.CardRoomFor;
+        canvas.GameObject.AddComponent<UiScaleFollower>();
+        canvas.ShrinkTextToFit = true;
         return canvas;
     }
 

@@ -4,12 +4,13 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Coroutines;
 using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
+using Tindral.Strings;
 
 namespace Tindral.UISystem;
 
 /// <summary>
 /// The player settings panel: video quality (picked from the measured frame rate on first launch),
-/// sounds, music, vibration and reduce motion. Its routines run on <see cref="UIManager"/>.
+/// sounds, music, vibration, reduce motion and the language. Its routines run on <see cref="UIManager"/>.
 /// </summary>
 public sealed class SettingsMenuOptions
 {
@@ -22,6 +23,9 @@ public sealed class SettingsMenuOptions
     public Toggle? musicsToggle;
     public Toggle? vibrationToggle;
     public Toggle? reduceMotionToggle;
+
+    /// <summary>Shows the language in its own name; each press goes on to the next language.</summary>
+    public Button? languageButton;
 
     /// <summary>
     /// The first-launch defaults until set-up has read the stored record, so sound, music and vibration
@@ -169,6 +173,24 @@ public sealed class SettingsMenuOptions
         Save();
     }
 
+    public void OnLanguageClicked()
+    {
+        var text = GameText.Current;
+        var next = Languages.After(text.Language);
+        text.Use(next);
+        Data.Language = next.Code;
+        ShowLanguage();
+        Save();
+    }
+
+    private void ShowLanguage()
+    {
+        if (languageButton is not null)
+        {
+            ScreenKit.CaptionOf(languageButton).Text = GameText.Current.Language.NativeName;
+        }
+    }
+
     private void RunCheck(int number, bool storeWhenMeasured)
     {
         if (isDataNull)
@@ -217,6 +239,7 @@ public sealed class SettingsMenuOptions
         SetToggle(musicsToggle, Data.IsMusics);
         SetToggle(vibrationToggle, Data.IsVibration);
         SetToggle(reduceMotionToggle, Data.IsReduceMotion);
+        ShowLanguage();
     }
 
     private void AttachHandlers()
@@ -227,6 +250,8 @@ public sealed class SettingsMenuOptions
         Rewire(musicsToggle, OnMusicsChanged);
         Rewire(vibrationToggle, OnVibrationChanged);
         Rewire(reduceMotionToggle, OnReduceMotionChanged);
+        languageButton?.OnClick.RemoveAllListeners();
+        languageButton?.OnClick.AddListener(OnLanguageClicked);
     }
 
     private void ShowOutOfQualityWarning() => outOfQualityMemory?.SetActive(CheckQualityIsOutOfMemory(Data.Quality));
@@ -264,6 +289,12 @@ public sealed class SettingsMenuOptions
 
         /// <summary>The interface size in percent of the window's own fit; 0 follows the monitor.</summary>
         public int UiScalePercent;
+
+        /// <summary>
+        /// The language the player picked (a shipped language's tag); none, or one the game does not ship, follows
+        /// the system's locale.
+        /// </summary>
+        public string? Language;
 
         public static SettingsMenuData FirstLaunch(VideoQuality quality) =>
             new() { Quality = quality, IsSounds = true, IsMusics = true, IsVibration = true };

@@ -4,6 +4,7 @@ using Tindral.Engine.Mathematics;
 using Tindral.Engine.UI;
 using Tindral.LevelSystem;
 using Tindral.Settings;
+using Tindral.Strings;
 using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.UISystem;
@@ -90,7 +91,7 @@ public sealed class SteeringHint : Behaviour
     {
         if (caption is not null)
         {
-            caption.Text = lesson.Caption;
+            caption.Say(lesson.Caption);
         }
 
         if (gestureShownFor != key)
@@ -177,8 +178,9 @@ public sealed class SteeringHint : Behaviour
         hint.hand = HintHand.Create(area);
 
         // The caption sits in the top band under the title, where the camera keeps the lot clear.
-        var caption = UiFactory.CreateLabel(root, "Caption", HintLesson.PressCaption, 34f, new Vector2(980, 56));
-        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -116), new Vector2(980, 56));
+        // Tall enough for two lines: a long lesson wraps rather than shrinking below the readable size.
+        var caption = UiFactory.CreateLabel(root, "Caption", string.Empty, 34f, new Vector2(980, 100)).Say(HintLesson.PressCaption);
+        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(980, 100));
         // On a landscape window the lot reaches the top: the caption goes under the title beside it.
         LandscapePlacement.Add(caption.RectTransform, new Vector2(0f, 1f), new Vector2(36, -350), new Vector2(600, 112));
         caption.Bold = true;

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
 using Tindral.Session;
 using Tindral.SlowMotion;
+using Tindral.Strings;
 using Tindral.TindralInput;
 
 namespace Tindral.UISystem;
@@ -32,14 +32,14 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>The level number on the HUD; the win card repeats it for the level just won.</summary>
     public int LevelNumber { get; private set; } = 1;
 
-    public static string LevelText(int level) => string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
+    public const string LevelKey = "hud.level";
 
     public void SetlevelNumberText(int level)
     {
         LevelNumber = level;
         if (levelNumberTMP is not null)
         {
-            levelNumberTMP.Text = LevelText(level);
+            levelNumberTMP.Say(LevelKey, level);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tindral.Engine.Core;
 
@@ -18,13 +17,10 @@ public static class UiScale
     public static IReadOnlyList<int> Choices { get; } = [Automatic, 75, 100, 125, 150, 175, 200];
 
     /// <summary>
-    /// Canvas units the largest card (the level select, 980 x 1560; the controls card is 1000 wide) needs with a margin round it: a larger
-    /// interface than leaves this much room would cut a card off, so the scale stops there on a small window.
+    /// Canvas units a canvas keeps for its cards until they are built (then its largest card's own size counts): a
+    /// larger interface than leaves this much room would cut a card off, so the scale stops there on a small window.
     /// </summary>
     public static Vector2 CardRoomFor => new(1060, 1640);
-
-    /// <summary>The developer options card (1000 x 1800) with a margin.</summary>
-    public static Vector2 DeveloperRoomFor => new(1060, 1880);
 
     /// <summary>
     /// The HUD's room on a window of this size. In portrait its top row spans the design width and a lot must stay
@@ -64,9 +60,8 @@ public static class UiScale
         return Math.Clamp(MathF.Round(ratio * 4f) / 4f, SmallestPercent / 100f, LargestPercent / 100f);
     }
 
-    public static string Caption(int percent, float dpi) => percent == Automatic
-        ? string.Format(CultureInfo.InvariantCulture, "Auto ({0:0}%)", FromMonitor(dpi) * 100f)
-        : string.Format(CultureInfo.InvariantCulture, "{0}%", Math.Clamp(percent, SmallestPercent, LargestPercent));
+    /// <summary>The percentage the settings show for a stored choice: what automatic picked, or the choice within range.</summary>
+    public static int ShownPercent(int percent, float dpi) => (int)MathF.Round(Factor(percent, dpi) * 100f);
 
     /// <summary>The choice after <paramref name="percent"/>, wrapping round to automatic.</summary>
     public static int Next(int percent)

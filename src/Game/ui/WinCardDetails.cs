@@ -1,8 +1,8 @@
-using System.Globalization;
 using Tindral.Engine.Core;
 using Tindral.Engine.UI;
 using Tindral.Settings;
 using Tindral.StarSystem;
+using Tindral.Strings;
 
 namespace Tindral.UISystem;
 
@@ -15,29 +15,28 @@ public sealed class WinCardDetails : Behaviour
     public Label? timeLabel;
     public Label? starsLabel;
 
-    public static string TriesText(int tries) =>
-        tries == 1 ? "First try!" : string.Format(CultureInfo.InvariantCulture, "Tries: {0}", tries);
+    public static string TriesText(StringTable table, int tries) =>
+        tries == 1 ? table.Get("win.firstTry") : table.Format("win.tries", tries);
 
-    /// <summary>Minutes and seconds, rounded down: "Time 0:42", "Time 12:05".</summary>
-    public static string TimeText(float seconds)
+    /// <summary>Minutes and seconds, rounded down: "Time 0:42", "Time 12:05" (in English).</summary>
+    public static string TimeText(StringTable table, float seconds)
     {
         var whole = (int)MathF.Max(0f, seconds);
-        return string.Format(CultureInfo.InvariantCulture, "Time {0}:{1:00}", whole / 60, whole % 60);
+        return table.Format("win.time", whole / 60, whole % 60);
     }
 
-    public static string StarsText(int collected, int total) =>
-        string.Format(CultureInfo.InvariantCulture, "★ {0} / {1}", collected, total);
+    public static string StarsText(StringTable table, int collected, int total) => table.Format("win.stars", collected, total);
 
     protected override void OnEnable()
     {
         if (triesLabel is not null)
         {
-            triesLabel.Text = TriesText(tries?.Tries ?? 1);
+            triesLabel.Text = TriesText(GameText.Current.Table, tries?.Tries ?? 1);
         }
 
         if (timeLabel is not null)
         {
-            timeLabel.Text = TimeText(clock?.Seconds ?? 0f);
+            timeLabel.Text = TimeText(GameText.Current.Table, clock?.Seconds ?? 0f);
         }
 
         if (starsLabel is null)
@@ -48,6 +47,6 @@ public sealed class WinCardDetails : Behaviour
         var starsOn = GameSettings.Instance?.StarsEnableOptions.Options?.IsEnabled ?? false;
         var placed = StarManager.Instance?.PlacedCount ?? 0;
         starsLabel.GameObject.SetActive(starsOn && placed > 0);
-        starsLabel.Text = StarsText(placed - (StarManager.Instance?.stars.Count ?? 0), placed);
+        starsLabel.Text = StarsText(GameText.Current.Table, placed - (StarManager.Instance?.stars.Count ?? 0), placed);
     }
 }

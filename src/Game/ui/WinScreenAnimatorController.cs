@@ -3,6 +3,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
 using Tindral.Settings;
+using Tindral.Strings;
 
 namespace Tindral.UISystem;
 
@@ -20,7 +21,7 @@ public sealed class WinScreenAnimatorController : Behaviour
     {
         if (levelNumberTMP is not null)
         {
-            levelNumberTMP.Text = UIManager.LevelText(UIManager.Instance?.LevelNumber ?? 1);
+            levelNumberTMP.Say(UIManager.LevelKey, UIManager.Instance?.LevelNumber ?? 1);
         }
     }
 

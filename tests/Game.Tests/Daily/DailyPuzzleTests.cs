@@ -1,5 +1,6 @@
 using Tindral.Daily;
 using Tindral.LevelSystem;
+using Tindral.LevelSystem.Progress;
 using Tindral.Scenes;
 using Tindral.Session;
 using Tindral.Tests.Support;
@@ -33,6 +34,7 @@ public sealed class DailyPuzzleTests
         Assert.Equal(1, record.Streak);
         Assert.True(record.IsSolved(Day));
         Assert.False(run.Runtime.Storage.Exists(LevelDataIndex.FileName + DataSaveLoad.Extension), "the daily puzzle moved the campaign's progress");
+        Assert.False(run.Runtime.Storage.Exists(LevelResultsRecord.FileName + DataSaveLoad.Extension), "the daily puzzle was recorded as a campaign level");
         Assert.Null(run.Session.Daily);
         Assert.Same(campaign, run.Session.Database);
     }

@@ -36,6 +36,28 @@ public sealed class LevelSelectTests
     }
 
     [Fact]
+    public void Pages_follow_the_campaigns_chapters_and_the_shipped_chapters_each_fit_a_page()
+    {
+        var book = new Scriptables.ChapterBook(
+        [
+            new Scriptables.CampaignChapter("Warm up", "presses", 0, 3, []),
+            new Scriptables.CampaignChapter("Long one", "traffic", 3, 14, []),
+        ]);
+        var results = Results(Enumerable.Range(0, 15).Select(id => new LevelResult { ID = id, Plays = 1, Completed = true }).ToArray());
+
+        var pages = LevelSelectModel.Build(Enumerable.Range(0, 20).ToList(), results, book);
+
+        // A chapter longer than a page goes on two; levels no chapter names are paged evenly after them.
+        Assert.Equal([("Warm up", 3), ("Long one", 12), ("Long one", 2), ("Chapter 4", 3)], pages.Select(p => (p.Title, p.Tiles.Count)));
+        Assert.Equal(2, LevelSelectModel.PageOf(pages, 15));
+
+        var shipped = Scriptables.ChapterBook.Load(Scriptables.ChapterBook.FileBeside(ShippedLevels.Path)).Book;
+        var ids = ShippedLevels.Database().GetLevels.Select(l => l.ID).Order().ToList();
+        var shippedPages = LevelSelectModel.Build(ids, Results(), shipped);
+        Assert.Equal(shipped.Chapters.Select(c => c.Name), shippedPages.Select(p => p.Title));
+    }
+
+    [Fact]
     public void A_player_who_updates_finds_the_levels_they_had_done_completed_and_can_choose_one()
     {
         using var level = TestWorld.Level(ShippedLevels.Database(), 0, (LevelDataIndex.FileName, """{"CurrentLevelID":3,"CurrentLevelIDText":3,"IsAllLevelsCompleted":false}"""));

@@ -125,7 +125,7 @@ public sealed class MenuOverlaysTests
         Assert.False(f.Overlays.parkedPanel.IsTriggerSet("Open"));
 
         f.Overlays.SetParkedTextOBJ(true);
-        Assert.Contains(f.Overlays.parkedNiceTMP.Text, f.Overlays.niceTexts);
+        Assert.Contains(f.Overlays.parkedNiceTMP.Text, f.Overlays.niceTexts.Select(Strings.StringTable.English.Get));
         Assert.True(f.Overlays.parkedPanel.IsTriggerSet("Open"));
     }
 }

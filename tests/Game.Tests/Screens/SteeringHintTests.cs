@@ -24,7 +24,7 @@ public sealed class SteeringHintTests
         using var level = TestWorld.Level(ShippedLevels.Database(), levelId, (ControllerOptions.FileName, $$"""{"ControllerType":{{steering}}}"""));
         level.Run(10);
 
-        Assert.Equal(caption, Hint().ShownCaption);
+        Assert.Equal(caption is null ? null : Strings.StringTable.English.Get(caption), Hint().ShownCaption);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public sealed class SteeringHintTests
         level.Lift();
         level.Step();
 
-        Assert.Equal(HintLesson.StickCaption, Hint().ShownCaption);
+        Assert.Equal(Strings.StringTable.English.Get(HintLesson.StickCaption), Hint().ShownCaption);
         Assert.False(Hint().IsHandShown, "the gesture played again");
     }
 
@@ -59,7 +59,7 @@ public sealed class SteeringHintTests
         Assert.True(level.RunUntil(() => GameManager.Instance!.IsBeginState, 200), "the second car never waited for its drive");
         level.Step();
 
-        Assert.Equal(HintLesson.ReplayCaption, Hint().ShownCaption);
+        Assert.Equal(Strings.StringTable.English.Get(HintLesson.ReplayCaption), Hint().ShownCaption);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class LevelResultRecorder : Behaviour
 
     protected override void Awake()
     {
+        playingDaily = Session.GameSession.Current?.Daily is not null;
         GameEvents.AttemptStarted += OnAttemptStarted;
         GameEvents.Crashed += OnCrashed;
         GameEvents.LevelCompleted += OnCompleted;
@@ -26,7 +27,11 @@ public sealed class LevelResultRecorder : Behaviour
         GameEvents.LevelCompleted -= OnCompleted;
     }
 
-    private static int? PlayingLevel => LevelManager.Instance?.Data?.CurrentLevelID;
+    // The daily puzzle keeps its own record; its one level is not campaign level 0. Taken when the level scene
+    // is built: the win ends the daily session before the completion is announced.
+    private bool playingDaily;
+
+    private int? PlayingLevel => playingDaily ? null : LevelManager.Instance?.Data?.CurrentLevelID;
 
     private void OnAttemptStarted(int car)
     {
@@ -46,6 +51,11 @@ public sealed class LevelResultRecorder : Behaviour
 
     private void OnCompleted(int level)
     {
+        if (playingDaily)
+        {
+            return;
+        }
+
         var record = LevelResults.Load();
         var result = record.For(level);
         result.Plays = Math.Max(result.Plays, 1);

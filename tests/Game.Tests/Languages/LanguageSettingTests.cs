@@ -1,0 +1,61 @@
+using Tindral.Engine.UI;
+using Tindral.Game.Tests.Screens;
+using Tindral.Tests.Support;
+using Tindral.UISystem;
+
+namespace Tindral.Game.Tests.Languages;
+
+/// <summary>The first launch speaks the system's language; the settings' language button changes it at once and for good.</summary>
+public sealed class LanguageSettingTests
+{
+    private static TestWorld Launch(string locale, params (string Name, string Text)[] stored)
+    {
+        var builder = TestWorld.Create().WithShippedLevels().WithFps(ScreenWorld.Fps).WithSystemLocale(locale);
+        foreach (var (name, text) in stored)
+        {
+            builder.WithFile(name, text);
+        }
+
+        var game = builder.AtLevel(0).Build();
+        // The settings take changes once their first-launch measure is made.
+        game.Seconds(1.5f);
+        return game;
+    }
+
+    private static string Caption(TestWorld game, string button) => ScreenKit.CaptionOf(game.Control<Button>(button)).Text;
+
+    [Fact]
+    public void The_language_button_rewords_the_screens_built_and_the_choice_outlives_the_locale()
+    {
+        string stored;
+        using (var game = Launch("de_DE.UTF-8"))
+        {
+            Assert.Equal("Optionen", Caption(game, "Settings Button"));
+            Assert.Equal("Level 1", game.Control<Label>("Level Number").Text);
+
+            game.Click("Settings Button");
+            Assert.Equal("Deutsch", Caption(game, "Language Button"));
+            game.Click("Language Button");
+
+            // Shown and hidden screens alike, and the HUD's number with them.
+            Assert.Equal("Português (Brasil)", Caption(game, "Language Button"));
+            Assert.Equal("OPÇÕES", game.Object("SettingsPanel").GetComponentsInChildren<Label>(includeInactive: true).First(l => l.GameObject.Name == "Title").Text);
+            Assert.Equal("Opções", Caption(game, "Settings Button"));
+            Assert.Equal("Reiniciar", Caption(game, "Pause Restart Button"));
+            Assert.Equal("Fase 1", game.Control<Label>("Level Number").Text);
+            stored = game.ReadFile("Settings_data.json");
+        }
+
+        Assert.Contains("\"Language\":\"pt-BR\"", stored);
+        using var again = Launch("ru_RU.UTF-8", ("Settings_data.json", stored));
+        Assert.Equal("Opções", Caption(again, "Settings Button"));
+    }
+
+    [Fact]
+    public void A_stored_language_the_game_does_not_ship_follows_the_locale()
+    {
+        using var game = Launch("pl_PL.UTF-8", ("Settings_data.json", """{"Quality":1,"IsSounds":true,"IsMusics":true,"IsVibration":true,"Language":"tlh"}"""));
+
+        Assert.Equal("Opcje", Caption(game, "Settings Button"));
+    }
+}
