@@ -2,6 +2,7 @@ using Tindral.Desktop.Cli;
 using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
 using Tindral.Scenes;
+using Tindral.Scriptables;
 using Tindral.Session;
 
 namespace Tindral.Desktop.Hosting;
@@ -17,7 +18,10 @@ public static class GameSceneSetup
     {
         var launch = new GameLaunch { LevelsFile = levelsFile is null ? null : Path.GetFullPath(levelsFile), FirstLevelID = firstLevel };
         var result = LevelDatabasePreload.Check(launch, contentFolder);
-        return result.Database is { } database ? (launch with { Database = database }, null) : (null, result.Error);
+        // The file read is named too, so the game finds what lies beside it (the chapters of the level select).
+        return result.Database is { } database
+            ? (launch with { Database = database, LevelsFile = launch.LevelsFile ?? Path.GetFullPath(Path.Combine(contentFolder, LevelDatabaseLoader.DefaultFileName)) }, null)
+            : (null, result.Error);
     }
 
     public static void Build(Runtime runtime, HostOptions options) =>

@@ -66,12 +66,12 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// The chapters beside the launch's levels file, for the level select. A database handed in whole, a
-    /// missing chapters file or a broken one leaves the list empty (the level select then makes even runs).
+    /// The chapters beside the launch's levels file, for the level select. A database handed in with no file
+    /// named, a missing chapters file or a broken one leaves the list empty (the level select then makes even runs).
     /// </summary>
     private static ChapterBook ChaptersOf(GameLaunch launch, Runtime runtime)
     {
-        if (launch.Database is not null)
+        if (launch.Database is not null && launch.LevelsFile is null)
         {
             return new ChapterBook([]);
         }

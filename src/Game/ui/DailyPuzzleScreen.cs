@@ -37,7 +37,8 @@ public sealed class DailyPuzzleScreen : Behaviour
         }
 
         var caption = session.Daily is null ? "Daily" : "Campaign";
-        var button = ScreenKit.CreateButton(menu, "Daily Button", caption, ScreenKit.Mint, new Vector2(0f, 1f), new Vector2(36, -128), new Vector2(240, 84));
+        // Top right, under the developer button: the left column holds Settings and Levels.
+        var button = ScreenKit.CreateButton(menu, "Daily Button", caption, ScreenKit.Mint, new Vector2(1f, 1f), new Vector2(-36, -128), new Vector2(240, 84));
         var screen = BuildCard(hud);
         button.OnClick.AddSceneListener(screen.ButtonClicked);
         if (session.OpenDailyOnMenu)

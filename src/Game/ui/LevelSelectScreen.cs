@@ -176,7 +176,7 @@ public sealed class LevelSelectScreen : Behaviour
     private void RefreshCampaign()
     {
         var page = chapter < chapters.Count ? chapters[chapter] : null;
-        SetTitle(page is null ? "No levels" : string.Create(CultureInfo.InvariantCulture, $"{page.Title} of {chapters.Count}"));
+        SetTitle(page is null ? "No levels" : string.Create(CultureInfo.InvariantCulture, $"{page.Title} · {page.Number}/{chapters.Count}"));
         for (var i = 0; i < tiles.Count; i++)
         {
             var tile = page is not null && i < page.Tiles.Count ? page.Tiles[i] : null;
