@@ -106,6 +106,7 @@ public sealed class RaylibHost
             ScreenHeight = Raylib.GetScreenHeight(),
         });
         Runtime = runtime;
+        runtime.Screen.Dpi = MonitorDensity.WindowDpi();
         runtime.Log.Info($"Data in {dataFolder}");
         windowNotes.ForEach(runtime.Log.Info);
         RaylibMessages.Attach(runtime.Log);
@@ -283,6 +284,7 @@ public sealed class RaylibHost
         if (Raylib.IsWindowResized())
         {
             runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            runtime.Screen.Dpi = MonitorDensity.WindowDpi();
         }
 
         // The game keeps running without focus; only held input is let go so nothing sticks.

@@ -175,7 +175,7 @@ public static partial class LevelSceneUi
         options.soundsToggle = AddSettingsToggleRow(card, "Sounds", "settings.sounds", -520f);
         options.musicsToggle = AddSettingsToggleRow(card, "Music", "settings.music", -660f);
         options.vibrationToggle = AddSettingsToggleRow(card, "Vibration", "settings.vibration", -800f);
-        options.reduceMotionToggle = AddSettingsToggleRow(card, "Reduce motion", "settings.reduceMotion", -940f);
+        AddAccessibilityEntry(card, manager, -940f);
         options.languageButton = AddLanguageRow(card, -1080f);
         manager.frameRateOptions.rateButton = FrameRateRow.Build(card, -1220f);
         options.postProcessing = rig.PostProcessing;

@@ -60,6 +60,8 @@ public sealed class StoredValueRangeTableTests
     [InlineData("Controller_Input_data", "ControllerType", "2")]
     [InlineData("Settings_data", "Quality", "-1")]
     [InlineData("FrameRate_data", "Rate", "3")]
+    [InlineData("Settings_data", "ColourVision", "3")]
+    [InlineData("Settings_data", "UiScalePercent", "400")]
     public void AValueThatWouldBreakTheGameIsSetAsideWithItsReasonLogged(string file, string field, string stored)
     {
         using var world = TestWorld.Bare();
@@ -117,6 +119,16 @@ public sealed class StoredValueRangeTableTests
         foreach (var choice in Enum.GetValues<Engine.Hosting.DisplayRate>())
         {
             Add(FrameRateOptions.FileName, nameof(FrameRateOptions.FrameRateData.Rate), (int)choice, "the frame rate row");
+        }
+
+        foreach (var choice in Enum.GetValues<ColourVisionMode>())
+        {
+            Add(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.ColourVision), (int)choice, "the colour-blind choice");
+        }
+
+        foreach (var percent in UiScale.Choices)
+        {
+            Add(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.UiScalePercent), percent, "the interface size choice");
         }
 
         return values;
