@@ -146,6 +146,31 @@ public sealed class EditorFileTests
         Assert.Equal(text, File.ReadAllText(rig.LevelsFile));
     }
 
+    [Fact]
+    public void A_broken_word_in_the_indented_file_is_refused_in_one_line()
+    {
+        var folder = TestFolders.Create();
+        try
+        {
+            var path = Path.Combine(folder, "levels.json");
+            var shipped = File.ReadAllText(ShippedLevels.Path);
+            var at = shipped.IndexOf("null", StringComparison.Ordinal);
+            File.WriteAllText(path, string.Concat(shipped.AsSpan(0, at), "nu*l", shipped.AsSpan(at + 4)));
+            using var host = Session.GameRun.Create().NewHost();
+            host.Runtime.MakeCurrent();
+            Prefabs.GamePrefabs.RegisterAll();
+
+            Assert.Null(LevelEditor.Open(path, out var problem));
+
+            Assert.Contains("not valid JSON", problem, StringComparison.Ordinal);
+            Assert.DoesNotContain('\n', problem!);
+        }
+        finally
+        {
+            TestFolders.Delete(folder);
+        }
+    }
+
     [Theory]
     [InlineData("a named pipe", "not a regular file")]
     [InlineData("/dev/zero", "larger than 64 MB")]
