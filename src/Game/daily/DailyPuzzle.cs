@@ -13,4 +13,7 @@ public sealed record DailyPuzzle(DateOnly Day, ScriptableLevelDatabase Database,
 
     /// <summary>The day goes into the daily record (its streak) instead of the campaign's progress.</summary>
     public bool RecordWin() => DailyResults.RecordSolved(Day);
+
+    public string? ShareCode() =>
+        LevelSystem.Sharing.LevelShare.From(Database, LevelId, Solution.ToJsonLines()) is { } payload ? LevelSystem.Sharing.ShareCode.Encode(payload) : null;
 }

@@ -19,4 +19,7 @@ public interface ISideLevel
 
     /// <summary>Notes the win in this kind of level's own record; false when that could not be saved.</summary>
     bool RecordWin();
+
+    /// <summary>The level's share code with its own proving drive (the campaign's drives are for other levels); null when it has none.</summary>
+    string? ShareCode();
 }

@@ -176,6 +176,9 @@ public sealed class LevelSelectTests
         Assert.Same(level.Session.Campaign, level.Session.Database);
         Assert.True(level.RunForSeconds(() => level.IsShown("WinPanel"), 30f), "no win card");
         level.Seconds(1f);
+        PlatformServices.Clipboard.SetText(string.Empty);
+        level.Click("Copy Code Button");
+        Assert.Equal(code, PlatformServices.Clipboard.GetText());
         level.Click("Next Button");
         Assert.True(level.RunUntil(() => UIManager.Instance?.levelNumberTMP?.Text == "Level 1", 300), $"Next did not go back to the campaign: {UIManager.Instance?.levelNumberTMP?.Text}");
         Assert.False(File.Exists(Path.Combine(level.DataFolder, LevelDataIndex.FileName + ".json")), "the shared level moved the campaign's progress");

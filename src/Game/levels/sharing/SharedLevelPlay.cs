@@ -12,6 +12,8 @@ public sealed record SharedLevelPlay(SharedLevel Level, ScriptableLevelDatabase 
     // The list keeps what was imported and nothing more: a shared level's win is not recorded anywhere.
     public bool RecordWin() => true;
 
+    public string? ShareCode() => Level.Code;
+
     /// <summary>The level ready to play; null with the reason when its stored text no longer builds a level.</summary>
     public static SharedLevelPlay? Of(SharedLevel level, out string? problem)
     {
