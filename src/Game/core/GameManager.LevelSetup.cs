@@ -86,7 +86,7 @@ public sealed partial class GameManager
         var colors = new Dictionary<int, Engine.Mathematics.Color>();
         foreach (var point in level.VehicleSpawnPoints)
         {
-            colors.TryAdd(point.Index, point.PointColor);
+            colors.TryAdd(point.Index, Prefabs.CarPalette.Translate(point.PointColor));
         }
 
         DriveOrderNumbers.Paint(cars.drivableVehicles, parking.GetParkingSlots, colors);
