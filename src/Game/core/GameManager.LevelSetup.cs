@@ -42,9 +42,9 @@ public sealed partial class GameManager
         }
 
         UIManager.Instance?.SetlevelNumberText(levels.PlayingLevelNumber);
-        if (Session.GameSession.Current?.Daily is not null && UIManager.Instance?.levelNumberTMP is { } label)
+        if (Session.GameSession.Current?.SideLevel is { } side && UIManager.Instance?.levelNumberTMP is { } label)
         {
-            label.Text = "Daily";
+            label.Text = side.Label;
         }
 
         var level = database.GetLevel(data.CurrentLevelID, true);
