@@ -88,7 +88,7 @@ public sealed class EditorFileTests
     }
 
     /// <summary>Level 0 broken in ways `validate` reports, each of which used to take the editor down.</summary>
-    public static TheoryData<string> BrokenLevels => new() { "null car", "null prop", "null slot", "prop scaled 1e30", "null curve point" };
+    public static TheoryData<string> BrokenLevels => new() { "null car", "null prop", "null slot", "prop scaled 1e30", "null curve point", "a thousand cars" };
 
     private static void Break(JsonObject root, string how)
     {
@@ -108,6 +108,18 @@ public sealed class EditorFileTests
             case "prop scaled 1e30":
                 level["Props"]![0]!["Scale"] = new JsonObject { ["x"] = 1e30, ["y"] = 1e30, ["z"] = 1e30 };
                 break;
+            case "a thousand cars":
+                var cars = level["VehicleSpawnPoints"]!.AsArray();
+                var first = cars[0]!.ToJsonString();
+                for (var i = cars.Count; i < 1000; i++)
+                {
+                    var copy = JsonNode.Parse(first)!;
+                    copy["Index"] = i;
+                    copy["Position"]!["x"] = i % 20;
+                    cars.Add(copy);
+                }
+
+                break;
             default:
                 var car = FirstAutomaticCar(root, out var automatic);
                 car["EditorPoints"]!.AsArray().Insert(1, null);
@@ -126,11 +138,37 @@ public sealed class EditorFileTests
         rig.Click(0, 5).Keys("n").Keys("b").Keys("f5").Wait(rig.Frame + 5).Play(); // shown, clicked on, edited, driven
 
         Assert.NotEmpty(rig.Editor.Document.Problems);
+        Assert.NotNull(rig.Editor.Document.UnshowableReason); // its objects are not built: a thousand cars made every frame take seconds
         rig.Editor.Document.AddLevel(); // an edit elsewhere: the broken level is still in the database
         Assert.False(rig.Editor.Save());
         Assert.False(rig.Editor.Save());
         Assert.StartsWith("not saved: the game would refuse it", rig.Editor.Status, StringComparison.Ordinal);
         Assert.Equal(text, File.ReadAllText(rig.LevelsFile));
+    }
+
+    [Fact]
+    public void A_broken_word_in_the_indented_file_is_refused_in_one_line()
+    {
+        var folder = TestFolders.Create();
+        try
+        {
+            var path = Path.Combine(folder, "levels.json");
+            var shipped = File.ReadAllText(ShippedLevels.Path);
+            var at = shipped.IndexOf("null", StringComparison.Ordinal);
+            File.WriteAllText(path, string.Concat(shipped.AsSpan(0, at), "nu*l", shipped.AsSpan(at + 4)));
+            using var host = Session.GameRun.Create().NewHost();
+            host.Runtime.MakeCurrent();
+            Prefabs.GamePrefabs.RegisterAll();
+
+            Assert.Null(LevelEditor.Open(path, out var problem));
+
+            Assert.Contains("not valid JSON", problem, StringComparison.Ordinal);
+            Assert.DoesNotContain('\n', problem!);
+        }
+        finally
+        {
+            TestFolders.Delete(folder);
+        }
     }
 
     [Theory]

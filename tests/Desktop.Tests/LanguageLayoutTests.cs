@@ -77,7 +77,7 @@ public sealed class LanguageLayoutTests
         problems.AddRange(MisfitsShowing(daily, "Daily Button", table.Get("daily.button"), table.Get("daily.campaign")));
         problems.AddRange(MisfitsUnder(daily, "Daily Card", "Status", table.Format("daily.proving", 99999), table.Format("daily.failed", "no layout in 2000 tries")));
         problems.AddRange(MisfitsUnder(daily, "Daily Card", "Streak", "2027-01-02   " + DailyPuzzleScreen.StreakText(table, 1), "2027-01-02   " + DailyPuzzleScreen.StreakText(table, 365)));
-        problems.AddRange(MisfitsUnder(daily, "GameMenu", "Level Number", table.Get("hud.daily")));
+        problems.AddRange(MisfitsUnder(daily, "GameMenu", "Level Number", table.Get("hud.daily"), table.Get("hud.shared")));
         problems.AddRange(MisfitsShowing(daily, "Copy Code Button", table.Get("win.copyCode"), table.Get("win.copied"), table.Get("win.noCode")));
 
         return problems;
@@ -139,7 +139,7 @@ public sealed class LanguageLayoutTests
         string[] statusLines =
         [
             table.Get("levels.shareHint"), table.Get("levels.pasteHint"), table.Get("levels.sharedHint"),
-            table.Format("levels.levelCopied", 999, 9999), table.Format("levels.sharedCopied", "Tight corner", 9999),
+            table.Format("levels.levelCopied", 999, 9999), table.Format("levels.sharedCopied", "Tight corner", 9999), table.Format("levels.cannotPlay", "Tight corner", "its drive did not park"),
         ];
         return MisfitsUnder(world, "LevelSelect", "Page Title", titles)
             .Concat(MisfitsUnder(world, "LevelSelect", "State", tileLines))

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Raylib_cs;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Hosting;
 
@@ -12,9 +11,6 @@ namespace Tindral.Desktop.Bench;
 /// </summary>
 public static class PropContrastBench
 {
-    // A few frames for the scene to be built and its first shadows drawn.
-    private const int FramesBeforeCapture = 6;
-
     // The ground band measured round a prop: from just outside its box to this far out.
     private const float RingUnits = 0.6f;
 
@@ -70,29 +66,12 @@ public static class PropContrastBench
             ? Path.Combine(Path.GetFullPath(folder), $"level-{levelId}.png")
             : Path.Combine(data.Path, "capture.png");
         var footprints = new List<PropFootprint>();
-        var host = new RaylibHost(new HostOptions
-        {
-            Width = settings.Size.Width,
-            Height = settings.Size.Height,
-            Frames = FramesBeforeCapture,
-            ScreenshotPath = shot,
-            DataFolder = data.Path,
-            Launch = launch,
-            LevelId = levelId,
-            SceneSetup = GameSceneSetup.Build,
-            Title = "Tindral Parking contrast",
-            BeforeClose = runtime => footprints = PropFootprint.AllOf(runtime),
-        })
-        {
-            Configure = HostComposition.Configure,
-            Prepare = HostComposition.Prepare,
-        };
-        if (host.Run(error) != ExitCodes.Success || !File.Exists(shot))
+        if (!LevelCapture.Run(launch, levelId, settings.Size, data.Path, shot, "Tindral Parking contrast", runtime => footprints = PropFootprint.AllOf(runtime), error))
         {
             return null;
         }
 
-        var frame = ReadFrame(shot);
+        var frame = LevelCapture.ReadFrame(shot);
         var boxes = footprints.Select(f => f.Box).ToList();
         var results = new List<(string, double)>();
         foreach (var prop in footprints)
@@ -106,30 +85,6 @@ public static class PropContrastBench
         }
 
         return results;
-    }
-
-    private static ContrastMeter.Frame ReadFrame(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var rgb = new byte[image.Width * image.Height * 3];
-            for (var y = 0; y < image.Height; y++)
-            {
-                for (var x = 0; x < image.Width; x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    var i = ((y * image.Width) + x) * 3;
-                    (rgb[i], rgb[i + 1], rgb[i + 2]) = (c.R, c.G, c.B);
-                }
-            }
-
-            return new ContrastMeter.Frame(image.Width, image.Height, rgb);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

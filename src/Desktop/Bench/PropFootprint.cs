@@ -28,7 +28,8 @@ public sealed record PropFootprint(string Kind, ContrastMeter.Box Box, float Pix
         return found;
     }
 
-    private static PropFootprint? Of(Transform prop, Camera camera, int screenHeight)
+    /// <summary>The box round an object's meshes on the captured frame, or null when it has none.</summary>
+    public static PropFootprint? Of(Transform prop, Camera camera, int screenHeight)
     {
         var meshes = prop.GameObject.GetComponentsInChildren<MeshRenderer>();
         if (meshes.Count == 0)

@@ -2,6 +2,7 @@ using System.CommandLine;
 using Tindral.Desktop.Cli;
 using Tindral.Desktop.Demo;
 using Tindral.Desktop.Hosting;
+using Tindral.Engine.Hosting;
 
 namespace Tindral.Desktop.Commands;
 
@@ -31,6 +32,13 @@ public sealed class PlayCommand : ICliCommand
         CustomParser = r => CaptureOptions.WritableTarget(r.Tokens[0].Value, "--frame-times", r.AddError),
     };
 
+    private readonly Option<DisplayRate?> frameRate = new("--frame-rate")
+    {
+        Description = "draw 30 (the game's rate), 60 or display times a second this run, over the setting; game frames stay 30 a second",
+        HelpName = "30|60|display",
+        CustomParser = r => ParseFrameRate(r.Tokens[0].Value, r.AddError),
+    };
+
     private readonly Option<bool> daily = CliOptions.Flag("--daily", "open the daily puzzle on the first menu");
     private readonly Option<string?> date = CliOptions.Text("--date", "the day of the daily puzzle (UTC today unless given)", "YYYY-MM-DD");
     private readonly Option<bool> demo = CliOptions.Flag("--demo", "show the renderer's demo scene instead of the game");
@@ -41,7 +49,7 @@ public sealed class PlayCommand : ICliCommand
     {
         Definition = new Command("play", "Open the game window (540x960 by default). The default command.")
         {
-            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, demo, daily, date, code, drop,
+            frames, screenshot, shots, size, dataDir, level, levels, input, record, frameTimes, frameRate, demo, daily, date, code, drop,
         };
     }
 
@@ -65,6 +73,7 @@ public sealed class PlayCommand : ICliCommand
             InputFile = parsed.GetValue(input),
             RecordPath = parsed.GetValue(record),
             FrameTimesPath = parsed.GetValue(frameTimes),
+            FrameRate = parsed.GetValue(frameRate),
             Demo = parsed.GetValue(demo),
             Daily = parsed.GetValue(daily),
             Date = Day(parsed.GetValue(date)),
@@ -104,6 +113,7 @@ public sealed class PlayCommand : ICliCommand
             ShotFrames = play.ShotFrames,
             RecordPath = play.RecordPath,
             FrameTimesPath = play.FrameTimesPath,
+            FrameRate = play.FrameRate,
             RemembersWindow = play.RemembersWindow,
             FitsScreen = !play.SizeGiven,
         })
@@ -112,6 +122,22 @@ public sealed class PlayCommand : ICliCommand
             Prepare = HostComposition.Prepare,
         };
         return host.Run(streams.Error);
+    }
+
+    private static DisplayRate? ParseFrameRate(string text, Action<string> error)
+    {
+        switch (text.Trim().ToLowerInvariant())
+        {
+            case "30":
+                return DisplayRate.GameRule;
+            case "60":
+                return DisplayRate.Sixty;
+            case "display":
+                return DisplayRate.MatchDisplay;
+            default:
+                error($"--frame-rate takes 30, 60 or display, not '{text}'");
+                return null;
+        }
     }
 
     private static DateOnly? Day(string? text) =>

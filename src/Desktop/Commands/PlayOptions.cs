@@ -29,6 +29,8 @@ public sealed record PlayOptions
 
     public string? FrameTimesPath { get; init; }
 
+    public Engine.Hosting.DisplayRate? FrameRate { get; init; }
+
     public IReadOnlyList<int> ShotFrames { get; init; } = Array.Empty<int>();
 
     public bool Demo { get; init; }

@@ -61,4 +61,7 @@ public sealed class HostOptions
 
     /// <summary>Frame time used with a script or a recording; the sim runs at 30 frames per second.</summary>
     public double ScriptFrameTime { get; init; } = 1.0 / 30.0;
+
+    /// <summary>The window's drawing rate for this run, over the player's setting (measurements use it); null follows the setting.</summary>
+    public Engine.Hosting.DisplayRate? FrameRate { get; init; }
 }

@@ -52,6 +52,9 @@ public sealed class InputBridge
 
     private readonly TouchScreenFeed touchScreen = new();
 
+    /// <summary>A press the game has not stepped over yet: drawings in between must not move it from where it landed.</summary>
+    private bool pressAwaitingStep;
+
     public TouchTracker Tracker { get; } = new();
 
     /// <summary>Reads this frame's events; call once per frame before building the engine frame.</summary>
@@ -78,6 +81,9 @@ public sealed class InputBridge
         }
     }
 
+    /// <summary>The game has taken this frame's input: moves reach the touch again.</summary>
+    public void StepTaken() => pressAwaitingStep = false;
+
     /// <summary>Lifts the finger and every key, so nothing stays stuck while the window is away.</summary>
     public void ReleaseAll()
     {
@@ -97,8 +103,9 @@ public sealed class InputBridge
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             Tracker.Press(0, position);
+            pressAwaitingStep = true;
         }
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left) && !pressAwaitingStep)
         {
             Tracker.Move(0, position);
         }
@@ -106,7 +113,11 @@ public sealed class InputBridge
         // A press and release in one frame still reach the game as a began frame then an ended one.
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
-            Tracker.Move(0, position);
+            if (!pressAwaitingStep)
+            {
+                Tracker.Move(0, position);
+            }
+
             Tracker.Release(0);
         }
     }

@@ -31,6 +31,8 @@ public sealed class RaylibHost
     private readonly List<double> measuredFrames = new();
     private readonly FrameShots shots;
     private readonly SessionRecording? recording;
+    private readonly FrameRateProbe probe = new();
+    private Action? drawFrame;
     private int appliedFrameRate = -2;
     private QuitSignals? quitSignals;
     private CaptureScratchFolder? captureScratch;
@@ -104,6 +106,7 @@ public sealed class RaylibHost
             ScreenHeight = Raylib.GetScreenHeight(),
         });
         Runtime = runtime;
+        runtime.Screen.Dpi = MonitorDensity.WindowDpi();
         runtime.Log.Info($"Data in {dataFolder}");
         windowNotes.ForEach(runtime.Log.Info);
         RaylibMessages.Attach(runtime.Log);
@@ -161,20 +164,28 @@ public sealed class RaylibHost
         var exitCode = ExitCodes.Success;
         // Scripted and recorded runs step like the sim, so a recording replays there frame for frame.
         var fixedFrames = options.Script is not null || options.RecordPath is not null;
+        var paced = new PacedFrames(frames);
+        drawFrame = () => DrawFrame(runtime);
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && quitSignals?.Received != true)
         {
-            var frame = frames.FrameIndex;
             var start = clock.Elapsed.TotalSeconds;
-            var isLast = options.Frames is { } budget && frame == budget - 1;
-            shots.Plan(frame, isLast);
+            var sinceLast = start - last;
+            last = start;
+            ApplyFrameRate(runtime, paced.Pacer);
+            var plan = fixedFrames ? paced.Pacer.NextExact() : paced.Pacer.NextReal(sinceLast);
+            var frame = frames.FrameIndex;
+            var isLast = plan.Steps && options.Frames is { } budget && frame == budget - 1;
+            if (plan.Steps)
+            {
+                shots.Plan(frame, isLast);
+            }
+
             if (frame == 1 && ForcedCrash == "host")
             {
                 throw new InvalidOperationException($"forced host crash ({ForcedCrashVariable}=host)");
             }
 
-            frames.ApplyScript();
-            RunFrame(runtime, frames, fixedFrames ? options.ScriptFrameTime : start - last, error, ref exitCode);
-            last = start;
+            RunFrame(runtime, paced, plan, fixedFrames ? options.ScriptFrameTime : plan.StepSeconds, error, ref exitCode);
             var frameMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
             FrameMeasured?.Invoke(frameMs);
             frameTimes.Add((float)frameMs);
@@ -183,6 +194,7 @@ public sealed class RaylibHost
                 measuredFrames.Add(frameMs);
             }
 
+            ProbeFrameRate(runtime, sinceLast);
             if (isLast)
             {
                 break;
@@ -199,17 +211,20 @@ public sealed class RaylibHost
         return exitCode;
     }
 
-    private void RunFrame(Runtime runtime, FrameDriver frames, double deltaSeconds, TextWriter error, ref int exitCode)
+    private void RunFrame(Runtime runtime, PacedFrames paced, PacedFrame plan, double stepSeconds, TextWriter error, ref int exitCode)
     {
         HandleWindowEvents(runtime);
         input.Poll(runtime.Screen.Height);
         HandleHostKeys(runtime);
-        ApplyFrameRate(runtime);
 
         Raylib.BeginDrawing();
         try
         {
-            frames.Tick(deltaSeconds, () => DrawFrame(runtime));
+            paced.Run(plan, stepSeconds, drawFrame!);
+            if (plan.Steps)
+            {
+                input.StepTaken();
+            }
         }
         catch (Exception ex)
         {
@@ -269,6 +284,7 @@ public sealed class RaylibHost
         if (Raylib.IsWindowResized())
         {
             runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            runtime.Screen.Dpi = MonitorDensity.WindowDpi();
         }
 
         // The game keeps running without focus; only held input is let go so nothing sticks.
@@ -295,13 +311,46 @@ public sealed class RaylibHost
         }
     }
 
-    private void ApplyFrameRate(Runtime runtime)
+    /// <summary>The window's drawing rate: the command line's, else the player's, else sixty while the first launch measures it.</summary>
+    private void ApplyFrameRate(Runtime runtime, FramePacer pacer)
     {
-        var wanted = options.Uncapped ? 0 : runtime.TargetFrameRate > 0 ? runtime.TargetFrameRate : DefaultFrameRate;
+        var gameRate = runtime.TargetFrameRate > 0 ? runtime.TargetFrameRate : DefaultFrameRate;
+        var choice = runtime.FindSubsystem<DisplayRateChoice>();
+        var rate = options.FrameRate ?? (choice is { AwaitingMeasurement: true } ? DisplayRate.Sixty : choice?.Rate ?? DisplayRate.GameRule);
+        var display = options.Uncapped ? gameRate : rate switch
+        {
+            DisplayRate.Sixty => 60,
+            DisplayRate.MatchDisplay => DisplayRefreshRate(),
+            _ => gameRate,
+        };
+        (pacer.GameRate, pacer.DisplayRate) = (gameRate, Math.Max(display, gameRate));
+        var wanted = options.Uncapped ? 0 : pacer.DisplayRate;
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);
             appliedFrameRate = wanted;
+        }
+    }
+
+    private static int DisplayRefreshRate()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : 60;
+    }
+
+    /// <summary>On a first launch, times the drawings at sixty and hands the verdict to the game, which stores it.</summary>
+    private void ProbeFrameRate(Runtime runtime, double drawingSeconds)
+    {
+        if (options.FrameRate is not null || runtime.FindSubsystem<DisplayRateChoice>() is not { AwaitingMeasurement: true } choice)
+        {
+            return;
+        }
+
+        if (probe.Add(drawingSeconds) is { } measured)
+        {
+            runtime.Log.Info($"Frame rate check: {(measured == DisplayRate.Sixty ? "60 held" : "60 not held, drawing at the game's rate")}");
+            runtime.MakeCurrent();
+            choice.ReportMeasured(measured);
         }
     }
 

@@ -10,6 +10,9 @@ public sealed class Transform : Component
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private Vector3 keptPosition;
+    private Quaternion keptRotation;
+    private bool showingDrawnPose;
 
     public Transform? Parent { get; private set; }
 
@@ -100,6 +103,28 @@ public sealed class Transform : Component
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>
+    /// Shows this transform at another local pose while a frame is drawn (a blend between two game steps).
+    /// The game's own pose, exactly as it was, and its version come back with <see cref="EndDrawnPose"/>.
+    /// </summary>
+    public void ShowDrawnPose(Vector3 position, Quaternion rotation)
+    {
+        if (!showingDrawnPose)
+        {
+            (keptPosition, keptRotation, showingDrawnPose) = (localPosition, localRotation, true);
+        }
+
+        (localPosition, localRotation) = (position, rotation);
+    }
+
+    public void EndDrawnPose()
+    {
+        if (showingDrawnPose)
+        {
+            (localPosition, localRotation, showingDrawnPose) = (keptPosition, keptRotation, false);
+        }
+    }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {

@@ -14,6 +14,15 @@ public sealed class CanvasScaler : Core.Component
 
     public float ConstantScaleFactor { get; set; } = 1f;
 
+    /// <summary>The player's interface size on top of the screen fit: 1 as designed, 2 twice as large.</summary>
+    public float UserScale { get; set; } = 1f;
+
+    /// <summary>
+    /// Canvas units the largest panel needs on screen; a scale that would leave fewer is lowered until they
+    /// fit, so no size cuts a panel off. Zero keeps no such room.
+    /// </summary>
+    public Vector2 KeepRoomFor { get; set; }
+
     public float ComputeScaleFactor(float screenWidth, float screenHeight)
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0)
@@ -24,6 +33,9 @@ public sealed class CanvasScaler : Core.Component
         var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         var logWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
         var logHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+        var scaled = MathF.Pow(2f, logWidth + (logHeight - logWidth) * match) * (UserScale > 0f ? UserScale : 1f);
+        return KeepRoomFor.X > 0f && KeepRoomFor.Y > 0f
+            ? MathF.Min(scaled, MathF.Min(screenWidth / KeepRoomFor.X, screenHeight / KeepRoomFor.Y))
+            : scaled;
     }
 }

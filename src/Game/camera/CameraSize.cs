@@ -22,6 +22,9 @@ public sealed class CameraSize : Behaviour
     /// <summary>Interface units kept clear of the scene at the top and at the bottom of the screen.</summary>
     public float interfaceBand;
 
+    /// <summary>The bands on a landscape window, where the HUD moves to the sides of the lot.</summary>
+    public float landscapeInterfaceBand;
+
     /// <summary>How far the view's centre sits from the scene's centre along its length (a preset's headroom).</summary>
     public float viewCentreOffset;
 
@@ -48,7 +51,8 @@ public sealed class CameraSize : Behaviour
     public float CurrentFit()
     {
         interfaceScaler ??= interfaceBand > 0f ? FindObjectOfType<CanvasScaler>() : null;
-        var band = interfaceScaler is null ? 0f : interfaceBand * interfaceScaler.ComputeScaleFactor(Screen.Width, Screen.Height);
+        var units = Screen.IsPortrait ? interfaceBand : landscapeInterfaceBand;
+        var band = interfaceScaler is null ? 0f : units * interfaceScaler.ComputeScaleFactor(Screen.Width, Screen.Height);
         var length = sceneLength > 0f ? sceneLength + (2f * Math.Abs(viewCentreOffset)) : 0f;
         return FitOrthographicSize(sceneWidth, length, band, Screen.Width, Screen.Height);
     }

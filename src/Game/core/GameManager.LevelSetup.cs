@@ -42,9 +42,9 @@ public sealed partial class GameManager
         }
 
         UIManager.Instance?.SetlevelNumberText(levels.PlayingLevelNumber);
-        if (Session.GameSession.Current?.Daily is not null && UIManager.Instance?.levelNumberTMP is { } label)
+        if (Session.GameSession.Current?.SideLevel is { } side && UIManager.Instance?.levelNumberTMP is { } label)
         {
-            label.Text = Strings.GameText.CurrentTable.Get("hud.daily");
+            label.Text = Strings.GameText.CurrentTable.Get(side.LabelKey);
         }
 
         var level = database.GetLevel(data.CurrentLevelID, true);
@@ -86,7 +86,7 @@ public sealed partial class GameManager
         var colors = new Dictionary<int, Engine.Mathematics.Color>();
         foreach (var point in level.VehicleSpawnPoints)
         {
-            colors.TryAdd(point.Index, point.PointColor);
+            colors.TryAdd(point.Index, Prefabs.CarPalette.Translate(point.PointColor));
         }
 
         DriveOrderNumbers.Paint(cars.drivableVehicles, parking.GetParkingSlots, colors);

@@ -16,7 +16,8 @@ public sealed partial class LevelDocument
     public const float Grid = 0.5f;
     public const float RotationStep = 15f;
 
-    private static readonly ILevelRule[] ShowableRules = [new NoMissingEntriesRule(), new FiniteNumbersRule()];
+    // Beyond the lot's caps the level is not built either: a thousand cars made every editor frame take seconds.
+    private static readonly ILevelRule[] ShowableRules = [new NoMissingEntriesRule(), new FiniteNumbersRule(), new CountCapsRule()];
 
     private readonly EditHistory history = new();
     private List<LevelProof> proofs;

@@ -30,7 +30,8 @@ public sealed class LevelFiles
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonFormatException)
         {
-            problem = $"{LevelsFile}: {ex.Message}";
+            // One line, as the loader and validate give it: the message may quote a broken line of the file.
+            problem = LevelDatabaseLoader.OneLine($"{LevelsFile}: {ex.Message}");
             return null;
         }
 

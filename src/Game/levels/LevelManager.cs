@@ -24,10 +24,10 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Loads progress; a missing file gives a fresh start and an unknown level ID falls back to level 0.</summary>
     public void LoadData()
     {
-        // The daily puzzle is a one-level database of its own: the campaign's progress is neither read nor moved.
-        if (GameSession.Current?.Daily is not null)
+        // A side level (the daily puzzle, a shared level) is a one-level database of its own: the campaign's progress is neither read nor moved.
+        if (GameSession.Current?.SideLevel is not null)
         {
-            Data = new LevelDataIndex { CurrentLevelID = Daily.DailyPuzzle.LevelId };
+            Data = new LevelDataIndex { CurrentLevelID = ISideLevel.LevelId };
             PlayingLevelNumber = 1;
             return;
         }
@@ -51,11 +51,11 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     public void UnlockNextLevel()
     {
-        if (GameSession.Current is { Daily: { } daily } session)
+        if (GameSession.Current is { SideLevel: { } side } session)
         {
             GameManager.Instance?.SetLevelBegin(false, false);
-            ProgressSaveFailed = !Daily.DailyResults.RecordSolved(daily.Day);
-            session.EndDaily();
+            ProgressSaveFailed = !side.RecordWin();
+            session.EndSideLevel();
             return;
         }
 

@@ -47,6 +47,10 @@ public static class StoredValueRanges
         // Choices of a dropdown. (A camera preset index out of range already applies no preset and is kept.)
         new(ControllerOptions.FileName, nameof(ControllerOptions.ControllerTypeData.ControllerType), 0, 1, (int)ControllerOptions.InputControllerType.Joystick, "the steering dropdown has two choices"),
         new(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.Quality), 0, 2, (int)SettingsMenuOptions.VideoQuality.Medium, "the quality dropdown has three choices"),
+        new(FrameRateOptions.FileName, nameof(FrameRateOptions.FrameRateData.Rate), 0, 2, 0, "the frame rate row has three choices"),
+        new(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.ColourVision), 0, 2, (int)ColourVisionMode.Off, "the colour-blind setting has three choices"),
+        // 0 is automatic; a percentage between it and 75 is read as 75, the smallest interface that stays readable.
+        new(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.UiScalePercent), UiScale.Automatic, UiScale.LargestPercent, UiScale.Automatic, "the interface is at most twice its size"),
     ];
 
     public static StoredValueRange? Find(string file, string field) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Physics;
 using Tindral.Engine.Rendering;
+using Tindral.Prefabs;
 using Tindral.VehicleSystem;
 using Color = Tindral.Engine.Mathematics.Color;
 
@@ -18,6 +19,11 @@ public static class DriveOrderNumbers
     public const float SlotNumberHeight = 2f;
     private const float BadgeSize = 1.35f;
     private const float BadgeLift = 0.9f;
+
+    /// <summary>What a slot number is read against: the lot's asphalt (the fill comes only once the car covers the number).</summary>
+    public static Color Asphalt => LotPrefabs.AsphaltColor;
+
+    public static Color BadgeDisc => Color.White;
 
     public static void Paint(IReadOnlyList<Vehicle> drivableInOrder, IReadOnlyList<ParkingSlot> slots, IReadOnlyDictionary<int, Color> colorsById)
     {
@@ -46,7 +52,7 @@ public static class DriveOrderNumbers
         var text = holder.AddComponent<SpriteRenderer>();
         text.Text = number;
         text.Size = new Vector2(SlotNumberHeight, SlotNumberHeight);
-        text.Color = color.WithAlpha(0.9f);
+        text.Color = ReadableInk.Against(color, Asphalt);
         text.SortingOrder = 3;
     }
 
@@ -63,7 +69,7 @@ public static class DriveOrderNumbers
         disc.Kind = SpriteKind.Circle;
         disc.Orientation = SpriteOrientation.Billboard;
         disc.Size = new Vector2(BadgeSize, BadgeSize);
-        disc.Color = new Color(1f, 1f, 1f, 0.95f);
+        disc.Color = BadgeDisc;
         disc.SortingOrder = 21;
         var label = new GameObject("Number");
         label.Transform.SetParent(badge.Transform, false);
@@ -71,9 +77,8 @@ public static class DriveOrderNumbers
         text.Text = number;
         text.Orientation = SpriteOrientation.Billboard;
         text.Size = new Vector2(BadgeSize * 0.78f, BadgeSize * 0.78f);
-        text.Color = Darker(color);
+        text.Color = ReadableInk.Against(color, BadgeDisc);
         text.SortingOrder = 22;
     }
 
-    private static Color Darker(Color color) => new(color.R * 0.75f, color.G * 0.75f, color.B * 0.75f, 1f);
 }

@@ -92,7 +92,7 @@ public sealed class ParkingManager : Singleton<ParkingManager>
             ?? throw new InvalidOperationException($"Slot template '{parkingSlotPrefab.Name}' has no ParkingSlot on its root.");
         slot.SetID(point.Index);
         slot.SetFX(false);
-        slot.ChangeNormalColor(point.PointColor, i == 0);
+        slot.ChangeNormalColor(Prefabs.CarPalette.Translate(point.PointColor), i == 0);
         slot.IsAutoMovement = point.HasPath;
         if (i != 0)
         {

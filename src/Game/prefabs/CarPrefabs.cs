@@ -26,8 +26,10 @@ public static class CarPrefabs
     public static Prefab Van { get; } = new(VanName, () => Build(VanName, 1, CarBodyColors.Of(VanName), 1.6f, CarSize, CarBodyStyle.Van));
 
     /// <summary>A car of any footprint; the other car templates share this build.</summary>
-    internal static GameObject Build(string name, int currentID, Color baseColor, float bodyHeight, Vector3 carSize, CarBodyStyle style)
+    internal static GameObject Build(string name, int currentID, Color designedColor, float bodyHeight, Vector3 carSize, CarBodyStyle style)
     {
+        // Built in the player's palette: the settings are read each time a level builds its cars.
+        var baseColor = CarPalette.Translate(designedColor);
         var root = new GameObject(name) { Tag = Tags.PlayerTag };
         var body = root.AddComponent<Rigidbody>();
         body.Mass = CarMass;

@@ -22,6 +22,8 @@ public static class LotPrefabs
     /// </summary>
     public const float GrassSpan = 400f;
 
+    public static Color AsphaltColor => new(0.27f, 0.29f, 0.33f);
+
     public static Prefab Ground { get; } = new("Ground", BuildGround);
 
     public static Prefab Pavements { get; } = new("Pavements", BuildPavements);
@@ -37,7 +39,7 @@ public static class LotPrefabs
         PrefabParts.Mesh(ground, PrimitiveShape.Plane, new Vector3(GrassSpan, 1f, GrassSpan), new Color(0.5f, 0.66f, 0.44f), new Vector3(0f, -0.02f, 0f));
         PrefabParts.Mesh(ground, PrimitiveShape.Plane, new Vector3(LotWidth + 3f, 1f, LotLength + 3f), new Color(0.78f, 0.77f, 0.72f), new Vector3(0f, -0.01f, 0f));
         // Dark enough that light props, cars and markings stand out from it; the props are measured against it.
-        PrefabParts.Mesh(ground, PrimitiveShape.Plane, new Vector3(LotWidth, 1f, LotLength), new Color(0.27f, 0.29f, 0.33f));
+        PrefabParts.Mesh(ground, PrimitiveShape.Plane, new Vector3(LotWidth, 1f, LotLength), AsphaltColor);
         PrefabParts.SolidBox(ground, new Vector3(LotWidth + 6f, 0.2f, LotLength + 6f), new Vector3(0f, -0.1f, 0f));
         PaintSurface(ground);
         return ground;

@@ -42,8 +42,8 @@ public static class LevelScene
     /// <summary>The hint button lives on the in-play menu, so it goes with it when a menu or the win card opens.</summary>
     private static void AddPlayerHint(UIManager ui, ScriptableLevelDatabase database)
     {
-        // The hint replays the campaign's solution of the level's ID: a daily puzzle has none there.
-        if (ui.MenuOverlays.gameMenu is { } inPlay && Session.GameSession.Current?.Daily is null)
+        // The hint replays the campaign's solution of the level's ID: a side level has none there.
+        if (ui.MenuOverlays.gameMenu is { } inPlay && Session.GameSession.Current?.SideLevel is null)
         {
             PlayerHint.Create(inPlay.Transform, database, Path.Combine(Application.ContentPath, LevelSolutions.FolderName));
         }

@@ -21,6 +21,9 @@ public static class LevelSceneFeedback
     /// <summary>Interface units at the top and at the bottom of the screen kept for the menus, off the lot.</summary>
     public const float InterfaceBand = 180f;
 
+    /// <summary>On a landscape window the HUD stands beside the lot: only a margin is kept above and below it.</summary>
+    public const float LandscapeInterfaceBand = 24f;
+
     public static void Add()
     {
         BuildSoundManager();
@@ -86,6 +89,7 @@ public static class LevelSceneFeedback
         fit.sceneWidth = SceneWidth;
         fit.sceneLength = SceneLength;
         fit.interfaceBand = InterfaceBand;
+        fit.landscapeInterfaceBand = LandscapeInterfaceBand;
         fit.viewCentreOffset = CameraPresets.FullLotHeadroom;
         fit.pointA = new GameObject("Scene Left", new Vector3(-SceneWidth / 2f, 0f, 0f), Quaternion.Identity).Transform;
         fit.pointB = new GameObject("Scene Right", new Vector3(SceneWidth / 2f, 0f, 0f), Quaternion.Identity).Transform;

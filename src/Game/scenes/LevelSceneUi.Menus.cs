@@ -13,6 +13,8 @@ public static partial class LevelSceneUi
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
 
     private static void BuildMainMenu(Component hud, UIManager manager, MenuOverlays overlays)
     {
@@ -25,6 +27,7 @@ public static partial class LevelSceneUi
         banner.CornerRadius = 42f;
         banner.ShadowDistance = 8f;
         banner.RaycastTarget = false;
+        LandscapePlacement.Add(banner.RectTransform, TopLeft, new Vector2(36, -240));
         var title = UiFactory.CreateLabel(banner, "Title", "TINDRAL PARKING", 40f);
         title.RectTransform.Stretch();
         title.Bold = true;
@@ -38,6 +41,7 @@ public static partial class LevelSceneUi
         levels.OnClick.AddSceneListener(manager.LevelSelectButtonClicked);
         var version = ScreenKit.CreateText(menu.Transform, "Build Version", string.Empty, 26f, BottomCentre, new Vector2(0, 18), new Vector2(700, 44));
         version.Color = new Color(1f, 1f, 1f, 0.85f);
+        LandscapePlacement.Add(version.RectTransform, BottomRight, new Vector2(-36, 18), new Vector2(440, 44));
         var show = version.GameObject.AddComponent<ShowBuildVersion>();
         show.buildData = BuildData.Load();
         show.buildVersionText = version;
@@ -72,6 +76,7 @@ public static partial class LevelSceneUi
         pill.RectTransform.Place(BottomCentre, new Vector2(0, 68), new Vector2(520, 100));
         pill.CornerRadius = 50f;
         pill.RaycastTarget = false;
+        LandscapePlacement.Add(pill.RectTransform, BottomLeft, new Vector2(36, 36));
         var text = UiFactory.CreateLabel(pill, "Text", string.Empty, 50f).Say(captionKey);
         text.RectTransform.Stretch();
         text.Bold = true;
@@ -97,6 +102,7 @@ public static partial class LevelSceneUi
         manager.levelNumberTMP = levelText;
         var points = UiFactory.CreateRect(root, "Vehicle Points", new Vector2(380, 100));
         points.Place(ScreenKit.Top, new Vector2(40, -40), new Vector2(380, 100));
+        LandscapePlacement.Add(points, TopLeft, new Vector2(40, -170));
         var layout = points.GameObject.AddComponent<LayoutGroup>();
         layout.Spacing = 18f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;

@@ -159,7 +159,7 @@ public static partial class LevelSceneUi
         var panel = ScreenKit.CreateScreen(hud, "SettingsPanel");
         manager.MenuOverlays.settingsPanel = panel;
         ScreenKit.CreateDim(panel.Transform);
-        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 1400), 0f);
+        var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(900, 1540), 0f);
         ScreenKit.CreateHeader(card, string.Empty, ScreenKit.Sky, 600f).Say("settings.title");
         var options = manager.settingsMenuOptions;
         var quality = ScreenKit.CreateText(card, "Quality Title", string.Empty, 44f, ScreenKit.Top, new Vector2(0, -170), new Vector2(760, 70)).Say("settings.quality");
@@ -175,8 +175,9 @@ public static partial class LevelSceneUi
         options.soundsToggle = AddSettingsToggleRow(card, "Sounds", "settings.sounds", -520f);
         options.musicsToggle = AddSettingsToggleRow(card, "Music", "settings.music", -660f);
         options.vibrationToggle = AddSettingsToggleRow(card, "Vibration", "settings.vibration", -800f);
-        options.reduceMotionToggle = AddSettingsToggleRow(card, "Reduce motion", "settings.reduceMotion", -940f);
+        AddAccessibilityEntry(card, manager, -940f);
         options.languageButton = AddLanguageRow(card, -1080f);
+        manager.frameRateOptions.rateButton = FrameRateRow.Build(card, -1220f);
         options.postProcessing = rig.PostProcessing;
         options.directionalLight = rig.Light;
         var controls = ScreenKit.CreateButton(card, "Controls Button", string.Empty, ScreenKit.Sunny, BottomCentre, new Vector2(-190, 60), new Vector2(340, 120)).Say("settings.controls");

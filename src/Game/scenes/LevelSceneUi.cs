@@ -17,18 +17,23 @@ public static partial class LevelSceneUi
         var rig = CameraRig.Ensure();
         var manager = new GameObject("UIManager").AddComponent<UIManager>();
         var overlays = manager.MenuOverlays;
-        var menusCanvas = ScreenKit.CreateCanvas("Menus Canvas", 0);
-        var hud = UiFactory.CreateRect(menusCanvas, "Safe Area", System.Numerics.Vector2.Zero).Stretch();
-        hud.GameObject.AddComponent<AdaptiveCanvas>().canvas = menusCanvas;
+        var menus = ScreenKit.CreateCanvas("Menus Canvas", 0);
+        menus.GameObject.GetComponent<UiScaleFollower>()!.isHud = true;
+        var hud = SafeArea(menus);
         SteeringHint.Create(hud);
         BuildMainMenu(hud, manager, overlays);
         BuildGameMenu(hud, manager, overlays);
         BuildRetryPrompt(hud, overlays);
-        BuildSettingsPanel(hud, manager, rig);
-        BuildControlsCard(hud, manager);
-        BuildPauseCard(hud, manager);
-        BuildLevelSelect(hud, manager);
-        BuildDeveloperMenu(hud, manager, settings);
+        // The cards have a canvas of their own: the interface size can grow the HUD's corner buttons on a wide
+        // window while a card stays as large as the window's height allows.
+        var cards = SafeArea(ScreenKit.CreateCanvas("Cards Canvas", 1));
+        BuildSettingsPanel(cards, manager, rig);
+        BuildControlsCard(cards, manager);
+        BuildAccessibilityCard(cards, manager);
+        BuildPauseCard(cards, manager);
+        BuildLevelSelect(cards, manager);
+        // The developer card is the tallest of all; on its own canvas it fits without shrinking the player's cards.
+        BuildDeveloperMenu(SafeArea(ScreenKit.CreateCanvas("Developer Canvas", 2)), manager, settings);
         var popups = ScreenKit.CreateCanvas("Popups Canvas", 10);
         BuildParkedPopup(popups, overlays);
         BuildWinPanel(popups, overlays);
@@ -38,6 +43,13 @@ public static partial class LevelSceneUi
         new GameObject("StatraVisualizer").AddComponent<StatraVisualizer>();
         WireSettings(rig, settings);
         return manager;
+    }
+
+    private static RectTransform SafeArea(Canvas canvas)
+    {
+        var area = UiFactory.CreateRect(canvas, "Safe Area", System.Numerics.Vector2.Zero).Stretch();
+        area.GameObject.AddComponent<AdaptiveCanvas>().canvas = canvas;
+        return area;
     }
 
     private static void WireSettings(CameraRig rig, GameSettings? settings)

@@ -36,8 +36,14 @@ public sealed class GameSession : EngineSubsystem
     /// <summary>The daily puzzle is asked for on the first menu (the launch's wish), until the screen takes it.</summary>
     public bool OpenDailyOnMenu { get; set; }
 
-    /// <summary>The daily puzzle being played: while set, <see cref="Database"/> is its one-level database.</summary>
-    public Daily.DailyPuzzle? Daily { get; private set; }
+    /// <summary>The level played beside the campaign: while set, <see cref="Database"/> is its one-level database.</summary>
+    public ISideLevel? SideLevel { get; private set; }
+
+    /// <summary>The daily puzzle being played, if the side level is today's puzzle.</summary>
+    public Daily.DailyPuzzle? Daily => SideLevel as Daily.DailyPuzzle;
+
+    /// <summary>The campaign's database, also while a side level is played.</summary>
+    public ScriptableLevelDatabase Campaign => campaign;
 
     /// <summary>Making today's puzzle: kept by the session, so the search survives scene loads and is done once a day.</summary>
     public Daily.DailyPuzzleMaker? DailyMaker { get; set; }
@@ -51,17 +57,19 @@ public sealed class GameSession : EngineSubsystem
         OpenDailyOnMenu = openDaily && today is not null;
     }
 
-    /// <summary>The next level scenes play the daily puzzle instead of the campaign; progress is not touched.</summary>
-    public void PlayDaily(Daily.DailyPuzzle puzzle)
+    /// <summary>The next level scenes play this level instead of the campaign; progress is not touched.</summary>
+    public void PlaySideLevel(ISideLevel level)
     {
-        Daily = puzzle;
-        Database = puzzle.Database;
+        SideLevel = level;
+        Database = level.Database;
     }
 
+    public void PlayDaily(Daily.DailyPuzzle puzzle) => PlaySideLevel(puzzle);
+
     /// <summary>Back to the campaign, where the player left it.</summary>
-    public void EndDaily()
+    public void EndSideLevel()
     {
-        Daily = null;
+        SideLevel = null;
         Database = campaign;
     }
 

@@ -52,7 +52,7 @@ public sealed class DailyPuzzleScreen : Behaviour
     {
         if (Session is { Daily: not null } session)
         {
-            session.EndDaily();
+            session.EndSideLevel();
             SceneLoader.LoadCurrentActiveScene();
             return;
         }

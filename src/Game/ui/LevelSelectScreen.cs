@@ -14,8 +14,8 @@ namespace Tindral.UISystem;
 
 /// <summary>
 /// The level select: the campaign a chapter at a page, each level with how it went and locked beyond the
-/// first one not done plus two, and beside it the shared levels. With "Share" on, a level's tile copies its
-/// share code instead of playing it; Ctrl+V imports a pasted code. The tiles are a fixed set, filled per page.
+/// first one not done plus two, and beside it the shared levels (played beside the campaign, as the daily
+/// puzzle is). With "Share" on, a level's tile copies its share code instead of playing it; Ctrl+V imports a pasted code. The tiles are a fixed set, filled per page.
 /// </summary>
 public sealed class LevelSelectScreen : Behaviour
 {
@@ -112,7 +112,7 @@ public sealed class LevelSelectScreen : Behaviour
 
     protected override void OnEnable()
     {
-        var database = GameManager.Instance?.database ?? GameSession.Current?.Database;
+        var database = CampaignDatabase;
         var ids = database?.GetLevels.Select(l => l.ID).Order().ToList() ?? [];
         var results = LevelResults.Load();
         chapters = LevelSelectModel.Build(ids, results, GameSession.Current?.Chapters ?? new ChapterBook([]));
@@ -149,6 +149,9 @@ public sealed class LevelSelectScreen : Behaviour
 
         Refresh();
     }
+
+    // While a side level is played the level scene holds its one-level database; the pages show the campaign.
+    private static ScriptableLevelDatabase? CampaignDatabase => GameSession.Current?.Campaign ?? GameManager.Instance?.database;
 
     private static IReadOnlyList<SharedLevel> SharedLevels => SharedLevelService.Current?.Store.Levels ?? [];
 
@@ -234,17 +237,37 @@ public sealed class LevelSelectScreen : Behaviour
 
     private void SharedTileClicked(int index)
     {
-        if (index < SharedLevels.Count)
+        if (index >= SharedLevels.Count)
         {
-            var level = SharedLevels[index];
-            PlatformServices.Clipboard.SetText(level.Code);
-            Say(GameText.CurrentTable.Format("levels.sharedCopied", level.Name, level.Code.Length));
+            return;
         }
+
+        var level = SharedLevels[index];
+        if (!ShareMode)
+        {
+            PlayShared(level);
+            return;
+        }
+
+        PlatformServices.Clipboard.SetText(level.Code);
+        Say(GameText.CurrentTable.Format("levels.sharedCopied", level.Name, level.Code.Length));
+    }
+
+    private void PlayShared(SharedLevel level)
+    {
+        if (SharedLevelPlay.Of(level, out var problem) is not { } play)
+        {
+            Say(GameText.CurrentTable.Format("levels.cannotPlay", level.Name, problem ?? string.Empty));
+            return;
+        }
+
+        GameSession.Current?.PlaySideLevel(play);
+        Reload();
     }
 
     private void CopyCampaignCode(LevelTile tile)
     {
-        var database = GameManager.Instance?.database ?? GameSession.Current?.Database;
+        var database = CampaignDatabase;
         var code = database is null ? null : SharedLevelService.CodeOf(database, tile.LevelId, out var problem) ?? Fail(problem);
         if (code is not null)
         {
@@ -262,8 +285,14 @@ public sealed class LevelSelectScreen : Behaviour
     /// <summary>The chosen level opens in a fresh level scene, as a restart does; from then on progress goes on from it.</summary>
     private void Play(int levelId)
     {
-        GamePause.Instance?.Resume();
+        GameSession.Current?.EndSideLevel();
         GameSession.Current?.ChooseNextLevel(levelId);
+        Reload();
+    }
+
+    private static void Reload()
+    {
+        GamePause.Instance?.Resume();
         UIManager.Instance?.ReloadButtonClicked();
     }
 }

@@ -24,6 +24,7 @@ public sealed class MenuOverlays
     public GameObject? quitHint;
     public GameObject? settingsPanel;
     public GameObject? controlsCard;
+    public GameObject? accessibilityCard;
     public GameObject? winPanel;
 
     /// <summary>The card a pause opens: resume, restart, settings, controls.</summary>
@@ -114,6 +115,14 @@ public sealed class MenuOverlays
         ChangeInputArea(PanelInputArea);
     }
 
+    public void OpenAccessibilityCard()
+    {
+        CloseAllMenus();
+        tapToPlayTextOBJ?.SetActive(false);
+        accessibilityCard?.SetActive(true);
+        ChangeInputArea(PanelInputArea);
+    }
+
     public void OpenDeveloperOptionsMenu()
     {
         CloseAllMenus();
@@ -143,6 +152,7 @@ public sealed class MenuOverlays
         developerOptionsMenu?.SetActive(false);
         settingsPanel?.SetActive(false);
         controlsCard?.SetActive(false);
+        accessibilityCard?.SetActive(false);
         winPanel?.SetActive(false);
         pauseCard?.SetActive(false);
         levelSelect?.SetActive(false);

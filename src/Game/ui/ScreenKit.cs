@@ -31,10 +31,12 @@ public static class ScreenKit
     /// <summary>The smallest text any screen draws, in pixels, so a small window stays readable.</summary>
     public const float MinimumTextPixels = 12f;
 
+    /// <summary>A canvas at the player's interface size that never grows past the room its largest card needs.</summary>
     public static Canvas CreateCanvas(string name, int sortOrder)
     {
         var canvas = UiFactory.CreateCanvas(name, ReferenceResolution, 0.5f, sortOrder);
         canvas.MinimumTextPixels = MinimumTextPixels;
+        canvas.GameObject.AddComponent<UiScaleFollower>();
         canvas.ShrinkTextToFit = true;
         return canvas;
     }

@@ -161,6 +161,18 @@ public sealed class SettingsMenuOptions
         Save();
     }
 
+    public void OnColourVisionChanged(Settings.ColourVisionMode mode)
+    {
+        Data.ColourVision = mode;
+        Save();
+    }
+
+    public void OnUiScaleChanged(int percent)
+    {
+        Data.UiScalePercent = percent;
+        Save();
+    }
+
     public void OnLanguageClicked()
     {
         var text = GameText.Current;
@@ -271,6 +283,12 @@ public sealed class SettingsMenuOptions
 
         /// <summary>No camera shake, flashes or confetti; off unless the player asks (older records lack it and read as off).</summary>
         public bool IsReduceMotion;
+
+        /// <summary>The car and slot palette (older records lack it and read as the designed colours).</summary>
+        public Settings.ColourVisionMode ColourVision;
+
+        /// <summary>The interface size in percent of the window's own fit; 0 follows the monitor.</summary>
+        public int UiScalePercent;
 
         /// <summary>
         /// The language the player picked (a shipped language's tag); none, or one the game does not ship, follows

@@ -172,6 +172,8 @@ public sealed class SteeringHint : Behaviour
         var root = UiFactory.CreateRect(holder, "Steering Hint", Vector2.Zero).Stretch();
         var area = UiFactory.CreateRect(root, "Gesture Area", new Vector2(700, 260));
         area.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(700, 260));
+        // Beside the lot on a landscape window, where the lot takes the full height: a press anywhere steers.
+        LandscapePlacement.Add(area, new Vector2(0f, 0.5f), new Vector2(36, -120), new Vector2(600, 260));
         var hint = holder.GameObject.AddComponent<SteeringHint>();
         hint.hand = HintHand.Create(area);
 
@@ -179,6 +181,8 @@ public sealed class SteeringHint : Behaviour
         // Tall enough for two lines: a long lesson wraps rather than shrinking below the readable size.
         var caption = UiFactory.CreateLabel(root, "Caption", string.Empty, 34f, new Vector2(980, 100)).Say(HintLesson.PressCaption);
         caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(980, 100));
+        // On a landscape window the lot reaches the top: the caption goes under the title beside it.
+        LandscapePlacement.Add(caption.RectTransform, new Vector2(0f, 1f), new Vector2(36, -350), new Vector2(600, 112));
         caption.Bold = true;
         caption.Color = Color.White;
         caption.RaycastTarget = false;

@@ -16,6 +16,7 @@ public sealed class UIManager : Singleton<UIManager>
     public Prefab? vehicleUIPoint;
     public RectTransform? vehicleUIPointParent;
     public SettingsMenuOptions settingsMenuOptions = new();
+    public Settings.FrameRateOptions frameRateOptions = new();
     public List<GameObject> vehicleUIPoints = new();
     public int vehicleUIPointCurrentIndex;
 
@@ -191,6 +192,8 @@ public sealed class UIManager : Singleton<UIManager>
 
     protected override void Start()
     {
+        // Here rather than on waking: the panel's row is wired to the manager after it wakes.
+        frameRateOptions.Setup();
         MenuOverlays.SetParkedTextOBJ(false);
         if (IsTransitionIn)
         {

@@ -15,6 +15,9 @@ public sealed class WinCardShare : Behaviour
 
     private int? completedLevel;
 
+    // Taken when the level scene is built: the win ends a side level before the completion is announced.
+    private ISideLevel? sideLevel;
+
     public void CopyCode()
     {
         var database = GameManager.Instance?.database ?? GameSession.Current?.Database;
@@ -23,7 +26,8 @@ public sealed class WinCardShare : Behaviour
             return;
         }
 
-        var code = SharedLevelService.CodeOf(database, level, out var problem);
+        string? problem = "it has no proving drive here";
+        var code = sideLevel is not null ? sideLevel.ShareCode() : SharedLevelService.CodeOf(database, level, out problem);
         if (code is not null)
         {
             PlatformServices.Clipboard.SetText(code);
@@ -36,7 +40,11 @@ public sealed class WinCardShare : Behaviour
         }
     }
 
-    protected override void Awake() => GameEvents.LevelCompleted += OnCompleted;
+    protected override void Awake()
+    {
+        sideLevel = GameSession.Current?.SideLevel;
+        GameEvents.LevelCompleted += OnCompleted;
+    }
 
     protected override void OnDestroy() => GameEvents.LevelCompleted -= OnCompleted;
 

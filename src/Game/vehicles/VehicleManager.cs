@@ -156,8 +156,8 @@ public sealed class VehicleManager : Singleton<VehicleManager>
         car.SetAsLastPlayer(false).SetMoving(false).SetParked(false).SetRecorded(false);
         car.Transform.SetPositionAndRotation(point.Position, point.Rotation);
         currentVehicles.Add(car);
-        car.graphController?.SetUnderLineColor(point.PointColor, 40f / 255f, useBaseColor)
-            .SetPointColor(point.PointColor, 40f / 255f, useBaseColor)
+        car.graphController?.SetUnderLineColor(Prefabs.CarPalette.Translate(point.PointColor), 40f / 255f, useBaseColor)
+            .SetPointColor(Prefabs.CarPalette.Translate(point.PointColor), 40f / 255f, useBaseColor)
             .SetUnderCircle(false);
         car.movementSystem?.SetKinematic(true);
         if (point.HasPath)

@@ -10,13 +10,15 @@ public sealed class CameraFitTests
 {
     /// <summary>
     /// The view is the smallest that shows the lot's width across and its length between the interface bands
-    /// at the top and the bottom, whichever of the two binds; touches map through the same size.
+    /// at the top and the bottom, whichever of the two binds; touches map through the same size. A landscape
+    /// window keeps only a margin: its HUD stands beside the lot.
     /// </summary>
     [Theory]
     [InlineData(1080, 1920)]
     [InlineData(540, 960)]
     [InlineData(1000, 1000)]
     [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
     public void The_lot_fits_both_ways_clear_of_the_interface_bands(int width, int height)
     {
         using var level = TestWorld.Level(ShippedLevels.Database(), 0);
@@ -28,7 +30,8 @@ public sealed class CameraFitTests
         var left = camera.ViewportToWorldPoint(new System.Numerics.Vector3(0f, 0.5f, 10f));
         var right = camera.ViewportToWorldPoint(new System.Numerics.Vector3(1f, 0.5f, 10f));
         var across = Math.Abs(right.X - left.X);
-        var band = LevelSceneFeedback.InterfaceBand * EngineObject.FindObjectOfType<Tindral.Engine.UI.CanvasScaler>()!.ComputeScaleFactor(width, height);
+        var bandUnits = height >= width ? LevelSceneFeedback.InterfaceBand : LevelSceneFeedback.LandscapeInterfaceBand;
+        var band = bandUnits * EngineObject.FindObjectOfType<Tindral.Engine.UI.CanvasScaler>()!.ComputeScaleFactor(width, height);
         var top = camera.WorldToScreenPoint(new System.Numerics.Vector3(0f, 0f, LevelSceneFeedback.SceneLength / 2f)).Y;
         var bottom = camera.WorldToScreenPoint(new System.Numerics.Vector3(0f, 0f, -LevelSceneFeedback.SceneLength / 2f)).Y;
         Assert.True(across >= LevelSceneFeedback.SceneWidth - 0.01f, $"{across} units across");

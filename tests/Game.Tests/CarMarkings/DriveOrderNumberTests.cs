@@ -57,7 +57,7 @@ public sealed class DriveOrderNumberTests
             Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), slotNumber.Text);
             Assert.Equal(slotNumber.Text, badgeText.Text);
             Assert.True(slotNumber.IsVisible && badge!.IsVisible, $"car {car.GetID}'s numbers are hidden");
-            AssertSameColor(car.graphController!.carBaseColor, slotNumber.Color.WithAlpha(1f), $"slot number of car {car.GetID}");
+            AssertSameColor(Prefabs.ReadableInk.Against(car.graphController!.carBaseColor, DriveOrderNumbers.Asphalt), slotNumber.Color, $"slot number of car {car.GetID}");
             Assert.Equal("Wheels", car.Transform.GetChild(car.Transform.ChildCount - 1).Name);
         }
 

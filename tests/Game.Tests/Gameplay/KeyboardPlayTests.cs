@@ -74,8 +74,8 @@ public sealed class KeyboardPlayTests
         Tap(level, GamepadButton.A);
         Assert.Equal(!soundsWas, sounds.IsOn);
 
-        // Down past music, vibration, reduce motion and the language to Back, then left to its neighbour, Controls.
-        for (var i = 0; i < 5; i++)
+        // Down past music, vibration, reduce motion, the language and the frame rate to Back, then left to its neighbour, Controls.
+        for (var i = 0; i < 6; i++)
         {
             Tap(level, GamepadButton.DpadDown);
         }

@@ -23,6 +23,7 @@ public sealed class StoredValueRangeTableTests
         [JoystickRadiusOptions.FileName] = () => DataSaveLoad.ReadFromJson<JoystickRadiusOptions.JoystickRadiusData>(JoystickRadiusOptions.FileName),
         [ControllerOptions.FileName] = () => DataSaveLoad.ReadFromJson<ControllerOptions.ControllerTypeData>(ControllerOptions.FileName),
         [SettingsMenuOptions.SettingsMenuData.FileName] = () => DataSaveLoad.ReadFromJson<SettingsMenuOptions.SettingsMenuData>(SettingsMenuOptions.SettingsMenuData.FileName),
+        [FrameRateOptions.FileName] = () => DataSaveLoad.ReadFromJson<FrameRateOptions.FrameRateData>(FrameRateOptions.FileName),
     };
 
     [Fact]
@@ -58,6 +59,9 @@ public sealed class StoredValueRangeTableTests
     [InlineData("Level_data", "CurrentLevelIDText", "2000000")]
     [InlineData("Controller_Input_data", "ControllerType", "2")]
     [InlineData("Settings_data", "Quality", "-1")]
+    [InlineData("FrameRate_data", "Rate", "3")]
+    [InlineData("Settings_data", "ColourVision", "3")]
+    [InlineData("Settings_data", "UiScalePercent", "400")]
     public void AValueThatWouldBreakTheGameIsSetAsideWithItsReasonLogged(string file, string field, string stored)
     {
         using var world = TestWorld.Bare();
@@ -110,6 +114,21 @@ public sealed class StoredValueRangeTableTests
         foreach (var choice in Enum.GetValues<SettingsMenuOptions.VideoQuality>())
         {
             Add(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.Quality), (int)choice, "the quality slider");
+        }
+
+        foreach (var choice in Enum.GetValues<Engine.Hosting.DisplayRate>())
+        {
+            Add(FrameRateOptions.FileName, nameof(FrameRateOptions.FrameRateData.Rate), (int)choice, "the frame rate row");
+        }
+
+        foreach (var choice in Enum.GetValues<ColourVisionMode>())
+        {
+            Add(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.ColourVision), (int)choice, "the colour-blind choice");
+        }
+
+        foreach (var percent in UiScale.Choices)
+        {
+            Add(SettingsMenuOptions.SettingsMenuData.FileName, nameof(SettingsMenuOptions.SettingsMenuData.UiScalePercent), percent, "the interface size choice");
         }
 
         return values;

@@ -110,7 +110,7 @@ public sealed class LevelFlowScreensTests
 
         Assert.False(UIManager.Instance!.settingsMenuOptions.Data.IsVibration);
         Assert.Equal(SettingsMenuOptions.VideoQuality.Low, UIManager.Instance.settingsMenuOptions.Data.Quality);
-        Assert.Contains("{\"Quality\":0,\"IsSounds\":true,\"IsMusics\":true,\"IsVibration\":false,\"IsReduceMotion\":false,\"Language\":\"\"}", game.ReadFile("Settings_data.json"));
+        Assert.Contains("{\"Quality\":0,\"IsSounds\":true,\"IsMusics\":true,\"IsVibration\":false,\"IsReduceMotion\":false,\"ColourVision\":0,\"UiScalePercent\":0,\"Language\":\"\"}", game.ReadFile("Settings_data.json"));
         Assert.True(game.IsShown("MainMenu"));
         Assert.Equal(0, attempts);
         Assert.False(GameManager.Instance!.IsLevelBegin);

@@ -141,6 +141,50 @@ public sealed class LevelSelectTests
         Assert.False(File.Exists(Path.Combine(level.DataFolder, SharedLevelsRecord.FileName + ".json")));
     }
 
+    [Fact]
+    public void A_shared_level_is_played_beside_the_campaign_and_Share_mode_still_copies_its_code()
+    {
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        level.Run(5);
+        var sharing = level.Runtime.GetSubsystem<SharedLevelService>();
+        sharing.Prover = new CountingProver();
+        sharing.ImportRunner = work => Task.FromResult(work());
+        var drive = File.ReadAllText(ShippedLevels.Solution(2));
+        var code = ShareCode.Encode(LevelShare.From(ShippedLevels.Database(), 2, drive)!);
+        PlatformServices.Clipboard.SetText(code);
+        level.Click("Levels Button");
+        level.Tracker.KeyDown(Key.Control);
+        Press(level, Key.V);
+        level.Tracker.KeyUp(Key.Control);
+        level.Run(2);
+
+        PlatformServices.Clipboard.SetText(string.Empty);
+        level.Click("Share Button");
+        level.Click("Level Tile 0");
+        Assert.Equal(code, PlatformServices.Clipboard.GetText());
+        Assert.Null(level.Session!.SideLevel);
+
+        level.Click("Share Button");
+        level.Click("Level Tile 0");
+        Assert.True(level.RunUntil(() => UIManager.Instance?.levelNumberTMP?.Text == "Shared" && !UIManager.IsTransitionIn, 300), "the shared level was not opened");
+        Assert.IsType<SharedLevelPlay>(level.Session.SideLevel);
+        var start = level.FrameIndex;
+        level.Script = new InputScript(InputScript.Parse(drive).Actions.Select(a => a with { Frame = a.Frame + start }));
+        Assert.True(level.RunUntil(() => level.Count("complete") > 0, 1800), $"the shared level's own drive did not complete it: {string.Join(", ", level.Events)} at {start}");
+
+        Assert.Null(level.Session.SideLevel);
+        Assert.Same(level.Session.Campaign, level.Session.Database);
+        Assert.True(level.RunForSeconds(() => level.IsShown("WinPanel"), 30f), "no win card");
+        level.Seconds(1f);
+        PlatformServices.Clipboard.SetText(string.Empty);
+        level.Click("Copy Code Button");
+        Assert.Equal(code, PlatformServices.Clipboard.GetText());
+        level.Click("Next Button");
+        Assert.True(level.RunUntil(() => UIManager.Instance?.levelNumberTMP?.Text == "Level 1", 300), $"Next did not go back to the campaign: {UIManager.Instance?.levelNumberTMP?.Text}");
+        Assert.False(File.Exists(Path.Combine(level.DataFolder, LevelDataIndex.FileName + ".json")), "the shared level moved the campaign's progress");
+        Assert.False(File.Exists(Path.Combine(level.DataFolder, LevelResultsRecord.FileName + ".json")), "the shared level was recorded as a campaign level");
+    }
+
     private static void Press(HeadlessHost host, Key key)
     {
         host.Tracker.KeyDown(key);

@@ -19,12 +19,14 @@ public sealed class LotVisibilityTests
         { 2520, 1080 },  // 21:9
     };
 
-    public static TheoryData<int> ShippedLevelIds()
+    /// <summary>Every shipped level in the default portrait window and in a landscape one, where the HUD stands beside the lot.</summary>
+    public static TheoryData<int, int, int> ShippedLevelIds()
     {
-        var levels = new TheoryData<int>();
+        var levels = new TheoryData<int, int, int>();
         foreach (var level in ShippedLevels.Database().GetLevels)
         {
-            levels.Add(level.ID);
+            levels.Add(level.ID, 540, 960);
+            levels.Add(level.ID, 1280, 720);
         }
 
         return levels;
@@ -49,10 +51,21 @@ public sealed class LotVisibilityTests
 
     [Theory]
     [MemberData(nameof(ShippedLevelIds))]
-    public void No_interface_element_hides_a_car_slot_or_static_prop_at_level_start(int levelId)
+    public void No_interface_element_hides_a_car_slot_or_static_prop_at_level_start(int levelId, int width, int height) =>
+        AssertNothingHidden(levelId, width, height);
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(540, 960)]
+    public void The_largest_interface_size_still_hides_nothing_on_the_lot(int width, int height) =>
+        AssertNothingHidden(BusiestLevel, width, height,
+            (SettingsMenuOptions.SettingsMenuData.FileName, """{"Quality":1,"IsSounds":true,"IsVibration":true,"UiScalePercent":200}"""));
+
+    private static void AssertNothingHidden(int levelId, int width, int height, params (string, string)[] stored)
     {
-        using var level = TestWorld.Level(ShippedLevels.Database(), levelId);
-        level.Runtime.Screen.Resize(540, 960);
+        using var level = TestWorld.Level(ShippedLevels.Database(), levelId, stored);
+        level.Runtime.Screen.Resize(width, height);
         Assert.True(level.RunUntil(() => UIManager.Instance!.MenuOverlays.tapToPlayTextOBJ!.ActiveSelf, 120), "the tap-to-play hint never showed");
         var objects = LotOnScreen.Objects(staticPropsOnly: true);
         var hidden = new HashSet<string>();

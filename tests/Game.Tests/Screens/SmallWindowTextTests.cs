@@ -1,3 +1,4 @@
+using Tindral.Engine.Mathematics;
 using Tindral.Engine.UI;
 using Tindral.Tests.Support;
 using Tindral.UISystem;
@@ -28,6 +29,51 @@ public sealed class SmallWindowTextTests
         Assert.True(PixelSize(smallest) >= ScreenKit.MinimumTextPixels - 1e-3f, $"'{smallest.Text}' is drawn at {PixelSize(smallest):0.0} px");
     }
 
+    [Theory]
+    [InlineData(320, 480, 75)]
+    [InlineData(320, 480, 200)]
+    [InlineData(540, 960, 75)]
+    [InlineData(540, 960, 200)]
+    [InlineData(1280, 720, 100)]
+    [InlineData(1280, 720, 200)]
+    [InlineData(1920, 1080, 200)]
+    [InlineData(2560, 1080, 200)]
+    public void At_every_interface_size_every_card_and_control_stays_inside_the_window_and_readable(int width, int height, int percent)
+    {
+        using var level = TestWorld.Create().WithShippedLevels().WithScreen(width, height)
+            .WithStoredRecord(SettingsMenuOptions.SettingsMenuData.FileName, $$"""{"Quality":1,"IsSounds":true,"IsVibration":true,"UiScalePercent":{{percent}}}""")
+            .AtLevel(2).Build();
+        level.Run(3);
+        Assert.Equal(percent, UIManager.Instance!.settingsMenuOptions.Data.UiScalePercent);
+        var window = new Rect(0, 0, width, height);
+
+        var cut = CardsAndControls(level)
+            .Select(g => (g.GameObject.Name, Rect: g.RectTransform.ScreenRect))
+            .Where(c => !Inside(c.Rect, window))
+            .Select(c => $"{c.Name} at {c.Rect}")
+            .ToList();
+        Assert.True(cut.Count == 0, "cut off: " + string.Join(", ", cut));
+        var smallest = Labels(level).MinBy(PixelSize)!;
+        Assert.True(PixelSize(smallest) >= ScreenKit.MinimumTextPixels - 1e-3f, $"'{smallest.Text}' is drawn at {PixelSize(smallest):0.0} px");
+    }
+
+    [Fact]
+    public void The_interface_size_grows_the_hud_where_the_window_has_room_and_shrinks_everything_below_100()
+    {
+        // A wide window has grass beside the lot for larger corner buttons; the lot keeps its size.
+        Assert.True(Height(2560, 1080, 200, "Settings Button") > 1.3f * Height(2560, 1080, 100, "Settings Button"), "200% did not grow the HUD on a wide window");
+        Assert.True(Height(540, 960, 75, "Card") < 0.8f * Height(540, 960, 100, "Card"), "75% did not shrink the cards");
+    }
+
+    private static float Height(int width, int height, int percent, string name)
+    {
+        using var level = TestWorld.Create().WithShippedLevels().WithScreen(width, height)
+            .WithStoredRecord(SettingsMenuOptions.SettingsMenuData.FileName, $$"""{"Quality":1,"UiScalePercent":{{percent}}}""")
+            .AtLevel(2).Build();
+        level.Run(3);
+        return level.Runtime.Objects.Last(o => o.Name == name && !o.IsDestroyed).GetComponent<RectTransform>()!.ScreenRect.Height;
+    }
+
     [Fact]
     public void A_label_raised_to_the_minimum_wraps_at_its_drawn_size()
     {
@@ -41,6 +87,23 @@ public sealed class SmallWindowTextTests
 
         Assert.True(raised > label.GetLines().Count, "the raised text did not take more lines than the small one");
     }
+
+    private static List<Label> Labels(TestWorld level) => level.Runtime.Objects
+        .Where(o => !o.IsDestroyed)
+        .Select(o => o.GetComponent<Label>())
+        .OfType<Label>()
+        .Where(l => l.RectTransform.RootCanvas is not null)
+        .ToList();
+
+    /// <summary>The cards of every screen and the controls on them and on the HUD, shown or hidden.</summary>
+    private static IEnumerable<Graphic> CardsAndControls(TestWorld level) => level.Runtime.Objects
+        .Where(o => !o.IsDestroyed && (o.Name == "Card" || o.GetComponent<Selectable>() is not null))
+        .Select(o => o.GetComponent<Graphic>())
+        .OfType<Graphic>()
+        .Where(g => g.RectTransform.RootCanvas is not null);
+
+    private static bool Inside(Rect rect, Rect window) =>
+        rect.X >= window.X - 1f && rect.Y >= window.Y - 1f && rect.X + rect.Width <= window.Width + 1f && rect.Y + rect.Height <= window.Height + 1f;
 
     private static float PixelSize(Label label) => label.DrawnFontSize * label.RectTransform.RootCanvas!.ScaleFactor;
 }

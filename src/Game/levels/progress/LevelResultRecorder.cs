@@ -14,7 +14,7 @@ public sealed class LevelResultRecorder : Behaviour
 
     protected override void Awake()
     {
-        playingDaily = Session.GameSession.Current?.Daily is not null;
+        playingSideLevel = Session.GameSession.Current?.SideLevel is not null;
         GameEvents.AttemptStarted += OnAttemptStarted;
         GameEvents.Crashed += OnCrashed;
         GameEvents.LevelCompleted += OnCompleted;
@@ -27,11 +27,11 @@ public sealed class LevelResultRecorder : Behaviour
         GameEvents.LevelCompleted -= OnCompleted;
     }
 
-    // The daily puzzle keeps its own record; its one level is not campaign level 0. Taken when the level scene
-    // is built: the win ends the daily session before the completion is announced.
-    private bool playingDaily;
+    // A side level (the daily puzzle, a shared level) is not campaign level 0. Taken when the level scene is
+    // built: the win ends the side level before the completion is announced.
+    private bool playingSideLevel;
 
-    private int? PlayingLevel => playingDaily ? null : LevelManager.Instance?.Data?.CurrentLevelID;
+    private int? PlayingLevel => playingSideLevel ? null : LevelManager.Instance?.Data?.CurrentLevelID;
 
     private void OnAttemptStarted(int car)
     {
@@ -51,7 +51,7 @@ public sealed class LevelResultRecorder : Behaviour
 
     private void OnCompleted(int level)
     {
-        if (playingDaily)
+        if (playingSideLevel)
         {
             return;
         }
