@@ -42,9 +42,9 @@ public sealed partial class GameManager
         }
 
         UIManager.Instance?.SetlevelNumberText(levels.PlayingLevelNumber);
-        if (Session.GameSession.Current?.SideLevel is { } side && UIManager.Instance?.levelNumberTMP is { } label)
+        if (Session.GameSession.Current?.SideLevel is { } side)
         {
-            label.Text = Strings.GameText.CurrentTable.Get(side.LabelKey);
+            UIManager.Instance?.SetSideLevelText(side.LabelKey);
         }
 
         var level = database.GetLevel(data.CurrentLevelID, true);

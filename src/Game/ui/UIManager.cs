@@ -35,13 +35,24 @@ public sealed class UIManager : Singleton<UIManager>
 
     public const string LevelKey = "hud.level";
 
+    /// <summary>The HUD's word for a daily or shared level, played beside the campaign; null on a campaign level.</summary>
+    public string? SideLevelLabelKey { get; private set; }
+
     public void SetlevelNumberText(int level)
     {
         LevelNumber = level;
+        SideLevelLabelKey = null;
         if (levelNumberTMP is not null)
         {
             levelNumberTMP.Say(LevelKey, level);
         }
+    }
+
+    /// <summary>A side level shows its own word instead of a level number, on the HUD and on its win card.</summary>
+    public void SetSideLevelText(string labelKey)
+    {
+        SideLevelLabelKey = labelKey;
+        levelNumberTMP?.Say(labelKey);
     }
 
     public void SetupVehiclesPoint(int vehicleCount)

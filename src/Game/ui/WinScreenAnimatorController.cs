@@ -19,7 +19,16 @@ public sealed class WinScreenAnimatorController : Behaviour
     /// <summary>The card's texts are final on the frame it opens: the animation only moves and scales them.</summary>
     protected override void OnEnable()
     {
-        if (levelNumberTMP is not null)
+        if (levelNumberTMP is null)
+        {
+            return;
+        }
+
+        if (UIManager.Instance?.SideLevelLabelKey is { } side)
+        {
+            levelNumberTMP.Say(side);
+        }
+        else
         {
             levelNumberTMP.Say(UIManager.LevelKey, UIManager.Instance?.LevelNumber ?? 1);
         }

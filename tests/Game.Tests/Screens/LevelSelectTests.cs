@@ -176,6 +176,7 @@ public sealed class LevelSelectTests
         Assert.Same(level.Session.Campaign, level.Session.Database);
         Assert.True(level.RunForSeconds(() => level.IsShown("WinPanel"), 30f), "no win card");
         level.Seconds(1f);
+        Assert.Equal("Shared", Engine.Core.EngineObject.FindObjectsOfType<WinScreenAnimatorController>().Single().levelNumberTMP!.Text);
         PlatformServices.Clipboard.SetText(string.Empty);
         level.Click("Copy Code Button");
         Assert.Equal(code, PlatformServices.Clipboard.GetText());
