@@ -191,8 +191,8 @@ public sealed class EditorFileTests
             }
 
             var run = Task.Run(() => CommandRun.Of("editor", "--levels", path, "--frames", "1"));
-            Assert.Same(run, await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(20))));
-            var result = await run;
+            // A hang fails here with a timeout instead of stalling the run.
+            var result = await run.WaitAsync(TimeSpan.FromSeconds(20));
             Assert.Equal(2, result.Code);
             Assert.Contains(reason, result.Error, StringComparison.Ordinal);
         }

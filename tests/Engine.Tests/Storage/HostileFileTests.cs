@@ -181,7 +181,7 @@ public sealed class HostileFileTests : IDisposable
 
         var problems = new List<string>();
         var append = Task.Run(() => Append(appender, path, problems));
-        var finished = await Task.WhenAny(append, Task.Delay(TimeSpan.FromSeconds(10))) == append;
+        var finished = ((IAsyncResult)append).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(10));
         if (!finished)
         {
             // Open the pipe's other end so the stuck writer can finish, then fail.
