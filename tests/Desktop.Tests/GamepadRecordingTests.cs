@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using Tindral.Desktop.Tests.Support;
 using Tindral.Engine.Hosting;
 using Tindral.Scenes;
@@ -30,15 +29,7 @@ public sealed class GamepadRecordingTests : IDisposable
 
         var run = CommandRun.Of("sim", "--levels", ShippedLevels.Path, "--level", SteeredLevel.ToString(CultureInfo.InvariantCulture), "--input", script, "--until", "complete");
 
-        Assert.True(run.Code == 0, run.Error);
-        using var complete = JsonDocument.Parse(run.OutputLines.Single(l => l.Contains("\"event\":\"complete\"", StringComparison.Ordinal)));
-        using var end = JsonDocument.Parse(run.OutputLines[^1]);
-        var simPoses = end.RootElement.GetProperty("cars").EnumerateArray()
-            .Select(c => $"{c.GetProperty("id").GetInt32()} {Round(c.GetProperty("x").GetDouble(), c.GetProperty("z").GetDouble())}")
-            .Order()
-            .ToList();
-        Assert.Equal(completedAt, complete.RootElement.GetProperty("frame").GetInt32());
-        Assert.Equal(livePoses, simPoses);
+        RecordedEnd.AssertSimMatches(run, completedAt, livePoses);
     }
 
     /// <summary>
@@ -98,7 +89,7 @@ public sealed class GamepadRecordingTests : IDisposable
         GameEvents.LevelCompleted -= OnCompleted;
         Assert.True(completedAt >= 0, "the stick did not complete the level");
         var poses = VehicleManager.Instance!.GetCurrentVehicles
-            .Select(c => $"{c.GetID} {Round(c.Transform.Position.X, c.Transform.Position.Z)}")
+            .Select(c => RecordedEnd.Pose(c.GetID, c.Transform.Position.X, c.Transform.Position.Z))
             .Order()
             .ToList();
         return (recorder.Text, completedAt, poses);
@@ -110,5 +101,4 @@ public sealed class GamepadRecordingTests : IDisposable
         return TestWorld.Create().WithShippedLevels().AtLevel(SteeredLevel).Build();
     }
 
-    private static string Round(double x, double z) => string.Create(CultureInfo.InvariantCulture, $"{Math.Round(x, 4)} {Math.Round(z, 4)}");
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Tindral.Desktop.Hosting;
 using Tindral.Desktop.Tests.Support;
 using Tindral.Engine.Input;
@@ -33,15 +32,7 @@ public sealed class RemappedRecordingTests : IDisposable
 
         var run = CommandRun.Of("sim", "--levels", StraightLaneLevels.Path, "--level", StraightLevel.ToString(CultureInfo.InvariantCulture), "--input", script, "--until", "complete");
 
-        Assert.True(run.Code == 0, run.Error);
-        using var complete = JsonDocument.Parse(run.OutputLines.Single(l => l.Contains("\"event\":\"complete\"", StringComparison.Ordinal)));
-        using var end = JsonDocument.Parse(run.OutputLines[^1]);
-        var simPoses = end.RootElement.GetProperty("cars").EnumerateArray()
-            .Select(c => $"{c.GetProperty("id").GetInt32()} {Round(c.GetProperty("x").GetDouble(), c.GetProperty("z").GetDouble())}")
-            .Order()
-            .ToList();
-        Assert.Equal(completedAt, complete.RootElement.GetProperty("frame").GetInt32());
-        Assert.Equal(livePoses, simPoses);
+        RecordedEnd.AssertSimMatches(run, completedAt, livePoses);
     }
 
     /// <summary>Holds I for each car under the stored remap, with the window host's recording attached to the frame loop.</summary>
@@ -66,7 +57,7 @@ public sealed class RemappedRecordingTests : IDisposable
         Assert.True(completedAt >= 0, "the remapped keys did not complete the level");
         recording.Save();
         var poses = VehicleManager.Instance!.GetCurrentVehicles
-            .Select(c => $"{c.GetID} {Round(c.Transform.Position.X, c.Transform.Position.Z)}")
+            .Select(c => RecordedEnd.Pose(c.GetID, c.Transform.Position.X, c.Transform.Position.Z))
             .Order()
             .ToList();
         return (completedAt, poses);
@@ -74,5 +65,4 @@ public sealed class RemappedRecordingTests : IDisposable
 
     private static bool IsWaitingForTouch() => UIManager.Instance?.MenuOverlays.tapToPlayTextOBJ?.ActiveSelf == true;
 
-    private static string Round(double x, double z) => string.Create(CultureInfo.InvariantCulture, $"{Math.Round(x, 4)} {Math.Round(z, 4)}");
 }
