@@ -11,7 +11,8 @@ namespace Tindral.Desktop.Tests;
 /// <summary>
 /// Every language's texts, laid out with the shipped fonts' own widths on every screen at the window sizes the game
 /// supports, fit their boxes: no word is cut between letters, no line runs past its box, no text runs below it,
-/// and every key a screen asks for is in the tables.
+/// and every key a screen asks for is in the tables. The largest interface size on a portrait and a landscape window,
+/// and the smallest on the smallest window, count as window sizes of their own: they give the cards' text the most room.
 /// The UI fonts have a glyph for every character of every language.
 /// </summary>
 public sealed class LanguageLayoutTests
@@ -19,13 +20,16 @@ public sealed class LanguageLayoutTests
     private static readonly Lazy<(FontMetrics Regular, FontMetrics Bold)> Fonts = new(() =>
         (ReadFont("DejaVuSans.ttf"), ReadFont("DejaVuSans-Bold.ttf")));
 
-    public static TheoryData<string, int, int> Screens()
+    public static TheoryData<string, int, int, int> Screens()
     {
-        var cases = new TheoryData<string, int, int>();
+        var cases = new TheoryData<string, int, int, int>();
         foreach (var language in Strings.Languages.All)
         {
-            cases.Add(language.Code, 540, 960);
-            cases.Add(language.Code, 320, 480);
+            cases.Add(language.Code, 540, 960, 100);
+            cases.Add(language.Code, 320, 480, 100);
+            cases.Add(language.Code, 540, 960, 200);
+            cases.Add(language.Code, 1280, 720, 200);
+            cases.Add(language.Code, 320, 480, 75);
         }
 
         return cases;
@@ -33,15 +37,15 @@ public sealed class LanguageLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_text_of_every_screen_fits_its_box(string code, int width, int height)
+    public void Every_text_of_every_screen_fits_its_box(string code, int width, int height, int percent)
     {
         var problems = new List<string>();
-        using (var terms = World(code, width, height).AtLoadingScene().Build())
+        using (var terms = World(code, width, height, percent).AtLoadingScene().Build())
         {
             problems.AddRange(Misfits(terms));
         }
 
-        using (var level = World(code, width, height).AtLevel(0).Build())
+        using (var level = World(code, width, height, percent).AtLevel(0).Build())
         {
             level.Run(3);
             problems.AddRange(Misfits(level));
@@ -55,19 +59,17 @@ public sealed class LanguageLayoutTests
             string[] lessons = [HintLesson.PressCaption, HintLesson.StickCaption, HintLesson.SidesCaption, HintLesson.ReplayCaption, HintLesson.AutomaticCaption];
             problems.AddRange(MisfitsShowing(level, "Caption", lessons.Select(table.Get).ToArray()));
             problems.AddRange(MisfitsShowing(level, "Language Button", Strings.Languages.All.Select(l => l.NativeName).ToArray()));
-            // The level select and the daily card are laid out for a full-size window; at 320x480 their buttons and
-            // status lines do not fit the readable minimum even in English, a layout matter and not a wording one.
-            problems.AddRange(width >= 540 ? LevelSelectMisfits(level, table) : []);
+            problems.AddRange(LevelSelectMisfits(level, table));
         }
 
-        using (var daily = World(code, width, height).WithToday(new DateOnly(2027, 1, 2)).AtLevel(0).Build())
+        using (var daily = World(code, width, height, percent).WithToday(new DateOnly(2027, 1, 2)).AtLevel(0).Build())
         {
             daily.Run(3);
             problems.AddRange(Misfits(daily));
-            problems.AddRange(width >= 540 ? DailyMisfits(daily, StringTable.For(Strings.Languages.Find(code)!)) : []);
+            problems.AddRange(DailyMisfits(daily, StringTable.For(Strings.Languages.Find(code)!)));
         }
 
-        Assert.True(problems.Count == 0, $"{code} at {width}x{height}:\n" + string.Join("\n", problems));
+        Assert.True(problems.Count == 0, $"{code} at {width}x{height}, {percent}%:\n" + string.Join("\n", problems));
     }
 
     /// <summary>The daily card's and the daily level's texts, at their longest.</summary>
@@ -109,8 +111,9 @@ public sealed class LanguageLayoutTests
         Assert.False(Fonts.Value.Regular.HasGlyph('中'));
     }
 
-    private static TestWorldBuilder World(string code, int width, int height) =>
-        TestWorld.Create().WithShippedLevels().WithScreen(width, height).WithSystemLocale(code);
+    private static TestWorldBuilder World(string code, int width, int height, int percent) =>
+        TestWorld.Create().WithShippedLevels().WithScreen(width, height).WithSystemLocale(code)
+            .WithStoredRecord(SettingsMenuOptions.SettingsMenuData.FileName, $$"""{"Quality":1,"UiScalePercent":{{percent}}}""");
 
     private static FontMetrics ReadFont(string file) =>
         FontMetrics.Read(Path.Combine(ShippedLevels.ContentFolder, "fonts", file), out var problem) ?? throw new InvalidOperationException(problem);
@@ -121,15 +124,8 @@ public sealed class LanguageLayoutTests
     private static IEnumerable<string> Misfits(TestWorld world)
     {
         UseShippedFonts(world);
-        return Labels(world).Where(l => l.Text.Length > 0 && !IsKnownSmallWindowMisfit(world, l)).Select(Misfit).OfType<string>().ToList();
+        return Labels(world).Where(l => l.Text.Length > 0).Select(Misfit).OfType<string>().ToList();
     }
-
-    /// <summary>
-    /// The controls card's paragraph on the fixed keys needs four or five lines at the readable minimum of a
-    /// 320x480 window and the card has no room for them: known, and left for the card's own layout to solve.
-    /// </summary>
-    private static bool IsKnownSmallWindowMisfit(TestWorld world, Label label) =>
-        world.Runtime.Screen.Height < 960 && label.GameObject.Name == "Controls Fixed Keys";
 
     /// <summary>The level select's titles, tile lines, buttons and status lines, at their longest.</summary>
     private static IEnumerable<string> LevelSelectMisfits(TestWorld world, StringTable table)

@@ -63,6 +63,17 @@ public sealed class SmallWindowTextTests
         // A wide window has grass beside the lot for larger corner buttons; the lot keeps its size.
         Assert.True(Height(2560, 1080, 200, "Settings Button") > 1.3f * Height(2560, 1080, 100, "Settings Button"), "200% did not grow the HUD on a wide window");
         Assert.True(Height(540, 960, 75, "Card") < 0.8f * Height(540, 960, 100, "Card"), "75% did not shrink the cards");
+        // A portrait window has no room for wider cards: their small text takes the larger size instead.
+        Assert.True(TextPixels(540, 960, 200, "Controls Fixed Keys") > 1.6f * TextPixels(540, 960, 100, "Controls Fixed Keys"), "200% did not grow the cards' small text on a portrait window");
+    }
+
+    private static float TextPixels(int width, int height, int percent, string name)
+    {
+        using var level = TestWorld.Create().WithShippedLevels().WithScreen(width, height)
+            .WithStoredRecord(SettingsMenuOptions.SettingsMenuData.FileName, $$"""{"Quality":1,"UiScalePercent":{{percent}}}""")
+            .AtLevel(2).Build();
+        level.Run(3);
+        return PixelSize(level.Runtime.Objects.Last(o => o.Name == name && !o.IsDestroyed).GetComponent<Label>()!);
     }
 
     private static float Height(int width, int height, int percent, string name)
