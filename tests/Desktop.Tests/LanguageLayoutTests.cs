@@ -59,6 +59,7 @@ public sealed class LanguageLayoutTests
             string[] lessons = [HintLesson.PressCaption, HintLesson.StickCaption, HintLesson.SidesCaption, HintLesson.ReplayCaption, HintLesson.AutomaticCaption];
             problems.AddRange(MisfitsShowing(level, "Caption", lessons.Select(table.Get).ToArray()));
             problems.AddRange(MisfitsShowing(level, "Language Button", Strings.Languages.All.Select(l => l.NativeName).ToArray()));
+            problems.AddRange(MisfitsOf(level, Labels(level).Last(l => l.Transform.Parent!.GameObject.Name.EndsWith(" Key 1", StringComparison.Ordinal)), KeyCaps));
             problems.AddRange(LevelSelectMisfits(level, table));
         }
 
@@ -84,6 +85,9 @@ public sealed class LanguageLayoutTests
 
         return problems;
     }
+
+    /// <summary>Every key's cap a chip can show, in the current language.</summary>
+    private static string[] KeyCaps => Enum.GetValues<Engine.Input.Key>().Select(TindralInput.ControlNames.Of).ToArray();
 
     [Fact]
     public void The_ui_fonts_draw_every_character_of_every_language()

@@ -21,7 +21,12 @@ public static partial class LevelSceneUi
     private static readonly float[] ChipX = [-95f, 62f, 230f, 387f];
 
     // Compact, the headings move up beside the ribbon and the rows close up, so the notes below get the lines
-    // large text needs.
+    // large text needs; the card widens a little and the names' column narrows, so a key's name fits its chip.
+    private static readonly Vector2 CompactCardSize = new(1040, 1680);
+    private static readonly float[] CompactChipX = [-134f, 49f, 231f, 414f];
+    private const float CompactChipWidth = 172f;
+    private const float CompactNameX = -360f;
+    private const float CompactNameWidth = 280f;
     private const float CompactHeadingY = -80f;
     private const float CompactRowHeight = 95f;
     private const float CompactFirstRowY = -150f;
@@ -32,10 +37,11 @@ public static partial class LevelSceneUi
         manager.MenuOverlays.controlsCard = panel;
         ScreenKit.CreateDim(panel.Transform);
         var card = ScreenKit.CreateCard(panel.Transform, "Card", new Vector2(1000, 1680), 0f);
+        CompactLayout.Add(card.RectTransform, Vector2.Zero, CompactCardSize);
         ScreenKit.CreateHeader(card, string.Empty, ScreenKit.Sunny, 600f).Say("controls.title");
         var controls = panel.AddComponent<ControlsCard>();
-        AddControlsHeading(card, "Keys", "controls.keysHeading", (ChipX[0] + ChipX[1]) / 2f);
-        AddControlsHeading(card, "Pad", "controls.padHeading", (ChipX[2] + ChipX[3]) / 2f);
+        AddControlsHeading(card, "Keys", "controls.keysHeading", 0);
+        AddControlsHeading(card, "Pad", "controls.padHeading", 2);
         for (var i = 0; i < ControlMap.Actions.Count; i++)
         {
             AddControlsRow(card, controls, i);
@@ -68,12 +74,14 @@ public static partial class LevelSceneUi
         CompactLayout.Add(controls.hintLabel.RectTransform, new Vector2(0, compactY - 315f), new Vector2(940, 100));
     }
 
-    private static void AddControlsHeading(Component card, string name, string key, float x)
+    /// <summary>A heading over two chip columns, the first of them <paramref name="column"/>.</summary>
+    private static void AddControlsHeading(Component card, string name, string key, int column)
     {
+        var x = (ChipX[column] + ChipX[column + 1]) / 2f;
         var heading = ScreenKit.CreateText(card, "Controls " + name + " Heading", string.Empty, 30f, ScreenKit.Top, new Vector2(x, -175f), new Vector2(300, 60)).Say(key);
         heading.Bold = true;
         heading.Color = ScreenKit.SoftInk;
-        CompactLayout.Add(heading.RectTransform, new Vector2(x, CompactHeadingY), new Vector2(300, 60));
+        CompactLayout.Add(heading.RectTransform, new Vector2((CompactChipX[column] + CompactChipX[column + 1]) / 2f, CompactHeadingY), new Vector2(300, 60));
     }
 
     private static void AddControlsRow(Component card, ControlsCard controls, int row)
@@ -87,15 +95,17 @@ public static partial class LevelSceneUi
         name.Bold = true;
         name.Alignment = TextAnchor.MiddleLeft;
         name.Color = ScreenKit.Ink;
-        CompactLayout.Add(name.RectTransform, new Vector2(-330, compactY), new Vector2(300, 98));
+        CompactLayout.Add(name.RectTransform, new Vector2(CompactNameX, compactY), new Vector2(CompactNameWidth, 98));
         for (var i = 0; i < ChipX.Length; i++)
         {
             var isKey = i < ControlMap.Slots;
             var slot = i % ControlMap.Slots;
             var chipName = $"{title} {(isKey ? "Key" : "Button")} {slot + 1}";
             var chip = ScreenKit.CreateButton(card, chipName, "-", ScreenKit.Sky, ScreenKit.Top, new Vector2(ChipX[i], y), new Vector2(ChipWidth, 68));
+            // A key's cap in plain weight: its name may be a word ("Espacio"), and bold would not fit a compact chip.
             ScreenKit.CaptionOf(chip).FontSize = 30f;
-            CompactLayout.Add(chip.RectTransform, new Vector2(ChipX[i], compactY), new Vector2(ChipWidth, 68));
+            ScreenKit.CaptionOf(chip).Bold = false;
+            CompactLayout.Add(chip.RectTransform, new Vector2(CompactChipX[i], compactY), new Vector2(CompactChipWidth, 68));
             controls.AddSlot(new ControlSlot(chip, action, isKey, slot));
         }
     }

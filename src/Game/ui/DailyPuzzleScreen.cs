@@ -109,7 +109,7 @@ public sealed class DailyPuzzleScreen : Behaviour
                 SceneLoader.LoadCurrentActiveScene();
                 break;
             case DailyPuzzleState.Failed:
-                Show(1f, GameText.CurrentTable.Format("daily.failed", maker.Failure ?? string.Empty));
+                Show(1f, GameText.CurrentTable.Format("daily.failed", maker.FailureReason?.In(GameText.CurrentTable) ?? string.Empty));
                 break;
             default:
                 Show(phase, GameText.CurrentTable.Format("daily.proving", maker.CandidatesTried));

@@ -67,6 +67,8 @@ public sealed class LevelSelectScreen : Behaviour
 
     public void PreviousPage() => Turn(-1);
 
+    public void Say(GameLine line) => Say(line.In(GameText.CurrentTable));
+
     public void Say(string line)
     {
         if (status is not null)
@@ -275,9 +277,9 @@ public sealed class LevelSelectScreen : Behaviour
             Say(GameText.CurrentTable.Format("levels.levelCopied", tile.Number, code.Length));
         }
 
-        string? Fail(string? why)
+        string? Fail(GameLine? why)
         {
-            Say(GameText.CurrentTable.Format("levels.cannotShare", tile.Number, why ?? string.Empty));
+            Say(GameText.CurrentTable.Format("levels.cannotShare", tile.Number, why?.In(GameText.CurrentTable) ?? string.Empty));
             return null;
         }
     }
