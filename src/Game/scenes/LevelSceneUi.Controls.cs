@@ -28,7 +28,7 @@ public static partial class LevelSceneUi
     private const float CompactNameX = -360f;
     private const float CompactNameWidth = 280f;
     private const float CompactHeadingY = -80f;
-    private const float CompactRowHeight = 95f;
+    private const float CompactRowHeight = 100f;
     private const float CompactFirstRowY = -150f;
 
     private static void BuildControlsCard(Component hud, UIManager manager)
@@ -64,14 +64,14 @@ public static partial class LevelSceneUi
         var compactY = CompactFirstRowY - ControlMap.Actions.Count * CompactRowHeight - 15f;
         var note = ScreenKit.CreateText(card, "Controls Fixed Keys", string.Empty, 26f, ScreenKit.Top, new Vector2(0, notesY - 5f), new Vector2(920, 110)).Say(FixedKeysNote);
         note.Color = ScreenKit.SoftInk;
-        CompactLayout.Add(note.RectTransform, new Vector2(0, compactY), new Vector2(940, 206), FixedKeysNoteShort);
+        CompactLayout.Add(note.RectTransform, new Vector2(0, compactY), new Vector2(940, 156), FixedKeysNoteShort);
         controls.conflictsLabel = ScreenKit.CreateText(card, "Controls Conflicts", string.Empty, 28f, ScreenKit.Top, new Vector2(0, notesY - 100f), new Vector2(920, 70));
         controls.conflictsLabel.Color = ScreenKit.Coral;
         controls.conflictsLabel.Bold = true;
-        CompactLayout.Add(controls.conflictsLabel.RectTransform, new Vector2(0, compactY - 210f), new Vector2(940, 100));
+        CompactLayout.Add(controls.conflictsLabel.RectTransform, new Vector2(0, compactY - 161f), new Vector2(940, 100));
         controls.hintLabel = ScreenKit.CreateText(card, "Controls Hint", string.Empty, 28f, ScreenKit.Top, new Vector2(0, notesY - 170f), new Vector2(920, 60));
         controls.hintLabel.Color = ScreenKit.Ink;
-        CompactLayout.Add(controls.hintLabel.RectTransform, new Vector2(0, compactY - 315f), new Vector2(940, 100));
+        CompactLayout.Add(controls.hintLabel.RectTransform, new Vector2(0, compactY - 266f), new Vector2(940, 100));
     }
 
     /// <summary>A heading over two chip columns, the first of them <paramref name="column"/>.</summary>
@@ -95,7 +95,8 @@ public static partial class LevelSceneUi
         name.Bold = true;
         name.Alignment = TextAnchor.MiddleLeft;
         name.Color = ScreenKit.Ink;
-        CompactLayout.Add(name.RectTransform, new Vector2(CompactNameX, compactY), new Vector2(CompactNameWidth, 98));
+        // Centred on its chips' row, so a name of two lines still reads as that row's.
+        CompactLayout.Add(name.RectTransform, new Vector2(CompactNameX, compactY + 15f), new Vector2(CompactNameWidth, 98));
         for (var i = 0; i < ChipX.Length; i++)
         {
             var isKey = i < ControlMap.Slots;
