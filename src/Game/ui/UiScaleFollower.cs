@@ -72,7 +72,8 @@ public sealed class UiScaleFollower : Behaviour
     private static float CardTextPixels(CanvasScaler scaler)
     {
         var shown = scaler.ComputeScaleFactor(Screen.Width, Screen.Height);
-        var leftOut = MathF.Max(1f, scaler.WantedScaleFactor(Screen.Width, Screen.Height) / shown);
+        // Only the player's own share: at 100% a card the window bounds keeps its designed text.
+        var leftOut = Math.Clamp(scaler.WantedScaleFactor(Screen.Width, Screen.Height) / shown, 1f, MathF.Max(1f, scaler.UserScale));
         return Math.Clamp(ScreenKit.MinimumTextPixels * leftOut, ScreenKit.MinimumTextPixels, MathF.Max(ScreenKit.MinimumTextPixels, UiScale.LargestTextUnits * shown));
     }
 }

@@ -65,6 +65,8 @@ public sealed class SmallWindowTextTests
         Assert.True(Height(540, 960, 75, "Card") < 0.8f * Height(540, 960, 100, "Card"), "75% did not shrink the cards");
         // A portrait window has no room for wider cards: their small text takes the larger size instead.
         Assert.True(TextPixels(540, 960, 200, "Controls Fixed Keys") > 1.6f * TextPixels(540, 960, 100, "Controls Fixed Keys"), "200% did not grow the cards' small text on a portrait window");
+        // Only the player's choice grows it: at 100% a landscape window's height bounds the cards, and their text stays as designed.
+        Assert.True(TextPixels(1280, 720, 100, "Controls Fixed Keys") < 1.2f * ScreenKit.MinimumTextPixels, "100% grew the cards' small text on a landscape window");
     }
 
     private static float TextPixels(int width, int height, int percent, string name)
