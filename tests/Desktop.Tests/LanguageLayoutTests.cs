@@ -1,6 +1,7 @@
 using System.Text;
 using Tindral.Desktop.Ui;
 using Tindral.Engine.Core;
+using Tindral.Engine.Mathematics;
 using Tindral.Engine.UI;
 using Tindral.Strings;
 using Tindral.Tests.Support;
@@ -67,6 +68,9 @@ public sealed class LanguageLayoutTests
         {
             daily.Run(3);
             problems.AddRange(Misfits(daily));
+            // The menu with all its buttons: the steering lesson's caption stands between them.
+            string[] lessons = [HintLesson.PressCaption, HintLesson.StickCaption, HintLesson.SidesCaption, HintLesson.ReplayCaption, HintLesson.AutomaticCaption];
+            problems.AddRange(lessons.SelectMany(lesson => TextsUnderButtons(daily, "Caption", StringTable.For(Strings.Languages.Find(code)!).Get(lesson))));
             problems.AddRange(DailyMisfits(daily, StringTable.For(Strings.Languages.Find(code)!)));
         }
 
@@ -147,6 +151,36 @@ public sealed class LanguageLayoutTests
             .Concat(MisfitsUnder(world, "LevelSelect", "Shared Levels Button", table.Get("levels.shared"), table.Get("levels.campaign")))
             .Concat(MisfitsUnder(world, "LevelSelect", "Share Button", table.Get("levels.share"), table.Get("levels.shareOn")));
     }
+
+    /// <summary>
+    /// Where a shown label's words run under a shown button that is not its own: the button is drawn over them. Each
+    /// line counts as wide as it is drawn, placed in its box as the label aligns it.
+    /// </summary>
+    private static List<string> TextsUnderButtons(TestWorld world, string labelName, string text)
+    {
+        UseShippedFonts(world);
+        var label = Labels(world).Last(l => Named(l, labelName));
+        label.Text = text;
+        var buttons = world.Runtime.Objects
+            .Where(o => !o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<Selectable>() is not null && !label.Transform.IsChildOf(o.Transform))
+            .Select(o => (o.Name, Rect: o.GetComponent<RectTransform>()!.ScreenRect))
+            .ToList();
+        var drawn = DrawnRect(label);
+        return buttons.Where(b => Overlap(drawn, b.Rect)).Select(b => $"'{text}' runs under '{b.Name}'").ToList();
+    }
+
+    private static Rect DrawnRect(Label label)
+    {
+        var box = label.RectTransform.ScreenRect;
+        var scale = label.RectTransform.RootCanvas!.ScaleFactor;
+        var lines = label.GetLines();
+        var width = lines.Max(l => l.Width) * scale;
+        var height = ((lines.Count - 1) * label.LineHeight + label.DrawnFontSize) * scale;
+        var at = label.Alignment.ToFraction();
+        return new Rect(box.X + (box.Width - width) * at.X, box.Y + (box.Height - height) * at.Y, width, height);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static List<string> MisfitsShowing(TestWorld world, string labelName, params string[] texts) =>
         MisfitsOf(world, Labels(world).Last(l => Named(l, labelName)), texts);

@@ -40,7 +40,7 @@ public sealed class DailyPuzzleScreen : Behaviour
         // Top right, under the developer button: the left column holds Settings and Levels.
         var button = ScreenKit.CreateButton(menu, "Daily Button", caption, ScreenKit.Mint, new Vector2(1f, 1f), new Vector2(-36, -128), new Vector2(240, 84));
         // Wider when compact: "Campaign" in large text; the row under the title has the room.
-        CompactLayout.Add(button.RectTransform, new Vector2(-36, -128), new Vector2(300, 84));
+        CompactLayout.Add(button.RectTransform, new Vector2(-36, -128), new Vector2(280, 84));
         var screen = BuildCard(hud);
         button.OnClick.AddSceneListener(screen.ButtonClicked);
         if (session.OpenDailyOnMenu)
