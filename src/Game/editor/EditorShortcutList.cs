@@ -5,15 +5,14 @@ using Color = Tindral.Engine.Mathematics.Color;
 
 namespace Tindral.Authoring;
 
-/// <summary>The shortcut keys, in two columns over the whole window while F1 has it shown.</summary>
+/// <summary>The shortcut keys, listed over the whole window while F1 has it shown.</summary>
 public sealed class EditorShortcutList : Behaviour
 {
     public const string Title = "Shortcuts (F1 closes)";
 
     private const float Font = 13f;
     private const float RowHeight = 17f;
-    private const float KeysWidth = 132f;
-    private const float ColumnWidth = 262f;
+    private const float KeysShare = 0.4f;
     private const float Top = 40f;
     private static readonly Color CoverColor = new(0.06f, 0.07f, 0.1f, 0.93f);
     private static readonly Color KeysColor = new(1f, 0.85f, 0.45f);
@@ -34,14 +33,18 @@ public sealed class EditorShortcutList : Behaviour
         image.RectTransform.Stretch();
         Text(image.RectTransform, Title, new Vector2(8, -10), new Vector2(524, 22), Color.White).Bold = true;
         var lines = ShortcutLines.All();
-        var perColumn = (int)Math.Ceiling(lines.Count / 2.0);
+        // One column while the rows fit the window's height, more (and narrower) once the table outgrows it.
+        var perColumn = (int)((960f - Top - 8f) / RowHeight);
+        var columns = Math.Max(1, (lines.Count + perColumn - 1) / perColumn);
+        var columnWidth = (524f - (columns - 1) * 8f) / columns;
+        var keysWidth = columnWidth * KeysShare;
         var rows = new List<(Label, Label)>();
         for (var i = 0; i < lines.Count; i++)
         {
-            var x = 8f + i / perColumn * (ColumnWidth + 8f);
+            var x = 8f + i / perColumn * (columnWidth + 8f);
             var y = -Top - i % perColumn * RowHeight;
-            var keys = Text(image.RectTransform, lines[i].Keys, new Vector2(x, y), new Vector2(KeysWidth - 4, RowHeight), KeysColor);
-            var does = Text(image.RectTransform, lines[i].Does, new Vector2(x + KeysWidth, y), new Vector2(ColumnWidth - KeysWidth, RowHeight), Color.White);
+            var keys = Text(image.RectTransform, lines[i].Keys, new Vector2(x, y), new Vector2(keysWidth - 4, RowHeight), KeysColor);
+            var does = Text(image.RectTransform, lines[i].Does, new Vector2(x + keysWidth, y), new Vector2(columnWidth - keysWidth, RowHeight), Color.White);
             rows.Add((keys, does));
         }
 

@@ -41,8 +41,7 @@ public sealed class EditorViewControl : Behaviour
     /// <summary>The ground moves with the pointer by as much as the pointer moved since the last frame.</summary>
     private void Pan(EditorViewState state)
     {
-        var pointer = Input.Touches.FirstOrDefault(t => t.FingerId == 0) is { Phase: not TouchPhase.Began } touch && Input.GetKey(Key.Space)
-            ? touch.Position
+        var pointer = Input.GetKey(Key.Space) && Input.Touches.Any(t => t.FingerId == 0) ? Input.Touches.First(t => t.FingerId == 0).Position
             : Input.GetKey(Key.MouseMiddle) ? Input.PointerPosition : null;
         if (pointer is { } now && lastPointer is { } before && now != before)
         {

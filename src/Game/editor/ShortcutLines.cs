@@ -9,7 +9,7 @@ public static class ShortcutLines
     /// <summary>Mouse gestures no command row stands for.</summary>
     private static readonly (string Keys, string Does)[] Gestures =
     [
-        ("Drag", "move (snaps; Ctrl+J)"),
+        ("Drag", "move, snapping"),
         ("Shift+drag", "move along one axis"),
         ("Ctrl+wheel", "zoom at the pointer"),
         ("Middle/Space+drag", "pan"),
