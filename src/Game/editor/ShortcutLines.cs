@@ -9,11 +9,11 @@ public static class ShortcutLines
     /// <summary>Mouse gestures no command row stands for.</summary>
     private static readonly (string Keys, string Does)[] Gestures =
     [
-        ("Drag", "move, snapping"),
-        ("Shift+drag", "move along one axis"),
-        ("Ctrl+wheel", "zoom at the pointer"),
-        ("Middle/Space+drag", "pan"),
-        ("Templates tab", "place a template"),
+        ("Drag", "Move, snapping"),
+        ("Shift+drag", "Move along one axis"),
+        ("Ctrl+wheel", "Zoom at the pointer"),
+        ("Middle/Space+drag", "Pan"),
+        ("Templates tab", "Place a template"),
     ];
 
     public static IReadOnlyList<(string Keys, string Does)> All() =>
