@@ -62,6 +62,21 @@ public sealed class EditorViewTests
     }
 
     [Theory]
+    [InlineData(1f, true)]  // 10 pixels from a 6-pixel cone: on it, near enough
+    [InlineData(8f, false)] // 80 pixels from a 50-pixel cone: on the ground beside it
+    public void A_click_picks_a_small_prop_only_near_it_on_screen(float zoom, bool picks)
+    {
+        using var rig = new Rig();
+        var cone = AddCone(rig, 4f, 6f);
+        Look(rig, zoom, new Vector2(4f, 6f));
+
+        rig.Click(4.9f, 6f).Play();
+
+        Assert.Equal(picks ? new EditorTarget(LevelObjectKind.Prop, cone) : null, rig.Editor.Document.Selection);
+        Assert.Equal(picks ? Vector3.Zero : new Vector3(5f, 0, 6f), rig.Editor.Tools.Cursor);
+    }
+
+    [Theory]
     [InlineData(false, 0.05f, 3.1f, 0f, 3f, 1)] // lines up with the car's and the slot's middle, a guide shows it
     [InlineData(true, 3.2f, 6.6f, 3f, 6f, 0)]   // Shift: along X only, on the grid
     public void A_drag_snaps_and_shows_its_guides_while_it_lasts(bool shift, float toX, float toZ, float expectedX, float expectedZ, int guides)

@@ -25,6 +25,10 @@ public sealed class EditorInput : Behaviour
     private const float SnapPixels = 8f;
     private const float DragPixels = 3f;
 
+    /// <summary>A click picks an object this many pixels beyond its edge, or this near its middle however small it is.</summary>
+    private const float ReachBeyondPixels = 6f;
+    private const float MinReachPixels = 13f;
+
     public LevelEditor? Editor { get; set; }
 
     public EditorView? View { get; set; }
@@ -116,7 +120,7 @@ public sealed class EditorInput : Behaviour
             return;
         }
 
-        if (view.Pick(world) is { } target)
+        if (view.Pick(world) is { } target && IsWithinReach(view, target, world))
         {
             document.Selection = target.IsTurnKnob ? target.Body : target;
             dragging = target;
@@ -215,6 +219,25 @@ public sealed class EditorInput : Behaviour
         }
 
         marker.Rotation = Engine.Mathematics.MathX.Euler(0f, yaw, 0f);
+    }
+
+    /// <summary>
+    /// The view picks within a reach in lot units, made for the whole lot in view; zoomed in, a click must also
+    /// land on the object or a few pixels from it, or a press on the ground beside a cone would take the cone.
+    /// Points and handles of curves and the turning knob are drawn in lot units: their reach is their size.
+    /// </summary>
+    private bool IsWithinReach(EditorView view, EditorTarget target, Vector3 world)
+    {
+        if (target.IsCurvePoint || target.IsTurnKnob || ViewCamera is null || Screen.Height <= 0 || !view.Markers.TryGetValue(target, out var marker))
+        {
+            return true;
+        }
+
+        var unitsPerPixel = ViewCamera.OrthographicSize * 2f / Screen.Height;
+        var extent = SnapLines.ExtentOf(view, target);
+        var size = extent.IsEmpty ? 0f : new Vector2(extent.MaxX - extent.MinX, extent.MaxZ - extent.MinZ).Length() / 2f;
+        var reach = Math.Max(size + ReachBeyondPixels * unitsPerPixel, MinReachPixels * unitsPerPixel);
+        return new Vector2(marker.Position.X - world.X, marker.Position.Z - world.Z).Length() <= reach;
     }
 
     /// <summary>A click on the ground lands on the grid while snapping is on (Shift: where it is).</summary>
