@@ -67,4 +67,5 @@ public enum Key
     Digit7,
     Digit8,
     Digit9,
+    Alt,
 }

@@ -57,6 +57,9 @@ public static class EditorActions
         // An automatic car's timing.
         Timing("drive -", -LevelDocument.DurationStep, 0), Timing("drive +", LevelDocument.DurationStep, 0),
         Timing("turn -", 0, -LevelDocument.DurationStep), Timing("turn +", 0, LevelDocument.DurationStep),
+
+        // Curves and test-play.
+        new("Handle mode", e => OnSelection(e, t => e.Document.CycleHandleMode(t.Number, t.Point))) { Keys = [new(Key.H)], IsEnabled = e => e.Document.Selection is { IsCurvePoint: true } },
     ];
 
     /// <summary>Arrow keys move the selection a grid step, with Shift a fine step.</summary>

@@ -93,6 +93,12 @@ public sealed class EditorInput : Behaviour
         var document = editor.Document;
         pressWorld = world;
         dragMoved = false;
+        if (Input.GetKey(Key.Alt))
+        {
+            document.InsertCurvePointAt(world);
+            return;
+        }
+
         if (Input.GetKey(Key.R) && document.Selection is { Kind: LevelObjectKind.Car or LevelObjectKind.Slot } owner)
         {
             // Holding R, a click lays the selected car's autopilot route instead of selecting.
@@ -145,10 +151,12 @@ public sealed class EditorInput : Behaviour
             if (target.Handle > 0)
             {
                 curve[target.Point].FollowingControlPointPosition = to;
+                CurveHandles.BringPartner(curve[target.Point], editor.HandleModeOf(target), followingMoved: true);
             }
             else if (target.Handle < 0)
             {
                 curve[target.Point].PrecedingControlPointPosition = to;
+                CurveHandles.BringPartner(curve[target.Point], editor.HandleModeOf(target), followingMoved: false);
             }
             else if (target.Point == 0 || target.Point == last)
             {
