@@ -55,6 +55,9 @@ public static class EditorScene
         panels.Build();
         camera.AddComponent<EditorCamera>().Panels = panels;
         root.AddComponent<EditorProofRunner>().Editor = editor;
+        var timeSlider = root.AddComponent<EditorTimeSlider>();
+        timeSlider.Editor = editor;
+        timeSlider.Build();
         editor.TestDriveRequested += StartTestDrive;
         var guard = root.AddComponent<EditorQuitGuard>();
         guard.Editor = editor;

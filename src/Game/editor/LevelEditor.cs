@@ -32,6 +32,9 @@ public sealed class LevelEditor
 
     public EditorTools Tools { get; } = new();
 
+    /// <summary>The time slider: shown or not, and the moment of the drive it draws the automatic cars at.</summary>
+    public EditorTimeScrub Scrub { get; } = new();
+
     /// <summary>The last thing the editor has to say (saved, refused, proven…).</summary>
     public string Status
     {
