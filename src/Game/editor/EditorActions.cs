@@ -59,6 +59,7 @@ public static class EditorActions
         Timing("turn -", 0, -LevelDocument.DurationStep), Timing("turn +", 0, LevelDocument.DurationStep),
 
         // Curves and test-play.
+        new("Drive from the selected car", e => OnCar(e, car => e.RequestTestDrive(car))) { Keys = [new(Key.F6)], IsEnabled = HasCar },
         new("Time slider", e => e.Status = e.Scrub.Toggle()) { Keys = [new(Key.T, Control: true)] },
         new("Handle mode", e => OnSelection(e, t => e.Document.CycleHandleMode(t.Number, t.Point))) { Keys = [new(Key.H)], IsEnabled = e => e.Document.Selection is { IsCurvePoint: true } },
     ];

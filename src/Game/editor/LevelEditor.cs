@@ -83,7 +83,17 @@ public sealed class LevelEditor
     /// <summary>Whether a key is held, for commands that read a modifier (no runtime: none is).</summary>
     public bool Held(Key key) => Runtime.HasCurrent && Input.GetKey(key);
 
-    public void RequestTestDrive() => TestDriveRequested?.Invoke();
+    /// <summary>The car (by list position) the requested test-drive hands to the designer; null for the first.</summary>
+    public int? TestFromCar { get; private set; }
+
+    /// <summary>This session's test-drives, for tests from a later car.</summary>
+    public TestDriveLog TestDrives { get; } = new();
+
+    public void RequestTestDrive(int? fromCar = null)
+    {
+        TestFromCar = fromCar;
+        TestDriveRequested?.Invoke();
+    }
 
     /// <summary>The test-drive ended: the editor is back, and an Escape in the next frames does not leave it.</summary>
     public void BackFromTestDrive() => quietEscapeUntil = Time.FrameCount + QuietEscapeFrames;
