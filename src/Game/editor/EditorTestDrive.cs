@@ -34,6 +34,8 @@ public sealed class EditorTestDrive : Behaviour
     private InputRecorder recorder = new();
     private TestDriveInput? input;
     private InputScript? leadIn;
+    private string leadInSource = string.Empty;
+    private GameObject? banner;
     private LevelEditor? editor;
     private int levelIndex;
     private int firstFrame;
@@ -49,7 +51,7 @@ public sealed class EditorTestDrive : Behaviour
             return null;
         }
 
-        if (!TryLeadIn(editor, out var testedCar, out var leadIn))
+        if (!TryLeadIn(editor, out var testedCar, out var leadIn, out var source))
         {
             return null;
         }
@@ -62,6 +64,7 @@ public sealed class EditorTestDrive : Behaviour
         drive.levelId = editor.Document.Level.ID;
         drive.testedCar = testedCar;
         drive.leadIn = leadIn;
+        drive.leadInSource = source;
         drive.input = Engine.Core.Runtime.Current.GetSubsystem<TestDriveInput>();
         drive.Begin();
         editor.Status = testedCar is { } car
@@ -87,6 +90,7 @@ public sealed class EditorTestDrive : Behaviour
         if (input is { IsLeadingIn: true } && frame > input.LeadInEnd + LeadInGrace)
         {
             input.EndLeadIn();
+            HideBanner();
             editor!.Status = $"the drive before car {testedCar} ended without giving it its turn (the level changed since?): drive on from here";
         }
 
@@ -103,6 +107,7 @@ public sealed class EditorTestDrive : Behaviour
 
     protected override void OnDestroy()
     {
+        HideBanner();
         Unsubscribe();
         input?.Stop();
     }
@@ -111,9 +116,9 @@ public sealed class EditorTestDrive : Behaviour
     /// Finds the car the designer asked to test from and the drive that brings its turn; false (with the reason
     /// in the status line) when there is none. The first driven car needs no lead-in.
     /// </summary>
-    private static bool TryLeadIn(LevelEditor editor, out int? testedCar, out InputScript? leadIn)
+    private static bool TryLeadIn(LevelEditor editor, out int? testedCar, out InputScript? leadIn, out string source)
     {
-        (testedCar, leadIn) = (null, null);
+        (testedCar, leadIn, source) = (null, null, string.Empty);
         var cars = editor.Document.Level.VehicleSpawnPoints;
         if (editor.TestFromCar is not { } number || number < 0 || number >= cars.Count || number == cars.FindIndex(c => !c.HasPath))
         {
@@ -128,7 +133,9 @@ public sealed class EditorTestDrive : Behaviour
         }
 
         var index = editor.Document.LevelIndex;
-        var text = editor.TestDrives.DriveReaching(index, car.Index) ?? editor.Proofs[index].Solution;
+        var text = editor.TestDrives.DriveReaching(index, car.Index);
+        source = text is null ? "the level's solution" : "you last drove them";
+        text ??= editor.Proofs[index].Solution;
         if (string.IsNullOrWhiteSpace(text))
         {
             editor.Status = $"car {number}: the cars before it have no drive yet (test-drive them with F5, or prove the level)";
@@ -160,6 +167,23 @@ public sealed class EditorTestDrive : Behaviour
         GameEvents.HandedOver += OnHandedOver;
         input?.Begin(firstFrame, leadIn);
         SceneManager.LoadScene(LevelScene.BuildIndex);
+        HideBanner();
+        if (testedCar is { } car)
+        {
+            // Named by the badge the game shows on it: its place among the driven cars.
+            var badge = editor!.Document.Level.VehicleSpawnPoints.Take(car).Count(c => !c.HasPath) + 1;
+            banner = TestDriveBanner.Show($"the cars before car {badge} drive as {leadInSource}; then car {badge} is yours");
+        }
+    }
+
+    private void HideBanner()
+    {
+        if (banner.IsAlive())
+        {
+            EngineObject.Destroy(banner);
+        }
+
+        banner = null;
     }
 
     private void Restart()
@@ -191,12 +215,14 @@ public sealed class EditorTestDrive : Behaviour
         if (input is { IsLeadingIn: true } && testedCar is { } number && editor!.Document.Level.VehicleSpawnPoints[number].Index == to)
         {
             input.EndLeadIn();
+            HideBanner();
             editor.Status = $"car {number} is yours: Esc returns to the editor, R restarts from car {number}";
         }
     }
 
     private void Finish()
     {
+        HideBanner();
         Unsubscribe();
         input?.Stop();
         Time.CaptureFrameTime = 0;
