@@ -78,6 +78,9 @@ public static class EditorScene
         fit.ViewState = editor.ViewState;
         BuildViewTools(root, editor, input, view);
         root.AddComponent<EditorProofRunner>().Editor = editor;
+        var timeSlider = root.AddComponent<EditorTimeSlider>();
+        timeSlider.Editor = editor;
+        timeSlider.Build();
         editor.TestDriveRequested += StartTestDrive;
         var guard = root.AddComponent<EditorQuitGuard>();
         guard.Editor = editor;
