@@ -9,6 +9,7 @@ public static class ControlNames
     private static readonly IReadOnlySet<Key> NamedKeys = new HashSet<Key>
     {
         Key.Space, Key.Enter, Key.Escape, Key.Backspace, Key.Delete, Key.Tab, Key.Home, Key.End, Key.PageUp, Key.PageDown, Key.Control, Key.Shift,
+        Key.Alt, Key.MouseMiddle,
     };
 
     /// <summary>The action's name in the current runtime's language (English outside a game run).</summary>
@@ -28,6 +29,9 @@ public static class ControlNames
         Key.Right => "\u2192",
         Key.Up => "\u2191",
         Key.Down => "\u2193",
+        Key.Equal => "=",
+        // The minus sign, not a hyphen: a hyphen is how an empty slot reads.
+        Key.Minus => "\u2212",
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ when NamedKeys.Contains(key) => GameText.CurrentTable.Get("key." + key),
         _ => key.ToString(),
