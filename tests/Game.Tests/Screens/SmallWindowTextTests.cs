@@ -88,6 +88,26 @@ public sealed class SmallWindowTextTests
     }
 
     [Fact]
+    public void A_hidden_card_follows_the_window_between_its_full_and_compact_layouts()
+    {
+        using var level = TestWorld.Create().WithShippedLevels().WithScreen(540, 960).AtLevel(2).Build();
+        level.Run(3);
+        var note = level.Runtime.Objects.Last(o => o.Name == "Controls Fixed Keys" && !o.IsDestroyed).GetComponent<Label>()!;
+        var full = (note.Text, note.RectTransform.SizeDelta);
+
+        level.Runtime.Screen.Resize(320, 480);
+        level.Step();
+        var compact = (note.Text, note.RectTransform.SizeDelta);
+        level.Runtime.Screen.Resize(540, 960);
+        level.Step();
+
+        Assert.False(note.GameObject.ActiveInHierarchy);
+        Assert.NotEqual(full.Text, compact.Text);
+        Assert.True(compact.SizeDelta.Y > full.SizeDelta.Y, "the compact note is no taller");
+        Assert.Equal(full, (note.Text, note.RectTransform.SizeDelta));
+    }
+
+    [Fact]
     public void A_label_raised_to_the_minimum_wraps_at_its_drawn_size()
     {
         using var level = TestWorld.Create().WithScreen(320, 480).Build();
