@@ -82,7 +82,7 @@ public sealed class LanguageLayoutTests
     {
         var problems = new List<string>();
         problems.AddRange(MisfitsShowing(daily, "Daily Button", table.Get("daily.button"), table.Get("daily.campaign")));
-        problems.AddRange(MisfitsUnder(daily, "Daily Card", "Status", table.Format("daily.proving", 99999), table.Format("daily.failed", "no layout in 2000 tries")));
+        problems.AddRange(MisfitsUnder(daily, "Daily Card", "Status", table.Format("daily.proving", 99999), table.Format("daily.failed", table.Format("daily.notFound", 2000))));
         problems.AddRange(MisfitsUnder(daily, "Daily Card", "Streak", "2027-01-02   " + DailyPuzzleScreen.StreakText(table, 1), "2027-01-02   " + DailyPuzzleScreen.StreakText(table, 365)));
         problems.AddRange(MisfitsUnder(daily, "GameMenu", "Level Number", table.Get("hud.daily"), table.Get("hud.shared")));
         problems.AddRange(MisfitsShowing(daily, "Copy Code Button", table.Get("win.copyCode"), table.Get("win.copied"), table.Get("win.noCode")));
@@ -135,6 +135,17 @@ public sealed class LanguageLayoutTests
         return Labels(world).Where(l => l.Text.Length > 0).Select(Misfit).OfType<string>().ToList();
     }
 
+    /// <summary>What the import lines that show numbers are filled with, at their longest; the rest take names.</summary>
+    private static readonly Dictionary<string, object[]> ImportLineSamples = new()
+    {
+        ["share.codeTooLong"] = [99999, 24000],
+        ["share.newerFormat"] = [255, 1],
+        ["share.unpacksTooLarge"] = [512],
+        ["share.notOneLevel"] = [99],
+        ["share.fileLevelHasNoDrive"] = [999, "solutions/level-999.jsonl"],
+        ["share.importedMany"] = [99],
+    };
+
     /// <summary>The level select's titles, tile lines, buttons and status lines, at their longest.</summary>
     private static IEnumerable<string> LevelSelectMisfits(TestWorld world, StringTable table)
     {
@@ -143,8 +154,14 @@ public sealed class LanguageLayoutTests
         string[] statusLines =
         [
             table.Get("levels.shareHint"), table.Get("levels.pasteHint"), table.Get("levels.sharedHint"),
-            table.Format("levels.levelCopied", 999, 9999), table.Format("levels.sharedCopied", "Tight corner", 9999), table.Format("levels.cannotPlay", "Tight corner", "its drive did not park"),
+            table.Format("levels.levelCopied", 999, 9999), table.Format("levels.sharedCopied", "Tight corner", 9999), table.Format("levels.cannotPlay", "Tight corner", table.Format("share.noLongerBuilds", "no car")),
+            table.Format("levels.cannotShare", 999, table.Get("share.noProvingDrive")),
         ];
+        // Every import line, a refusal's reason filled with names as long as a player's files have.
+        var importLines = table.Keys.Where(k => k.StartsWith("share.", StringComparison.Ordinal))
+            .Select(k => table.Format(k, ImportLineSamples.GetValueOrDefault(k, ["Tight corner.json", "access denied"])))
+            .SelectMany(line => new[] { line, table.Format("share.notImported", line) });
+        statusLines = [.. statusLines, .. importLines];
         return MisfitsUnder(world, "LevelSelect", "Page Title", titles)
             .Concat(MisfitsUnder(world, "LevelSelect", "State", tileLines))
             .Concat(MisfitsUnder(world, "LevelSelect", "Status", statusLines))

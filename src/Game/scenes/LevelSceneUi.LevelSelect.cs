@@ -40,8 +40,8 @@ public static partial class LevelSceneUi
 
         screen.status = ScreenKit.CreateText(card, "Status", string.Empty, 30f, BottomCentre, new Vector2(0, 190), new Vector2(900, 90));
         screen.status.Color = ScreenKit.SoftInk;
-        // Three lines of the status between the last tiles and the buttons.
-        CompactLayout.Add(screen.status.RectTransform, new Vector2(0, 128), new Vector2(940, 156));
+        // Four lines of the status (a refused import says why) between the last tiles and the buttons.
+        CompactLayout.Add(screen.status.RectTransform, new Vector2(0, 128), new Vector2(940, 206));
         screen.sharedTab = AddLevelSelectButton(card, "Shared Levels Button", GameText.CurrentTable.Get("levels.shared"), ScreenKit.Sky, -1);
         screen.sharedTab.OnClick.AddSceneListener(screen.ToggleShared);
         screen.shareToggle = AddLevelSelectButton(card, "Share Button", GameText.CurrentTable.Get("levels.share"), ScreenKit.Sunny, 0);

@@ -259,7 +259,7 @@ public sealed class LevelSelectScreen : Behaviour
     {
         if (SharedLevelPlay.Of(level, out var problem) is not { } play)
         {
-            Say(GameText.CurrentTable.Format("levels.cannotPlay", level.Name, problem ?? string.Empty));
+            Say(GameText.CurrentTable.Format("levels.cannotPlay", level.Name, problem?.In(GameText.CurrentTable) ?? string.Empty));
             return;
         }
 
