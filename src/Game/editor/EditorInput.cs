@@ -18,6 +18,11 @@ public sealed class EditorInput : Behaviour
     private Vector3 dragOffset;
     private bool dragMoved;
     private Vector3 pressWorld;
+    private EditorGroupDrag? groupDrag;
+    private Vector3? boxFrom;
+
+    /// <summary>The rectangle being dragged out on empty ground to select what stands in it, while it is.</summary>
+    public (Vector3 From, Vector3 To)? SelectionBox { get; private set; }
 
     public LevelEditor? Editor { get; set; }
 
@@ -45,6 +50,11 @@ public sealed class EditorInput : Behaviour
     /// <summary>Each key pressed this frame (and a wheel notch) runs the first command of the table it is a shortcut of.</summary>
     private static void HandleKeys(LevelEditor editor)
     {
+        if (UiEventSystem.Of(Engine.Core.Runtime.Current).FocusedField is not null)
+        {
+            return; // the keys are being typed into a field
+        }
+
         var control = Input.GetKey(Key.Control);
         var shift = Input.GetKey(Key.Shift);
         foreach (var key in ShortcutKeys.Where(Input.GetKeyDown))
@@ -76,13 +86,33 @@ public sealed class EditorInput : Behaviour
                 dragMoved |= Vector3.Distance(world, pressWorld) > 0.25f;
                 if (dragMoved)
                 {
-                    DragTo(document, view, target, to);
+                    if (groupDrag is not null)
+                    {
+                        groupDrag.MoveTo(document, view, to);
+                    }
+                    else
+                    {
+                        DragTo(document, view, target, to);
+                    }
                 }
 
                 break;
             case TouchPhase.Ended or TouchPhase.Canceled when dragging is { } target:
                 document.EndDrag(dragMoved);
                 dragging = null;
+                groupDrag = null;
+                break;
+            case TouchPhase.Moved when boxFrom is { } from:
+                SelectionBox = Vector3.Distance(world, from) > 0.25f ? (from, world) : null;
+                break;
+            case TouchPhase.Ended or TouchPhase.Canceled when boxFrom is not null:
+                if (SelectionBox is { } box)
+                {
+                    document.SelectWithin(box.From, box.To, add: Input.GetKey(Key.Shift));
+                }
+
+                boxFrom = null;
+                SelectionBox = null;
                 break;
         }
     }
@@ -102,7 +132,12 @@ public sealed class EditorInput : Behaviour
 
         if (view.Pick(world) is { } target)
         {
-            document.Selection = target.IsTurnKnob ? target.Body : target;
+            if (!PickIntoSelection(document, target))
+            {
+                return;
+            }
+
+            groupDrag = EditorGroupDrag.Begin(document, view, target);
             dragging = target;
             dragOffset = (document.PositionOf(target) ?? world) - world;
             dragOffset.Y = 0;
@@ -116,9 +151,35 @@ public sealed class EditorInput : Behaviour
             return;
         }
 
-        document.Selection = null;
+        if (!Input.GetKey(Key.Shift))
+        {
+            document.Selection = null;
+        }
+
+        boxFrom = world;
         editor.Tools.Cursor = LevelDocument.Snap(world, Input.GetKey(Key.Shift));
         document.Status = $"cursor at ({editor.Tools.Cursor.X:0.#}, {editor.Tools.Cursor.Z:0.#})";
+    }
+
+    /// <summary>
+    /// Shift+click adds an object to the selection or takes it out (then nothing is dragged); a press on one
+    /// of several selected objects keeps them all, to drag together; any other press selects only what it hit.
+    /// </summary>
+    private static bool PickIntoSelection(LevelDocument document, EditorTarget target)
+    {
+        var body = !target.IsTurnKnob && !target.IsCurvePoint;
+        if (body && Input.GetKey(Key.Shift))
+        {
+            document.ToggleSelected(target);
+            return document.IsSelected(target);
+        }
+
+        if (!(body && document.IsGroup && document.IsSelected(target)))
+        {
+            document.Selection = target.IsTurnKnob ? target.Body : target;
+        }
+
+        return true;
     }
 
     /// <summary>

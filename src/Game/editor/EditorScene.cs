@@ -50,6 +50,8 @@ public static class EditorScene
         input.Editor = editor;
         input.View = lot;
         input.ViewCamera = view;
+        var marks = root.AddComponent<EditorSelectionMarks>();
+        (marks.Document, marks.View, marks.Pointer) = (editor.Document, lot, input);
         var panels = root.AddComponent<EditorPanels>();
         panels.Editor = editor;
         panels.Build();
