@@ -55,6 +55,9 @@ public static class EditorScene
         var panels = root.AddComponent<EditorPanels>();
         panels.Editor = editor;
         panels.Build();
+        var inspector = root.AddComponent<EditorInspectorPanel>();
+        inspector.Document = editor.Document;
+        inspector.Build();
         camera.AddComponent<EditorCamera>().Panels = panels;
         root.AddComponent<EditorProofRunner>().Editor = editor;
         editor.TestDriveRequested += StartTestDrive;
