@@ -141,6 +141,13 @@ public sealed class EditorGroupTests
         Assert.Empty(document.Selected);
     }
 
+    [Fact]
+    public void A_selected_target_names_itself()
+    {
+        Assert.Equal("Car 2 point 1 handle -1", new EditorTarget(LevelObjectKind.Car, 2, 1, -1).ToString());
+        Assert.Equal("Prop 0", new EditorTarget(LevelObjectKind.Prop, 0).ToString());
+    }
+
     private static void AssertNear(IEnumerable<Vector3> expected, IReadOnlyList<Vector3> actual)
     {
         var wanted = expected.ToList();

@@ -80,12 +80,20 @@ public sealed partial class LevelDocument
         }
     }
 
-    /// <summary>The prop stays where it is, turned as it was; it takes the new template's own size.</summary>
+    /// <summary>
+    /// The prop stays where it is, turned as it was; it takes the new template's own size, and a template
+    /// that declares itself movable (or declared it) decides the movable flag, so the two never disagree.
+    /// </summary>
     private static void SwapPropTemplate(EnvironmentProp prop, Prefab template)
     {
         var probe = template.Instantiate();
         prop.Scale = probe.Transform.LocalScale;
         EngineObject.DestroyImmediate(probe);
+        var wasDeclared = prop.IsActiveDynamic;
         prop.Prefab = template;
+        if (prop.IsActiveDynamic || wasDeclared)
+        {
+            prop.IsDynamic = prop.IsActiveDynamic;
+        }
     }
 }

@@ -97,7 +97,7 @@ public static class SelectionInspector
                 return Number(kind, text, 0f, MaxTurnSeconds, "seconds", out why);
             case InspectorFieldKind.Template:
                 var templates = family == LevelObjectKind.Prop ? EditorTemplates.Props : EditorTemplates.Cars;
-                if (templates.FirstOrDefault(t => string.Equals(t.Name, text, StringComparison.OrdinalIgnoreCase)) is { } template)
+                if (templates.FirstOrDefault(t => Names(t.Name, text)) is { } template)
                 {
                     return new InspectorValue(kind, Template: template);
                 }
@@ -122,6 +122,11 @@ public static class SelectionInspector
         why = null;
         return n < min || n > max ? Refuse(out why, Invariant($"{n} is outside {min} to {max} ({what})")) : new InspectorValue(kind, Number: n);
     }
+
+    /// <summary>A template is named as stored, or without the marker that makes a prop movable.</summary>
+    private static bool Names(string name, string text) =>
+        string.Equals(name, text, StringComparison.OrdinalIgnoreCase)
+        || string.Equals(name.Replace(EnvironmentProp.DynamicMarker, string.Empty, StringComparison.Ordinal), text, StringComparison.OrdinalIgnoreCase);
 
     private static InspectorValue? Refuse(out string? why, string reason)
     {
