@@ -142,6 +142,24 @@ public sealed class EditorGroupTests
     }
 
     [Fact]
+    public void A_car_without_a_slot_copies_pastes_and_moves_without_taking_the_editor_down()
+    {
+        using var rig = new EditorTests.EditorRig();
+        var document = rig.Editor.Document;
+        MixedLevel(document);
+        document.Level.VehicleSpawnPoints[1].SlotSpawnPoint = [];
+        document.Selection = new EditorTarget(LevelObjectKind.Car, 1);
+        document.ToggleSelected(new EditorTarget(LevelObjectKind.Prop, 0));
+
+        document.CopySelected();
+        Assert.True(document.PasteAt(new Vector3(5, 0, -5)), document.Status);
+        Assert.True(document.MoveSelected(new Vector3(1, 0, 0)), document.Status);
+
+        Assert.Equal(3, document.Level.VehicleSpawnPoints.Count);
+        Assert.Equal([new EditorTarget(LevelObjectKind.Car, 2), new EditorTarget(LevelObjectKind.Prop, 1)], document.Selected);
+    }
+
+    [Fact]
     public void A_selected_target_names_itself()
     {
         Assert.Equal("Car 2 point 1 handle -1", new EditorTarget(LevelObjectKind.Car, 2, 1, -1).ToString());

@@ -160,11 +160,14 @@ public sealed partial class LevelDocument
             var car = JsonUtility.FromJson<SpawnPoint>(text, Templates)!;
             MoveCar(car, by);
             car.Index = Cars.Count;
-            car.SlotSpawnPoint![0].Index = car.Index;
             Cars.Add(car);
             Resample(car);
             pasted.Add(new EditorTarget(LevelObjectKind.Car, car.Index));
-            pasted.Add(new EditorTarget(LevelObjectKind.Slot, car.Index));
+            if (car.SlotSpawnPoint is [var slot, ..])
+            {
+                slot.Index = car.Index;
+                pasted.Add(new EditorTarget(LevelObjectKind.Slot, car.Index));
+            }
         }
 
         foreach (var text in copied.Props)

@@ -209,7 +209,11 @@ public sealed partial class LevelDocument
     private void MoveCar(SpawnPoint car, Vector3 by)
     {
         car.Position += by;
-        car.SlotSpawnPoint![0].Position += by;
+        if (car.SlotSpawnPoint is [var slot, ..])
+        {
+            slot.Position += by;
+        }
+
         foreach (var point in car.EditorPoints ?? new List<EditorPoint>())
         {
             point.LocalPosition += by;
