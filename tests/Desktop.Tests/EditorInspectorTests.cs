@@ -176,9 +176,17 @@ public sealed class EditorInspectorTests
         Assert.Equal(new EditorTarget(LevelObjectKind.Car, 1), document.Selection); // Esc left the field, not the selection
         Assert.False(rig.Host.Runtime.QuitRequested);
 
-        ClickField(rig, z).Type("zz").Keys("enter").Play();
-        Assert.StartsWith("z: '-10zz' is not a number", inspector.Refusal, StringComparison.Ordinal);
-        Assert.Equal(-10f, document.Level.VehicleSpawnPoints[1].Position.Z);
+        // A long reason (it lists the templates) is shown whole.
+        var template = inspector.Fields.Single(f => f.Kind == InspectorFieldKind.Template).Field;
+        ClickField(rig, template).Type("x").Keys("enter").Play();
+        Assert.StartsWith("template: 'Car_Vanx' is not a car template", inspector.Refusal, StringComparison.Ordinal);
+        var note = EngineObject.FindObjectsOfType<Label>().Single(l => l.GameObject.Name == "Inspector note");
+        Assert.Equal(inspector.Refusal, note.Text);
+        var panel = note.RectTransform.ParentRect!.ScreenRect;
+        var shown = note.RectTransform.ScreenRect;
+        Assert.InRange(note.GetLines().Count * note.LineHeight, 0, shown.Height); // the reason is shown whole,
+        Assert.InRange(shown.Y + shown.Height, 0, panel.Y + panel.Height);       // inside the panel
+        Assert.Equal(EditorTemplates.Cars[1], document.Level.VehicleSpawnPoints[1].VehiclePrefab);
     }
 
     private static EditorTests.EditorRig ClickField(EditorTests.EditorRig rig, InputField field)

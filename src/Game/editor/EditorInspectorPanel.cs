@@ -29,6 +29,7 @@ public sealed class EditorInspectorPanel : Behaviour
     private Label? title;
     private Label? note;
     private int shownState;
+    private float rowsBottom;
 
     public LevelDocument? Document { get; set; }
 
@@ -50,7 +51,7 @@ public sealed class EditorInspectorPanel : Behaviour
             rows.Add(Row(panel.RectTransform, kind));
         }
 
-        note = Text(panel.RectTransform, "Inspector note", Vector2.Zero, new Vector2(Width - 16, 3 * 16f), HintColor);
+        note = Text(panel.RectTransform, "Inspector note", Vector2.Zero, new Vector2(Width - 16, 48f), HintColor);
         note.WordWrap = true;
         note.FontSize = 12f;
         panel.GameObject.SetActive(false);
@@ -87,8 +88,7 @@ public sealed class EditorInspectorPanel : Behaviour
 
         var typed = Fields.Where(f => f.Field.Text != shown.GetValueOrDefault(f.Kind)).Select(f => (f.Kind, f.Field.Text)).ToList();
         Refusal = SelectionInspector.Apply(Document, typed);
-        note!.Text = Refusal ?? Hint;
-        note.Color = Refusal is null ? HintColor : RefusedColor;
+        ShowNote(Refusal);
         return Refusal is null;
     }
 
@@ -101,8 +101,7 @@ public sealed class EditorInspectorPanel : Behaviour
         }
 
         Refusal = null;
-        note!.Text = Hint;
-        note.Color = HintColor;
+        ShowNote(null);
     }
 
     private const string Hint = "Tab: next field · Enter: apply · Esc: cancel";
@@ -166,11 +165,20 @@ public sealed class EditorInspectorPanel : Behaviour
         }
 
         title!.Text = Document!.Selected.Count > 1 ? $"Inspector · {Document.Selected.Count} selected" : "Inspector";
-        note!.Text = Hint;
-        note.Color = HintColor;
-        note.RectTransform.Place(new Vector2(0, 1), new Vector2(8, y - 2), new Vector2(Width - 16, 3 * 16f));
+        rowsBottom = y;
+        ShowNote(null);
+    }
+
+    /// <summary>The hint, or why the values were refused (in red); the panel grows to hold all of it.</summary>
+    private void ShowNote(string? refusal)
+    {
+        note!.Text = refusal ?? Hint;
+        note.Color = refusal is null ? HintColor : RefusedColor;
+        note.RectTransform.Place(new Vector2(0, 1), new Vector2(8, rowsBottom - 2), new Vector2(Width - 16, 200f));
+        var height = Math.Max(1, note.GetLines().Count) * note.LineHeight + 4f;
+        note.RectTransform.Place(new Vector2(0, 1), new Vector2(8, rowsBottom - 2), new Vector2(Width - 16, height));
         var left = OnTheLeft();
-        panel.RectTransform.Place(new Vector2(left ? 0 : 1, 1), new Vector2(left ? 4 : -4, -Top), new Vector2(Width, -y + 3 * 16f + 8));
+        panel!.RectTransform.Place(new Vector2(left ? 0 : 1, 1), new Vector2(left ? 4 : -4, -Top), new Vector2(Width, -rowsBottom + height + 8f));
     }
 
     /// <summary>The panel keeps to the side of the lot away from the selected object, so it never hides it.</summary>
