@@ -170,7 +170,7 @@ public sealed class EditorInspectorTests
         document.Redo();
 
         rig.Click(4, -10);
-        ClickField(rig, x).Type("7").Keys("escape").Play();
+        ClickField(rig, x).Type("7").Keys("tab").Keys("shift", "tab").Keys("escape").Play(); // out of the field and back in, then Esc
 
         Assert.Equal(("4", 4f), (x.Text, document.Level.VehicleSpawnPoints[1].Position.X));
         Assert.Equal(new EditorTarget(LevelObjectKind.Car, 1), document.Selection); // Esc left the field, not the selection

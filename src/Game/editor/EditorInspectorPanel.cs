@@ -13,7 +13,7 @@ namespace Tindral.Authoring;
 /// </summary>
 public sealed class EditorInspectorPanel : Behaviour
 {
-    public const float Width = 176f;
+    private const float Width = 176f;
     private const float RowHeight = 26f;
     private const float Font = 14f;
     private const float Top = EditorPanels.TopHeight + 6f;
@@ -30,6 +30,7 @@ public sealed class EditorInspectorPanel : Behaviour
     private Label? note;
     private int shownState;
     private float rowsBottom;
+    private bool cancelled;
 
     public LevelDocument? Document { get; set; }
 
@@ -62,6 +63,14 @@ public sealed class EditorInspectorPanel : Behaviour
         if (Document is null || panel is null)
         {
             return;
+        }
+
+        if (cancelled)
+        {
+            // A field gives up its edit after this panel does, back to its text when it was focused, which may
+            // be one typed before Tab left it: the shown values are put back once more.
+            cancelled = false;
+            Cancel();
         }
 
         var state = HashCode.Combine(Document.Version, OnTheLeft(), Document.Selected.Aggregate(Document.Selected.Count, (h, t) => HashCode.Combine(h, t)));
@@ -123,7 +132,8 @@ public sealed class EditorInspectorPanel : Behaviour
         }
         else if (Input.GetKeyDown(Key.Escape))
         {
-            Cancel(); // the field itself gives up its edit and its focus
+            Cancel(); // the field itself gives up its focus
+            cancelled = true;
         }
     }
 

@@ -80,7 +80,7 @@ public sealed partial class LevelDocument
             selected.Add(target);
         }
 
-        selection = selection ?? (selected.Count > 0 ? selected[0] : null);
+        selection ??= selected.Count > 0 ? selected[0] : null;
         Status = SelectionSummary();
     }
 
