@@ -13,6 +13,9 @@ public sealed class EditorGroupTests
     private static readonly Vector3 Planter = new(-9, 0, 0);
     private static readonly Vector3 Star = new(-5, 0.5f, 4);
 
+    /// <summary>Nudges that take a duplicate clear of its original.</summary>
+    private const int ClearSteps = 20;
+
     /// <summary>
     /// A new level: the player's car 0 from (0, -14) to (0, 14), and on the left an automatic car 1 from (-6, -12)
     /// to its slot at (-6, -6) through a middle curve point, a planter and a star.
@@ -54,8 +57,8 @@ public sealed class EditorGroupTests
         {
             "drag" => rig.Drag(Planter.X, Planter.Z, Planter.X + 2, Planter.Z + 1),
             "copy paste" => rig.Keys("control", "c").Click(5, -5).Keys("control", "v"),
-            // A copy one grid step aside overlaps its original, which the game refuses: dragged clear to be saved.
-            "duplicate" => rig.Keys("control", "d").Drag(Planter.X + LevelDocument.Grid, Planter.Z - LevelDocument.Grid, Planter.X + 10.5f, Planter.Z - 0.5f),
+            // A copy one grid step aside overlaps its original, which the game refuses: moved clear to be saved.
+            "duplicate" => Enumerable.Range(0, ClearSteps).Aggregate(rig.Keys("control", "d"), (r, _) => r.Keys("right")),
             _ => rig.Keys(how),
         };
         rig.Keys("control", "s").Keys("control", "s");
@@ -91,7 +94,8 @@ public sealed class EditorGroupTests
                 Assert.Equal((2, 1), (saved.VehicleSpawnPoints[2].Index, saved.Props[1].ID));
                 if (how == "duplicate")
                 {
-                    AssertNear([before[0] + new Vector3(10.5f, 0, -0.5f)], [copy[0]]); // one grid step aside, then dragged 10 units
+                    var step = rig.Editor.ViewState.GridStep;
+                    AssertNear([before[0] + new Vector3(step + ClearSteps * LevelDocument.Grid, 0, -step)], [copy[0]]); // one grid step aside, then moved clear
                 }
                 else
                 {
@@ -103,12 +107,13 @@ public sealed class EditorGroupTests
                 break;
         }
 
-        rig.Keys("control", "z").Play();
         if (how == "duplicate")
         {
-            Assert.Equal(3, document.Level.VehicleSpawnPoints.Count); // the drag is undone, the copy stays
-            rig.Keys("control", "z").Play();
+            Enumerable.Range(0, ClearSteps).Aggregate(rig, (r, _) => r.Keys("control", "z")).Play();
+            Assert.Equal(3, document.Level.VehicleSpawnPoints.Count); // the moves are undone, the copy stays
         }
+
+        rig.Keys("control", "z").Play();
 
         Assert.Equal(record, LevelDocument.RecordText(document.Level));
     }
@@ -136,6 +141,13 @@ public sealed class EditorGroupTests
 
         rig.Hold("shift", "down").Drag(-8, -8, -4, -4).Hold("shift", "up").Play(); // adds the slot
         Assert.Equal([prop, star, slot], document.Selected);
+
+        // Shift held through a drag locks it to one axis and keeps the selection as it was.
+        rig.Hold("shift", "down").Drag(Planter.X, Planter.Z, Planter.X + 2, Planter.Z + 0.6f).Hold("shift", "up").Play();
+        Assert.Equal([prop, star, slot], document.Selected);
+        Assert.Equal((Planter.Z, Star.Z, -6f), (document.Level.Props[0].Position.Z, document.Level.Stars[0].Z, document.Level.VehicleSpawnPoints[1].SlotSpawnPoint![0].Position.Z));
+        Assert.True(document.Level.Props[0].Position.X - Planter.X > 1f, $"dragged to {document.Level.Props[0].Position}");
+        Assert.Equal(document.Level.Props[0].Position.X - Planter.X, document.Level.Stars[0].X - Star.X, 3);
 
         rig.Click(8, -8).Play(); // a click on empty ground lets go of them all
         Assert.Empty(document.Selected);

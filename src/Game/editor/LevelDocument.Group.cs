@@ -108,7 +108,7 @@ public sealed partial class LevelDocument
     }
 
     /// <summary>Ctrl+D: a copy of the selection one grid step aside, so it is seen; the clipboard keeps what it held.</summary>
-    public bool DuplicateSelected()
+    public bool DuplicateSelected(float step = Grid)
     {
         if (ClipboardOf(selected) is not { } copy)
         {
@@ -116,7 +116,7 @@ public sealed partial class LevelDocument
             return false;
         }
 
-        return EditOpenLevel(copy.Count > 1 ? $"duplicated {copy.Count} objects" : "duplicated", () => PasteNow(copy, copy.Anchor + new Vector3(Grid, 0, -Grid)));
+        return EditOpenLevel(copy.Count > 1 ? $"duplicated {copy.Count} objects" : "duplicated", () => PasteNow(copy, copy.Anchor + new Vector3(step, 0, -step)));
     }
 
     private void CopyTargets(IEnumerable<EditorTarget> targets)
