@@ -16,7 +16,8 @@ public sealed class EditorInspectorPanel : Behaviour
     private const float Width = 176f;
     private const float RowHeight = 26f;
     private const float Font = 14f;
-    private const float Top = EditorPanels.TopHeight + 6f;
+    /// <summary>Below the palette's tab; the palette, opened, is drawn over the inspector (it closes once a template is picked).</summary>
+    private const float Top = EditorPanels.TopHeight + 36f;
 
     private static readonly Color PanelColor = new(0.12f, 0.14f, 0.18f, 0.92f);
     private static readonly Color FieldColor = new(0.22f, 0.25f, 0.31f);
@@ -43,7 +44,7 @@ public sealed class EditorInspectorPanel : Behaviour
 
     public void Build()
     {
-        var canvas = UiFactory.CreateCanvas("Inspector Canvas", new Vector2(540, 960), 0.5f, 6);
+        var canvas = UiFactory.CreateCanvas("Inspector Canvas", new Vector2(540, 960), 0.5f, 5);
         panel = UiFactory.CreateImage(canvas, "Inspector", PanelColor, ImageShape.RoundedRectangle, Vector2.Zero);
         panel.CornerRadius = 8f;
         title = Text(panel.RectTransform, "Inspector title", new Vector2(8, -4), new Vector2(Width - 16, 22), Color.White);

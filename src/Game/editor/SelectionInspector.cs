@@ -102,7 +102,7 @@ public static class SelectionInspector
                     return new InspectorValue(kind, Template: template);
                 }
 
-                why = $"'{text}' is not a {(family == LevelObjectKind.Prop ? "prop" : "car")} template ({string.Join(", ", templates.Select(t => t.Name))})";
+                why = $"'{text}' is not a {(family == LevelObjectKind.Prop ? "prop" : "car")} template ({string.Join(", ", templates.Select(t => Shown(t.Name)))})";
                 return null;
             case InspectorFieldKind.Movable:
                 return Flag(text) is { } flag ? new InspectorValue(kind, Flag: flag) : Refuse(out why, $"'{text}' is not yes or no");
@@ -123,10 +123,11 @@ public static class SelectionInspector
         return n < min || n > max ? Refuse(out why, Invariant($"{n} is outside {min} to {max} ({what})")) : new InspectorValue(kind, Number: n);
     }
 
-    /// <summary>A template is named as stored, or without the marker that makes a prop movable.</summary>
+    /// <summary>A template is named as stored, or as shown: without the marker that makes a prop movable (the movable field says that).</summary>
     private static bool Names(string name, string text) =>
-        string.Equals(name, text, StringComparison.OrdinalIgnoreCase)
-        || string.Equals(name.Replace(EnvironmentProp.DynamicMarker, string.Empty, StringComparison.Ordinal), text, StringComparison.OrdinalIgnoreCase);
+        string.Equals(name, text, StringComparison.OrdinalIgnoreCase) || string.Equals(Shown(name), text, StringComparison.OrdinalIgnoreCase);
+
+    private static string Shown(string templateName) => templateName.Replace(EnvironmentProp.DynamicMarker, string.Empty, StringComparison.Ordinal);
 
     private static InspectorValue? Refuse(out string? why, string reason)
     {
@@ -176,7 +177,7 @@ public static class SelectionInspector
             InspectorFieldKind.X => document.PositionOf(target) is { } p ? Invariant($"{p.X:0.##}") : null,
             InspectorFieldKind.Z => document.PositionOf(target) is { } p ? Invariant($"{p.Z:0.##}") : null,
             InspectorFieldKind.Angle when body && document.RotationOf(target) is { } r => Invariant($"{YawOf(r):0.#}"),
-            InspectorFieldKind.Template when body => car?.VehiclePrefab?.Name ?? prop?.Prefab?.Name,
+            InspectorFieldKind.Template when body => car?.VehiclePrefab?.Name ?? (prop?.Prefab?.Name is { } name ? Shown(name) : null),
             InspectorFieldKind.Movable when prop is not null => prop.IsDynamic ? "yes" : "no",
             InspectorFieldKind.DriveSeconds when car is { EditorPoints: not null } => Invariant($"{car.AutoPathMoveDuration:0.0#}"),
             InspectorFieldKind.TurnSeconds when car is { EditorPoints: not null } => Invariant($"{car.AutoPathRotateDuration:0.0#}"),
