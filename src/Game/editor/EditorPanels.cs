@@ -187,7 +187,7 @@ public sealed partial class EditorPanels : Behaviour
         var car = target is { Kind: LevelObjectKind.Car or LevelObjectKind.Slot } ? editor.CarAt(target.Number) : null;
         timing!.SetActive(car is { EditorPoints: not null });
         selectionLabel!.Text = target is null ? "nothing selected: click a marker, or empty ground to set the cursor"
-            : string.Create(CultureInfo.InvariantCulture, $"{Describe(editor, target)}{(car is { EditorPoints: not null } ? $"  ·  drive {car.AutoPathMoveDuration:0.0#} s, turn {car.AutoPathRotateDuration:0.0#} s, {car.Path?.Count ?? 0} samples" : string.Empty)}");
+            : string.Create(CultureInfo.InvariantCulture, $"{Describe(editor, target)}{(editor.IsGroup ? $" +{editor.Selected.Count - 1} more" : string.Empty)}{(car is { EditorPoints: not null } ? $"  ·  drive {car.AutoPathMoveDuration:0.0#} s, turn {car.AutoPathRotateDuration:0.0#} s, {car.Path?.Count ?? 0} samples" : string.Empty)}");
     }
 
     private static string Describe(LevelDocument editor, EditorTarget target)

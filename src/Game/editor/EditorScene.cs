@@ -70,9 +70,14 @@ public static class EditorScene
         input.Editor = editor;
         input.View = lot;
         input.ViewCamera = view;
+        var marks = root.AddComponent<EditorSelectionMarks>();
+        (marks.Document, marks.View, marks.Pointer) = (editor.Document, lot, input);
         var panels = root.AddComponent<EditorPanels>();
         panels.Editor = editor;
         panels.Build();
+        var inspector = root.AddComponent<EditorInspectorPanel>();
+        inspector.Document = editor.Document;
+        inspector.Build();
         var fit = camera.AddComponent<EditorCamera>();
         fit.Panels = panels;
         fit.ViewState = editor.ViewState;

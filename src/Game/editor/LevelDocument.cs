@@ -47,7 +47,12 @@ public sealed partial class LevelDocument
 
     public LevelData Level => Database.levels[LevelIndex];
 
-    public EditorTarget? Selection { get; set; }
+    /// <summary>The primary selected object; setting it makes it the only one selected (see <see cref="Selected"/>).</summary>
+    public EditorTarget? Selection
+    {
+        get => selection;
+        set => SelectOnly(value);
+    }
 
     /// <summary>Bumped by every change and by opening another level, so views know when to rebuild.</summary>
     public int Version { get; private set; }
