@@ -9,6 +9,7 @@ public sealed class BenchEditorCommand : ICliCommand
 {
     private readonly Option<int?> level = CliOptions.LevelId("the level to open in the editor and to play");
     private readonly Option<int> frames = CliOptions.WholeNumber("--frames", "measured frames of each kind", 600, 1, 100000);
+    private readonly Option<int?> databaseLevels = CliOptions.WholeNumber("--database-levels", "open a database of N levels (the shipped ones repeated or cut) instead of the shipped one", 1, 100000);
 
     public BenchEditorCommand()
     {
@@ -17,11 +18,11 @@ public sealed class BenchEditorCommand : ICliCommand
             "Time headless frames of the level editor on a shipped level (idle, and with one edit per frame) against frames of the game " +
             "replaying that level's shipped solution; print the mean frame of each and the ratio to the game's.")
         {
-            level, frames,
+            level, frames, databaseLevels,
         };
     }
 
     public Command Definition { get; }
 
-    public int Run(ParseResult parsed, CliStreams streams) => EditorBench.Run(parsed.GetValue(level) ?? 0, parsed.GetValue(frames), streams.Output);
+    public int Run(ParseResult parsed, CliStreams streams) => EditorBench.Run(parsed.GetValue(level) ?? 0, parsed.GetValue(frames), parsed.GetValue(databaseLevels), streams.Output);
 }
