@@ -52,6 +52,7 @@ public static class EditorActions
         new("Undo", e => e.Document.Undo()) { Row = EditorPanelRow.Selection, Keys = [new(Key.Z, Control: true, Shift: false)], IsEnabled = e => e.Document.CanUndo },
         new("Redo", e => e.Document.Redo()) { Row = EditorPanelRow.Selection, Keys = [new(Key.Z, Control: true, Shift: true), new(Key.Y, Control: true)], IsEnabled = e => e.Document.CanRedo },
         new("Save", e => e.Save()) { Row = EditorPanelRow.Selection, Keys = [new(Key.S, Control: true)] },
+        new("History", e => e.HistoryShown = !e.HistoryShown) { Keys = [new(Key.H, Control: true)] },
         Nudge("left", Key.Left, -1, 0), Nudge("right", Key.Right, 1, 0), Nudge("up", Key.Up, 0, 1), Nudge("down", Key.Down, 0, -1),
 
         // An automatic car's timing.

@@ -54,6 +54,9 @@ public static class EditorScene
         panels.Editor = editor;
         panels.Build();
         camera.AddComponent<EditorCamera>().Panels = panels;
+        var history = root.AddComponent<EditorHistoryPanel>();
+        history.Editor = editor;
+        history.Build();
         root.AddComponent<EditorProofRunner>().Editor = editor;
         editor.TestDriveRequested += StartTestDrive;
         var guard = root.AddComponent<EditorQuitGuard>();

@@ -126,7 +126,7 @@ public sealed partial class LevelDocument
     {
         if (moved && dragStart is { } before)
         {
-            history.Push(before);
+            history.Push(before, "moved");
             Status = "moved";
             Changed(openLevelOnly: true);
         }
@@ -179,7 +179,7 @@ public sealed partial class LevelDocument
             return false;
         }
 
-        history.Push(before);
+        history.Push(before, what);
         Status = what;
         Changed(openLevelOnly);
         return true;
@@ -196,7 +196,10 @@ public sealed partial class LevelDocument
             proofs[i].NoticeRecord(RecordText(Database.levels[i]));
         }
 
-        Edited?.Invoke();
+        if (!jumping)
+        {
+            Edited?.Invoke();
+        }
     }
 
     private List<LevelProblem> FindProblems()

@@ -32,6 +32,9 @@ public sealed class LevelEditor
 
     public EditorTools Tools { get; } = new();
 
+    /// <summary>Whether the undo history list is on screen (Ctrl+H).</summary>
+    public bool HistoryShown { get; set; }
+
     /// <summary>The last thing the editor has to say (saved, refused, proven…).</summary>
     public string Status
     {

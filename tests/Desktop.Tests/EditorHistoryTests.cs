@@ -1,0 +1,90 @@
+using System.Numerics;
+using Tindral.Authoring;
+using EditorRig = Tindral.Desktop.Tests.EditorTests.EditorRig;
+
+namespace Tindral.Desktop.Tests;
+
+/// <summary>The undo history list: its named steps and the jump to any of them.</summary>
+public sealed class EditorHistoryTests
+{
+    /// <summary>What a step leaves behind that a designer sees: the records, the open level and each level's proof.</summary>
+    private static string State(LevelDocument document) =>
+        $"{document.LevelIndex}|{string.Join(",", document.Proofs.Select(p => p.State))}|{document.DatabaseText()}";
+
+    /// <summary>Object edits and level-list edits mixed, with the state after each (index 0: as opened).</summary>
+    private static List<string> MakeSteps(LevelDocument document)
+    {
+        var states = new List<string> { State(document) };
+        Action[] edits =
+        [
+            () => document.AddStar(new Vector3(0, 0, 5)),
+            document.DuplicateLevel,
+            () => document.AddCar(EditorTemplates.Cars[1], new Vector3(3, 0, 3)),
+            () => document.MoveLevel(-1),
+            () => document.AddProp(EditorTemplates.Props[0], movable: false, new Vector3(-4, 0, 2)),
+            document.AddLevel,
+            () => document.ToggleKerbPiece(2),
+        ];
+        foreach (var edit in edits)
+        {
+            edit();
+            states.Add(State(document));
+        }
+
+        return states;
+    }
+
+    [Fact]
+    public void A_jump_to_a_step_leaves_what_undoing_or_redoing_to_it_leaves()
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        var states = MakeSteps(document);
+        Assert.Equal(["star added", "level duplicated", "car added", "level moved", "prop added", "level added", "kerb gap changed"], document.HistorySteps);
+
+        foreach (var step in new[] { 3, 0, 7, 1, 5, 4, 7 })
+        {
+            document.GoToStep(step);
+            Assert.Equal(step, document.HistoryPosition);
+            Assert.True(states[step] == State(document), $"after the jump to step {step}");
+        }
+
+        // The same jump back, once as one jump and once as single undos, from the same place.
+        document.GoToStep(1);
+        var jumped = State(document);
+        document.GoToStep(7);
+        for (var i = 0; i < 6; i++)
+        {
+            document.Undo();
+        }
+
+        Assert.Equal(jumped, State(document));
+        Assert.Equal(7, document.HistorySteps.Count); // the steps undone can still be redone
+    }
+
+    [Fact]
+    public void Ctrl_H_lists_the_steps_with_the_current_one_marked_and_a_click_goes_to_one()
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        var states = MakeSteps(document);
+        rig.Keys("control", "h").Play();
+
+        var rows = Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Button>()
+            .Where(b => b.GameObject.ActiveInHierarchy && b.GameObject.Transform.Parent?.GameObject.Name == "History")
+            .Select(b => b.GetComponentInChildren<Engine.UI.Label>()!.Text)
+            .ToList();
+        Assert.Equal(8, rows.Count);
+        Assert.Equal("\u25B6 7  kerb gap changed", rows[^1]);
+        Assert.Equal("   0  as opened", rows[0]);
+
+        rig.ClickButton("   2  level duplicated").Play();
+
+        // Frames ran meanwhile: the background check has told the new levels' proofs, so only the records are compared.
+        Assert.Equal(states[2][(states[2].IndexOf('{', StringComparison.Ordinal))..], document.DatabaseText());
+        Assert.Equal(2, document.HistoryPosition);
+        Assert.Contains(Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Label>(), l => l.Text == "   3  car added  (undone)");
+        rig.Keys("control", "h").Play();
+        Assert.DoesNotContain(Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Button>(), b => b.GameObject.ActiveInHierarchy && b.GameObject.Transform.Parent?.GameObject.Name == "History");
+    }
+}
