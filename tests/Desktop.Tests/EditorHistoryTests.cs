@@ -24,6 +24,11 @@ public sealed class EditorHistoryTests
             () => document.AddProp(EditorTemplates.Props[0], movable: false, new Vector3(-4, 0, 2)),
             document.AddLevel,
             () => document.ToggleKerbPiece(2),
+            () =>
+            {
+                document.OpenLevel(4);
+                document.DeleteLevel();
+            },
         ];
         foreach (var edit in edits)
         {
@@ -40,9 +45,9 @@ public sealed class EditorHistoryTests
         using var rig = new EditorRig();
         var document = rig.Editor.Document;
         var states = MakeSteps(document);
-        Assert.Equal(["star added", "level duplicated", "car added", "level moved", "prop added", "level added", "kerb gap changed"], document.HistorySteps);
+        Assert.Equal(["star added", "level duplicated", "car added", "level moved", "prop added", "level added", "kerb gap changed", "level deleted"], document.HistorySteps);
 
-        foreach (var step in new[] { 3, 0, 7, 1, 5, 4, 7 })
+        foreach (var step in new[] { 3, 0, 8, 1, 5, 4, 8 })
         {
             document.GoToStep(step);
             Assert.Equal(step, document.HistoryPosition);
@@ -52,14 +57,14 @@ public sealed class EditorHistoryTests
         // The same jump back, once as one jump and once as single undos, from the same place.
         document.GoToStep(1);
         var jumped = State(document);
-        document.GoToStep(7);
-        for (var i = 0; i < 6; i++)
+        document.GoToStep(8);
+        for (var i = 0; i < 7; i++)
         {
             document.Undo();
         }
 
         Assert.Equal(jumped, State(document));
-        Assert.Equal(7, document.HistorySteps.Count); // the steps undone can still be redone
+        Assert.Equal(8, document.HistorySteps.Count); // the steps undone can still be redone
     }
 
     [Fact]
@@ -74,8 +79,8 @@ public sealed class EditorHistoryTests
             .Where(b => b.GameObject.ActiveInHierarchy && b.GameObject.Transform.Parent?.GameObject.Name == "History")
             .Select(b => b.GetComponentInChildren<Engine.UI.Label>()!.Text)
             .ToList();
-        Assert.Equal(8, rows.Count);
-        Assert.Equal("\u25B6 7  kerb gap changed", rows[^1]);
+        Assert.Equal(9, rows.Count);
+        Assert.Equal("\u25B6 8  level deleted", rows[^1]);
         Assert.Equal("   0  as opened", rows[0]);
 
         rig.ClickButton("   2  level duplicated").Play();
@@ -86,5 +91,30 @@ public sealed class EditorHistoryTests
         Assert.Contains(Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Label>(), l => l.Text == "   3  car added  (undone)");
         rig.Keys("control", "h").Play();
         Assert.DoesNotContain(Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Button>(), b => b.GameObject.ActiveInHierarchy && b.GameObject.Transform.Parent?.GameObject.Name == "History");
+    }
+
+    [Fact]
+    public void Level_list_edits_and_their_undo_leave_the_other_levels_records_as_they_are()
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        document.OpenLevel(5);
+        var before = document.Database.levels.Select(l => l.VehicleSpawnPoints).ToList();
+        var text = document.DatabaseText();
+
+        document.AddStar(new Vector3(0, 0, 5));
+        document.DuplicateLevel();
+        document.MoveLevel(1);
+        document.Undo();
+        document.Undo();
+        document.Undo();
+        document.OpenLevel(3);
+        document.DeleteLevel();
+        document.Undo();
+
+        Assert.Equal(text, document.DatabaseText());
+        // Only the level a step took out comes back from text: every other record is the very one it was.
+        var reparsed = Enumerable.Range(0, before.Count).Where(i => !ReferenceEquals(before[i], document.Database.levels[i].VehicleSpawnPoints)).ToList();
+        Assert.Equal([3, 5], reparsed); // 5: the star's undo puts that level back from its own text
     }
 }

@@ -191,9 +191,10 @@ public sealed partial class LevelDocument
         Version++;
         content = ++lastStamp;
         problems = null;
+        ForgetRecordTexts(openLevelOnly);
         for (var i = openLevelOnly ? LevelIndex : 0; i < (openLevelOnly ? LevelIndex + 1 : proofs.Count); i++)
         {
-            proofs[i].NoticeRecord(RecordText(Database.levels[i]));
+            proofs[i].NoticeRecord(RecordTextAt(i));
         }
 
         if (!jumping)
@@ -227,7 +228,8 @@ public sealed partial class LevelDocument
 
     /// <summary>The current state, in the same scope as the step it is swapped with.</summary>
     private EditorSnapshot Capture(EditorSnapshot like) =>
-        like.LevelText is null || like.LevelIndex >= Database.levels.Count ? WholeSnapshot() : LevelSnapshot(like.LevelIndex);
+        like.LevelTexts is not null ? ListSnapshot()
+        : like.LevelText is null || like.LevelIndex >= Database.levels.Count ? WholeSnapshot() : LevelSnapshot(like.LevelIndex);
 
     private void Restore(EditorSnapshot? state, string what)
     {
@@ -240,6 +242,10 @@ public sealed partial class LevelDocument
         if (state.DatabaseText is { } text)
         {
             Database = JsonUtility.FromJson<ScriptableLevelDatabase>(text, Templates)!;
+        }
+        else if (state.LevelTexts is { } texts)
+        {
+            RestoreList(texts);
         }
         else
         {
@@ -256,7 +262,9 @@ public sealed partial class LevelDocument
         LevelIndex = Math.Clamp(state.LevelIndex, 0, Math.Max(0, Database.levels.Count - 1));
         Selection = null;
         Status = what;
-        Changed(openLevelOnly: state.DatabaseText is null);
+        listEdit = state.LevelTexts is not null;
+        Changed(openLevelOnly: state.DatabaseText is null && !listEdit);
+        listEdit = false;
         content = state.Content;
     }
 }
