@@ -57,6 +57,9 @@ public static class EditorScene
         var history = root.AddComponent<EditorHistoryPanel>();
         history.Editor = editor;
         history.Build();
+        var restore = root.AddComponent<EditorRestoreCard>();
+        restore.Editor = editor;
+        restore.Build();
         root.AddComponent<EditorProofRunner>().Editor = editor;
         editor.TestDriveRequested += StartTestDrive;
         var guard = root.AddComponent<EditorQuitGuard>();

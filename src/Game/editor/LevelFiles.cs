@@ -41,13 +41,8 @@ public sealed class LevelFiles
             return null;
         }
 
-        var document = new LevelDocument(database, database.levels.Select((_, i) => ReadSolution(SolutionsFolder, i)).ToList());
-        if (File.Exists(LevelsFile + EditorQuitGuard.RecoverySuffix))
-        {
-            document.Status = $"unsaved edits of an earlier session are in {LevelsFile + EditorQuitGuard.RecoverySuffix}";
-        }
-
-        return document;
+        // Recovery copies of earlier sessions are the editor's to offer (EditorRecovery), once it is built on this.
+        return new LevelDocument(database, database.levels.Select((_, i) => ReadSolution(SolutionsFolder, i)).ToList());
     }
 
     /// <summary>
