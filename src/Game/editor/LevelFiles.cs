@@ -18,6 +18,9 @@ public sealed class LevelFiles
 
     public string SolutionsFolder => LevelSolutions.FolderBeside(LevelsFile);
 
+    /// <summary>The folder the database is in, where exported levels go.</summary>
+    public string Folder => Path.GetDirectoryName(Path.GetFullPath(LevelsFile)) ?? ".";
+
     /// <summary>Reads a database and its solutions for editing, or says why not.</summary>
     public LevelDocument? Open(out string? problem)
     {
