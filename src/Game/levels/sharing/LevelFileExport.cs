@@ -22,19 +22,10 @@ public static class LevelFileExport
     /// <summary>Writes level <paramref name="index"/> into <paramref name="folder"/> when <paramref name="proof"/> proves it; the status line either way.</summary>
     public static string ToFolder(ScriptableLevelDatabase database, int index, LevelProof proof, string folder)
     {
-        if (proof is not { State: ProofState.Proven, Solution: { } drive } || index < 0 || index >= database.levels.Count)
+        var (code, refusal) = EditorShare.CodeOf(database, index, proof);
+        if (code is null)
         {
-            return string.Create(CultureInfo.InvariantCulture, $"level {index} is not exported: drive it to the end first (F5) so its drive proves it");
-        }
-
-        string code;
-        try
-        {
-            code = ShareCode.Encode(LevelShare.From(database, database.levels[index].ID, drive)!);
-        }
-        catch (ArgumentException ex)
-        {
-            return string.Create(CultureInfo.InvariantCulture, $"level {index} is not exported: {ex.Message}");
+            return string.Create(CultureInfo.InvariantCulture, $"level {index} is not exported: {refusal}");
         }
 
         var name = string.Create(CultureInfo.InvariantCulture, $"level-{database.levels[index].ID}");
