@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Tindral.Authoring;
+using Tindral.Desktop.Tests.Support;
 using Tindral.Engine.Services;
 using Tindral.LevelSystem.Sharing;
 using Tindral.Tests.Support;
@@ -114,5 +115,45 @@ public sealed class LevelFileTests
         Assert.DoesNotContain('\n', line);
         Assert.Equal(before, document.DatabaseText());
         Assert.False(document.CanUndo);
+    }
+
+    [Fact]
+    public void The_command_line_exports_a_level_file_and_imports_it_as_a_proven_last_level()
+    {
+        var folder = TestFolders.Create();
+        try
+        {
+            var levels = Path.Combine(folder, "levels.json");
+            File.WriteAllText(levels, NamedLevels());
+            var solutions = Directory.CreateDirectory(LevelSolutions.FolderBeside(levels)).FullName;
+            File.Copy(ShippedLevels.Solution(1), Path.Combine(solutions, LevelSolutions.FileName(1)));
+            var file = Path.Combine(folder, "hairpin" + LevelFileExport.Extension);
+            File.WriteAllText(file, "a file of the designer's");
+
+            var export = CommandRun.Of("export", "--level", "1", "--levels", levels, "--file", file);
+            Assert.True(export.Code == 0, export.Error);
+            var written = export.Output.Trim();
+            Assert.Equal(Path.Combine(folder, "hairpin-2" + LevelFileExport.Extension), written);
+            Assert.Equal("a file of the designer's", File.ReadAllText(file));
+
+            var count = ShippedLevels.Database().levels.Count;
+            var import = CommandRun.Of("import-level", written, "--levels", levels);
+            Assert.True(import.Code == 0, import.Error);
+
+            var database = Scriptables.LevelDatabaseLoader.Load(levels).Database!;
+            Assert.Equal(count + 1, database.levels.Count);
+            Assert.Equal(LevelDocument.RecordText(database.levels[1]), LevelDocument.RecordText(database.levels[count]));
+            Assert.Equal(Solution(1), File.ReadAllText(LevelSolutions.FileBeside(levels, count)));
+
+            var before = File.ReadAllText(levels);
+            var refused = CommandRun.Of("import-level", file, "--levels", levels);
+            Assert.Equal((1, "not imported: this is not a share code (a share code starts with TPK-)"), (refused.Code, refused.Error.Trim()));
+            Assert.Equal(before, File.ReadAllText(levels));
+            Assert.False(File.Exists(LevelSolutions.FileBeside(levels, count + 1)));
+        }
+        finally
+        {
+            TestFolders.Delete(folder);
+        }
     }
 }

@@ -36,7 +36,7 @@ public static class LevelFileImport
             return decoded;
         }
 
-        return Level(payload, out var problem) is null ? ShareCodeResult.Refused(problem!) : decoded;
+        return LevelOf(payload, out var problem) is null ? ShareCodeResult.Refused(problem!) : decoded;
     }
 
     /// <summary>
@@ -63,7 +63,7 @@ public static class LevelFileImport
             return $"nothing imported: {read.Problem}";
         }
 
-        if (Level(payload, out var problem) is not { } level)
+        if (LevelOf(payload, out var problem) is not { } level)
         {
             return $"nothing imported: {problem}";
         }
@@ -73,7 +73,7 @@ public static class LevelFileImport
     }
 
     /// <summary>The one level of the payload, when it is one the game accepts and its drive can be read; else null and why.</summary>
-    private static LevelData? Level(SharedLevelPayload payload, out string? problem)
+    public static LevelData? LevelOf(SharedLevelPayload payload, out string? problem)
     {
         var loaded = LevelDatabaseLoader.Parse(payload.DatabaseText, "the imported level", LevelDocument.Templates);
         problem = loaded.Database switch
