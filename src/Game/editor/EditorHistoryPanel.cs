@@ -35,7 +35,7 @@ public sealed class EditorHistoryPanel : Behaviour
         var image = UiFactory.CreateImage(canvas, "History", EditorPanels.PanelColor, ImageShape.RoundedRectangle, Vector2.Zero);
         image.CornerRadius = 10f;
         image.RectTransform.Place(Vector2.One, new Vector2(-4, -EditorPanels.TopHeight - 4), new Vector2(Width, 32 + Rows * RowHeight));
-        EditorPanels.Text(image.RectTransform, "History title", new Vector2(10, -4), new Vector2(Width - 20, 24)).Text = "History (Ctrl+H): click a step to go to it";
+        EditorPanels.Text(image.RectTransform, "History title", new Vector2(10, -4), new Vector2(Width - 20, 24)).Text = "History (Ctrl+H): click a step";
         for (var i = 0; i < Rows; i++)
         {
             var row = i;
