@@ -24,17 +24,18 @@ public static class EditorBench
     /// <summary>Level-list edits timed (each undone again): every one of them copies or parses records of the whole list.</summary>
     private const int ListEdits = 21;
 
-    /// <param name="databaseLevels">Levels in the database the editor opens (the shipped ones repeated or cut); null for the shipped database as it is.</param>
-    public static int Run(int level, int frames, int? databaseLevels, TextWriter output)
+    /// <param name="levelsFile">The database to open; the shipped one when null.</param>
+    /// <param name="databaseLevels">Levels in the database the editor opens (that database's levels repeated or cut); null for the database as it is.</param>
+    public static int Run(int level, int frames, TextWriter output, string? levelsFile = null, int? databaseLevels = null)
     {
-        var levelsFile = ShippedContent.Require();
+        levelsFile ??= ShippedContent.Require();
         output.WriteLine(BenchEnvironment.Describe());
         var game = GameFrameMs(levelsFile, level, frames);
         var idle = EditorRun(levelsFile, level, frames, databaseLevels, editEveryFrame: false);
         var editing = EditorRun(levelsFile, level, frames, databaseLevels, editEveryFrame: true);
-        var size = databaseLevels?.ToString(CultureInfo.InvariantCulture) ?? "the shipped";
-        output.WriteLine(Line($"level {level} of {size} levels: opening {idle.OpenMs:0.0} ms; one edit {editing.EditMs:0.000} ms, one level duplicated {editing.ListEditMs:0.000} ms, its undo {editing.UndoMs:0.000} ms"));
-        output.WriteLine(Line($"game frame {game:0.000} ms, idle editor frame {idle.FrameMs:0.000} ms ({idle.FrameMs / game:0.00}x), editor frame with one edit {editing.FrameMs:0.000} ms ({editing.FrameMs / game:0.00}x)"));
+        var size = databaseLevels is { } count ? string.Create(CultureInfo.InvariantCulture, $" cut or repeated to {count} levels") : string.Empty;
+        output.WriteLine(Line($"{Path.GetFileName(levelsFile)}{size}: opening it in the editor {idle.OpenMs:0.0} ms (to the first frame drawn); one edit {editing.EditMs:0.000} ms, one level duplicated {editing.ListEditMs:0.000} ms, its undo {editing.UndoMs:0.000} ms"));
+        output.WriteLine(Line($"level {level}: game frame {game:0.000} ms, idle editor frame {idle.FrameMs:0.000} ms ({idle.FrameMs / game:0.00}x), editor frame with one edit {editing.FrameMs:0.000} ms ({editing.FrameMs / game:0.00}x)"));
         return ExitCodes.Success;
     }
 
@@ -116,7 +117,7 @@ public static class EditorBench
 
     private static double Median(List<double> values) => values.Count == 0 ? 0 : values.Order().ElementAt(values.Count / 2);
 
-    /// <summary>The shipped database with its levels repeated (or cut) to <paramref name="count"/>, renumbered 0..count-1.</summary>
+    /// <summary>The database with its levels repeated (or cut) to <paramref name="count"/>, renumbered 0..count-1.</summary>
     private static string SizedDatabase(string levelsFile, int count)
     {
         var root = JsonNode.Parse(File.ReadAllText(levelsFile))!.AsObject();

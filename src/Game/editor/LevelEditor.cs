@@ -44,6 +44,9 @@ public sealed class LevelEditor
     /// <summary>Whether the undo history list is on screen (Ctrl+H).</summary>
     public bool HistoryShown { get; set; }
 
+    /// <summary>Zoom, pan, grid and snapping: how the designer looks at the lot, kept across levels.</summary>
+    public EditorViewState ViewState { get; } = new();
+
     /// <summary>The last thing the editor has to say (saved, refused, proven…).</summary>
     public string Status
     {
@@ -109,6 +112,13 @@ public sealed class LevelEditor
     /// <summary>Escape: deselects; with nothing selected, leaves the editor (not right after a test-drive).</summary>
     public void Escape()
     {
+        if (Tools.Placing is not null)
+        {
+            Tools.Placing = null;
+            Status = "placing cancelled";
+            return;
+        }
+
         if (Document.Selection is not null)
         {
             Document.Selection = null;
