@@ -34,7 +34,7 @@ public static class EditorBench
         var idle = EditorRun(levelsFile, level, frames, databaseLevels, editEveryFrame: false);
         var editing = EditorRun(levelsFile, level, frames, databaseLevels, editEveryFrame: true);
         var size = databaseLevels is { } count ? string.Create(CultureInfo.InvariantCulture, $" cut or repeated to {count} levels") : string.Empty;
-        output.WriteLine(Line($"{Path.GetFileName(levelsFile)}{size}: opening it in the editor {idle.OpenMs:0.0} ms (to the first frame drawn); one edit {editing.EditMs:0.000} ms, one level duplicated {editing.ListEditMs:0.000} ms, its undo {editing.UndoMs:0.000} ms"));
+        output.WriteLine(Line($"{Path.GetFileName(levelsFile)}{size}: opening it in the editor {idle.OpenMs:0.0} ms (to the first frame drawn); one edit {editing.EditMs:0.000} ms, one level duplicated {editing.ListEditMs:0.000} ms and its undo {editing.UndoMs:0.000} ms (each with the frame after it)"));
         output.WriteLine(Line($"level {level}: game frame {game:0.000} ms, idle editor frame {idle.FrameMs:0.000} ms ({idle.FrameMs / game:0.00}x), editor frame with one edit {editing.FrameMs:0.000} ms ({editing.FrameMs / game:0.00}x)"));
         return ExitCodes.Success;
     }
@@ -101,8 +101,17 @@ public static class EditorBench
         var undos = new List<double>();
         for (var i = 0; i < ListEdits; i++)
         {
-            listEdits.Add(Timed(editor.Document.DuplicateLevel));
-            undos.Add(Timed(editor.Document.Undo));
+            // Each with the frame after it: the panels and the view take the change in there.
+            listEdits.Add(Timed(() =>
+            {
+                editor.Document.DuplicateLevel();
+                host.Step();
+            }));
+            undos.Add(Timed(() =>
+            {
+                editor.Document.Undo();
+                host.Step();
+            }));
         }
 
         return new EditorTimings(openMs, frame, Median(edits), Median(listEdits), Median(undos));

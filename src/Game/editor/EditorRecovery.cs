@@ -42,7 +42,8 @@ public sealed partial class EditorRecovery
     {
         var offers = new List<RecoveryCopy>();
         var unreadable = new List<string>();
-        var opened = JsonUtility.ToJson(database);
+        // Written out only when there is a copy to hold it against: a large database costs its opening that much again.
+        string? opened = null;
         foreach (var path in EarlierCopies())
         {
             try
@@ -53,7 +54,7 @@ public sealed partial class EditorRecovery
                 {
                     unreadable.Add(path);
                 }
-                else if (JsonUtility.ToJson(copy) != opened)
+                else if (JsonUtility.ToJson(copy) != (opened ??= JsonUtility.ToJson(database)))
                 {
                     offers.Add(new RecoveryCopy(path, File.GetLastWriteTimeUtc(path), Changes(database, copy), text));
                 }
