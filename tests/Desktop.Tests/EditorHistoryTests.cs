@@ -117,4 +117,21 @@ public sealed class EditorHistoryTests
         var reparsed = Enumerable.Range(0, before.Count).Where(i => !ReferenceEquals(before[i], document.Database.levels[i].VehicleSpawnPoints)).ToList();
         Assert.Equal([3, 5], reparsed); // 5: the star's undo puts that level back from its own text
     }
+
+    [Fact]
+    public void Past_the_step_limit_the_list_starts_at_the_oldest_step_kept_and_a_jump_there_keeps_the_first_edit()
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        var stars = document.Level.Stars.Count;
+        for (var i = 0; i <= EditHistory.MaxSteps; i++)
+        {
+            document.AddStar(new Vector3(i % 10, 0, i / 10 % 10));
+        }
+
+        Assert.Equal((EditHistory.MaxSteps, "oldest step kept"), (document.HistorySteps.Count, document.HistoryStart));
+        document.GoToStep(0);
+        Assert.Equal(stars + 1, document.Level.Stars.Count);
+        Assert.False(document.CanUndo);
+    }
 }

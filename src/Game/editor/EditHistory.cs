@@ -22,6 +22,9 @@ public sealed class EditHistory
     /// <summary>How many steps are done: 0 is the records as opened (or as far back as the history reaches).</summary>
     public int Position => undo.Count;
 
+    /// <summary>Whether the oldest step kept still starts from the records as opened (no step was forgotten past <see cref="MaxSteps"/>).</summary>
+    public bool ReachesOpening { get; private set; } = true;
+
     /// <summary>Remembers the state before an edit; a new edit forgets what could be redone.</summary>
     public void Push(EditorSnapshot before, string name = "edit")
     {
@@ -29,6 +32,7 @@ public sealed class EditHistory
         if (undo.Count > MaxSteps)
         {
             undo.RemoveAt(0);
+            ReachesOpening = false;
         }
 
         redo.Clear();

@@ -89,7 +89,7 @@ public sealed class EditorHistoryPanel : Behaviour
                 continue;
             }
 
-            var name = step == 0 ? "as opened" : steps[step - 1];
+            var name = step == 0 ? document.HistoryStart : steps[step - 1];
             label.Text = string.Create(CultureInfo.InvariantCulture, $"{(step == current ? "\u25B6 " : "   ")}{step}  {name}{(step > current ? "  (undone)" : string.Empty)}");
             button.GetComponent<Image>()!.Color = step == current ? CurrentColor : step > current ? UndoneColor : RowColor;
         }

@@ -14,6 +14,9 @@ public sealed partial class LevelDocument
     /// <summary>How many of <see cref="HistorySteps"/> are done: 0 is the records as opened.</summary>
     public int HistoryPosition => history.Position;
 
+    /// <summary>What step 0 is: the records as opened, or (a long session later) the oldest state the history still holds.</summary>
+    public string HistoryStart => history.ReachesOpening ? "as opened" : "oldest step kept";
+
     /// <summary>
     /// Goes back or forward to the state after <paramref name="position"/> steps, as that many undos or redos
     /// would (it is them, walked in one go): the records, the proofs and the open level all come out the same.
@@ -54,7 +57,7 @@ public sealed partial class LevelDocument
             Redo();
         }
 
-        Status = position == 0 ? "back to the records as opened"
+        Status = position == 0 ? $"back to step 0 ({HistoryStart})"
             : string.Create(CultureInfo.InvariantCulture, $"at step {position} of {history.StepNames.Count}: {history.StepNames[position - 1]}");
     }
 }
