@@ -52,6 +52,12 @@ public sealed class LevelFileTests
         Assert.Contains("\"Name\":\"Hairpin\"", record, StringComparison.Ordinal);
         Assert.Equal(Solution(1), document.Proofs[count].Solution);
 
+        // Dropped on the window, the second file comes in the same way.
+        PlatformServices.FileDrops.Add(second);
+        rig.Wait(rig.Frame + 2).Play();
+        Assert.Equal((count + 2, record), (document.Database.levels.Count, LevelDocument.RecordText(document.Level)));
+
+        document.Undo();
         document.Undo();
         Assert.Equal(count, document.Database.levels.Count);
     }

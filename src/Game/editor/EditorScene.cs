@@ -83,6 +83,7 @@ public static class EditorScene
         var restore = root.AddComponent<EditorRestoreCard>();
         restore.Editor = editor;
         restore.Build();
+        root.AddComponent<EditorFileDrop>().Editor = editor;
         root.AddComponent<EditorProofRunner>().Editor = editor;
         editor.TestDriveRequested += StartTestDrive;
         var guard = root.AddComponent<EditorQuitGuard>();

@@ -47,7 +47,7 @@ public static class LevelFileExport
         for (var n = 1; n < 10000; n++)
         {
             var candidate = Path.Combine(folder, n == 1 ? file : string.Create(CultureInfo.InvariantCulture, $"{stem}-{n}{extension}"));
-            if (SafeFileReader.Exists(candidate) || Directory.Exists(candidate))
+            if (SafeFileReader.Exists(candidate))
             {
                 continue;
             }
