@@ -68,6 +68,17 @@ public static class EditorActions
         // An automatic car's timing.
         Timing("drive -", -LevelDocument.DurationStep, 0), Timing("drive +", LevelDocument.DurationStep, 0),
         Timing("turn -", 0, -LevelDocument.DurationStep), Timing("turn +", 0, LevelDocument.DurationStep),
+
+        // Curves and test-play.
+        new("Drive from the selected car", e => OnCar(e, car => e.RequestTestDrive(car))) { Keys = [new(Key.F6)], IsEnabled = HasCar },
+        new("Time slider", e => e.Status = e.Scrub.Toggle()) { Keys = [new(Key.T, Control: true)] },
+        new("Handle mode", e => OnSelection(e, t => e.Document.CycleHandleMode(t.Number, t.Point)))
+        {
+            Row = EditorPanelRow.Timing,
+            Keys = [new(Key.H)],
+            Caption = e => e.Document.Selection is { IsCurvePoint: true } point ? $"H: {e.Document.HandleModeOf(point).ToString().ToLowerInvariant()}" : "H: handles",
+            IsEnabled = e => e.Document.Selection is { IsCurvePoint: true },
+        },
     ];
 
     /// <summary>Arrow keys move the selection a grid step, with Shift a fine step.</summary>

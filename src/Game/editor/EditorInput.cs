@@ -108,6 +108,12 @@ public sealed class EditorInput : Behaviour
         editor.Files.ForgetSaveConfirmation();
         var document = editor.Document;
         dragMoved = false;
+        if (Input.GetKey(Key.Alt))
+        {
+            document.InsertCurvePointAt(world);
+            return;
+        }
+
         if (PalettePlacement.TryPlace(editor, SnapClick(editor, world)))
         {
             return;
@@ -166,10 +172,12 @@ public sealed class EditorInput : Behaviour
             if (target.Handle > 0)
             {
                 curve[target.Point].FollowingControlPointPosition = to;
+                CurveHandles.BringPartner(curve[target.Point], editor.HandleModeOf(target), followingMoved: true);
             }
             else if (target.Handle < 0)
             {
                 curve[target.Point].PrecedingControlPointPosition = to;
+                CurveHandles.BringPartner(curve[target.Point], editor.HandleModeOf(target), followingMoved: false);
             }
             else if (target.Point == 0 || target.Point == last)
             {

@@ -85,6 +85,9 @@ public static class EditorScene
         restore.Build();
         root.AddComponent<EditorFileDrop>().Editor = editor;
         root.AddComponent<EditorProofRunner>().Editor = editor;
+        var timeSlider = root.AddComponent<EditorTimeSlider>();
+        timeSlider.Editor = editor;
+        timeSlider.Build();
         editor.TestDriveRequested += StartTestDrive;
         var guard = root.AddComponent<EditorQuitGuard>();
         guard.Editor = editor;
