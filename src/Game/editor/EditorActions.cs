@@ -52,6 +52,9 @@ public static class EditorActions
         new("Undo", e => e.Document.Undo()) { Row = EditorPanelRow.Selection, Keys = [new(Key.Z, Control: true, Shift: false)], IsEnabled = e => e.Document.CanUndo },
         new("Redo", e => e.Document.Redo()) { Row = EditorPanelRow.Selection, Keys = [new(Key.Z, Control: true, Shift: true), new(Key.Y, Control: true)], IsEnabled = e => e.Document.CanRedo },
         new("Save", e => e.Save()) { Row = EditorPanelRow.Selection, Keys = [new(Key.S, Control: true)] },
+        new("History", e => e.HistoryShown = !e.HistoryShown) { Keys = [new(Key.H, Control: true)] },
+        new("Export level", e => e.Document.Status = LevelSystem.Sharing.LevelFileExport.ToFolder(e.Document.Database, e.Document.LevelIndex, e.Proofs[e.Document.LevelIndex], e.Files.Folder)) { Keys = [new(Key.E, Control: true)] },
+        new("Import level", e => e.Document.Status = LevelSystem.Sharing.LevelFileImport.FromClipboard(e.Document, Engine.Services.PlatformServices.Clipboard.GetText())) { Keys = [new(Key.I, Control: true)] },
         Nudge("left", Key.Left, -1, 0), Nudge("right", Key.Right, 1, 0), Nudge("up", Key.Up, 0, 1), Nudge("down", Key.Down, 0, -1),
 
         // How the lot is looked at: zoom, pan, grid and snapping, and this table as a list of keys.

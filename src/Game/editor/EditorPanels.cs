@@ -25,7 +25,7 @@ public sealed partial class EditorPanels : Behaviour
     private const int ProblemRows = 4;
     private const float Font = 15f;
 
-    private static readonly Color PanelColor = new(0.12f, 0.14f, 0.18f, 0.92f);
+    internal static readonly Color PanelColor = new(0.12f, 0.14f, 0.18f, 0.92f);
     private static readonly Color ButtonColor = new(0.25f, 0.45f, 0.8f);
     private static readonly Color OpenLevelColor = new(0.95f, 0.6f, 0.15f);
     private static readonly Color ProvenColor = new(0.2f, 0.65f, 0.35f);

@@ -82,6 +82,13 @@ public static class EditorScene
         fit.Panels = panels;
         fit.ViewState = editor.ViewState;
         BuildViewTools(root, editor, input, view);
+        var history = root.AddComponent<EditorHistoryPanel>();
+        history.Editor = editor;
+        history.Build();
+        var restore = root.AddComponent<EditorRestoreCard>();
+        restore.Editor = editor;
+        restore.Build();
+        root.AddComponent<EditorFileDrop>().Editor = editor;
         root.AddComponent<EditorProofRunner>().Editor = editor;
         var timeSlider = root.AddComponent<EditorTimeSlider>();
         timeSlider.Editor = editor;
