@@ -109,6 +109,16 @@ public sealed class EditorTests
             return this;
         }
 
+        /// <summary>Text typed in the next frame, as the window passes on typed characters.</summary>
+        public EditorRig Type(string text)
+        {
+            Play();
+            Host.Tracker.Type(text);
+            Host.Step();
+            frame = Host.FrameIndex + 1;
+            return this;
+        }
+
         public EditorRig Hold(string key, string state)
         {
             lines.Add(Key(frame++, key, state));

@@ -22,6 +22,12 @@ public sealed class LevelEditor
         Document = document;
         Files = files;
         Proofs = new ProofService(document, files.LevelsFile);
+        Recovery = new EditorRecovery(files.LevelsFile);
+        Recovery.FindEarlier(document.Database);
+        if (Recovery.StartNote is { } note)
+        {
+            Status = note;
+        }
     }
 
     public LevelDocument Document { get; }
@@ -30,7 +36,13 @@ public sealed class LevelEditor
 
     public LevelFiles Files { get; }
 
+    /// <summary>The recovery copies: this session's own, and those earlier sessions left to be offered.</summary>
+    public EditorRecovery Recovery { get; }
+
     public EditorTools Tools { get; } = new();
+
+    /// <summary>Whether the undo history list is on screen (Ctrl+H).</summary>
+    public bool HistoryShown { get; set; }
 
     /// <summary>The time slider: shown or not, and the moment of the drive it draws the automatic cars at.</summary>
     public EditorTimeScrub Scrub { get; } = new();
@@ -58,7 +70,16 @@ public sealed class LevelEditor
         return files.Open(out problem) is { } document ? new LevelEditor(document, files) : null;
     }
 
-    public bool Save() => Files.Save(Document);
+    public bool Save()
+    {
+        var saved = Files.Save(Document);
+        if (saved && !Document.IsDirty)
+        {
+            Recovery.ForgetOwnCopy();
+        }
+
+        return saved;
+    }
 
     /// <summary>Runs the command of that name from <see cref="EditorActions.All"/>, if it can run now.</summary>
     public bool Run(string command)

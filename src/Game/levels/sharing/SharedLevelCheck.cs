@@ -31,7 +31,7 @@ public static class SharedLevelCheck
             return new GameLine("share.notOneLevel", database.levels.Count);
         }
 
-        if (DriveProblem(payload.Solution) is { } drive)
+        if (DriveReason(payload.Solution) is { } drive)
         {
             return drive;
         }
@@ -46,7 +46,10 @@ public static class SharedLevelCheck
             : null;
     }
 
-    private static GameLine? DriveProblem(string solution)
+    /// <summary>Null when the drive can be read and does something; otherwise why not (in English).</summary>
+    public static string? DriveProblem(string solution) => DriveReason(solution)?.English;
+
+    private static GameLine? DriveReason(string solution)
     {
         try
         {
