@@ -39,6 +39,9 @@ public sealed class DistanceField
     /// <summary>Distance to the slot round the obstacles, in world units; infinite where the slot cannot be reached.</summary>
     public float DistanceAt(Vector2 point) => distance[IndexOf(point)] * Cell;
 
+    /// <summary>How far round the obstacles the furthest spot that reaches the slot is, in world units.</summary>
+    public float FarthestReach() => distance.Where(float.IsFinite).Max() * Cell;
+
     /// <summary>The least distance within <paramref name="radius"/> of a point: a car's centre may sit in grown obstacle cells.</summary>
     public float DistanceNear(Vector2 point, float radius)
     {
