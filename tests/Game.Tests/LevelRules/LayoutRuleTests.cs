@@ -68,6 +68,12 @@ public sealed class LayoutRuleTests
             l => l.Props.Add(Prop(MorePropPrefabs.Wall, 0f, -7f)),
             ["level 0: car 0 starts 0.5 units in front of prop 0 'Wall' with no room to turn away (cars only drive forward)"], false
         },
+        {
+            // The game's own car gets away from a wide wall 1.4 units ahead of it, not from one 1.3 ahead.
+            "1.2 units in front of a wall: the rear swings into it on every turn",
+            l => l.Props.Add(Prop(MorePropPrefabs.Wall, 0f, -6.3f)),
+            ["level 0: car 0 starts 1.2 units in front of prop 0 'Wall' with no room to turn away (cars only drive forward)"], false
+        },
         { "a unit and a half in front of a wall, room to turn", l => l.Props.Add(Prop(MorePropPrefabs.Wall, 0f, -6f)), [], false },
         {
             "nose to the tail of a car that waits its turn, in a bay",

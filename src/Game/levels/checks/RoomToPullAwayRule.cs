@@ -1,28 +1,31 @@
 using System.Numerics;
 using Tindral.Authoring;
 using Tindral.Scenes;
+using Tindral.VehicleSystem;
 
 namespace Tindral.Scriptables;
 
 /// <summary>
 /// Cars only drive forward. A driven car that starts close in front of a wall, a prop, a kerb or a car still
-/// waiting its turn, with no room to turn away, crashes the moment it moves. Its first second is driven here
-/// as the game drives it (full speed, the stick's heading approached at the steering's own rate; the first
-/// step straight on, since the press that starts the car leaves the stick centred), once for each of a fan of
-/// stick headings: the car has room when one of them turns it a quarter turn away, or carries it as far as the
-/// tightest turn's reach plus a car length, without touching anything.
+/// waiting its turn, with no room to turn away, crashes the moment it moves. Its first two seconds are driven
+/// here as the game drives them, physics step by physics step: full speed, the heading closing a share of the
+/// way to the stick's each step, turning about the pivot ahead of the car's centre (so the rear swings out).
+/// That is done for a fan of stick headings: the car has room when one of them completes a turn of at least a
+/// quarter, or carries it as far as its tightest turn reaches ahead plus a car length, without touching anything.
 /// </summary>
 public sealed class RoomToPullAwayRule : ILevelRule
 {
-    private const float FrameTime = 1f / 30f;
-    private const float StepLength = LevelTuning.VehicleMaxSpeed * FrameTime;
-    private const float TurnShare = LevelTuning.SmoothAngleSpeed * FrameTime;
-    private const int MaxFrames = 60;
+    private const float StepLength = LevelTuning.VehicleMaxSpeed * LevelTuning.PhysicsStep;
+    private const float TurnShare = LevelTuning.SmoothAngleSpeed * LevelTuning.PhysicsStep;
+    private const int MaxSteps = 100;
 
-    /// <summary>Stick headings off the car's own, in degrees; past 165 the stick's side is a coin toss.</summary>
-    private static readonly float[] StickHeadings = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 120f, -120f, 150f, -150f, 165f, -165f];
+    /// <summary>A turn counts as done this close to the stick's heading: the rear has swung out by then.</summary>
+    private const float SettledDegrees = 5f;
 
-    /// <summary>How far ahead the tightest turn carries a car before it has turned a quarter turn.</summary>
+    /// <summary>Stick headings off the car's own, every 15 degrees each way; past 165 the stick's side is a coin toss.</summary>
+    private static readonly float[] StickHeadings = [.. Enumerable.Range(-11, 23).Select(i => i * 15f)];
+
+    /// <summary>How far ahead of its start the tightest turn carries a car's centre.</summary>
     public static readonly float TurnReach = MeasureTurnReach();
 
     public bool Blocks => false;
@@ -72,21 +75,19 @@ public sealed class RoomToPullAwayRule : ILevelRule
     {
         var size = LevelCheckContext.BodySizeOf(car);
         var escape = TurnReach + size.Y;
-        var heading = Quaternion.Normalize(car.Rotation);
-        var startForward = Forward(heading);
-        var stick = Quaternion.CreateFromAxisAngle(Vector3.UnitY, stickDegrees * MathF.PI / 180f) * heading;
-        var position = car.Position;
-        for (var frame = 1; frame <= MaxFrames; frame++)
+        var startForward = Forward(Quaternion.Normalize(car.Rotation));
+        var settledDot = MathF.Cos(SettledDegrees * MathF.PI / 180f);
+        var drive = new TurningDrive(car.Position, car.Rotation, stickDegrees);
+        for (var step = 1; step <= MaxSteps; step++)
         {
-            heading = frame == 1 ? heading : Quaternion.Lerp(heading, stick, TurnShare);
-            position += Forward(heading) * StepLength;
-            var body = GroundBox.OfPose(position, heading, size);
-            if (obstacles.Any(o => o.Box.Overlaps(body)))
+            drive.Step();
+            if (obstacles.Any(o => o.Box.Overlaps(GroundBox.OfPose(drive.Position, drive.Heading, size))))
             {
                 return false;
             }
 
-            if (Vector3.Dot(Forward(heading), startForward) <= 0f || frame * StepLength >= escape)
+            var turnedAway = Vector3.Dot(Forward(drive.Heading), startForward) <= 0f && Vector3.Dot(Forward(drive.Heading), Forward(drive.Stick)) >= settledDot;
+            if (turnedAway || step * StepLength >= escape)
             {
                 return true;
             }
@@ -103,7 +104,7 @@ public sealed class RoomToPullAwayRule : ILevelRule
         const float step = 0.1f;
         var touching = 0f;
         StaticObstacle? hit = null;
-        while (touching < MaxFrames * StepLength && (hit = Hit(touching)) is null)
+        while (touching < MaxSteps * StepLength && (hit = Hit(touching)) is null)
         {
             touching += step;
         }
@@ -134,17 +135,31 @@ public sealed class RoomToPullAwayRule : ILevelRule
 
     private static float MeasureTurnReach()
     {
-        var heading = Quaternion.Identity;
-        var stick = Quaternion.CreateFromAxisAngle(Vector3.UnitY, StickHeadings.Max() * MathF.PI / 180f);
-        var position = Vector3.UnitZ * StepLength;
-        var reach = position.Z;
-        while (Forward(heading).Z > 0f)
+        var drive = new TurningDrive(Vector3.Zero, Quaternion.Identity, StickHeadings.Max());
+        var reach = 0f;
+        for (var step = 0; step < MaxSteps && Forward(drive.Heading).Z > -0.99f; step++)
         {
-            heading = Quaternion.Lerp(heading, stick, TurnShare);
-            position += Forward(heading) * StepLength;
-            reach = MathF.Max(reach, position.Z);
+            drive.Step();
+            reach = MathF.Max(reach, drive.Position.Z);
         }
 
         return reach;
+    }
+
+    /// <summary>One car under a held stick, as the movement system moves it each physics step.</summary>
+    private sealed class TurningDrive(Vector3 position, Quaternion heading, float stickDegrees)
+    {
+        public Vector3 Position { get; private set; } = position;
+
+        public Quaternion Heading { get; private set; } = Quaternion.Normalize(heading);
+
+        public Quaternion Stick { get; } = Quaternion.CreateFromAxisAngle(Vector3.UnitY, stickDegrees * MathF.PI / 180f) * Quaternion.Normalize(heading);
+
+        public void Step()
+        {
+            var pivot = Position + Vector3.Transform(VehicleMovementSystem.DefaultPivot, Heading);
+            Heading = Quaternion.Lerp(Heading, Stick, TurnShare);
+            Position = pivot - Vector3.Transform(VehicleMovementSystem.DefaultPivot, Heading) + Forward(Heading) * StepLength;
+        }
     }
 }
