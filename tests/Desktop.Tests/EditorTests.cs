@@ -192,7 +192,7 @@ public sealed class EditorTests
 
         rig.Click(5, -8).Keys("n")                 // a car at the cursor, its slot 6 units ahead
             .Drag(5, -4.8f, 9, -7.5f)               // its turning knob dragged round to face +X (snapped to 15°)
-            .Drag(5, -2, 6, 9)                      // its slot dragged (snapped to the grid)
+            .Drag(5, -2, -4, 5.1f)                  // its slot dragged (snapped to the grid: nothing to line up with there)
             .Click(-6, 10).Keys("p")                // a prop at a new cursor
             .Click(-11, -10)                        // the left kerb's lower piece opens
             .Click(5, -8).Keys("m")                 // the car drives by itself along a straight curve
@@ -208,7 +208,7 @@ public sealed class EditorTests
         Assert.Equal(carsBefore, car.Index);
         Assert.Equal(new Vector3(5, 0, -8), car.Position);
         Assert.True(Quaternion.Dot(Engine.Mathematics.MathX.Euler(0, 90, 0), car.Rotation) > 0.9999f, $"car turned to {car.Rotation}");
-        Assert.Equal(new Vector3(6, 0, 9), car.SlotSpawnPoint![0].Position);
+        Assert.Equal(new Vector3(-4, 0, 5), car.SlotSpawnPoint![0].Position);
         Assert.Equal(3, car.EditorPoints!.Count);
         Assert.Equal(car.Position, car.Path![0].GetPosition);
         Assert.Equal((int)Vector3.Distance(car.Position, car.SlotSpawnPoint[0].Position), car.Path.Count);

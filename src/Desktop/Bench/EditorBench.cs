@@ -20,13 +20,15 @@ public static class EditorBench
     private const int WarmUpFrames = 60;
     private const int MaxWarmUpFrames = 100000;
 
-    public static int Run(int level, int frames, TextWriter output)
+    /// <param name="levelsFile">The database to open; the shipped one when null.</param>
+    public static int Run(int level, int frames, TextWriter output, string? levelsFile = null)
     {
-        var levelsFile = ShippedContent.Require();
+        levelsFile ??= ShippedContent.Require();
         output.WriteLine(BenchEnvironment.Describe());
         var game = GameFrameMs(levelsFile, level, frames);
-        var idle = EditorFrameMs(levelsFile, level, frames, editEveryFrame: false);
-        var editing = EditorFrameMs(levelsFile, level, frames, editEveryFrame: true);
+        var (opening, idle) = EditorFrameMs(levelsFile, level, frames, editEveryFrame: false);
+        var (_, editing) = EditorFrameMs(levelsFile, level, frames, editEveryFrame: true);
+        output.WriteLine(Line($"{Path.GetFileName(levelsFile)}: opening it in the editor {opening.OpenMs:0.0} ms (to the first frame drawn), a level-list edit (New, then undone) {opening.ListEditMs:0.0} ms"));
         output.WriteLine(Line($"level {level}: game frame {game:0.000} ms, idle editor frame {idle:0.000} ms ({idle / game:0.00}x), editor frame with one edit {editing:0.000} ms ({editing / game:0.00}x)"));
         return ExitCodes.Success;
     }
@@ -51,7 +53,11 @@ public static class EditorBench
         return Time(host, frames, () => true, _ => { });
     }
 
-    private static double EditorFrameMs(string levelsFile, int level, int frames, bool editEveryFrame)
+    /// <summary>
+    /// Milliseconds from opening the file to the editor's first frame and of one level-list edit (which
+    /// copies the whole database for its undo step), and the mean frame after the warm-up.
+    /// </summary>
+    private static ((double OpenMs, double ListEditMs) Opening, double FrameMs) EditorFrameMs(string levelsFile, int level, int frames, bool editEveryFrame)
     {
         using var data = DataFolderChoice.For(null);
         using var host = new HeadlessHost(new RuntimeOptions { DataFolder = data.Path, ScreenWidth = 540, ScreenHeight = 960, LogToConsole = false, LogToFile = false }, FrameTime);
@@ -61,6 +67,7 @@ public static class EditorBench
         // recovery on closing goes with the folder instead of piling up beside the shipped levels.
         var copy = Path.Combine(data.Path, Path.GetFileName(levelsFile));
         File.Copy(levelsFile, copy);
+        var opening = Stopwatch.StartNew();
         var editor = LevelEditor.Open(copy, out var problem) ?? throw new UsageException(problem!);
         editor.Document.OpenLevel(level);
         if (EditorScene.Register(host.Runtime, editor) is { } failure)
@@ -69,17 +76,25 @@ public static class EditorBench
         }
 
         host.Runtime.Scenes.LoadSceneImmediately(EditorScene.BuildIndex);
+        host.Step();
+        var openMs = opening.Elapsed.TotalMilliseconds;
         var star = new System.Numerics.Vector3(0, 0, 0);
         editor.Document.AddStar(star);
         var target = new EditorTarget(Scriptables.LevelObjectKind.Star, editor.Document.Level.Stars.Count - 1);
         // Timed once the background checks of the stored solutions are through: they run once, after opening.
-        return Time(host, frames, () => !editor.Proofs.IsBusy, frame =>
+        var frameMs = Time(host, frames, () => !editor.Proofs.IsBusy, frame =>
         {
             if (editEveryFrame)
             {
                 editor.Document.Move(target, star with { X = frame % 2 == 0 ? 0.5f : 0f });
             }
         });
+        var listEdit = Stopwatch.StartNew();
+        editor.Document.AddLevel();
+        host.Step();
+        editor.Document.Undo();
+        host.Step();
+        return ((openMs, listEdit.Elapsed.TotalMilliseconds), frameMs);
     }
 
     /// <summary>Mean milliseconds of a frame after the warm-up frames (and until <paramref name="ready"/>), with <paramref name="beforeFrame"/> run in each.</summary>

@@ -54,6 +54,14 @@ public static class EditorActions
         new("Save", e => e.Save()) { Row = EditorPanelRow.Selection, Keys = [new(Key.S, Control: true)] },
         Nudge("left", Key.Left, -1, 0), Nudge("right", Key.Right, 1, 0), Nudge("up", Key.Up, 0, 1), Nudge("down", Key.Down, 0, -1),
 
+        // How the lot is looked at: zoom, pan, grid and snapping, and this table as a list of keys.
+        new("Zoom in", e => e.ViewState.ZoomBy(EditorViewState.ZoomStep)) { Keys = [new(Key.Equal, Control: true)] },
+        new("Zoom out", e => e.ViewState.ZoomBy(1f / EditorViewState.ZoomStep)) { Keys = [new(Key.Minus, Control: true)] },
+        new("Reset view", e => e.ViewState.Reset()) { Keys = [new(Key.Digit0, Control: true)] },
+        new("Grid step", e => e.Status = NextGridStep(e.ViewState)) { Keys = [new(Key.G, Control: true)] },
+        new("Snapping", e => e.Status = (e.ViewState.Snapping = !e.ViewState.Snapping) ? "snapping on" : "snapping off: objects go where they are dragged") { Keys = [new(Key.J, Control: true)] },
+        new("Shortcut list", e => e.ViewState.ShortcutsShown = !e.ViewState.ShortcutsShown) { Keys = [new(Key.F1)] },
+
         // An automatic car's timing.
         Timing("drive -", -LevelDocument.DurationStep, 0), Timing("drive +", LevelDocument.DurationStep, 0),
         Timing("turn -", 0, -LevelDocument.DurationStep), Timing("turn +", 0, LevelDocument.DurationStep),
@@ -75,6 +83,12 @@ public static class EditorActions
         {
             editor.Document.Move(target, at + new Vector3(x * step, 0, z * step));
         }
+    }
+
+    private static string NextGridStep(EditorViewState view)
+    {
+        view.NextGridStep();
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"grid step {view.GridStep:0.##}");
     }
 
     private static EditorAction Timing(string caption, float move, float turn) =>

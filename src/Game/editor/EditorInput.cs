@@ -8,22 +8,35 @@ using Tindral.Scriptables;
 namespace Tindral.Authoring;
 
 /// <summary>
-/// The editor's mouse and shortcut keys. A press on a marker selects it and a drag moves it (on the 0.5
-/// grid, Shift for free placement) with its record following live; a press on a kerb piece opens or closes
-/// a gap; a press on empty ground sets the cursor where new objects go.
+/// The editor's mouse and shortcut keys. A press on a marker selects it and a drag moves it (snapped to the
+/// grid and lined up with other objects and kerbs, Shift keeping to one axis) with its record following
+/// live; a press on a kerb piece opens or closes a gap; a press on empty ground sets the cursor where new
+/// objects go, or places the template picked in the palette.
 /// </summary>
 public sealed class EditorInput : Behaviour
 {
     private EditorTarget? dragging;
     private Vector3 dragOffset;
     private bool dragMoved;
-    private Vector3 pressWorld;
+    private Vector2 pressScreen;
+    private DragSnapper? snapper;
+
+    /// <summary>How far (in pixels) a line pulls a dragged object onto it; a pointer moved less than <see cref="DragPixels"/> is a click.</summary>
+    private const float SnapPixels = 8f;
+    private const float DragPixels = 3f;
+
+    /// <summary>A click picks an object this many pixels beyond its edge, or this near its middle however small it is.</summary>
+    private const float ReachBeyondPixels = 6f;
+    private const float MinReachPixels = 13f;
 
     public LevelEditor? Editor { get; set; }
 
     public EditorView? View { get; set; }
 
     public Camera? ViewCamera { get; set; }
+
+    /// <summary>What the dragged object lines up with right now, for drawing the guides.</summary>
+    public IReadOnlyList<SnapLine> Guides => snapper?.Guides ?? [];
 
     protected override void Update()
     {
@@ -68,12 +81,14 @@ public sealed class EditorInput : Behaviour
         var world = ToWorld(touch.Position);
         switch (touch.Phase)
         {
-            case TouchPhase.Began when !UiEventSystem.Of(Engine.Core.Runtime.Current).IsOverUi(touch.Position):
+            case TouchPhase.Began when !UiEventSystem.Of(Engine.Core.Runtime.Current).IsOverUi(touch.Position) && !EditorViewControl.IsPanHeld:
+                pressScreen = touch.Position;
                 Press(editor, view, world);
                 break;
             case TouchPhase.Moved when dragging is { } target:
-                var to = target.IsTurnKnob ? world : LevelDocument.Snap(world + dragOffset, Input.GetKey(Key.Shift));
-                dragMoved |= Vector3.Distance(world, pressWorld) > 0.25f;
+                var to = target.IsTurnKnob ? world : Place(editor, world + dragOffset);
+                // Measured on screen: at a high zoom a small move is many pixels, yet still a drag.
+                dragMoved |= Vector2.Distance(touch.Position, pressScreen) > DragPixels;
                 if (dragMoved)
                 {
                     DragTo(document, view, target, to);
@@ -83,6 +98,7 @@ public sealed class EditorInput : Behaviour
             case TouchPhase.Ended or TouchPhase.Canceled when dragging is { } target:
                 document.EndDrag(dragMoved);
                 dragging = null;
+                snapper = null;
                 break;
         }
     }
@@ -91,21 +107,26 @@ public sealed class EditorInput : Behaviour
     {
         editor.Files.ForgetSaveConfirmation();
         var document = editor.Document;
-        pressWorld = world;
         dragMoved = false;
-        if (Input.GetKey(Key.R) && document.Selection is { Kind: LevelObjectKind.Car or LevelObjectKind.Slot } owner)
+        if (PalettePlacement.TryPlace(editor, SnapClick(editor, world)))
         {
-            // Holding R, a click lays the selected car's autopilot route instead of selecting.
-            document.AddRoutePoint(owner.Number, LevelDocument.Snap(world, Input.GetKey(Key.Shift)));
             return;
         }
 
-        if (view.Pick(world) is { } target)
+        if (Input.GetKey(Key.R) && document.Selection is { Kind: LevelObjectKind.Car or LevelObjectKind.Slot } owner)
+        {
+            // Holding R, a click lays the selected car's autopilot route instead of selecting.
+            document.AddRoutePoint(owner.Number, SnapClick(editor, world));
+            return;
+        }
+
+        if (view.Pick(world) is { } target && IsWithinReach(view, target, world))
         {
             document.Selection = target.IsTurnKnob ? target.Body : target;
             dragging = target;
             dragOffset = (document.PositionOf(target) ?? world) - world;
             dragOffset.Y = 0;
+            snapper = target.IsTurnKnob ? null : new DragSnapper(SnapLines.Around(view, target), SnapLines.ExtentOf(view, target), document.PositionOf(target) ?? world);
             document.BeginDrag();
             return;
         }
@@ -117,7 +138,7 @@ public sealed class EditorInput : Behaviour
         }
 
         document.Selection = null;
-        editor.Tools.Cursor = LevelDocument.Snap(world, Input.GetKey(Key.Shift));
+        editor.Tools.Cursor = SnapClick(editor, world);
         document.Status = $"cursor at ({editor.Tools.Cursor.X:0.#}, {editor.Tools.Cursor.Z:0.#})";
     }
 
@@ -198,6 +219,39 @@ public sealed class EditorInput : Behaviour
         }
 
         marker.Rotation = Engine.Mathematics.MathX.Euler(0f, yaw, 0f);
+    }
+
+    /// <summary>
+    /// The view picks within a reach in lot units, made for the whole lot in view; zoomed in, a click must also
+    /// land on the object or a few pixels from it, or a press on the ground beside a cone would take the cone.
+    /// Points and handles of curves and the turning knob are drawn in lot units: their reach is their size.
+    /// </summary>
+    private bool IsWithinReach(EditorView view, EditorTarget target, Vector3 world)
+    {
+        if (target.IsCurvePoint || target.IsTurnKnob || ViewCamera is null || Screen.Height <= 0 || !view.Markers.TryGetValue(target, out var marker))
+        {
+            return true;
+        }
+
+        var unitsPerPixel = ViewCamera.OrthographicSize * 2f / Screen.Height;
+        var extent = SnapLines.ExtentOf(view, target);
+        var size = extent.IsEmpty ? 0f : new Vector2(extent.MaxX - extent.MinX, extent.MaxZ - extent.MinZ).Length() / 2f;
+        var reach = Math.Max(size + ReachBeyondPixels * unitsPerPixel, MinReachPixels * unitsPerPixel);
+        return new Vector2(marker.Position.X - world.X, marker.Position.Z - world.Z).Length() <= reach;
+    }
+
+    /// <summary>A click on the ground lands on the grid while snapping is on (Shift: where it is).</summary>
+    private static Vector3 SnapClick(LevelEditor editor, Vector3 world)
+    {
+        var step = editor.ViewState.Snapping && !Input.GetKey(Key.Shift) ? editor.ViewState.GridStep : 0f;
+        return step > 0 ? new Vector3(MathF.Round(world.X / step) * step, 0, MathF.Round(world.Z / step) * step) : world with { Y = 0 };
+    }
+
+    private Vector3 Place(LevelEditor editor, Vector3 wanted)
+    {
+        var state = editor.ViewState;
+        var unitsPerPixel = ViewCamera is { } camera && Screen.Height > 0 ? camera.OrthographicSize * 2f / Screen.Height : 0f;
+        return snapper?.Place(wanted, Input.GetKey(Key.Shift), SnapPixels * unitsPerPixel, state.GridStep, state.Snapping) ?? wanted with { Y = 0 };
     }
 
     private Vector3 ToWorld(Vector2 screen)

@@ -32,6 +32,9 @@ public sealed class LevelEditor
 
     public EditorTools Tools { get; } = new();
 
+    /// <summary>Zoom, pan, grid and snapping: how the designer looks at the lot, kept across levels.</summary>
+    public EditorViewState ViewState { get; } = new();
+
     /// <summary>The last thing the editor has to say (saved, refused, proven…).</summary>
     public string Status
     {
@@ -88,6 +91,13 @@ public sealed class LevelEditor
     /// <summary>Escape: deselects; with nothing selected, leaves the editor (not right after a test-drive).</summary>
     public void Escape()
     {
+        if (Tools.Placing is not null)
+        {
+            Tools.Placing = null;
+            Status = "placing cancelled";
+            return;
+        }
+
         if (Document.Selection is not null)
         {
             Document.Selection = null;
