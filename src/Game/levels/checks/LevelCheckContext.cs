@@ -12,9 +12,6 @@ namespace Tindral.Scriptables;
 /// </summary>
 public sealed class LevelCheckContext
 {
-    /// <summary>A sedan's body with some height to spare; the car templates' own boxes are in <see cref="CarFootprints"/>.</summary>
-    public static readonly Vector3 CarSize = new(2f, 1.5f, 4.4f);
-
     // Boxes whose top is at ground level are the ground itself, which nothing runs into.
     private const float GroundTop = 0.05f;
 

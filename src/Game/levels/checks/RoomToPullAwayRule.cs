@@ -75,7 +75,7 @@ public sealed class RoomToPullAwayRule : ILevelRule
     {
         var size = LevelCheckContext.BodySizeOf(car);
         var escape = TurnReach + size.Y;
-        var startForward = Forward(Quaternion.Normalize(car.Rotation));
+        var startForward = Forward(Turn(car.Rotation));
         var settledDot = MathF.Cos(SettledDegrees * MathF.PI / 180f);
         var drive = new TurningDrive(car.Position, car.Rotation, stickDegrees);
         for (var step = 1; step <= MaxSteps; step++)
@@ -131,6 +131,9 @@ public sealed class RoomToPullAwayRule : ILevelRule
         return (hit.Name, touching);
     }
 
+    /// <summary>A record's turn as a unit quaternion; an all-zero one (a hand-written file's) counts as no turn, not as a turn of NaNs.</summary>
+    private static Quaternion Turn(Quaternion rotation) => rotation.LengthSquared() < 1e-6f ? Quaternion.Identity : Quaternion.Normalize(rotation);
+
     private static Vector3 Forward(Quaternion heading) => Vector3.Transform(Vector3.UnitZ, heading);
 
     private static float MeasureTurnReach()
@@ -151,9 +154,9 @@ public sealed class RoomToPullAwayRule : ILevelRule
     {
         public Vector3 Position { get; private set; } = position;
 
-        public Quaternion Heading { get; private set; } = Quaternion.Normalize(heading);
+        public Quaternion Heading { get; private set; } = Turn(heading);
 
-        public Quaternion Stick { get; } = Quaternion.CreateFromAxisAngle(Vector3.UnitY, stickDegrees * MathF.PI / 180f) * Quaternion.Normalize(heading);
+        public Quaternion Stick { get; } = Quaternion.CreateFromAxisAngle(Vector3.UnitY, stickDegrees * MathF.PI / 180f) * Turn(heading);
 
         public void Step()
         {
