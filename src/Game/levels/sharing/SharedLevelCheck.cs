@@ -41,7 +41,8 @@ public static class SharedLevelCheck
             : null;
     }
 
-    private static string? DriveProblem(string solution)
+    /// <summary>Null when the drive can be read and does something; otherwise why not.</summary>
+    public static string? DriveProblem(string solution)
     {
         try
         {

@@ -48,7 +48,7 @@ public static class SharedLevelImport
     }
 
     /// <summary>The first word of the text that starts like a code: a code file may carry a line of chat around it.</summary>
-    private static string? FindCode(string text) =>
+    public static string? FindCode(string text) =>
         text.Split([' ', '\t', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries)
             .FirstOrDefault(word => word.StartsWith(ShareCode.Prefix, StringComparison.Ordinal));
 
