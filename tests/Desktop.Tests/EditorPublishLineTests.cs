@@ -35,4 +35,23 @@ public sealed class EditorPublishLineTests
         Assert.Equal("not publishable: 1 blocking problem; not proven", text);
         Assert.True(colour.R > colour.G, $"unpublishable line is {colour}");
     }
+
+    [Fact]
+    public void A_level_left_broken_does_not_fail_the_proofs_of_the_others()
+    {
+        using var rig = new EditorTests.EditorRig(withSolutions: true, prover: new SimLevelProver());
+        var document = rig.Editor.Document;
+        document.OpenLevel(1);
+        document.AddCar(CarPrefabs.Sedan, document.Level.VehicleSpawnPoints[0].Position + new Vector3(0.5f, 0f, 0f));
+        document.OpenLevel(0);
+
+        for (var i = 0; i < 40 && (rig.Editor.Proofs[0].NeedsCheck || rig.Editor.Proofs[2].NeedsCheck); i++)
+        {
+            rig.Wait(rig.Frame + 1).Play();
+        }
+
+        Assert.True(rig.Editor.Proofs[0].State == ProofState.Proven, rig.Editor.Proofs[0].Note);
+        Assert.True(rig.Editor.Proofs[2].State == ProofState.Proven, rig.Editor.Proofs[2].Note);
+        Assert.NotEqual(ProofState.Proven, rig.Editor.Proofs[1].State);
+    }
 }
