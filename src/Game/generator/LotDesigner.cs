@@ -23,6 +23,9 @@ public sealed class LotDesigner
     // The queue at the bottom of the lot, where cars come in.
     private const float QueueZ = -15.5f;
 
+    /// <summary>How many cars wait abreast in the queue's first row.</summary>
+    private const int FirstQueueRow = 4;
+
     // An automatic car starts and ends beyond the kerbs, on the ground's margin.
     private const float OutsideStartX = 11.5f;
     private const float OutsideEndX = 12.5f;
@@ -45,7 +48,7 @@ public sealed class LotDesigner
         var (bays, starts) = random.Next(Themes) switch
         {
             0 => TwinRows(sketch),
-            1 => TopRankBehindAWall(sketch),
+            1 => TopRankBehindAWall(sketch, drivenCars),
             2 => AcrossTheLot(sketch),
             _ => CornerLot(sketch),
         };
@@ -134,16 +137,22 @@ public sealed class LotDesigner
         return (bays, Queue());
     }
 
-    /// <summary>A row of bays under the top kerb, walled off from the entrance with one gate (or a chicane of two).</summary>
-    private (List<List<GroundPose>> Bays, List<GroundPose> Starts) TopRankBehindAWall(LevelSketch sketch)
+    /// <summary>
+    /// A row of bays under the top kerb, walled off from the entrance with one gate (or, for up to four cars, a
+    /// chicane of two). The chicane's lower wall stands too close to the queue's second row for a car there to
+    /// turn away steering left/right, so with it the cars wait in the first row only.
+    /// </summary>
+    private (List<List<GroundPose>> Bays, List<GroundPose> Starts) TopRankBehindAWall(LevelSketch sketch, int drivenCars)
     {
         List<List<GroundPose>> bays = [TopRow(-9f, 7)];
         float[] gates = [-6f, 0f, 6f];
         var gate = gates[random.Next(gates.Length)];
         WallWithGate(sketch, 3f, gate);
-        if (random.Next(2) == 0)
+        var starts = Queue();
+        if (random.Next(2) == 0 && drivenCars <= FirstQueueRow)
         {
             WallWithGate(sketch, -5f, gate == 0f ? (random.Next(2) == 0 ? -6f : 6f) : -gate);
+            starts = [.. starts.Take(FirstQueueRow)];
         }
         else if (!TryCrossing(sketch, bottomHalf: true))
         {
@@ -152,7 +161,7 @@ public sealed class LotDesigner
 
         sketch.AddProp(MorePropPrefabs.Tree, -9.6f, 9f);
         sketch.AddProp(MorePropPrefabs.Tree, 9.6f, 9f);
-        return (bays, Queue());
+        return (bays, starts);
     }
 
     /// <summary>Cars backed into bays on one side leave to park on the other side and under the top kerb.</summary>
@@ -161,11 +170,15 @@ public sealed class LotDesigner
         var side = random.Next(2) == 0 ? -1 : 1;
         // Every other bay: neighbours backing out together would touch as they leave.
         var starts = SideRow(side, -17f, 3).Select(p => p with { Z = -17f + ((p.Z + 17f) * 2f), Yaw = p.Yaw + 180f })
-            .Concat([new(-side * 2.5f, QueueZ, 0f), new(-side * 7.5f, QueueZ, 0f), new(-side * 3f, QueueZ + 6f, 0f)]).ToList();
+            .Concat([new(-side * 2.5f, QueueZ, 0f), new(-side * 7.5f, QueueZ, 0f), new(-side * 5f, QueueZ + 6f, 0f)]).ToList();
         List<List<GroundPose>> bays = [SideRow(-side, 4f, 5), TopRow(side < 0 ? -9f : -3f, 5)];
-        sketch.AddProp(PropPrefabs.Planter, 0f, -6f);
+        // The lower planter stands off the middle, away from the backed-in cars: a truck leaving the top bay
+        // needs that room to turn away from it steering left/right.
+        sketch.AddProp(PropPrefabs.Planter, -side * 0.6f, -6f);
         sketch.AddProp(PropPrefabs.Planter, 0f, -1f);
-        sketch.AddProp(MorePropPrefabs.Kiosk, -side * 8.5f, -4f);
+        // The kiosk stands level with the planters: lower, it closes the lane by the kerb for a queued car
+        // steering left/right, which cannot turn out of it.
+        sketch.AddProp(MorePropPrefabs.Kiosk, -side * 8.5f, 0f);
         sketch.AddProp(MorePropPrefabs.Bench, -side * 9.6f, -9.5f, 90f);
         Deliveries(sketch, -side * 8f, -7f);
         return (bays, starts);

@@ -57,6 +57,24 @@ public sealed class DistanceField
         return best;
     }
 
+    /// <summary>The least distance at any spot within a circle of <paramref name="radius"/> round a point.</summary>
+    public float DistanceWithin(Vector2 point, float radius)
+    {
+        var best = float.PositiveInfinity;
+        for (var dx = -radius; dx <= radius; dx += Cell)
+        {
+            for (var dz = -radius; dz <= radius; dz += Cell)
+            {
+                if ((dx * dx) + (dz * dz) <= radius * radius)
+                {
+                    best = MathF.Min(best, DistanceAt(point + new Vector2(dx, dz)));
+                }
+            }
+        }
+
+        return best;
+    }
+
     /// <summary>The corners of the shortest way from <paramref name="start"/> to the slot (the slot itself left out).</summary>
     public List<Vector2> CornersFrom(Vector2 start)
     {

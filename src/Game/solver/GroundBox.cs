@@ -32,6 +32,15 @@ public readonly record struct GroundBox(Vector2 Center, Vector2 HalfSize, float 
         return MathF.Abs(Vector2.Dot(offset, Right)) <= HalfSize.X && MathF.Abs(Vector2.Dot(offset, Forward)) <= HalfSize.Y;
     }
 
+    /// <summary>How far a point is from the box (0 inside it).</summary>
+    public float DistanceTo(Vector2 point)
+    {
+        var offset = point - Center;
+        var across = MathF.Max(0f, MathF.Abs(Vector2.Dot(offset, Right)) - HalfSize.X);
+        var along = MathF.Max(0f, MathF.Abs(Vector2.Dot(offset, Forward)) - HalfSize.Y);
+        return MathF.Sqrt((across * across) + (along * along));
+    }
+
     public GroundBox Inflate(float margin) => this with { HalfSize = HalfSize + new Vector2(margin) };
 
     /// <summary>Local right axis: yaw turns +Z towards +X, so right is (cos, -sin).</summary>

@@ -66,15 +66,21 @@ public sealed class LayoutRuleTests
         {
             "half a unit in front of a wall",
             l => l.Props.Add(Prop(MorePropPrefabs.Wall, 0f, -7f)),
-            ["level 0: car 0 starts 0.5 units in front of prop 0 'Wall' with no room to turn away (cars only drive forward)"], false
+            ["level 0: car 0 starts 0.5 units in front of prop 0 'Wall' with no room to turn away with the joystick (cars only drive forward)"], false
         },
         {
             // The game's own car gets away from a wide wall 1.4 units ahead of it, not from one 1.3 ahead.
             "1.2 units in front of a wall: the rear swings into it on every turn",
             l => l.Props.Add(Prop(MorePropPrefabs.Wall, 0f, -6.3f)),
-            ["level 0: car 0 starts 1.2 units in front of prop 0 'Wall' with no room to turn away (cars only drive forward)"], false
+            ["level 0: car 0 starts 1.2 units in front of prop 0 'Wall' with no room to turn away with the joystick (cars only drive forward)"], false
         },
-        { "a unit and a half in front of a wall, room to turn", l => l.Props.Add(Prop(MorePropPrefabs.Wall, 0f, -6f)), [], false },
+        {
+            // The joystick gets away 1.4 units from a wide wall; left/right held from the press needs about 4.9.
+            "a unit and a half in front of a wide wall: room for the joystick, not for left/right",
+            l => l.Props.Add(Prop(MorePropPrefabs.Wall, 0f, -6f, length: 2.5f)),
+            ["level 0: car 0 starts 1.5 units in front of prop 0 'Wall' with no room to turn away with left/right steering (cars only drive forward)"], false
+        },
+        { "five units in front of a wide wall, room to turn either way", l => l.Props.Add(Prop(MorePropPrefabs.Wall, 0f, -2.5f, length: 2.5f)), [], false },
         {
             "nose to the tail of a car that waits its turn, in a bay",
             l =>
@@ -83,7 +89,7 @@ public sealed class LayoutRuleTests
                 l.Props.Add(Prop(MorePropPrefabs.Wall, -1.5f, -8f, yaw: 90f));
                 l.Props.Add(Prop(MorePropPrefabs.Wall, 1.5f, -8f, yaw: 90f));
             },
-            ["level 0: car 0 starts 0.5 units in front of car 1 with no room to turn away (cars only drive forward)"], false
+            ["level 0: car 0 starts 0.5 units in front of car 1 with no room to turn away with the joystick (cars only drive forward)"], false
         },
         {
             "a slot walled in on all four sides",
@@ -140,6 +146,18 @@ public sealed class LayoutRuleTests
             l => { l.Props.Add(Prop(MorePropPrefabs.Wall, -6f, 0f)); l.Stars.AddRange([new(-6f, 0.5f, 0f), new(12.5f, 0.5f, 0f), new(30f, 0.5f, 0f)]); },
             ["level 0: star 0 at (-6, 0) is inside prop 0 'Wall'", "level 0: star 1 at (12.5, 0) is outside the kerbs where no car can get", "level 0: star 2 at (30, 0) is off the lot"], false
         },
+        {
+            "a star whose pickup circle reaches into a wall, and one fenced by bollards closer together than a car",
+            l =>
+            {
+                l.Props.Add(Prop(MorePropPrefabs.Wall, -6f, 8f));
+                l.Stars.Add(new(-6f, 0.5f, 9f));
+                l.Props.AddRange([Prop(MorePropPrefabs.Bollard, -7.2f, -1.2f), Prop(MorePropPrefabs.Bollard, -4.8f, -1.2f), Prop(MorePropPrefabs.Bollard, -7.2f, 1.2f), Prop(MorePropPrefabs.Bollard, -4.8f, 1.2f)]);
+                l.Stars.Add(new(-6f, 0.5f, 0f));
+            },
+            ["level 0: star 0 at (-6, 9) has its pickup circle (1.2 units) reaching into prop 0 'Wall'", "level 0: star 1 at (-6, 0) can only be picked up by scraping prop 1 'Bollard'"], false
+        },
+        { "a star with room all round", l => { l.Props.Add(Prop(MorePropPrefabs.Wall, -6f, 8f)); l.Stars.Add(new(-6f, 0.5f, 9.6f)); }, [], false },
         {
             "a star beyond an open kerb gap",
             l => { l.RemovedPavementsIndex.Add(2); l.Stars.Add(new(12.5f, 0.5f, -10f)); },

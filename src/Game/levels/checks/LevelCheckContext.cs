@@ -17,6 +17,7 @@ public sealed class LevelCheckContext
 
     // The rules look at one level after another, so what was measured of the last one is all that is kept.
     private readonly Dictionary<int, DistanceField> reaches = new();
+    private readonly Dictionary<int, DistanceField> cleanReaches = new();
     private (object? Props, object? Removed, object? Cars) measured;
     private IReadOnlyList<StaticObstacle> obstacles = [];
     private Footprint? lot;
@@ -69,15 +70,20 @@ public sealed class LevelCheckContext
     /// How far every spot is from car <paramref name="car"/>'s slot for a car of its width round the static
     /// obstacles, as the solver measures it before it drives; filled once per car and context.
     /// </summary>
-    public DistanceField ReachOf(LevelData level, int car)
+    public DistanceField ReachOf(LevelData level, int car) => FieldOf(level, car, reaches, LevelSolver.ReachSpare);
+
+    /// <summary>As <see cref="ReachOf"/>, but only where the car's whole width passes without touching anything.</summary>
+    public DistanceField CleanReachOf(LevelData level, int car) => FieldOf(level, car, cleanReaches, StartOverlapRule.Touching);
+
+    private DistanceField FieldOf(LevelData level, int car, Dictionary<int, DistanceField> fields, float spare)
     {
         Remember(level);
-        if (!reaches.TryGetValue(car, out var field))
+        if (!fields.TryGetValue(car, out var field))
         {
             var point = CarsOf(level)[car];
             var slot = SlotOf(point)?.Position ?? point.Position;
-            field = new DistanceField(obstacles.Select(o => o.Box), new Vector2(slot.X, slot.Z), BodySizeOf(point).X / 2f + LevelSolver.ReachSpare);
-            reaches[car] = field;
+            field = new DistanceField(obstacles.Select(o => o.Box), new Vector2(slot.X, slot.Z), BodySizeOf(point).X / 2f + spare);
+            fields[car] = field;
         }
 
         return field;
@@ -97,6 +103,7 @@ public sealed class LevelCheckContext
         measured = key;
         obstacles = [.. PropObstacles(level), .. KerbObstacles(level)];
         reaches.Clear();
+        cleanReaches.Clear();
     }
 
     private IEnumerable<StaticObstacle> KerbObstacles(LevelData level)

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Tindral.Authoring;
-using Tindral.Scenes;
-using Tindral.VehicleSystem;
 
 namespace Tindral.Scriptables;
 
@@ -15,18 +13,27 @@ namespace Tindral.Scriptables;
 /// </summary>
 public sealed class RoomToPullAwayRule : ILevelRule
 {
-    private const float StepLength = LevelTuning.VehicleMaxSpeed * LevelTuning.PhysicsStep;
-    private const float TurnShare = LevelTuning.SmoothAngleSpeed * LevelTuning.PhysicsStep;
     private const int MaxSteps = 100;
-
-    /// <summary>A turn counts as done this close to the stick's heading: the rear has swung out by then.</summary>
-    private const float SettledDegrees = 5f;
 
     /// <summary>Stick headings off the car's own, every 15 degrees each way; past 165 the stick's side is a coin toss.</summary>
     private static readonly float[] StickHeadings = [.. Enumerable.Range(-11, 23).Select(i => i * 15f)];
 
-    /// <summary>How far ahead of its start the tightest turn carries a car's centre.</summary>
-    public static readonly float TurnReach = MeasureTurnReach();
+    /// <summary>
+    /// The player picks the steering, so a start must leave room for each: the joystick's fan of headings, and
+    /// left or right held from the first step (which turns far wider).
+    /// </summary>
+    private static readonly (string Name, Func<Vector3, Quaternion, IEnumerable<PullAwayDrive>> Drives)[] Steerings =
+    [
+        ("the joystick", (p, h) => StickHeadings.Select(s => new JoystickPullAway(p, h, s))),
+        ("left/right steering", LeftRightDrives),
+    ];
+
+    /// <summary>How far ahead of its start each steering's tightest turn carries a car's centre.</summary>
+    private static readonly float[] Reaches =
+    [
+        MeasureTurnReach(new JoystickPullAway(Vector3.Zero, Quaternion.Identity, StickHeadings.Max())),
+        MeasureTurnReach(new LeftRightPullAway(Vector3.Zero, Quaternion.Identity, 1f, 0)),
+    ];
 
     public bool Blocks => false;
 
@@ -42,17 +49,38 @@ public sealed class RoomToPullAwayRule : ILevelRule
 
             var obstacles = ObstaclesFor(context, level, i);
             var body = LevelCheckContext.StartBody(cars[i]);
-            if (obstacles.Any(o => o.Box.Overlaps(body.Inflate(-StartOverlapRule.Touching))) || StickHeadings.Any(h => HasRoom(cars[i], h, obstacles)))
+            if (obstacles.Any(o => o.Box.Overlaps(body.Inflate(-StartOverlapRule.Touching))))
             {
                 // A start already inside something is the overlap rules' problem.
                 continue;
             }
 
+            if (SteeringWithoutRoom(cars[i], obstacles) is not { } steering)
+            {
+                continue;
+            }
+
             var (what, gap) = FirstAhead(body, obstacles);
             yield return new LevelProblem(
-                $"level {level.ID}: car {i} starts {LevelText.Number(gap)} units in front of {what} with no room to turn away (cars only drive forward)",
+                $"level {level.ID}: car {i} starts {LevelText.Number(gap)} units in front of {what} with no room to turn away with {steering} (cars only drive forward)",
                 level.ID, new LevelObject(LevelObjectKind.Car, i), cars[i].Position);
         }
+    }
+
+    /// <summary>The first steering under which no steer gets the car away, or null when each has one.</summary>
+    private static string? SteeringWithoutRoom(SpawnPoint car, List<StaticObstacle> obstacles)
+    {
+        for (var s = 0; s < Steerings.Length; s++)
+        {
+            var (name, drives) = Steerings[s];
+            var escape = Reaches[s] + LevelCheckContext.BodySizeOf(car).Y;
+            if (!drives(car.Position, car.Rotation).Any(drive => HasRoom(car, drive, escape, obstacles)))
+            {
+                return name;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The static obstacles and the driven cars after this one, which wait at their starts while it drives.</summary>
@@ -71,13 +99,10 @@ public sealed class RoomToPullAwayRule : ILevelRule
         return list;
     }
 
-    private static bool HasRoom(SpawnPoint car, float stickDegrees, List<StaticObstacle> obstacles)
+    private static bool HasRoom(SpawnPoint car, PullAwayDrive drive, float escape, List<StaticObstacle> obstacles)
     {
         var size = LevelCheckContext.BodySizeOf(car);
-        var escape = TurnReach + size.Y;
-        var startForward = Forward(Turn(car.Rotation));
-        var settledDot = MathF.Cos(SettledDegrees * MathF.PI / 180f);
-        var drive = new TurningDrive(car.Position, car.Rotation, stickDegrees);
+        var startForward = PullAwayDrive.Forward(PullAwayDrive.Turn(car.Rotation));
         for (var step = 1; step <= MaxSteps; step++)
         {
             drive.Step();
@@ -86,8 +111,7 @@ public sealed class RoomToPullAwayRule : ILevelRule
                 return false;
             }
 
-            var turnedAway = Vector3.Dot(Forward(drive.Heading), startForward) <= 0f && Vector3.Dot(Forward(drive.Heading), Forward(drive.Stick)) >= settledDot;
-            if (turnedAway || step * StepLength >= escape)
+            if (drive.HasTurnedAway(startForward) || step * PullAwayDrive.StepLength >= escape)
             {
                 return true;
             }
@@ -104,7 +128,7 @@ public sealed class RoomToPullAwayRule : ILevelRule
         const float step = 0.1f;
         var touching = 0f;
         StaticObstacle? hit = null;
-        while (touching < MaxSteps * StepLength && (hit = Hit(touching)) is null)
+        while (touching < MaxSteps * PullAwayDrive.StepLength && (hit = Hit(touching)) is null)
         {
             touching += step;
         }
@@ -131,38 +155,37 @@ public sealed class RoomToPullAwayRule : ILevelRule
         return (hit.Name, touching);
     }
 
-    /// <summary>A record's turn as a unit quaternion; an all-zero one (a hand-written file's) counts as no turn, not as a turn of NaNs.</summary>
-    private static Quaternion Turn(Quaternion rotation) => rotation.LengthSquared() < 1e-6f ? Quaternion.Identity : Quaternion.Normalize(rotation);
-
-    private static Vector3 Forward(Quaternion heading) => Vector3.Transform(Vector3.UnitZ, heading);
-
-    private static float MeasureTurnReach()
+    /// <summary>
+    /// Straight on, or left or right pressed after going straight a while (a player may wait before turning),
+    /// tapped, held, or tapped and tapped back for a sidestep.
+    /// </summary>
+    private static IEnumerable<PullAwayDrive> LeftRightDrives(Vector3 position, Quaternion heading)
     {
-        var drive = new TurningDrive(Vector3.Zero, Quaternion.Identity, StickHeadings.Max());
+        yield return new LeftRightPullAway(position, heading, 0f, 0);
+        foreach (var straightSteps in new[] { 0, 3, 6, 10, 15, 20 })
+        {
+            foreach (var heldSteps in new[] { 5, 10, 15, int.MaxValue })
+            {
+                yield return new LeftRightPullAway(position, heading, -1f, straightSteps, heldSteps);
+                yield return new LeftRightPullAway(position, heading, 1f, straightSteps, heldSteps);
+                if (heldSteps != int.MaxValue)
+                {
+                    yield return new LeftRightPullAway(position, heading, -1f, straightSteps, heldSteps, sidestep: true);
+                    yield return new LeftRightPullAway(position, heading, 1f, straightSteps, heldSteps, sidestep: true);
+                }
+            }
+        }
+    }
+
+    private static float MeasureTurnReach(PullAwayDrive drive)
+    {
         var reach = 0f;
-        for (var step = 0; step < MaxSteps && Forward(drive.Heading).Z > -0.99f; step++)
+        for (var step = 0; step < MaxSteps && PullAwayDrive.Forward(drive.Heading).Z > -0.99f; step++)
         {
             drive.Step();
             reach = MathF.Max(reach, drive.Position.Z);
         }
 
         return reach;
-    }
-
-    /// <summary>One car under a held stick, as the movement system moves it each physics step.</summary>
-    private sealed class TurningDrive(Vector3 position, Quaternion heading, float stickDegrees)
-    {
-        public Vector3 Position { get; private set; } = position;
-
-        public Quaternion Heading { get; private set; } = Turn(heading);
-
-        public Quaternion Stick { get; } = Quaternion.CreateFromAxisAngle(Vector3.UnitY, stickDegrees * MathF.PI / 180f) * Turn(heading);
-
-        public void Step()
-        {
-            var pivot = Position + Vector3.Transform(VehicleMovementSystem.DefaultPivot, Heading);
-            Heading = Quaternion.Lerp(Heading, Stick, TurnShare);
-            Position = pivot - Vector3.Transform(VehicleMovementSystem.DefaultPivot, Heading) + Forward(Heading) * StepLength;
-        }
     }
 }
