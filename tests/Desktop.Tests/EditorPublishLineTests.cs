@@ -54,4 +54,24 @@ public sealed class EditorPublishLineTests
         Assert.True(rig.Editor.Proofs[2].State == ProofState.Proven, rig.Editor.Proofs[2].Note);
         Assert.NotEqual(ProofState.Proven, rig.Editor.Proofs[1].State);
     }
+
+    [Fact]
+    public void A_long_proof_note_in_the_title_keeps_within_the_window_and_still_says_what_is_wrong()
+    {
+        using var rig = new EditorTests.EditorRig(withSolutions: true, prover: new SimLevelProver());
+        var document = rig.Editor.Document;
+        document.OpenLevel(1);
+        document.AddCar(CarPrefabs.Sedan, document.Level.VehicleSpawnPoints[0].Position + new Vector3(0.5f, 0f, 0f));
+        for (var i = 0; i < 40 && rig.Editor.Proofs[1].NeedsCheck; i++)
+        {
+            rig.Wait(rig.Frame + 1).Play();
+        }
+
+        var title = EngineObject.FindObjectsOfType<Label>().Single(l => l.GameObject.Name == "Title" && l.GameObject.ActiveInHierarchy);
+        var note = rig.Editor.Proofs[1].Note;
+        Assert.Contains("starts on top of", note);
+        Assert.True(title.FitsAt(title.DrawnFontSize), $"the title runs past the window: {title.Text}");
+        Assert.StartsWith("Level 1 of ", title.Text);
+        Assert.EndsWith(note[(note.LastIndexOf(": ", StringComparison.Ordinal) + 2)..], title.Text);
+    }
 }

@@ -39,7 +39,10 @@ public sealed partial class EditorPanels : Behaviour
     private readonly List<(Button Button, Label Label, EditorAction Action)> commandButtons = new();
     private RectTransform? top;
     private RectTransform? bottom;
+    private const string TitleSeparator = "  \u00b7  ";
+
     private Label? title;
+    private string? shownTitle;
     private Label? selectionLabel;
     private Label? statusLabel;
     private GameObject? timing;
@@ -106,7 +109,7 @@ public sealed partial class EditorPanels : Behaviour
 
         ShowSelection(document);
         ShowCommands(Editor);
-        title!.Text = TitleText(Editor);
+        ShowTitle(TitleText(Editor));
         statusLabel!.Text = Editor.Status;
     }
 
@@ -127,6 +130,53 @@ public sealed partial class EditorPanels : Behaviour
         {
             label.Text = action.CaptionFor(editor);
             button.Interactable = action.IsEnabled(editor);
+        }
+    }
+
+    /// <summary>
+    /// The title is one line across the window. A long proof note ("the replay failed: the edited levels: level 1:
+    /// car 1 starts on top of…") would run past its edge, so the note's middle clauses go first, then its opening,
+    /// keeping the clause that names what is wrong; only a last clause too long on its own is cut.
+    /// </summary>
+    private void ShowTitle(string full)
+    {
+        if (full == shownTitle)
+        {
+            return;
+        }
+
+        shownTitle = full;
+        foreach (var candidate in TitleCandidates(full))
+        {
+            title!.Text = candidate;
+            if (title.FitsAt(title.DrawnFontSize))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>The title as it is, then shortened a step at a time; the last one always fits (it is cut to do so).</summary>
+    private static IEnumerable<string> TitleCandidates(string full)
+    {
+        yield return full;
+        var split = full.IndexOf(TitleSeparator, StringComparison.Ordinal);
+        var head = split < 0 ? string.Empty : full[..(split + TitleSeparator.Length)];
+        var clauses = (split < 0 ? full : full[(split + TitleSeparator.Length)..]).Split(": ");
+        if (clauses.Length > 2)
+        {
+            yield return head + clauses[0] + ": " + clauses[^1];
+        }
+
+        if (clauses.Length > 1)
+        {
+            yield return head + clauses[^1];
+        }
+
+        var last = clauses[^1];
+        for (var length = last.Length - 1; length > 0; length--)
+        {
+            yield return head + last[..length].TrimEnd() + "\u2026";
         }
     }
 
