@@ -31,10 +31,11 @@ public sealed class EditorHistoryPanel : Behaviour
 
     public void Build()
     {
-        var canvas = UiFactory.CreateCanvas("History Canvas", new Vector2(540, 960), 0.5f, 6);
+        var canvas = EditorCanvas.Create("History Canvas", 6);
         var image = UiFactory.CreateImage(canvas, "History", EditorPanels.PanelColor, ImageShape.RoundedRectangle, Vector2.Zero);
         image.CornerRadius = 10f;
-        image.RectTransform.Place(Vector2.One, new Vector2(-4, -EditorPanels.TopHeight - 4), new Vector2(Width, 32 + Rows * RowHeight));
+        // Under the palette's tab, which stays in reach while the list is open.
+        image.RectTransform.Place(Vector2.One, new Vector2(-4, -EditorPanels.TopHeight - 34), new Vector2(Width, 32 + Rows * RowHeight));
         EditorPanels.Text(image.RectTransform, "History title", new Vector2(10, -4), new Vector2(Width - 20, 24)).Text = "History (Ctrl+H): click a step";
         for (var i = 0; i < Rows; i++)
         {
