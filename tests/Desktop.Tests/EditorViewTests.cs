@@ -210,4 +210,20 @@ public sealed class EditorViewTests
         rig.Keys("f1").Play();
         Assert.False(list.IsShown);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_closes_the_shortcut_list_before_it_deselects_or_leaves(bool selected)
+    {
+        using var rig = new Rig();
+        var car = new EditorTarget(LevelObjectKind.Car, 0);
+        rig.Editor.Document.Selection = selected ? car : null;
+
+        rig.Keys("f1").Keys("escape").Play();
+
+        Assert.False(EngineObject.FindObjectsOfType<EditorShortcutList>().Single().IsShown);
+        Assert.False(rig.Host.Runtime.QuitRequested, "Esc over the list left the editor");
+        Assert.Equal(selected ? car : null, rig.Editor.Document.Selection);
+    }
 }
