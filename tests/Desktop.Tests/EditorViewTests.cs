@@ -226,4 +226,26 @@ public sealed class EditorViewTests
         Assert.False(rig.Host.Runtime.QuitRequested, "Esc over the list left the editor");
         Assert.Equal(selected ? car : null, rig.Editor.Document.Selection);
     }
+
+    /// <summary>Over a panel the wheel belongs to the panel: it neither turns the selection nor zooms the lot.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_wheel_turns_and_zooms_only_over_the_lot(bool overPanel, bool control)
+    {
+        using var rig = new Rig();
+        rig.Editor.Document.Selection = new EditorTarget(LevelObjectKind.Car, 0);
+        var turn = rig.Editor.Document.Level.VehicleSpawnPoints[0].Rotation;
+        var tools = EngineObject.FindObjectsOfType<EditorPanels>().Single().CoveredPixels.Bottom;
+
+        rig.Hold("control", control ? "down" : "up");
+        rig.Host.Tracker.Point(overPanel ? new Vector2(270, tools / 2f) : ScreenOf(4f, 6f));
+        rig.Wheel(1).Hold("control", "up").Wait(rig.Frame + 2).Play();
+
+        var turned = rig.Editor.Document.Level.VehicleSpawnPoints[0].Rotation != turn;
+        var zoomed = rig.Editor.ViewState.Zoom != 1f;
+        Assert.Equal((!overPanel && !control, !overPanel && control), (turned, zoomed));
+    }
 }
