@@ -134,4 +134,24 @@ public sealed class EditorHistoryTests
         Assert.Equal(stars + 1, document.Level.Stars.Count);
         Assert.False(document.CanUndo);
     }
+
+    /// <summary>A restored copy names its file in the step; the row keeps its number, the name's start and the undone mark inside the list.</summary>
+    [Fact]
+    public void A_long_step_name_is_shortened_to_fit_its_row()
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        document.ReplaceDatabase(document.Database, "restored levels.json.unsaved-12.json, written by an earlier session");
+        document.AddStar(new Vector3(0, 0, 5));
+        document.Undo();
+        rig.Keys("control", "h").Play();
+
+        var labels = Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Button>()
+            .Where(b => b.GameObject.ActiveInHierarchy && b.GameObject.Transform.Parent?.GameObject.Name == "History")
+            .Select(b => b.GetComponentInChildren<Engine.UI.Label>()!)
+            .ToList();
+        Assert.All(labels, label => Assert.True(label.FitsAt(label.DrawnFontSize), $"'{label.Text}' runs out of its row"));
+        Assert.StartsWith("\u25B6 1  restored levels.json", labels[1].Text, StringComparison.Ordinal);
+        Assert.Equal("   2  star added  (undone)", labels[2].Text);
+    }
 }

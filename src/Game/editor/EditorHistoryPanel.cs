@@ -91,8 +91,19 @@ public sealed class EditorHistoryPanel : Behaviour
             }
 
             var name = step == 0 ? document.HistoryStart : steps[step - 1];
-            label.Text = string.Create(CultureInfo.InvariantCulture, $"{(step == current ? "\u25B6 " : "   ")}{step}  {name}{(step > current ? "  (undone)" : string.Empty)}");
+            var (marker, mark) = (step == current ? "\u25B6 " : "   ", step > current ? "  (undone)" : string.Empty);
+            ShowFitting(label, string.Create(CultureInfo.InvariantCulture, $"{marker}{step}  "), name, mark);
             button.GetComponent<Image>()!.Color = step == current ? CurrentColor : step > current ? UndoneColor : RowColor;
+        }
+    }
+
+    /// <summary>The name is cut short (with an ellipsis) until the row holds it with its number and mark.</summary>
+    private static void ShowFitting(Label label, string start, string name, string end)
+    {
+        label.Text = start + name + end;
+        for (var keep = name.Length - 1; keep > 0 && !label.FitsAt(label.DrawnFontSize); keep--)
+        {
+            label.Text = start + name[..keep].TrimEnd() + "\u2026" + end;
         }
     }
 
