@@ -61,6 +61,9 @@ public static class RenderBench
         }
 
         RenderReport.Write(output, settings.Level, quality, run.Frames, run.Allocation, run.Census?.Describe() ?? "no census");
+        output.WriteLine(FirstUseRehearsal.Problem is { } rehearsal
+            ? $"first-use rehearsal stopped early: {rehearsal}"
+            : $"first-use rehearsal {(run.RehearsedBy is { } by ? $"done by frame {by}" : "still running at the end")}");
         foreach (var (type, bytes) in run.Sampler?.Top(20) ?? [])
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sampled {bytes / 1024.0:0} KB of {type}"));
@@ -117,6 +120,9 @@ public static class RenderBench
         public AllocationMeter Allocation { get; } = new();
 
         public AllocationSampler? Sampler { get; init; }
+
+        /// <summary>The first frame after which the first-use rehearsal had finished.</summary>
+        public int? RehearsedBy { get; set; }
     }
 
     private static LevelRun? MeasureLevel(Settings settings, string quality, Engine.Hosting.InputScript script, TextWriter error)
@@ -132,6 +138,7 @@ public static class RenderBench
         var frameLimit = settings.Frames is { } cap ? settings.Warmup + cap : script.LastFrame + FinishAllowance;
         RawFrame? raw = null;
         var frameStart = new AllocationMeter();
+        var firstUse = new FirstUseMeter();
         RaylibHost? host = null;
         host = new RaylibHost(new HostOptions
         {
@@ -152,6 +159,7 @@ public static class RenderBench
             {
                 HostComposition.Configure(window, runtime);
                 StartMeasuring(settings.Warmup == 0, run, frameStart, sampler);
+                firstUse.Start();
             },
         };
         // Each game frame is followed by the same frame's primitives drawn plainly, so both see the same load on a
@@ -168,6 +176,9 @@ public static class RenderBench
                 bytes = frameStart.Bytes;
             }
 
+            firstUse.Stop();
+            run.RehearsedBy ??= FirstUseRehearsal.Finished ? index : null;
+
             Record(sampler, false);
             var phase = RenderPhase.Of(touched);
             touched |= phase == RenderPhase.FirstTouch;
@@ -178,7 +189,7 @@ public static class RenderBench
             raw.Draw(run.Census);
             if (measuring)
             {
-                run.Frames.Add(new RenderFrameRecord(index, phase, ms, clock.Elapsed.TotalMilliseconds, bytes));
+                run.Frames.Add(new RenderFrameRecord(index, phase, ms, clock.Elapsed.TotalMilliseconds, bytes, firstUse.Cost));
             }
 
             if (winCardFrames >= WinCardFrames)
@@ -187,6 +198,7 @@ public static class RenderBench
             }
 
             StartMeasuring(seen >= settings.Warmup, run, frameStart, sampler);
+            firstUse.Start();
         };
         var code = host.Run(error);
         return code == ExitCodes.Success ? run : null;

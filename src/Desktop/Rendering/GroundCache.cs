@@ -98,6 +98,18 @@ public sealed class GroundCache : IDisposable
         return known.Value;
     }
 
+    /// <summary>
+    /// Tries the copy once before the picture is first used: a driver builds its copy path on first use (tens of
+    /// milliseconds in software GL), and the level's first frames, cleared over after it, are the place to pay that.
+    /// </summary>
+    public void WarmCopyTo(uint destination)
+    {
+        if (Ready && (destination == 0 ? copiesToWindow : copiesToTexture) is null)
+        {
+            TryCopyTo(destination);
+        }
+    }
+
     /// <summary>Lays the picture over a cleared frame buffer with the restoring shader (in its 2D mode).</summary>
     public void DrawOver(int width, int height)
     {

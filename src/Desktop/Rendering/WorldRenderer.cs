@@ -79,6 +79,11 @@ public sealed class WorldRenderer : IDisposable
             Raylib.BeginTextureMode(targets.Scene);
         }
 
+        if (cached == 0)
+        {
+            groundCache.WarmCopyTo(usePost ? targets.Scene.Id : 0);
+        }
+
         // A copied picture covers every pixel, colour and depth, so there is nothing to clear.
         if (cached == 0 || !groundCache.TryCopyTo(usePost ? targets.Scene.Id : 0))
         {

@@ -1,0 +1,94 @@
+using Tindral.Authoring;
+using Tindral.Engine.Hosting;
+using Tindral.Scriptables;
+using Tindral.Session;
+
+namespace Tindral.Desktop.Hosting;
+
+/// <summary>
+/// Plays the first level's recorded solution headlessly on a worker thread while the window opens and the
+/// player's level builds: the first touch, the drive, contacts, parking, the win, the save and the win card's
+/// interface all run once there, so the code they run for the first time is compiled and its types loaded
+/// before a played frame needs it. The rehearsal's game keeps its saves in memory and writes nothing; the
+/// game's statics are per thread, so it shares no state with the window's game.
+/// </summary>
+public static class FirstUseRehearsal
+{
+    /// <summary>The shortest campaign level whose solution parks, completes and opens the win card.</summary>
+    public const int Level = 0;
+
+    /// <summary>Frames run once the win card is up: its opening animation and the interface it shows.</summary>
+    private const int WinCardFrames = 45;
+
+    private static readonly Lock Gate = new();
+    private static Thread? worker;
+
+    /// <summary>Why the last rehearsal stopped early, or null (a rehearsal that fails only leaves the first frames slower).</summary>
+    public static string? Problem { get; private set; }
+
+    /// <summary>True once the rehearsal has run to its end, whether or not it got that far.</summary>
+    public static bool Finished { get; private set; }
+
+    /// <summary>Starts the rehearsal once per process; later calls do nothing.</summary>
+    public static void Start(string contentFolder)
+    {
+        lock (Gate)
+        {
+            if (worker is not null)
+            {
+                return;
+            }
+
+            // Below the window's thread: on a machine with one free core the played frames still come first.
+            worker = new Thread(() => Rehearse(contentFolder)) { IsBackground = true, Name = "first-use rehearsal", Priority = ThreadPriority.BelowNormal };
+            worker.Start();
+        }
+    }
+
+    /// <summary>Waits for the rehearsal (benchmarks that want it out of the way before measuring); false when it is still running.</summary>
+    public static bool Wait(TimeSpan limit) => worker?.Join(limit) ?? true;
+
+    private static void Rehearse(string contentFolder)
+    {
+        try
+        {
+            Problem = RunOnce(contentFolder);
+        }
+        catch (Exception ex)
+        {
+            // Anything the rehearsal meets, the window's game would meet and report itself; here it only costs the warm-up.
+            Problem = $"{ex.GetType().Name}: {ex.Message}";
+        }
+        finally
+        {
+            Finished = true;
+        }
+    }
+
+    /// <summary>Plays the rehearsal on the calling thread; null when it reached the win card, else why it stopped.</summary>
+    public static string? RunOnce(string contentFolder)
+    {
+        var solution = LevelSolutions.FileBeside(Path.Combine(contentFolder, LevelDatabaseLoader.DefaultFileName), Level);
+        if (!File.Exists(solution))
+        {
+            return $"no solution {solution} to rehearse";
+        }
+
+        var script = InputScript.Load(solution);
+        using var run = GameRun.Create().ContentFolder(contentFolder).FirstLevel(Level).Start();
+        if (run.Problem is { } problem)
+        {
+            return problem;
+        }
+
+        run.Script = script;
+        run.RunUntil(r => r.IsWon, Math.Max(script.LastFrame, 0) + SolutionReplay.FramesAfterScript);
+        if (!run.IsWon)
+        {
+            return $"level {Level}'s solution did not reach the win card";
+        }
+
+        run.RunUntil(_ => false, WinCardFrames);
+        return null;
+    }
+}
