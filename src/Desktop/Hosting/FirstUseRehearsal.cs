@@ -9,8 +9,8 @@ namespace Tindral.Desktop.Hosting;
 /// Plays the first level's recorded solution headlessly on a worker thread while the window opens and the
 /// player's level builds: the first touch, the drive, contacts, parking, the win, the save and the win card's
 /// interface all run once there, so the code they run for the first time is compiled and its types loaded
-/// before a played frame needs it. The rehearsal's game keeps its saves in memory and writes nothing; the
-/// game's statics are per thread, so it shares no state with the window's game.
+/// before a played frame needs it. The rehearsal's game saves into a temporary folder of its own and removes
+/// it; the game's statics are per thread, so it shares no state with the window's game.
 /// </summary>
 public static class FirstUseRehearsal
 {
@@ -75,7 +75,22 @@ public static class FirstUseRehearsal
         }
 
         var script = InputScript.Load(solution);
-        using var run = GameRun.Create().ContentFolder(contentFolder).FirstLevel(Level).Start();
+        // Saves go to files, as the player's do, so the first real save finds its file code ready too; the folder
+        // is the rehearsal's own, made here and removed with everything in it.
+        var saves = Directory.CreateTempSubdirectory("tindral-rehearsal-");
+        try
+        {
+            return Play(contentFolder, saves.FullName, script);
+        }
+        finally
+        {
+            saves.Delete(recursive: true);
+        }
+    }
+
+    private static string? Play(string contentFolder, string saves, InputScript script)
+    {
+        using var run = GameRun.Create().ContentFolder(contentFolder).DataFolder(saves).FirstLevel(Level).Start();
         if (run.Problem is { } problem)
         {
             return problem;
