@@ -6,9 +6,9 @@ namespace Tindral.Desktop.Tests;
 public sealed class FirstUseRehearsalTests
 {
     [Fact]
-    public void The_rehearsal_reaches_the_win_card_on_the_shipped_levels()
+    public void The_rehearsal_crashes_then_reaches_the_win_card_on_the_shipped_levels()
     {
-        // A solution that stops winning would leave the win, the save and the win card cold for the player's first level.
+        // A drive that stops crashing, or a solution that stops winning, would leave those paths cold for the player.
         Assert.Null(FirstUseRehearsal.RunOnce(DataFolder.DefaultContentPath()));
     }
 

@@ -21,7 +21,8 @@ public static class RenderBench
     /// <summary>Frames allowed past the script's end for the level to finish, should it not.</summary>
     private const int FinishAllowance = 600;
 
-    public sealed record Settings(int Level, string[] Qualities, int? Frames, int Warmup, (int Width, int Height) Size, bool ListTypes = false);
+    /// <param name="Input">A script replayed instead of the level's shipped solution; null for the solution.</param>
+    public sealed record Settings(int Level, string[] Qualities, int? Frames, int Warmup, (int Width, int Height) Size, bool ListTypes = false, string? Input = null);
 
     public static int Run(Settings settings, TextWriter output, TextWriter error)
     {
@@ -36,7 +37,7 @@ public static class RenderBench
             throw new UsageException(databaseProblem);
         }
 
-        var solution = ShippedContent.SolutionFile(settings.Level);
+        var solution = settings.Input ?? ShippedContent.SolutionFile(settings.Level);
         if (!File.Exists(solution))
         {
             throw new UsageException($"level {settings.Level} has no solution file {solution}");
@@ -49,7 +50,7 @@ public static class RenderBench
         }
 
         var quality = settings.Qualities[0];
-        var run = MeasureLevel(settings, quality, Engine.Hosting.InputScript.Load(solution), error);
+        var run = MeasureLevel(settings, quality, ScriptFile.Load(solution)!, error);
         if (run is null)
         {
             return ExitCodes.Failure;
@@ -57,7 +58,7 @@ public static class RenderBench
 
         if (!run.Frames.Any(f => f.Phase == RenderPhase.WinCard))
         {
-            output.WriteLine($"warning: the win card never showed; the solution of level {settings.Level} did not complete the level");
+            output.WriteLine($"warning: the win card never showed; {(settings.Input is null ? "the solution" : "the script")} of level {settings.Level} did not complete the level");
         }
 
         RenderReport.Write(output, settings.Level, quality, run.Frames, run.Allocation, run.Census?.Describe() ?? "no census");
@@ -91,6 +92,12 @@ public static class RenderBench
         if (settings.ListTypes)
         {
             start.ArgumentList.Add("--allocation-types");
+        }
+
+        if (settings.Input is { } input)
+        {
+            start.ArgumentList.Add("--input");
+            start.ArgumentList.Add(input);
         }
 
         using var child = Process.Start(start);

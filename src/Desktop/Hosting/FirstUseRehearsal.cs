@@ -6,9 +6,9 @@ using Tindral.Session;
 namespace Tindral.Desktop.Hosting;
 
 /// <summary>
-/// Plays the first level's recorded solution headlessly on a worker thread while the window opens and the
-/// player's level builds: the first touch, the drive, contacts, parking, the win, the save and the win card's
-/// interface all run once there, so the code they run for the first time is compiled and its types loaded
+/// Plays the first level headlessly on a worker thread while the window opens and the player's level builds,
+/// once into a crash and once by its recorded solution: the first touch, the drive, contacts, a crash with its
+/// replay, parking, the win, the save and the win card's interface all run once there, so the code they run for the first time is compiled and its types loaded
 /// before a played frame needs it. The rehearsal's game saves into a temporary folder of its own and removes
 /// it; the game's statics are per thread, so it shares no state with the window's game.
 /// </summary>
@@ -19,6 +19,15 @@ public static class FirstUseRehearsal
 
     /// <summary>Frames run once the win card is up: its opening animation and the interface it shows.</summary>
     private const int WinCardFrames = 45;
+
+    /// <summary>Frames of the crash drive: the crash about a second in, its replay, and the level set back.</summary>
+    private const int CrashDriveFrames = 240;
+
+    /// <summary>A finger pulled hard right at the start of the first level: the car turns into the kerb and crashes.</summary>
+    private const string CrashDrive =
+        "{\"frame\":7,\"touch\":\"down\",\"x\":0.5,\"y\":0.3}\n" +
+        "{\"frame\":8,\"touch\":\"move\",\"x\":0.9,\"y\":0.36}\n" +
+        "{\"frame\":150,\"touch\":\"up\"}\n";
 
     private static readonly Lock Gate = new();
     private static Thread? worker;
@@ -80,12 +89,26 @@ public static class FirstUseRehearsal
         var saves = Directory.CreateTempSubdirectory("tindral-rehearsal-");
         try
         {
-            return Play(contentFolder, saves.FullName, script);
+            return Crash(contentFolder, saves.FullName) ?? Play(contentFolder, saves.FullName, script);
         }
         finally
         {
             saves.Delete(recursive: true);
         }
+    }
+
+    /// <summary>A drive that crashes: the crash, its effects, the replay of the attempt and the reset.</summary>
+    private static string? Crash(string contentFolder, string saves)
+    {
+        using var run = GameRun.Create().ContentFolder(contentFolder).DataFolder(saves).FirstLevel(Level).Start();
+        if (run.Problem is { } problem)
+        {
+            return problem;
+        }
+
+        run.Script = InputScript.Parse(CrashDrive);
+        run.RunUntil(_ => false, CrashDriveFrames);
+        return run.Happened.Any(e => e.Kind == GameRunEventKind.Crash) ? null : $"the crash drive on level {Level} did not crash";
     }
 
     private static string? Play(string contentFolder, string saves, InputScript script)
