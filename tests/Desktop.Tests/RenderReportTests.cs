@@ -26,5 +26,6 @@ public sealed class RenderReportTests
         Assert.Contains("render overhead ratio: 2.00, p99 2.00", text, StringComparison.Ordinal);
         Assert.Contains("frame 0 aside): 1: 95 (win card) 30.0 ms [JIT 12.5 ms (40 methods), gen1 collection]; worst 3.00x the median (frame 95, win card)", text, StringComparison.Ordinal);
         Assert.Contains("1.0 KB, most 1.0 KB", text, StringComparison.Ordinal);
+        Assert.Contains("frames after 0 with a gen1 or gen2 collection: 1", text, StringComparison.Ordinal);
     }
 }

@@ -35,7 +35,11 @@ public static class RenderReport
         output.WriteLine(Line($"{label}: {Ratio(game.MedianMs, raw.MedianMs):0.00}, p99 {Ratio(game.P99Ms, raw.P99Ms):0.00}"));
         WriteHitches(output, quality, measured, game.MedianMs);
         var bytes = measured.Select(f => f.Bytes).DefaultIfEmpty(0).ToList();
-        output.WriteLine(Line($"play allocation per frame ({quality}): {bytes.Average() / 1024.0:0.0} KB, most {bytes.Max() / 1024.0:0.0} KB, {meter.Collections} (frame 0 included)"));
+        // Frame 0 builds the level while start-up work finishes beside it; what is collected after it lands in play.
+        var older = measured.Count(f => f.FirstUse.CollectedGeneration >= 1);
+        output.WriteLine(
+            Line($"play allocation per frame ({quality}): {bytes.Average() / 1024.0:0.0} KB, most {bytes.Max() / 1024.0:0.0} KB, {meter.Collections} (frame 0 included); ")
+            + Line($"frames after 0 with a gen1 or gen2 collection: {older}"));
     }
 
     private static void WritePhase(TextWriter output, string quality, string phase, List<RenderFrameRecord> frames)
