@@ -109,6 +109,16 @@ public sealed class EditorTests
             return this;
         }
 
+        /// <summary>Text typed in the next frame, as the window passes on typed characters.</summary>
+        public EditorRig Type(string text)
+        {
+            Play();
+            Host.Tracker.Type(text);
+            Host.Step();
+            frame = Host.FrameIndex + 1;
+            return this;
+        }
+
         public EditorRig Hold(string key, string state)
         {
             lines.Add(Key(frame++, key, state));
@@ -363,7 +373,7 @@ public sealed class EditorTests
 
         rig.Click(8, 2.5f).Keys("n")   // a new car parked on the tree at (8, 0)
             .Click(0, 5)               // nothing selected any more
-            .ClickScreen(0.5f, 0.103f); // the first problem line
+            .ClickScreen(0.5f, 0.13f);  // the first problem line
         rig.Play();
 
         var problem = Assert.Single(rig.Editor.Document.Problems);
@@ -518,12 +528,8 @@ public sealed class EditorTests
     [Fact]
     public void Adding_a_curve_point_keeps_the_curve_where_it_was()
     {
-        using var rig = new EditorRig();
+        using var rig = EditorCurveTests.BentCurve();
         var document = rig.Editor.Document;
-        document.AddLevel();
-        document.ToggleAutomatic(0);
-        var handle = new EditorTarget(LevelObjectKind.Car, 0, 0, 1);
-        document.Move(handle, document.PositionOf(handle)!.Value + new Vector3(8, 0, 0)); // a bend to the right
         var before = document.Level.VehicleSpawnPoints[0].Path!.Select(p => p.GetPosition).ToList();
 
         Assert.True(document.AddCurvePoint(0, 0));

@@ -102,6 +102,21 @@ public sealed class EditorViewTests
     }
 
     [Fact]
+    public void Arrow_keys_nudge_by_the_grid_step_shown_and_Shift_by_the_fine_step()
+    {
+        using var rig = new Rig();
+        var cone = AddCone(rig, 4f, 6f);
+        rig.Editor.Document.Selection = new EditorTarget(LevelObjectKind.Prop, cone);
+
+        rig.Keys("control", "g").Keys("right").Wait(rig.Frame + 2).Play();
+        Assert.Equal(1f, rig.Editor.ViewState.GridStep);
+        Assert.Equal(new Vector3(5f, 0, 6f), rig.Editor.Document.Level.Props[cone].Position);
+
+        rig.Hold("shift", "down").Keys("up").Hold("shift", "up").Wait(rig.Frame + 2).Play();
+        Assert.Equal(6.1f, rig.Editor.Document.Level.Props[cone].Position.Z, 4);
+    }
+
+    [Fact]
     public void Ctrl_wheel_zooms_about_the_pointer_and_Ctrl_0_shows_the_whole_lot_again()
     {
         using var rig = new Rig();

@@ -26,6 +26,7 @@ public sealed class InputBridge
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.LeftControl, Key.Control), (KeyboardKey.RightControl, Key.Control),
         (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.LeftAlt, Key.Alt), (KeyboardKey.RightAlt, Key.Alt),
         (KeyboardKey.Z, Key.Z), (KeyboardKey.Y, Key.Y), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V),
         (KeyboardKey.Q, Key.Q), (KeyboardKey.E, Key.E), (KeyboardKey.N, Key.N), (KeyboardKey.T, Key.T),
         (KeyboardKey.M, Key.M), (KeyboardKey.G, Key.G), (KeyboardKey.B, Key.B),

@@ -72,4 +72,5 @@ public enum Key
 
     /// <summary>The mouse's middle button, held like a key (the left button is finger 0).</summary>
     MouseMiddle,
+    Alt,
 }

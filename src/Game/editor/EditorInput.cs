@@ -11,7 +11,7 @@ namespace Tindral.Authoring;
 /// The editor's mouse and shortcut keys. A press on a marker selects it and a drag moves it (snapped to the
 /// grid and lined up with other objects and kerbs, Shift keeping to one axis) with its record following
 /// live; a press on a kerb piece opens or closes a gap; a press on empty ground sets the cursor where new
-/// objects go, or places the template picked in the palette.
+/// objects go, or places the template picked in the palette, and a drag from there selects what it boxes in.
 /// </summary>
 public sealed class EditorInput : Behaviour
 {
@@ -20,6 +20,12 @@ public sealed class EditorInput : Behaviour
     private bool dragMoved;
     private Vector2 pressScreen;
     private DragSnapper? snapper;
+    private EditorGroupDrag? groupDrag;
+    private EditorTarget? shiftClicked;
+    private Vector3? boxFrom;
+
+    /// <summary>The rectangle being dragged out on empty ground to select what stands in it, while it is.</summary>
+    public (Vector3 From, Vector3 To)? SelectionBox { get; private set; }
 
     /// <summary>How far (in pixels) a line pulls a dragged object onto it; a pointer moved less than <see cref="DragPixels"/> is a click.</summary>
     private const float SnapPixels = 8f;
@@ -58,6 +64,11 @@ public sealed class EditorInput : Behaviour
     /// <summary>Each key pressed this frame (and a wheel notch) runs the first command of the table it is a shortcut of.</summary>
     private static void HandleKeys(LevelEditor editor)
     {
+        if (UiEventSystem.Of(Engine.Core.Runtime.Current).FocusedField is not null)
+        {
+            return; // the keys are being typed into a field
+        }
+
         var control = Input.GetKey(Key.Control);
         var shift = Input.GetKey(Key.Shift);
         foreach (var key in ShortcutKeys.Where(Input.GetKeyDown))
@@ -91,14 +102,40 @@ public sealed class EditorInput : Behaviour
                 dragMoved |= Vector2.Distance(touch.Position, pressScreen) > DragPixels;
                 if (dragMoved)
                 {
-                    DragTo(document, view, target, to);
+                    if (groupDrag is not null)
+                    {
+                        groupDrag.MoveTo(document, view, to);
+                    }
+                    else
+                    {
+                        DragTo(document, view, target, to);
+                    }
                 }
 
                 break;
             case TouchPhase.Ended or TouchPhase.Canceled when dragging is { } target:
                 document.EndDrag(dragMoved);
+                if (shiftClicked is { } clicked && !dragMoved)
+                {
+                    document.ToggleSelected(clicked);
+                }
+
                 dragging = null;
                 snapper = null;
+                groupDrag = null;
+                shiftClicked = null;
+                break;
+            case TouchPhase.Moved when boxFrom is { } from:
+                SelectionBox = Vector2.Distance(touch.Position, pressScreen) > DragPixels ? (from, world) : null;
+                break;
+            case TouchPhase.Ended or TouchPhase.Canceled when boxFrom is not null:
+                if (SelectionBox is { } box)
+                {
+                    document.SelectWithin(box.From, box.To, add: Input.GetKey(Key.Shift));
+                }
+
+                boxFrom = null;
+                SelectionBox = null;
                 break;
         }
     }
@@ -108,6 +145,12 @@ public sealed class EditorInput : Behaviour
         editor.Files.ForgetSaveConfirmation();
         var document = editor.Document;
         dragMoved = false;
+        if (Input.GetKey(Key.Alt))
+        {
+            document.InsertCurvePointAt(world);
+            return;
+        }
+
         if (PalettePlacement.TryPlace(editor, SnapClick(editor, world)))
         {
             return;
@@ -122,11 +165,13 @@ public sealed class EditorInput : Behaviour
 
         if (view.Pick(world) is { } target && IsWithinReach(view, target, world))
         {
-            document.Selection = target.IsTurnKnob ? target.Body : target;
+            PickIntoSelection(document, target);
+            groupDrag = EditorGroupDrag.Begin(document, view, target);
             dragging = target;
             dragOffset = (document.PositionOf(target) ?? world) - world;
             dragOffset.Y = 0;
-            snapper = target.IsTurnKnob ? null : new DragSnapper(SnapLines.Around(view, target), SnapLines.ExtentOf(view, target), document.PositionOf(target) ?? world);
+            var moving = groupDrag is null ? [] : document.Selected;
+            snapper = target.IsTurnKnob ? null : new DragSnapper(SnapLines.Around(view, target, moving), SnapLines.ExtentOf(view, target), document.PositionOf(target) ?? world);
             document.BeginDrag();
             return;
         }
@@ -137,9 +182,42 @@ public sealed class EditorInput : Behaviour
             return;
         }
 
-        document.Selection = null;
+        if (!Input.GetKey(Key.Shift))
+        {
+            document.Selection = null;
+        }
+
+        boxFrom = world;
         editor.Tools.Cursor = SnapClick(editor, world);
         document.Status = $"cursor at ({editor.Tools.Cursor.X:0.#}, {editor.Tools.Cursor.Z:0.#})";
+    }
+
+    /// <summary>
+    /// Shift+press adds an object to the selection, and a Shift+click on a selected one takes it out (on the
+    /// release, so that Shift can still lock a drag to one axis); a press on one of several selected objects
+    /// keeps them all, to drag together; any other press selects only what it hit.
+    /// </summary>
+    private void PickIntoSelection(LevelDocument document, EditorTarget target)
+    {
+        var body = !target.IsTurnKnob && !target.IsCurvePoint;
+        if (body && Input.GetKey(Key.Shift))
+        {
+            if (document.IsSelected(target))
+            {
+                shiftClicked = target;
+            }
+            else
+            {
+                document.ToggleSelected(target);
+            }
+
+            return;
+        }
+
+        if (!(body && document.IsGroup && document.IsSelected(target)))
+        {
+            document.Selection = target.IsTurnKnob ? target.Body : target;
+        }
     }
 
     /// <summary>
@@ -166,10 +244,12 @@ public sealed class EditorInput : Behaviour
             if (target.Handle > 0)
             {
                 curve[target.Point].FollowingControlPointPosition = to;
+                CurveHandles.BringPartner(curve[target.Point], editor.HandleModeOf(target), followingMoved: true);
             }
             else if (target.Handle < 0)
             {
                 curve[target.Point].PrecedingControlPointPosition = to;
+                CurveHandles.BringPartner(curve[target.Point], editor.HandleModeOf(target), followingMoved: false);
             }
             else if (target.Point == 0 || target.Point == last)
             {

@@ -14,6 +14,8 @@ public static class ShortcutLines
         ("Ctrl+wheel", "Zoom at the pointer"),
         ("Middle/Space+drag", "Pan"),
         ("Templates tab", "Place a template"),
+        ("Alt+click a curve", "Insert a curve point"),
+        ("R in a test-drive", "Restart the test"),
     ];
 
     public static IReadOnlyList<(string Keys, string Does)> All() =>

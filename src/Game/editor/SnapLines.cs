@@ -21,13 +21,16 @@ public static class SnapLines
         return area.IsEmpty ? area : new Footprint(area.MinX - at.X, area.MinZ - at.Z, area.MaxX - at.X, area.MaxZ - at.Z);
     }
 
-    /// <summary>Everything but the dragged object (a car's lines stay for its own slot, and the other way round).</summary>
-    public static IReadOnlyList<SnapLine> Around(EditorView view, EditorTarget dragged)
+    /// <summary>
+    /// Everything but the dragged object (a car's lines stay for its own slot, and the other way round) and
+    /// the objects dragged along with it.
+    /// </summary>
+    public static IReadOnlyList<SnapLine> Around(EditorView view, EditorTarget dragged, IReadOnlyList<EditorTarget>? alongWith = null)
     {
         var lines = new List<SnapLine>();
         foreach (var (target, marker) in view.Markers)
         {
-            if (target == dragged.Body && !dragged.IsCurvePoint)
+            if ((target == dragged.Body && !dragged.IsCurvePoint) || alongWith?.Contains(target) == true)
             {
                 continue;
             }
