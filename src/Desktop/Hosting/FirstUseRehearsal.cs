@@ -29,8 +29,14 @@ public static class FirstUseRehearsal
         "{\"frame\":8,\"touch\":\"move\",\"x\":0.9,\"y\":0.36}\n" +
         "{\"frame\":150,\"touch\":\"up\"}\n";
 
+    /// <summary>How long the game's exit waits for a rehearsal it stops: one headless frame and the folder's removal.</summary>
+    private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(2);
+
     private static readonly Lock Gate = new();
     private static Thread? worker;
+    private static volatile bool stopping;
+
+    private const string Stopped = "stopped: the game closed first";
 
     /// <summary>Why the last rehearsal stopped early, or null (a rehearsal that fails only leaves the first frames slower).</summary>
     public static string? Problem { get; private set; }
@@ -51,7 +57,16 @@ public static class FirstUseRehearsal
             // Below the window's thread: on a machine with one free core the played frames still come first.
             worker = new Thread(() => Rehearse(contentFolder)) { IsBackground = true, Name = "first-use rehearsal", Priority = ThreadPriority.BelowNormal };
             worker.Start();
+            // A game closed within its first frames would otherwise end the rehearsal mid-drive and leave its folder.
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
         }
+    }
+
+    /// <summary>Stops a running rehearsal at its next frame and waits for it to remove its folder.</summary>
+    public static void Stop()
+    {
+        stopping = true;
+        worker?.Join(StopWait);
     }
 
     /// <summary>Waits for the rehearsal (benchmarks that want it out of the way before measuring); false when it is still running.</summary>
@@ -89,7 +104,7 @@ public static class FirstUseRehearsal
         var saves = Directory.CreateTempSubdirectory("tindral-rehearsal-");
         try
         {
-            return Crash(contentFolder, saves.FullName) ?? Play(contentFolder, saves.FullName, script);
+            return Crash(contentFolder, saves.FullName) ?? (stopping ? Stopped : Play(contentFolder, saves.FullName, script));
         }
         finally
         {
@@ -107,7 +122,12 @@ public static class FirstUseRehearsal
         }
 
         run.Script = InputScript.Parse(CrashDrive);
-        run.RunUntil(_ => false, CrashDriveFrames);
+        run.RunUntil(_ => stopping, CrashDriveFrames);
+        if (stopping)
+        {
+            return Stopped;
+        }
+
         return run.Happened.Any(e => e.Kind == GameRunEventKind.Crash) ? null : $"the crash drive on level {Level} did not crash";
     }
 
@@ -120,13 +140,18 @@ public static class FirstUseRehearsal
         }
 
         run.Script = script;
-        run.RunUntil(r => r.IsWon, Math.Max(script.LastFrame, 0) + SolutionReplay.FramesAfterScript);
+        run.RunUntil(r => stopping || r.IsWon, Math.Max(script.LastFrame, 0) + SolutionReplay.FramesAfterScript);
+        if (stopping)
+        {
+            return Stopped;
+        }
+
         if (!run.IsWon)
         {
             return $"level {Level}'s solution did not reach the win card";
         }
 
-        run.RunUntil(_ => false, WinCardFrames);
+        run.RunUntil(_ => stopping, WinCardFrames);
         return null;
     }
 }
