@@ -20,6 +20,9 @@ internal sealed class BodyEntry
         SyncedPosition = frame.Position;
         SyncedRotation = frame.Rotation;
         jitter.Tag = this;
+        // Jitter's own sleeping (below a speed for a second) would freeze props that are still creeping and change
+        // where they end up; bodies here sleep only when the world says so, once they have truly stopped.
+        jitter.DeactivationTime = TimeSpan.MaxValue;
     }
 
     public RigidBody Jitter { get; }
@@ -42,6 +45,17 @@ internal sealed class BodyEntry
 
     public bool IsStatic => Rigidbody is null;
 
+    /// <summary>Steps in a row the body has been still after the step (see <see cref="PhysicsWorld.StillSpeed"/>).</summary>
+    public int StillSteps { get; set; }
+
+    /// <summary>The body has told Jitter it may sleep.</summary>
+    public bool AsksToSleep { get; set; }
+
+    /// <summary>The body was asleep at the last look: seen awake again, it was woken.</summary>
+    public bool WasAsleep { get; set; }
+
+    public bool IsAsleep => Rigidbody is not null && !Jitter.IsActive;
+
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
     public Vector3 JitterPositionFor(Vector3 framePosition, Quaternion frameRotation) =>
@@ -50,6 +64,7 @@ internal sealed class BodyEntry
     /// <summary>Puts the Jitter body on a frame pose without motion.</summary>
     public void PlaceAt(Vector3 framePosition, Quaternion frameRotation)
     {
+        Wake();
         Jitter.Position = JitterPositionFor(framePosition, frameRotation);
         Jitter.Orientation = frameRotation;
         SyncedPosition = framePosition;
@@ -57,6 +72,27 @@ internal sealed class BodyEntry
     }
 
     public void PlaceAtFrame() => PlaceAt(Frame.Position, Frame.Rotation);
+
+    /// <summary>
+    /// Game code placed the body or changed how it moves: it takes part in the coming step (Jitter activates it
+    /// before solving) and has to stand still for the full count again before it may sleep. Velocities and
+    /// impulses wake a body through Jitter itself, and only when they are more than a tremble.
+    /// </summary>
+    public void Wake()
+    {
+        ForgetRest();
+        if (Rigidbody is not null)
+        {
+            Jitter.SetActivationState(true);
+        }
+    }
+
+    public void ForgetRest()
+    {
+        StillSteps = 0;
+        AsksToSleep = false;
+        WasAsleep = false;
+    }
 
     /// <summary>Rebuilds the Jitter shapes from the colliders (after colliders joined, left or changed).</summary>
     public void RebuildShapes(Func<RigidBodyShape, ShapeEntry, bool> register, Action<RigidBodyShape> unregister)

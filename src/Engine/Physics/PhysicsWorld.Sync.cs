@@ -99,7 +99,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (var body in bodies)
         {
-            if (!body.IsDynamic)
+            if (!body.IsDynamic || body.IsAsleep)
             {
                 continue;
             }

@@ -6,8 +6,9 @@ namespace Tindral.Engine.Physics;
 
 /// <summary>
 /// The runtime's physics: a Jitter world stepped once per fixed step, single-threaded, with the
-/// deterministic solver and without sleeping. Bodies and colliders register themselves as they go
-/// live; structural changes are applied in one batch before the next step (or when a body is used).
+/// deterministic solver; bodies at rest sleep by the engine's own rule (PhysicsWorld.Sleep.cs). Bodies and
+/// colliders register themselves as they go live; structural changes are applied in one batch before the next
+/// step (or when a body is used).
 /// </summary>
 public sealed partial class PhysicsWorld : EngineSubsystem
 {
@@ -90,6 +91,7 @@ public sealed partial class PhysicsWorld : EngineSubsystem
         world.Step(fixedDeltaTime, false);
         stepIndex++;
         WriteDynamicPoses();
+        SendStillBodiesToSleep();
         CollectTriggerEvents();
         CollectCollisionEvents();
         DeliverEvents();
@@ -114,7 +116,7 @@ public sealed partial class PhysicsWorld : EngineSubsystem
 
         world = new World
         {
-            AllowDeactivation = false,
+            AllowDeactivation = true,
             SolveMode = SolveMode.Deterministic,
             Gravity = gravity,
         };
