@@ -20,9 +20,13 @@ internal sealed class BodyEntry
         SyncedPosition = frame.Position;
         SyncedRotation = frame.Rotation;
         jitter.Tag = this;
-        // Jitter's own sleeping (below a speed for a second) would freeze props that are still creeping and change
-        // where they end up; bodies here sleep only when the world says so, once they have truly stopped.
-        jitter.DeactivationTime = TimeSpan.MaxValue;
+        if (rigidbody is not null)
+        {
+            // Jitter's own sleeping (below a speed for a second) would freeze props that are still creeping and
+            // change where they end up; bodies here sleep only when the world says so, once they have truly stopped.
+            // A static holder keeps Jitter's rule: it goes inactive at once and leaves the broad phase's pair walk.
+            jitter.DeactivationTime = TimeSpan.MaxValue;
+        }
     }
 
     public RigidBody Jitter { get; }
@@ -72,6 +76,16 @@ internal sealed class BodyEntry
     }
 
     public void PlaceAtFrame() => PlaceAt(Frame.Position, Frame.Rotation);
+
+    /// <summary>Standing on its synced pose without motion: where a kinematic body that did not move is left.</summary>
+    public bool IsStanding()
+    {
+        JVector velocity = Jitter.Velocity;
+        JVector angular = Jitter.AngularVelocity;
+        JQuaternion orientation = Jitter.Orientation;
+        return velocity == JVector.Zero && angular == JVector.Zero && (Vector3)Jitter.Position == JitterPositionFor(SyncedPosition, SyncedRotation) &&
+            (Quaternion)orientation == SyncedRotation;
+    }
 
     /// <summary>
     /// Game code placed the body or changed how it moves: it takes part in the coming step (Jitter activates it
@@ -169,8 +183,8 @@ internal sealed class BodyEntry
         Jitter.AffectedByGravity = rb.UseGravity;
         Jitter.Damping = (DampingPerStep(rb.Drag, stepLength), DampingPerStep(rb.AngularDrag, stepLength));
         Jitter.AllowedMotion = rb.IsKinematic ? MotionAxes.All : AllowedAxes(rb.Constraints);
-        // Swept contacts let a kinematic body moved by its transform push at once instead of sinking in
-        // for a step; dynamic bodies ask for them through their detection mode.
+        // Dynamic bodies ask for swept contacts through their detection mode; a kinematic body gets them while it
+        // moves (PhysicsWorld.CarryKinematic).
         Jitter.EnableCcd = rb.IsKinematic || rb.CollisionDetectionMode != CollisionDetectionMode.Discrete;
     }
 

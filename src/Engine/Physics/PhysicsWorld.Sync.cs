@@ -55,6 +55,16 @@ public sealed partial class PhysicsWorld
         var to = body.JitterPositionFor(targetPosition, targetRotation);
         var (axis, angle) = RotationBetween(body.SyncedRotation, targetRotation);
         var jitter = body.Jitter;
+        if (from == to && angle == 0f && body.IsStanding())
+        {
+            // Placing it again would make Jitter drop its contacts' cache and refit the broad phase for nothing,
+            // and a body that does not move sweeps nothing.
+            jitter.EnableCcd = false;
+            return;
+        }
+
+        // Swept contacts let a kinematic body moved by its transform push at once instead of sinking in for a step.
+        jitter.EnableCcd = true;
         if (Vector3.Distance(from, to) > KinematicTeleportDistance || angle > KinematicTeleportAngle)
         {
             body.PlaceAt(targetPosition, targetRotation);
