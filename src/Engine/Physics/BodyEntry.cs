@@ -77,6 +77,13 @@ internal sealed class BodyEntry
 
     public void PlaceAtFrame() => PlaceAt(Frame.Position, Frame.Rotation);
 
+    /// <summary>Asleep, yet game code gave it a velocity: Jitter wakes it in the coming step.</summary>
+    public bool IsPushed()
+    {
+        const float still = PhysicsWorld.StillSpeed * PhysicsWorld.StillSpeed;
+        return Jitter.Velocity.LengthSquared() >= still || Jitter.AngularVelocity.LengthSquared() >= still;
+    }
+
     /// <summary>Standing on its synced pose without motion: where a kinematic body that did not move is left.</summary>
     public bool IsStanding()
     {

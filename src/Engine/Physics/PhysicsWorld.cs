@@ -87,8 +87,14 @@ public sealed partial class PhysicsWorld : EngineSubsystem
         }
 
         UpdateStepLength(fixedDeltaTime);
-        SyncFromTransforms(fixedDeltaTime);
-        world.Step(fixedDeltaTime, false);
+        if (SyncFromTransforms(fixedDeltaTime) || structureChanged)
+        {
+            world.Step(fixedDeltaTime, false);
+            structureChanged = false;
+        }
+
+        // Otherwise every dynamic body sleeps and everything else stands: a step would change nothing but Jitter's
+        // housekeeping (it walks all its pair slots, some sixteen thousand, each step), so it is left out.
         stepIndex++;
         WriteDynamicPoses();
         SendStillBodiesToSleep();
