@@ -37,7 +37,7 @@ public static class CrashPhaseBench
 
     private static void MeasureLevel(int level, ScriptableLevelDatabase database, List<CrashFrame> frames, AllocationMeter collections, AllocationSampler? sampler)
     {
-        using var run = GameRun.Create().Levels(database).FirstLevel(level).FrameTime(1.0 / 30.0).Start();
+        using var run = GameRun.Create().Levels(database).FirstLevel(level).FrameTime(1.0 / 30.0).CollectingOnSceneSwitch().Start();
         if (run.Problem is not null)
         {
             return;

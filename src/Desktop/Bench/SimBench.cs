@@ -55,7 +55,7 @@ public static class SimBench
     {
         var solution = ShippedContent.SolutionFile(level);
         var script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
-        using var run = GameRun.Create().Levels(database).FirstLevel(level).FrameTime(FrameTime).Start();
+        using var run = GameRun.Create().Levels(database).FirstLevel(level).FrameTime(FrameTime).CollectingOnSceneSwitch().Start();
         if (run.Problem is { } problem)
         {
             throw new UsageException(problem);
