@@ -21,7 +21,7 @@ public static class RenderBench
     /// <summary>Frames allowed past the script's end for the level to finish, should it not.</summary>
     private const int FinishAllowance = 600;
 
-    public sealed record Settings(int Level, string[] Qualities, int? Frames, int Warmup, (int Width, int Height) Size, bool ListTypes = false);
+    public sealed record Settings(int Level, string[] Qualities, int? Frames, int Warmup, (int Width, int Height) Size, bool ListTypes = false, bool Stages = false);
 
     public static int Run(Settings settings, TextWriter output, TextWriter error)
     {
@@ -61,6 +61,11 @@ public static class RenderBench
         }
 
         RenderReport.Write(output, settings.Level, quality, run.Frames, run.Allocation, run.Census?.Describe() ?? "no census");
+        if (run.Stages is { } stages)
+        {
+            StageReport.Write(output, quality, stages, run.Frames.Count);
+        }
+
         foreach (var (type, bytes) in run.Sampler?.Top(20) ?? [])
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sampled {bytes / 1024.0:0} KB of {type}"));
@@ -90,6 +95,11 @@ public static class RenderBench
             start.ArgumentList.Add("--allocation-types");
         }
 
+        if (settings.Stages)
+        {
+            start.ArgumentList.Add("--stages");
+        }
+
         using var child = Process.Start(start);
         if (child is null)
         {
@@ -117,12 +127,14 @@ public static class RenderBench
         public AllocationMeter Allocation { get; } = new();
 
         public AllocationSampler? Sampler { get; init; }
+
+        public Rendering.StageClock? Stages { get; init; }
     }
 
     private static LevelRun? MeasureLevel(Settings settings, string quality, Engine.Hosting.InputScript script, TextWriter error)
     {
         using var sampler = settings.ListTypes ? new AllocationSampler() : null;
-        var run = new LevelRun { Sampler = sampler };
+        var run = new LevelRun { Sampler = sampler, Stages = settings.Stages ? new Rendering.StageClock() : null };
         using var data = DataFolderChoice.For(null);
         var dataFolder = data.Path;
         StoreQuality(dataFolder, quality == "high" ? SettingsMenuOptions.VideoQuality.High : SettingsMenuOptions.VideoQuality.Low);
@@ -151,6 +163,7 @@ public static class RenderBench
             Configure = (window, runtime) =>
             {
                 HostComposition.Configure(window, runtime);
+                window.World!.Stages = run.Stages;
                 StartMeasuring(settings.Warmup == 0, run, frameStart, sampler);
             },
         };

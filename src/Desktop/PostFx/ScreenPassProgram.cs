@@ -70,33 +70,11 @@ public sealed class ScreenPassProgram : IDisposable
         }
         else
         {
-            DrawChangedTiles(source.Texture, changed);
+            TileDrawer.Draw(source.Texture, changed, source.Texture.Width, source.Texture.Height, Raylib_cs.Color.White);
         }
 
         Raylib.EndShaderMode();
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);
-
-    private static void DrawChangedTiles(Raylib_cs.Texture2D texture, ChangedTiles changed)
-    {
-        const int size = ChangedTiles.TileSize;
-        for (var row = 0; row < changed.Rows; row++)
-        {
-            for (var column = 0; column < changed.Columns; column++)
-            {
-                if (!changed.Changed(column, row))
-                {
-                    continue;
-                }
-
-                var x = column * size;
-                var y = row * size;
-                var w = Math.Min(size, texture.Width - x);
-                var h = Math.Min(size, texture.Height - y);
-                var tile = new Rectangle(x, texture.Height - (y + h), w, -h);
-                Raylib.DrawTexturePro(texture, tile, new Rectangle(x, y, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            }
-        }
-    }
 }

@@ -10,7 +10,7 @@ namespace Tindral.Desktop.Rendering;
 /// did, or when something was drawn that could not be fingerprinted, this frame or the last. The screen pass
 /// then filters only the changed tiles: a still scene costs one copy instead of a full filtered pass.
 /// </summary>
-public sealed class ChangedTiles
+public sealed class ChangedTiles : ITileSet
 {
     public const int TileSize = 32;
 
@@ -151,6 +151,27 @@ public sealed class ChangedTiles
 
     /// <summary>Whether the tile at (column, row) changed this frame.</summary>
     public bool Changed(int column, int row) => changed[row * columns + column];
+
+    public bool Contains(int column, int row) => Changed(column, row);
+
+    /// <summary>The pixel rectangle (y down, right and bottom exclusive, clipped to the tile grid) round every changed tile; null when none changed.</summary>
+    public (int Left, int Top, int Right, int Bottom)? ChangedBounds()
+    {
+        int left = columns, top = rows, right = -1, bottom = -1;
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                if (changed[row * columns + column])
+                {
+                    (left, right) = (Math.Min(left, column), Math.Max(right, column));
+                    (top, bottom) = (Math.Min(top, row), Math.Max(bottom, row));
+                }
+            }
+        }
+
+        return right < 0 ? null : (left * TileSize, top * TileSize, (right + 1) * TileSize, (bottom + 1) * TileSize);
+    }
 
     /// <summary>The next frame redoes every tile (the kept picture was lost).</summary>
     public void Forget() => havePrevious = false;

@@ -21,24 +21,22 @@ public sealed class WorldRenderer : IDisposable
     private readonly RenderTargets targets = new();
     private readonly SpriteTextures textures;
     private readonly PostProcessor postProcessor = new();
-    private readonly ShadowSoftener shadowSoftener = new();
-    private readonly ShadowTiles shadowTiles = new();
+    private readonly ShadowPass shadowPass = new();
     private readonly RibbonDrawer ribbons = new();
     private readonly GroundCache groundCache = new();
     private readonly MeshBatch meshBatch = new();
-    private readonly MeshBatch shadowBatch = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<SpriteRenderer> groundSprites = new();
     private readonly List<SpriteQuad> groundQuads = new();
     private readonly List<LineRenderer> lines = new();
     private readonly List<TrailRenderer> trails = new();
     private readonly List<ParticleSystem> particleSystems = new();
-    private readonly List<MeshRenderer> shadowCasters = new();
     private readonly List<MeshRenderer> groundPlanes = new();
     private readonly ChangedTiles changedTiles = new();
     private Matrix4x4 viewProjection;
     private bool tracking;
     private int bakes;
+    private StageClock? stages;
 
     /// <param name="contentFolder">Where the fonts live, for text painted in the world.</param>
     public WorldRenderer(string? contentFolder = null)
@@ -48,12 +46,21 @@ public sealed class WorldRenderer : IDisposable
 
     public PostProcessor PostProcessor => postProcessor;
 
+    /// <summary>When set (by the render bench), each stage of a frame is timed on it.</summary>
+    public StageClock? Stages
+    {
+        get => stages;
+        set => stages = shadowPass.Stages = value;
+    }
+
     /// <summary>Draws one frame of the world to the current frame buffer (call between BeginDrawing and EndDrawing).</summary>
     public void Render(Runtime runtime, int width, int height)
     {
+        stages?.Start();
         if (targets.EnsureSize(width, height))
         {
             changedTiles.Forget();
+            shadowPass.Forget();
         }
 
         var registry = runtime.GetSubsystem<RenderRegistry>();
@@ -70,10 +77,13 @@ public sealed class WorldRenderer : IDisposable
         var usePost = post is not null && postProcessor.WantsPasses(post);
         viewProjection = ViewMatrices.View(camera) * ViewMatrices.Projection(camera, aspect);
         BeginTracking(usePost, post, camera, lighting);
-        var shadows = lighting.ShadowDirection is { } dir && DrawShadowMask(registry, camera, aspect, dir);
+        var shadows = lighting.ShadowDirection is { } dir
+            && shadowPass.Prepare(registry, camera, aspect, dir, viewProjection, targets, tracking ? changedTiles : null);
+        stages?.Mark("shadow mask");
         var cached = usePost
             ? PrepareGround(registry, camera, aspect, lighting, targets.Width, targets.Height)
             : PrepareGround(registry, camera, aspect, lighting, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        stages?.Mark("ground prepare");
         if (usePost)
         {
             Raylib.BeginTextureMode(targets.Scene);
@@ -89,6 +99,7 @@ public sealed class WorldRenderer : IDisposable
             }
         }
 
+        stages?.Mark("ground copy");
         DrawScene(registry, camera, aspect, lighting, shadows, cached);
         if (usePost)
         {
@@ -98,7 +109,9 @@ public sealed class WorldRenderer : IDisposable
             Raylib.BeginTextureMode(targets.Filtered);
             postProcessor.Apply(targets, post!, changedTiles);
             Raylib.EndTextureMode();
+            stages?.Mark("screen pass");
             targets.ShowFiltered();
+            stages?.Mark("show");
         }
     }
 
@@ -159,7 +172,7 @@ public sealed class WorldRenderer : IDisposable
     {
         if (tracking)
         {
-            MarkDrawn(lit.Positions, ChangedTiles.Combine(ChangedTiles.Fingerprint<Vector3>(lit.Positions), ChangedTiles.Fingerprint<uint>(lit.Colors)), spread);
+            MarkDrawn(lit.Positions, lit.Fingerprint, spread);
         }
     }
 
@@ -168,8 +181,7 @@ public sealed class WorldRenderer : IDisposable
         postProcessor.Dispose();
         groundCache.Dispose();
         meshBatch.Dispose();
-        shadowBatch.Dispose();
-        shadowSoftener.Dispose();
+        shadowPass.Dispose();
         textures.Dispose();
         targets.Dispose();
     }
@@ -186,11 +198,13 @@ public sealed class WorldRenderer : IDisposable
         BeginWithoutDepthWrites();
         DrawGroundLayer(registry, Math.Max(0, cached - groundPlanes.Count));
         EndWithoutDepthWrites();
+        stages?.Mark("ground live");
         if (shadows)
         {
             ViewMatrices.End3D();
-            DrawShadowOverlay(lighting.ShadowStrength);
+            shadowPass.Overlay(targets, lighting.ShadowStrength);
             ViewMatrices.Begin3D(camera, aspect);
+            stages?.Mark("shadow overlay");
         }
 
         meshBatch.Begin();
@@ -203,11 +217,13 @@ public sealed class WorldRenderer : IDisposable
         }
 
         meshBatch.Draw();
+        stages?.Mark("meshes");
 
         BeginWithoutDepthWrites();
         DrawEffects(registry, camera);
         EndWithoutDepthWrites();
         ViewMatrices.End3D();
+        stages?.Mark("effects");
     }
 
     /// <summary>
@@ -246,9 +262,11 @@ public sealed class WorldRenderer : IDisposable
         run.Decide();
         if (run.MustBake && groundCache.BeginBake(clear))
         {
+            stages?.Mark("ground gather");
             BakeGround(camera, aspect, lighting, run.CachedCount);
             GroundCache.EndBake();
             bakes++;
+            stages?.Mark("ground bake");
         }
 
         return run.CachedCount;
@@ -358,50 +376,6 @@ public sealed class WorldRenderer : IDisposable
             ParticleDrawer.Draw(system, textures, camera);
             EndBlend(system.Blend);
         }
-    }
-
-    private bool DrawShadowMask(RenderRegistry registry, Camera camera, float aspect, Vector3 lightDirection)
-    {
-        var casters = shadowCasters;
-        casters.Clear();
-        foreach (var mesh in registry.Meshes)
-        {
-            if (mesh.IsVisible && mesh.CastShadows && mesh.Shape != PrimitiveShape.Plane)
-            {
-                casters.Add(mesh);
-            }
-        }
-
-        if (casters.Count == 0)
-        {
-            return false;
-        }
-
-        shadowTiles.Begin(targets.Width, targets.Height);
-        Raylib.BeginTextureMode(targets.ShadowMask);
-        Raylib.ClearBackground(Raylib_cs.Color.Blank);
-        ViewMatrices.Begin3D(camera, aspect);
-        shadowBatch.Begin();
-        foreach (var caster in casters)
-        {
-            // The soft edge reaches past the shape.
-            MarkDrawn(shadowBatch.AddShadow(caster, lightDirection), ShadowTiles.EdgeMargin);
-            shadowTiles.Mark(caster, lightDirection, viewProjection, targets.Width, targets.Height);
-        }
-
-        shadowBatch.Draw();
-
-        ViewMatrices.End3D();
-        Raylib.EndTextureMode();
-        shadowSoftener.Soften(targets, shadowTiles);
-        return true;
-    }
-
-    /// <summary>The mask is one solid shape, so overlapping shadows never darken twice; it is laid only where shadows fall.</summary>
-    private void DrawShadowOverlay(float strength)
-    {
-        var tint = new Raylib_cs.Color((byte)18, (byte)26, (byte)44, ColorConvert.ToByte(strength));
-        shadowSoftener.Draw(targets, shadowTiles, tint);
     }
 
     /// <summary>Each particle as the square <see cref="ParticleDrawer"/> lays, facing the camera.</summary>
