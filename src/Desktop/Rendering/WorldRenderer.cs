@@ -35,7 +35,6 @@ public sealed class WorldRenderer : IDisposable
     private readonly ChangedTiles changedTiles = new();
     private Matrix4x4 viewProjection;
     private bool tracking;
-    private int bakes;
     private StageClock? stages;
 
     /// <param name="contentFolder">Where the fonts live, for text painted in the world.</param>
@@ -104,7 +103,7 @@ public sealed class WorldRenderer : IDisposable
         if (usePost)
         {
             Raylib.EndTextureMode();
-            changedTiles.AddToKey(ChangedTiles.Combine((ulong)cached, ((ulong)(uint)bakes << 1) | (shadows ? 1UL : 0UL)));
+            changedTiles.AddToKey(shadows ? 1UL : 0UL);
             changedTiles.Finish();
             Raylib.BeginTextureMode(targets.Filtered);
             postProcessor.Apply(targets, post!, changedTiles);
@@ -192,7 +191,6 @@ public sealed class WorldRenderer : IDisposable
         for (var i = cached; i < groundPlanes.Count; i++)
         {
             MeshDrawer.Draw(groundPlanes[i], lighting);
-            MarkDrawn(MeshDrawer.PlaneStamp(groundPlanes[i], lighting));
         }
 
         BeginWithoutDepthWrites();
@@ -249,23 +247,26 @@ public sealed class WorldRenderer : IDisposable
         var clear = ColorConvert.ToRaylib(camera.BackgroundColor);
         var run = groundCache.Run;
         run.Begin(ViewMatrices.View(camera) * ViewMatrices.Projection(camera, aspect), width, height, SpriteQuad.Pack(clear));
+        // Everything under the lines is marked here, served from the picture or not, so a tile's marks say what it shows either way.
         foreach (var plane in groundPlanes)
         {
-            run.Add(MeshDrawer.PlaneStamp(plane, lighting));
+            var stamp = MeshDrawer.PlaneStamp(plane, lighting);
+            MarkDrawn(stamp);
+            run.Add(stamp);
         }
 
         for (var i = 0; i < groundSprites.Count && groundSprites[i].SortingOrder < OverRibbonsOrder; i++)
         {
+            MarkDrawn(groundQuads[i]);
             run.Add(groundQuads[i]);
         }
 
         run.Decide();
-        if (run.MustBake && groundCache.BeginBake(clear))
+        if (run.Region is { } region && groundCache.BeginBake(clear, region))
         {
             stages?.Mark("ground gather");
             BakeGround(camera, aspect, lighting, run.CachedCount);
             GroundCache.EndBake();
-            bakes++;
             stages?.Mark("ground bake");
         }
 
@@ -282,7 +283,7 @@ public sealed class WorldRenderer : IDisposable
         }
 
         BeginWithoutDepthWrites();
-        DrawGroundQuads(0, count - planes);
+        DrawGroundQuads(0, count - planes, mark: false);
         EndWithoutDepthWrites();
         ViewMatrices.End3D();
     }
@@ -326,7 +327,7 @@ public sealed class WorldRenderer : IDisposable
             next++;
         }
 
-        DrawGroundQuads(start, next - start);
+        DrawGroundQuads(start, next - start, mark: false);
         DrawOrder.Collect(registry.Lines, static l => l.IsVisible, lines);
         foreach (var line in lines)
         {
@@ -340,15 +341,19 @@ public sealed class WorldRenderer : IDisposable
         }
 
         // Paint that must read through a car's trail (slot numbers, the heading guide) goes on last.
-        DrawGroundQuads(next, groundQuads.Count - next);
+        DrawGroundQuads(next, groundQuads.Count - next, mark: true);
     }
 
-    private void DrawGroundQuads(int start, int count)
+    private void DrawGroundQuads(int start, int count, bool mark)
     {
         for (var i = start; i < start + count; i++)
         {
             var quad = groundQuads[i];
-            MarkDrawn(quad);
+            if (mark)
+            {
+                MarkDrawn(quad);
+            }
+
             BeginBlend(quad.Blend);
             SpriteDrawer.Draw(quad);
             EndBlend(quad.Blend);
