@@ -25,6 +25,17 @@ public sealed class GroundRunTests
         Assert.Equal(Around(3, 6), run.Region);
         Frame(run, Camera, 1, 2, 5, 4);
         Assert.False(run.MustBake);
+
+        // It moves two frames running: it and what follows it go live, baked out where they were.
+        Frame(run, Camera, 1, 2, 6, 4);
+        Frame(run, Camera, 1, 2, 7, 4);
+        Assert.Equal((2, Around(4, 7)), (run.CachedCount, run.Region));
+        Frame(run, Camera, 1, 2, 8, 4);
+        Assert.Equal((2, false), (run.CachedCount, run.MustBake));
+
+        // Settled: baked back in over where they are.
+        Frame(run, Camera, 1, 2, 8, 4);
+        Assert.Equal((4, Around(4, 9)), (run.CachedCount, run.Region));
     }
 
     [Fact]

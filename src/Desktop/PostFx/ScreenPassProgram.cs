@@ -63,6 +63,9 @@ public sealed class ScreenPassProgram : IDisposable
         Raylib.SetShaderValue(shader, filterOnLocation, settings.ImageFilterEnabled ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, sharpenLocation, settings.SharpenStrength, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, vignetteLocation, Math.Clamp(settings.VignetteStrength, 0f, 1f), ShaderUniformDataType.Float);
+        // Every pixel the pass writes is opaque and replaces what was there: blending would only read it back first.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (changed.AllChanged)
         {
             // Render textures are stored upside down.
@@ -73,6 +76,8 @@ public sealed class ScreenPassProgram : IDisposable
             TileDrawer.Draw(source.Texture, changed, source.Texture.Width, source.Texture.Height, Raylib_cs.Color.White);
         }
 
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndShaderMode();
     }
 

@@ -1,17 +1,22 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Tindral.Desktop.Rendering;
 
 /// <summary>
 /// Decides what of the ground's draw list (planes, then ground paint in drawing order) the cached picture shows
 /// and where it must be drawn again. Once the view has been the same two frames running the picture holds the
-/// whole list; from then on an item that moved, changed or went away is re-baked over its old and new place
-/// only, every item drawn again inside that rectangle, so the picture is always exactly what drawing the list
-/// would leave. A moving camera draws the ground live; a new size or another clear colour bakes it whole.
+/// list; from then on an item that moved, changed or went away is re-baked over its old and new place only,
+/// every item drawn again inside that rectangle, so the picture is always exactly what drawing the list would
+/// leave. An item that keeps changing (two frames running) is left out with all that follows it, drawn live on
+/// top, rather than baked every frame. A moving camera draws the ground live; a new size or another clear
+/// colour bakes it whole.
 /// </summary>
 public sealed class GroundRun
 {
     private List<SpriteQuad> current = new();
+    private List<SpriteQuad> previous = new();
+    private int previousBreak = -1;
     private readonly List<SpriteQuad> cached = new();
     private View currentView;
     private View previousView;
@@ -28,6 +33,7 @@ public sealed class GroundRun
 
     public void Begin(in Matrix4x4 viewProjection, int width, int height, uint clearRgba)
     {
+        (previous, current) = (current, previous);
         previousView = currentView;
         current.Clear();
         currentView = new View(viewProjection, width, height, clearRgba);
@@ -39,7 +45,12 @@ public sealed class GroundRun
     public void Decide()
     {
         Region = null;
-        if (currentView != previousView || current.Count == 0)
+        var stable = currentView == previousView ? CommonStart(current, previous) : -1;
+        // The first item to change this frame changed at the same place last frame too: it is moving.
+        var breaks = stable >= 0 && stable < Math.Max(current.Count, previous.Count) ? stable : -1;
+        var held = breaks >= 0 && breaks == previousBreak ? Math.Min(breaks, current.Count) : current.Count;
+        previousBreak = breaks;
+        if (currentView != previousView || held == 0)
         {
             cached.Clear();
             CachedCount = 0;
@@ -47,13 +58,13 @@ public sealed class GroundRun
         }
 
         var whole = cached.Count == 0 || cachedView != currentView;
-        var (differs, area) = whole ? (true, Whole) : Compare();
+        var (differs, area) = whole ? (true, Whole) : Compare(held);
         // Changes that land off the picture are taken into the list without baking anything.
         Region = area;
         if (differs)
         {
             cached.Clear();
-            cached.AddRange(current);
+            cached.AddRange(CollectionsMarshal.AsSpan(current)[..held]);
             cachedView = currentView;
         }
 
@@ -69,14 +80,14 @@ public sealed class GroundRun
     /// Whether the picture's list and this frame's differ, and the rectangle round what changed: null when it falls
     /// off the picture, the whole picture when a changed item cannot be placed (part of it behind the camera).
     /// </summary>
-    private (bool Differs, (int Left, int Top, int Right, int Bottom)? Area) Compare()
+    private (bool Differs, (int Left, int Top, int Right, int Bottom)? Area) Compare(int held)
     {
         float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
         var any = false;
-        for (var i = 0; i < Math.Max(cached.Count, current.Count); i++)
+        for (var i = 0; i < Math.Max(cached.Count, held); i++)
         {
             var before = i < cached.Count ? cached[i] : (SpriteQuad?)null;
-            var now = i < current.Count ? current[i] : (SpriteQuad?)null;
+            var now = i < held ? current[i] : (SpriteQuad?)null;
             if (before == now)
             {
                 continue;
@@ -113,6 +124,18 @@ public sealed class GroundRun
             Math.Clamp((int)MathF.Ceiling(right + margin), 0, currentView.Width),
             Math.Clamp((int)MathF.Ceiling(bottom + margin), 0, currentView.Height));
         return (true, area.Item1 < area.Item3 && area.Item2 < area.Item4 ? area : null);
+    }
+
+    private static int CommonStart(List<SpriteQuad> a, List<SpriteQuad> b)
+    {
+        var n = Math.Min(a.Count, b.Count);
+        var i = 0;
+        while (i < n && a[i] == b[i])
+        {
+            i++;
+        }
+
+        return i;
     }
 
     private readonly record struct View(Matrix4x4 ViewProjection, int Width, int Height, uint ClearRgba);

@@ -41,6 +41,7 @@ public sealed class ShadowPass : IDisposable
         tiles.Begin(width, height);
         maskChanges.Begin(width, height, ChangedTiles.Fingerprint(new ReadOnlySpan<Matrix4x4>(in viewProjection)), ShadowTiles.EdgeMargin);
         shadows.Clear();
+        batch.Begin();
         foreach (var caster in casters)
         {
             var shadow = batch.Shadow(caster, lightDirection);
@@ -121,7 +122,6 @@ public sealed class ShadowPass : IDisposable
         }
 
         // Only the shadows that reach the redrawn part go to the GPU: most of a level's casters stand still elsewhere.
-        batch.Begin();
         foreach (var (shadow, bounds) in shadows)
         {
             if (region is not { } area || bounds is not { } b
