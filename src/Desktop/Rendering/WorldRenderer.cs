@@ -28,6 +28,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<SpriteRenderer> groundSprites = new();
     private readonly List<SpriteQuad> groundQuads = new();
+    private readonly List<SpriteQuad> billboards = new();
     private readonly List<LineRenderer> lines = new();
     private readonly List<TrailRenderer> trails = new();
     private readonly List<ParticleSystem> particleSystems = new();
@@ -82,14 +83,61 @@ public sealed class WorldRenderer : IDisposable
         var cached = usePost
             ? PrepareGround(registry, camera, aspect, lighting, targets.Width, targets.Height)
             : PrepareGround(registry, camera, aspect, lighting, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        stages?.Mark("ground prepare");
-        if (usePost)
+        PrepareScene(registry, camera, lighting);
+        stages?.Mark("scene prepare");
+        var frame = new WorldFrame(camera, aspect, lighting, shadows, cached);
+        if (!usePost)
         {
-            Raylib.BeginTextureMode(targets.Scene);
+            DrawWorld(frame, 0, width, height);
+            return;
         }
 
+        changedTiles.AddToKey(shadows ? 1UL : 0UL);
+        changedTiles.Finish();
+        DrawChangedPart(frame);
+        Raylib.BeginTextureMode(targets.Filtered);
+        postProcessor.Apply(targets, post!, changedTiles);
+        Raylib.EndTextureMode();
+        stages?.Mark("screen pass");
+        targets.ShowFiltered();
+        stages?.Mark("show");
+    }
+
+    /// <summary>
+    /// The screen pass reads only the changed tiles and a few pixels round them, so only the rectangle round them
+    /// is drawn again into the world target: the rest still holds what it showed when its tiles last changed.
+    /// </summary>
+    private void DrawChangedPart(in WorldFrame frame)
+    {
+        if (changedTiles.ChangedCount == 0)
+        {
+            return;
+        }
+
+        Raylib.BeginTextureMode(targets.Scene);
+        var region = changedTiles.AllChanged ? null : changedTiles.ChangedBounds();
+        if (region is { } r)
+        {
+            var reach = (int)MathF.Ceiling(PostProcessor.FilterReach);
+            var (left, top) = (Math.Max(0, r.Left - reach), Math.Max(0, r.Top - reach));
+            Raylib.BeginScissorMode(left, top, Math.Min(targets.Width, r.Right + reach) - left, Math.Min(targets.Height, r.Bottom + reach) - top);
+        }
+
+        DrawWorld(frame, targets.Scene.Id, targets.Width, targets.Height);
+        if (region is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The ground picture (or a cleared buffer and the ground drawn live), then the rest of the world, into <paramref name="target"/> (0 for the window).</summary>
+    private void DrawWorld(in WorldFrame frame, uint target, int width, int height)
+    {
+        var (camera, aspect, lighting, shadows, cached) = (frame.Camera, frame.Aspect, frame.Lighting, frame.Shadows, frame.Cached);
         // A copied picture covers every pixel, colour and depth, so there is nothing to clear.
-        if (cached == 0 || !groundCache.TryCopyTo(usePost ? targets.Scene.Id : 0))
+        if (cached == 0 || !groundCache.TryCopyTo(target))
         {
             Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
             if (cached > 0)
@@ -99,19 +147,7 @@ public sealed class WorldRenderer : IDisposable
         }
 
         stages?.Mark("ground copy");
-        DrawScene(registry, camera, aspect, lighting, shadows, cached);
-        if (usePost)
-        {
-            Raylib.EndTextureMode();
-            changedTiles.AddToKey(shadows ? 1UL : 0UL);
-            changedTiles.Finish();
-            Raylib.BeginTextureMode(targets.Filtered);
-            postProcessor.Apply(targets, post!, changedTiles);
-            Raylib.EndTextureMode();
-            stages?.Mark("screen pass");
-            targets.ShowFiltered();
-            stages?.Mark("show");
-        }
+        DrawScene(camera, aspect, lighting, shadows, cached);
     }
 
     /// <summary>
@@ -185,24 +221,22 @@ public sealed class WorldRenderer : IDisposable
         targets.Dispose();
     }
 
-    private void DrawScene(RenderRegistry registry, Camera camera, float aspect, in Lighting lighting, bool shadows, int cached)
+    /// <summary>
+    /// Gathers what goes over the ground (lines, trails, solid meshes, billboards, particles) and marks it on the
+    /// changed tiles before anything is drawn, so the drawing can be kept to the part of the screen that changed.
+    /// </summary>
+    private void PrepareScene(RenderRegistry registry, Camera camera, in Lighting lighting)
     {
-        ViewMatrices.Begin3D(camera, aspect);
-        for (var i = cached; i < groundPlanes.Count; i++)
+        DrawOrder.Collect(registry.Lines, static l => l.IsVisible, lines);
+        foreach (var line in lines)
         {
-            MeshDrawer.Draw(groundPlanes[i], lighting);
+            MarkDrawn(ribbons.Build(line));
         }
 
-        BeginWithoutDepthWrites();
-        DrawGroundLayer(registry, Math.Max(0, cached - groundPlanes.Count));
-        EndWithoutDepthWrites();
-        stages?.Mark("ground live");
-        if (shadows)
+        DrawOrder.Collect(registry.Trails, static t => t.IsVisible, trails);
+        foreach (var trail in trails)
         {
-            ViewMatrices.End3D();
-            shadowPass.Overlay(targets, lighting.ShadowStrength);
-            ViewMatrices.Begin3D(camera, aspect);
-            stages?.Mark("shadow overlay");
+            MarkDrawn(ribbons.Build(trail));
         }
 
         meshBatch.Begin();
@@ -214,11 +248,47 @@ public sealed class WorldRenderer : IDisposable
             }
         }
 
+        DrawOrder.Collect(registry.Sprites, static s => s.IsVisible && s.Orientation == SpriteOrientation.Billboard, sprites);
+        billboards.Clear();
+        foreach (var sprite in sprites)
+        {
+            var quad = SpriteDrawer.Prepare(sprite, textures, camera);
+            MarkDrawn(quad);
+            billboards.Add(quad);
+        }
+
+        DrawOrder.Collect(registry.ParticleSystems, static p => p.IsVisible, particleSystems);
+        foreach (var system in particleSystems)
+        {
+            MarkParticles(system, camera);
+        }
+    }
+
+    private void DrawScene(Camera camera, float aspect, in Lighting lighting, bool shadows, int cached)
+    {
+        ViewMatrices.Begin3D(camera, aspect);
+        for (var i = cached; i < groundPlanes.Count; i++)
+        {
+            MeshDrawer.Draw(groundPlanes[i], lighting);
+        }
+
+        BeginWithoutDepthWrites();
+        DrawGroundLayer(Math.Max(0, cached - groundPlanes.Count));
+        EndWithoutDepthWrites();
+        stages?.Mark("ground live");
+        if (shadows)
+        {
+            ViewMatrices.End3D();
+            shadowPass.Overlay(targets, lighting.ShadowStrength);
+            ViewMatrices.Begin3D(camera, aspect);
+            stages?.Mark("shadow overlay");
+        }
+
         meshBatch.Draw();
         stages?.Mark("meshes");
 
         BeginWithoutDepthWrites();
-        DrawEffects(registry, camera);
+        DrawEffects(camera);
         EndWithoutDepthWrites();
         ViewMatrices.End3D();
         stages?.Mark("effects");
@@ -235,7 +305,15 @@ public sealed class WorldRenderer : IDisposable
         groundQuads.Clear();
         foreach (var sprite in groundSprites)
         {
-            groundQuads.Add(SpriteDrawer.Prepare(sprite, textures, camera));
+            var quad = SpriteDrawer.Prepare(sprite, textures, camera);
+            // Marked here, served from the picture or drawn live, so a tile's marks say what it shows either way.
+            MarkDrawn(quad);
+            groundQuads.Add(quad);
+        }
+
+        foreach (var plane in groundPlanes)
+        {
+            MarkDrawn(MeshDrawer.PlaneStamp(plane, lighting));
         }
 
         groundCache.EnsureSize(width, height);
@@ -247,17 +325,13 @@ public sealed class WorldRenderer : IDisposable
         var clear = ColorConvert.ToRaylib(camera.BackgroundColor);
         var run = groundCache.Run;
         run.Begin(ViewMatrices.View(camera) * ViewMatrices.Projection(camera, aspect), width, height, SpriteQuad.Pack(clear));
-        // Everything under the lines is marked here, served from the picture or not, so a tile's marks say what it shows either way.
         foreach (var plane in groundPlanes)
         {
-            var stamp = MeshDrawer.PlaneStamp(plane, lighting);
-            MarkDrawn(stamp);
-            run.Add(stamp);
+            run.Add(MeshDrawer.PlaneStamp(plane, lighting));
         }
 
         for (var i = 0; i < groundSprites.Count && groundSprites[i].SortingOrder < OverRibbonsOrder; i++)
         {
-            MarkDrawn(groundQuads[i]);
             run.Add(groundQuads[i]);
         }
 
@@ -283,7 +357,7 @@ public sealed class WorldRenderer : IDisposable
         }
 
         BeginWithoutDepthWrites();
-        DrawGroundQuads(0, count - planes, mark: false);
+        DrawGroundQuads(0, count - planes);
         EndWithoutDepthWrites();
         ViewMatrices.End3D();
     }
@@ -319,7 +393,7 @@ public sealed class WorldRenderer : IDisposable
     }
 
     // The lists below are kept from frame to frame: sorting and filtering every frame makes no garbage.
-    private void DrawGroundLayer(RenderRegistry registry, int start)
+    private void DrawGroundLayer(int start)
     {
         var next = start;
         while (next < groundSprites.Count && groundSprites[next].SortingOrder < OverRibbonsOrder)
@@ -327,56 +401,43 @@ public sealed class WorldRenderer : IDisposable
             next++;
         }
 
-        DrawGroundQuads(start, next - start, mark: false);
-        DrawOrder.Collect(registry.Lines, static l => l.IsVisible, lines);
+        DrawGroundQuads(start, next - start);
         foreach (var line in lines)
         {
-            MarkDrawn(ribbons.Draw(line));
+            ribbons.Draw(line);
         }
 
-        DrawOrder.Collect(registry.Trails, static t => t.IsVisible, trails);
         foreach (var trail in trails)
         {
-            MarkDrawn(ribbons.Draw(trail));
+            ribbons.Draw(trail);
         }
 
         // Paint that must read through a car's trail (slot numbers, the heading guide) goes on last.
-        DrawGroundQuads(next, groundQuads.Count - next, mark: true);
+        DrawGroundQuads(next, groundQuads.Count - next);
     }
 
-    private void DrawGroundQuads(int start, int count, bool mark)
+    private void DrawGroundQuads(int start, int count)
     {
         for (var i = start; i < start + count; i++)
         {
             var quad = groundQuads[i];
-            if (mark)
-            {
-                MarkDrawn(quad);
-            }
-
             BeginBlend(quad.Blend);
             SpriteDrawer.Draw(quad);
             EndBlend(quad.Blend);
         }
     }
 
-    private void DrawEffects(RenderRegistry registry, Camera camera)
+    private void DrawEffects(Camera camera)
     {
-        DrawOrder.Collect(registry.Sprites, static s => s.IsVisible && s.Orientation == SpriteOrientation.Billboard, sprites);
-        foreach (var sprite in sprites)
+        foreach (var quad in billboards)
         {
-            var quad = SpriteDrawer.Prepare(sprite, textures, camera);
-            MarkDrawn(quad);
-            BeginBlend(sprite.Blend);
+            BeginBlend(quad.Blend);
             SpriteDrawer.Draw(quad);
-            EndBlend(sprite.Blend);
+            EndBlend(quad.Blend);
         }
 
-        DrawOrder.Collect(registry.ParticleSystems, static p => p.IsVisible, particleSystems);
         foreach (var system in particleSystems)
         {
-            MarkParticles(system, camera);
-
             BeginBlend(system.Blend);
             ParticleDrawer.Draw(system, textures, camera);
             EndBlend(system.Blend);
