@@ -249,13 +249,7 @@ public sealed class WorldRenderer : IDisposable
         }
 
         DrawOrder.Collect(registry.Sprites, static s => s.IsVisible && s.Orientation == SpriteOrientation.Billboard, sprites);
-        billboards.Clear();
-        foreach (var sprite in sprites)
-        {
-            var quad = SpriteDrawer.Prepare(sprite, textures, camera);
-            MarkDrawn(quad);
-            billboards.Add(quad);
-        }
+        PrepareQuads(sprites, camera, billboards);
 
         DrawOrder.Collect(registry.ParticleSystems, static p => p.IsVisible, particleSystems);
         foreach (var system in particleSystems)
@@ -302,14 +296,8 @@ public sealed class WorldRenderer : IDisposable
     {
         CollectGroundPlanes(registry);
         DrawOrder.Collect(registry.Sprites, static s => s.IsVisible && s.Orientation == SpriteOrientation.Ground, groundSprites);
-        groundQuads.Clear();
-        foreach (var sprite in groundSprites)
-        {
-            var quad = SpriteDrawer.Prepare(sprite, textures, camera);
-            // Marked here, served from the picture or drawn live, so a tile's marks say what it shows either way.
-            MarkDrawn(quad);
-            groundQuads.Add(quad);
-        }
+        // Marked here, served from the picture or drawn live, so a tile's marks say what it shows either way.
+        PrepareQuads(groundSprites, camera, groundQuads);
 
         foreach (var plane in groundPlanes)
         {
@@ -345,6 +333,18 @@ public sealed class WorldRenderer : IDisposable
         }
 
         return run.CachedCount;
+    }
+
+    /// <summary>The sprites' quads as they go to the GPU, each marked on the changed tiles.</summary>
+    private void PrepareQuads(List<SpriteRenderer> from, Camera camera, List<SpriteQuad> into)
+    {
+        into.Clear();
+        foreach (var sprite in from)
+        {
+            var quad = SpriteDrawer.Prepare(sprite, textures, camera);
+            MarkDrawn(quad);
+            into.Add(quad);
+        }
     }
 
     private void BakeGround(Camera camera, float aspect, in Lighting lighting, int count)
