@@ -105,7 +105,8 @@ public sealed class WorldRenderer : IDisposable
 
     /// <summary>
     /// The screen pass reads only the changed tiles and a few pixels round them, so only the rectangle round them
-    /// is drawn again into the world target: the rest still holds what it showed when its tiles last changed.
+    /// is drawn into the world target: whatever lies outside it is not read this frame, and a later frame that reads
+    /// it will have drawn it first, its tiles being changed then.
     /// </summary>
     private void DrawChangedPart(in WorldFrame frame)
     {
@@ -115,29 +116,34 @@ public sealed class WorldRenderer : IDisposable
         }
 
         Raylib.BeginTextureMode(targets.Scene);
-        var region = changedTiles.AllChanged ? null : changedTiles.ChangedBounds();
-        if (region is { } r)
+        (int Left, int Top, int Width, int Height)? scissor = null;
+        if (!changedTiles.AllChanged && changedTiles.ChangedBounds() is { } r)
         {
             var reach = (int)MathF.Ceiling(PostProcessor.FilterReach);
             var (left, top) = (Math.Max(0, r.Left - reach), Math.Max(0, r.Top - reach));
-            Raylib.BeginScissorMode(left, top, Math.Min(targets.Width, r.Right + reach) - left, Math.Min(targets.Height, r.Bottom + reach) - top);
+            scissor = (left, top, Math.Min(targets.Width, r.Right + reach) - left, Math.Min(targets.Height, r.Bottom + reach) - top);
         }
 
-        DrawWorld(frame, targets.Scene.Id, targets.Width, targets.Height);
-        if (region is not null)
-        {
-            Raylib.EndScissorMode();
-        }
-
+        DrawWorld(frame, targets.Scene.Id, targets.Width, targets.Height, scissor);
         Raylib.EndTextureMode();
     }
 
-    /// <summary>The ground picture (or a cleared buffer and the ground drawn live), then the rest of the world, into <paramref name="target"/> (0 for the window).</summary>
-    private void DrawWorld(in WorldFrame frame, uint target, int width, int height)
+    /// <summary>
+    /// The ground picture (or a cleared buffer and the ground drawn live), then the rest of the world, into
+    /// <paramref name="target"/> (0 for the window), all but the picture's copy inside <paramref name="scissor"/> when given.
+    /// </summary>
+    private void DrawWorld(in WorldFrame frame, uint target, int width, int height, (int Left, int Top, int Width, int Height)? scissor = null)
     {
         var (camera, aspect, lighting, shadows, cached) = (frame.Camera, frame.Aspect, frame.Lighting, frame.Shadows, frame.Cached);
+        // The copy goes whole: a clipped one leaves the driver's straight copy for a slow drawn one.
+        var copied = cached > 0 && groundCache.TryCopyTo(target);
+        if (scissor is { } s)
+        {
+            Raylib.BeginScissorMode(s.Left, s.Top, s.Width, s.Height);
+        }
+
         // A copied picture covers every pixel, colour and depth, so there is nothing to clear.
-        if (cached == 0 || !groundCache.TryCopyTo(target))
+        if (!copied)
         {
             Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
             if (cached > 0)
@@ -148,6 +154,10 @@ public sealed class WorldRenderer : IDisposable
 
         stages?.Mark("ground copy");
         DrawScene(camera, aspect, lighting, shadows, cached);
+        if (scissor is not null)
+        {
+            Raylib.EndScissorMode();
+        }
     }
 
     /// <summary>
