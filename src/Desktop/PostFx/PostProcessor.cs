@@ -23,8 +23,11 @@ public sealed class PostProcessor : IDisposable
         lookupTexture = TextureUpload.FromRgba(LookupTable.BuildRgba(), LookupTable.Size * LookupTable.Size, LookupTable.Size, smooth: true);
     }
 
-    /// <summary>How far, in pixels, one changed pixel of the world can change the filtered picture.</summary>
-    public const float FilterReach = 4f;
+    /// <summary>
+    /// How far, in pixels, one changed pixel of the world can change the filtered picture: the edge smoothing reads
+    /// up to four pixels along an edge, filtered, a pixel more.
+    /// </summary>
+    public const float FilterReach = 6f;
 
     public bool Linked => tablePass.Linked;
 
