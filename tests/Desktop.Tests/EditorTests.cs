@@ -109,6 +109,16 @@ public sealed class EditorTests
             return this;
         }
 
+        /// <summary>Text typed in the next frame, as the window passes on typed characters.</summary>
+        public EditorRig Type(string text)
+        {
+            Play();
+            Host.Tracker.Type(text);
+            Host.Step();
+            frame = Host.FrameIndex + 1;
+            return this;
+        }
+
         public EditorRig Hold(string key, string state)
         {
             lines.Add(Key(frame++, key, state));
@@ -192,7 +202,7 @@ public sealed class EditorTests
 
         rig.Click(5, -8).Keys("n")                 // a car at the cursor, its slot 6 units ahead
             .Drag(5, -4.8f, 9, -7.5f)               // its turning knob dragged round to face +X (snapped to 15°)
-            .Drag(5, -2, 6, 9)                      // its slot dragged (snapped to the grid)
+            .Drag(5, -2, -4, 5.1f)                  // its slot dragged (snapped to the grid: nothing to line up with there)
             .Click(-6, 10).Keys("p")                // a prop at a new cursor
             .Click(-11, -10)                        // the left kerb's lower piece opens
             .Click(5, -8).Keys("m")                 // the car drives by itself along a straight curve
@@ -208,7 +218,7 @@ public sealed class EditorTests
         Assert.Equal(carsBefore, car.Index);
         Assert.Equal(new Vector3(5, 0, -8), car.Position);
         Assert.True(Quaternion.Dot(Engine.Mathematics.MathX.Euler(0, 90, 0), car.Rotation) > 0.9999f, $"car turned to {car.Rotation}");
-        Assert.Equal(new Vector3(6, 0, 9), car.SlotSpawnPoint![0].Position);
+        Assert.Equal(new Vector3(-4, 0, 5), car.SlotSpawnPoint![0].Position);
         Assert.Equal(3, car.EditorPoints!.Count);
         Assert.Equal(car.Position, car.Path![0].GetPosition);
         Assert.Equal((int)Vector3.Distance(car.Position, car.SlotSpawnPoint[0].Position), car.Path.Count);
@@ -518,12 +528,8 @@ public sealed class EditorTests
     [Fact]
     public void Adding_a_curve_point_keeps_the_curve_where_it_was()
     {
-        using var rig = new EditorRig();
+        using var rig = EditorCurveTests.BentCurve();
         var document = rig.Editor.Document;
-        document.AddLevel();
-        document.ToggleAutomatic(0);
-        var handle = new EditorTarget(LevelObjectKind.Car, 0, 0, 1);
-        document.Move(handle, document.PositionOf(handle)!.Value + new Vector3(8, 0, 0)); // a bend to the right
         var before = document.Level.VehicleSpawnPoints[0].Path!.Select(p => p.GetPosition).ToList();
 
         Assert.True(document.AddCurvePoint(0, 0));

@@ -1,6 +1,7 @@
 using System.Text;
 using Tindral.Desktop.Ui;
 using Tindral.Engine.Core;
+using Tindral.Engine.Mathematics;
 using Tindral.Engine.UI;
 using Tindral.Strings;
 using Tindral.Tests.Support;
@@ -11,7 +12,8 @@ namespace Tindral.Desktop.Tests;
 /// <summary>
 /// Every language's texts, laid out with the shipped fonts' own widths on every screen at the window sizes the game
 /// supports, fit their boxes: no word is cut between letters, no line runs past its box, no text runs below it,
-/// and every key a screen asks for is in the tables.
+/// and every key a screen asks for is in the tables. The largest interface size on a portrait and a landscape window,
+/// and the smallest on the smallest window, count as window sizes of their own: they give the cards' text the most room.
 /// The UI fonts have a glyph for every character of every language.
 /// </summary>
 public sealed class LanguageLayoutTests
@@ -19,13 +21,16 @@ public sealed class LanguageLayoutTests
     private static readonly Lazy<(FontMetrics Regular, FontMetrics Bold)> Fonts = new(() =>
         (ReadFont("DejaVuSans.ttf"), ReadFont("DejaVuSans-Bold.ttf")));
 
-    public static TheoryData<string, int, int> Screens()
+    public static TheoryData<string, int, int, int> Screens()
     {
-        var cases = new TheoryData<string, int, int>();
+        var cases = new TheoryData<string, int, int, int>();
         foreach (var language in Strings.Languages.All)
         {
-            cases.Add(language.Code, 540, 960);
-            cases.Add(language.Code, 320, 480);
+            cases.Add(language.Code, 540, 960, 100);
+            cases.Add(language.Code, 320, 480, 100);
+            cases.Add(language.Code, 540, 960, 200);
+            cases.Add(language.Code, 1280, 720, 200);
+            cases.Add(language.Code, 320, 480, 75);
         }
 
         return cases;
@@ -33,15 +38,15 @@ public sealed class LanguageLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_text_of_every_screen_fits_its_box(string code, int width, int height)
+    public void Every_text_of_every_screen_fits_its_box(string code, int width, int height, int percent)
     {
         var problems = new List<string>();
-        using (var terms = World(code, width, height).AtLoadingScene().Build())
+        using (var terms = World(code, width, height, percent).AtLoadingScene().Build())
         {
             problems.AddRange(Misfits(terms));
         }
 
-        using (var level = World(code, width, height).AtLevel(0).Build())
+        using (var level = World(code, width, height, percent).AtLevel(0).Build())
         {
             level.Run(3);
             problems.AddRange(Misfits(level));
@@ -55,19 +60,21 @@ public sealed class LanguageLayoutTests
             string[] lessons = [HintLesson.PressCaption, HintLesson.StickCaption, HintLesson.SidesCaption, HintLesson.ReplayCaption, HintLesson.AutomaticCaption];
             problems.AddRange(MisfitsShowing(level, "Caption", lessons.Select(table.Get).ToArray()));
             problems.AddRange(MisfitsShowing(level, "Language Button", Strings.Languages.All.Select(l => l.NativeName).ToArray()));
-            // The level select and the daily card are laid out for a full-size window; at 320x480 their buttons and
-            // status lines do not fit the readable minimum even in English, a layout matter and not a wording one.
-            problems.AddRange(width >= 540 ? LevelSelectMisfits(level, table) : []);
+            problems.AddRange(MisfitsOf(level, Labels(level).Last(l => l.Transform.Parent!.GameObject.Name.EndsWith(" Key 1", StringComparison.Ordinal)), KeyCaps));
+            problems.AddRange(LevelSelectMisfits(level, table));
         }
 
-        using (var daily = World(code, width, height).WithToday(new DateOnly(2027, 1, 2)).AtLevel(0).Build())
+        using (var daily = World(code, width, height, percent).WithToday(new DateOnly(2027, 1, 2)).AtLevel(0).Build())
         {
             daily.Run(3);
             problems.AddRange(Misfits(daily));
-            problems.AddRange(width >= 540 ? DailyMisfits(daily, StringTable.For(Strings.Languages.Find(code)!)) : []);
+            // The menu with all its buttons: the steering lesson's caption stands between them.
+            string[] lessons = [HintLesson.PressCaption, HintLesson.StickCaption, HintLesson.SidesCaption, HintLesson.ReplayCaption, HintLesson.AutomaticCaption];
+            problems.AddRange(lessons.SelectMany(lesson => TextsUnderButtons(daily, "Caption", StringTable.For(Strings.Languages.Find(code)!).Get(lesson))));
+            problems.AddRange(DailyMisfits(daily, StringTable.For(Strings.Languages.Find(code)!)));
         }
 
-        Assert.True(problems.Count == 0, $"{code} at {width}x{height}:\n" + string.Join("\n", problems));
+        Assert.True(problems.Count == 0, $"{code} at {width}x{height}, {percent}%:\n" + string.Join("\n", problems));
     }
 
     /// <summary>The daily card's and the daily level's texts, at their longest.</summary>
@@ -75,13 +82,16 @@ public sealed class LanguageLayoutTests
     {
         var problems = new List<string>();
         problems.AddRange(MisfitsShowing(daily, "Daily Button", table.Get("daily.button"), table.Get("daily.campaign")));
-        problems.AddRange(MisfitsUnder(daily, "Daily Card", "Status", table.Format("daily.proving", 99999), table.Format("daily.failed", "no layout in 2000 tries")));
+        problems.AddRange(MisfitsUnder(daily, "Daily Card", "Status", table.Format("daily.proving", 99999), table.Format("daily.failed", table.Format("daily.notFound", 2000))));
         problems.AddRange(MisfitsUnder(daily, "Daily Card", "Streak", "2027-01-02   " + DailyPuzzleScreen.StreakText(table, 1), "2027-01-02   " + DailyPuzzleScreen.StreakText(table, 365)));
         problems.AddRange(MisfitsUnder(daily, "GameMenu", "Level Number", table.Get("hud.daily"), table.Get("hud.shared")));
         problems.AddRange(MisfitsShowing(daily, "Copy Code Button", table.Get("win.copyCode"), table.Get("win.copied"), table.Get("win.noCode")));
 
         return problems;
     }
+
+    /// <summary>Every key's cap a chip can show, in the current language.</summary>
+    private static string[] KeyCaps => Enum.GetValues<Engine.Input.Key>().Select(TindralInput.ControlNames.Of).ToArray();
 
     [Fact]
     public void The_ui_fonts_draw_every_character_of_every_language()
@@ -109,8 +119,9 @@ public sealed class LanguageLayoutTests
         Assert.False(Fonts.Value.Regular.HasGlyph('中'));
     }
 
-    private static TestWorldBuilder World(string code, int width, int height) =>
-        TestWorld.Create().WithShippedLevels().WithScreen(width, height).WithSystemLocale(code);
+    private static TestWorldBuilder World(string code, int width, int height, int percent) =>
+        TestWorld.Create().WithShippedLevels().WithScreen(width, height).WithSystemLocale(code)
+            .WithStoredRecord(SettingsMenuOptions.SettingsMenuData.FileName, $$"""{"Quality":1,"UiScalePercent":{{percent}}}""");
 
     private static FontMetrics ReadFont(string file) =>
         FontMetrics.Read(Path.Combine(ShippedLevels.ContentFolder, "fonts", file), out var problem) ?? throw new InvalidOperationException(problem);
@@ -121,15 +132,19 @@ public sealed class LanguageLayoutTests
     private static IEnumerable<string> Misfits(TestWorld world)
     {
         UseShippedFonts(world);
-        return Labels(world).Where(l => l.Text.Length > 0 && !IsKnownSmallWindowMisfit(world, l)).Select(Misfit).OfType<string>().ToList();
+        return Labels(world).Where(l => l.Text.Length > 0).Select(Misfit).OfType<string>().ToList();
     }
 
-    /// <summary>
-    /// The controls card's paragraph on the fixed keys needs four or five lines at the readable minimum of a
-    /// 320x480 window and the card has no room for them: known, and left for the card's own layout to solve.
-    /// </summary>
-    private static bool IsKnownSmallWindowMisfit(TestWorld world, Label label) =>
-        world.Runtime.Screen.Height < 960 && label.GameObject.Name == "Controls Fixed Keys";
+    /// <summary>What the import lines that show numbers are filled with, at their longest; the rest take names.</summary>
+    private static readonly Dictionary<string, object[]> ImportLineSamples = new()
+    {
+        ["share.codeTooLong"] = [99999, 24000],
+        ["share.newerFormat"] = [255, 1],
+        ["share.unpacksTooLarge"] = [512],
+        ["share.notOneLevel"] = [99],
+        ["share.fileLevelHasNoDrive"] = [999, "solutions/level-999.jsonl"],
+        ["share.importedMany"] = [99],
+    };
 
     /// <summary>The level select's titles, tile lines, buttons and status lines, at their longest.</summary>
     private static IEnumerable<string> LevelSelectMisfits(TestWorld world, StringTable table)
@@ -139,14 +154,50 @@ public sealed class LanguageLayoutTests
         string[] statusLines =
         [
             table.Get("levels.shareHint"), table.Get("levels.pasteHint"), table.Get("levels.sharedHint"),
-            table.Format("levels.levelCopied", 999, 9999), table.Format("levels.sharedCopied", "Tight corner", 9999), table.Format("levels.cannotPlay", "Tight corner", "its drive did not park"),
+            table.Format("levels.levelCopied", 999, 9999), table.Format("levels.sharedCopied", "Tight corner", 9999), table.Format("levels.cannotPlay", "Tight corner", table.Format("share.noLongerBuilds", "no car")),
+            table.Format("levels.cannotShare", 999, table.Get("share.noProvingDrive")),
         ];
+        // Every import line, a refusal's reason filled with names as long as a player's files have.
+        var importLines = table.Keys.Where(k => k.StartsWith("share.", StringComparison.Ordinal))
+            .Select(k => table.Format(k, ImportLineSamples.GetValueOrDefault(k, ["Tight corner.json", "access denied"])))
+            .SelectMany(line => new[] { line, table.Format("share.notImported", line) });
+        statusLines = [.. statusLines, .. importLines];
         return MisfitsUnder(world, "LevelSelect", "Page Title", titles)
             .Concat(MisfitsUnder(world, "LevelSelect", "State", tileLines))
             .Concat(MisfitsUnder(world, "LevelSelect", "Status", statusLines))
             .Concat(MisfitsUnder(world, "LevelSelect", "Shared Levels Button", table.Get("levels.shared"), table.Get("levels.campaign")))
             .Concat(MisfitsUnder(world, "LevelSelect", "Share Button", table.Get("levels.share"), table.Get("levels.shareOn")));
     }
+
+    /// <summary>
+    /// Where a shown label's words run under a shown button that is not its own: the button is drawn over them. Each
+    /// line counts as wide as it is drawn, placed in its box as the label aligns it.
+    /// </summary>
+    private static List<string> TextsUnderButtons(TestWorld world, string labelName, string text)
+    {
+        UseShippedFonts(world);
+        var label = Labels(world).Last(l => Named(l, labelName));
+        label.Text = text;
+        var buttons = world.Runtime.Objects
+            .Where(o => !o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<Selectable>() is not null && !label.Transform.IsChildOf(o.Transform))
+            .Select(o => (o.Name, Rect: o.GetComponent<RectTransform>()!.ScreenRect))
+            .ToList();
+        var drawn = DrawnRect(label);
+        return buttons.Where(b => Overlap(drawn, b.Rect)).Select(b => $"'{text}' runs under '{b.Name}'").ToList();
+    }
+
+    private static Rect DrawnRect(Label label)
+    {
+        var box = label.RectTransform.ScreenRect;
+        var scale = label.RectTransform.RootCanvas!.ScaleFactor;
+        var lines = label.GetLines();
+        var width = lines.Max(l => l.Width) * scale;
+        var height = ((lines.Count - 1) * label.LineHeight + label.DrawnFontSize) * scale;
+        var at = label.Alignment.ToFraction();
+        return new Rect(box.X + (box.Width - width) * at.X, box.Y + (box.Height - height) * at.Y, width, height);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static List<string> MisfitsShowing(TestWorld world, string labelName, params string[] texts) =>
         MisfitsOf(world, Labels(world).Last(l => Named(l, labelName)), texts);

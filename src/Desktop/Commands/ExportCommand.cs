@@ -8,15 +8,19 @@ using Tindral.Scenes;
 
 namespace Tindral.Desktop.Commands;
 
-/// <summary>`export --level ID [--levels FILE]`: prints the level's share code, once its drive (solutions/ beside the file) has proven it.</summary>
+/// <summary>
+/// `export --level ID [--levels FILE] [--file OUT]`: prints the level's share code, once its drive (solutions/
+/// beside the file) has proven it; with --file writes it into a level file instead (a fresh name when OUT is taken).
+/// </summary>
 public sealed class ExportCommand : ICliCommand
 {
     private readonly Option<string?> levels = CliOptions.LevelsFile();
     private readonly Option<int?> level = CliOptions.LevelId("the level to share");
+    private readonly Option<string?> file = CliOptions.Text("--file", "write a level file (the code, importable with import-level or the editor's Ctrl+I) instead of printing the code; when FILE is taken, FILE-2 and so on", "FILE");
 
     public ExportCommand()
     {
-        Definition = new Command("export", "Print a level's share code (the level with the drive that proves it).") { level, levels };
+        Definition = new Command("export", "Print a level's share code (the level with the drive that proves it).") { level, levels, file };
     }
 
     public Command Definition { get; }
@@ -49,7 +53,20 @@ public sealed class ExportCommand : ICliCommand
             return ExitCodes.Failure;
         }
 
-        streams.Output.WriteLine(ShareCode.Encode(payload));
+        var code = ShareCode.Encode(payload);
+        if (parsed.GetValue(file) is not { } path)
+        {
+            streams.Output.WriteLine(code);
+            return ExitCodes.Success;
+        }
+
+        if (LevelFileExport.WriteNew(path, LevelFileExport.FileText(code)) is not { } written)
+        {
+            streams.Error.WriteLine($"level {id} is not exported: {path} cannot be written");
+            return ExitCodes.Failure;
+        }
+
+        streams.Output.WriteLine(written);
         return ExitCodes.Success;
     }
 }

@@ -16,6 +16,7 @@ public static class GameCommands
             new AutopilotCommand(),
             new SolveCommand(),
             new ExportCommand(),
+            new ImportLevelCommand(),
             new GenerateCommand(),
             new AppendLevelsCommand(),
             new IconCommand(),

@@ -26,10 +26,12 @@ public sealed class InputBridge
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.LeftControl, Key.Control), (KeyboardKey.RightControl, Key.Control),
         (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.LeftAlt, Key.Alt), (KeyboardKey.RightAlt, Key.Alt),
         (KeyboardKey.Z, Key.Z), (KeyboardKey.Y, Key.Y), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V),
         (KeyboardKey.Q, Key.Q), (KeyboardKey.E, Key.E), (KeyboardKey.N, Key.N), (KeyboardKey.T, Key.T),
         (KeyboardKey.M, Key.M), (KeyboardKey.G, Key.G), (KeyboardKey.B, Key.B),
         (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.Equal, Key.Equal), (KeyboardKey.KpAdd, Key.Equal), (KeyboardKey.Minus, Key.Minus), (KeyboardKey.KpSubtract, Key.Minus),
 
         // The rest of the letters and the digits: only a player's own bindings use them.
         (KeyboardKey.F, Key.F), (KeyboardKey.H, Key.H), (KeyboardKey.I, Key.I), (KeyboardKey.J, Key.J), (KeyboardKey.K, Key.K), (KeyboardKey.L, Key.L), (KeyboardKey.O, Key.O), (KeyboardKey.U, Key.U), (KeyboardKey.X, Key.X),
@@ -93,6 +95,8 @@ public sealed class InputBridge
         {
             Tracker.KeyUp(key);
         }
+
+        Tracker.KeyUp(Key.MouseMiddle);
     }
 
     private static Vector2 ToEngine(Vector2 raylibPoint, int screenHeight) => new(raylibPoint.X, screenHeight - raylibPoint.Y);
@@ -100,6 +104,8 @@ public sealed class InputBridge
     private void PollMouse(int screenHeight)
     {
         var position = ToEngine(Raylib.GetMousePosition(), screenHeight);
+        Tracker.Point(position);
+        PollMiddleButton();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             Tracker.Press(0, position);
@@ -119,6 +125,20 @@ public sealed class InputBridge
             }
 
             Tracker.Release(0);
+        }
+    }
+
+    /// <summary>The middle button is held like a key: the editor pans with it while the pointer moves.</summary>
+    private void PollMiddleButton()
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Middle))
+        {
+            Tracker.KeyDown(Key.MouseMiddle);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Middle))
+        {
+            Tracker.KeyUp(Key.MouseMiddle);
         }
     }
 

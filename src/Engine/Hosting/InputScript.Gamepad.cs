@@ -26,6 +26,8 @@ public sealed partial class InputScript
     [
         Key.Control, Key.Shift, Key.Delete, Key.Backspace, Key.F5, Key.PageUp, Key.PageDown,
         Key.Z, Key.Y, Key.C, Key.V, Key.Q, Key.E, Key.N, Key.T, Key.M, Key.G, Key.B, Key.P,
+        Key.F1, Key.J, Key.Digit0, Key.Equal, Key.Minus, Key.MouseMiddle,
+        Key.Alt, Key.F6, Key.H, Key.I,
     ];
 
     public static string KeyName(Key key) => key.ToString().ToLowerInvariant();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tindral.Engine.Core;
 
 namespace Tindral.Engine.Input;
@@ -22,6 +23,9 @@ public static class Input
     public static string InputString => Frame.Typed;
 
     public static float ScrollDelta => Frame.Scroll;
+
+    /// <summary>Where the mouse pointer is (pixels, bottom-left origin), or null where no pointer is known.</summary>
+    public static Vector2? PointerPosition => Frame.Pointer;
 
     public static GamepadState Gamepad => Frame.Gamepad;
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tindral.Engine.Input;
 
 /// <summary>Everything the player did this frame: touches, keys, typed text and the gamepad.</summary>
@@ -37,6 +39,9 @@ public sealed class InputFrame
     /// <summary>Mouse wheel notches turned this frame (positive away from the player).</summary>
     public float Scroll { get; init; }
 
+    /// <summary>Where the mouse pointer is, in pixels from the bottom-left, pressed or not; null where no pointer is known.</summary>
+    public Vector2? Pointer { get; init; }
+
     /// <summary>Actions an input script holds (a recording writes actions, not the keys the player had bound).</summary>
     public IReadOnlySet<InputAction> HeldActions { get; init; } = NoActions;
 
@@ -51,6 +56,7 @@ public sealed class InputFrame
     public InputFrame WithTouches(IReadOnlyList<Touch> touches) => new(touches, Held, Pressed, Released, Typed, Gamepad)
     {
         Scroll = Scroll,
+        Pointer = Pointer,
         HeldActions = HeldActions,
         PressedActions = PressedActions,
         ReleasedActions = ReleasedActions,

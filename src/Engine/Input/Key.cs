@@ -67,4 +67,10 @@ public enum Key
     Digit7,
     Digit8,
     Digit9,
+    Equal,
+    Minus,
+
+    /// <summary>The mouse's middle button, held like a key (the left button is finger 0).</summary>
+    MouseMiddle,
+    Alt,
 }

@@ -22,6 +22,7 @@ public sealed class TouchTracker
     private readonly System.Text.StringBuilder typed = new();
 
     private float scroll;
+    private Vector2? pointer;
 
     public GamepadTracker Gamepad { get; } = new();
 
@@ -38,6 +39,7 @@ public sealed class TouchTracker
     /// </summary>
     public void Press(int fingerId, Vector2 position)
     {
+        FollowPointer(fingerId, position);
         var pressed = new FingerState { Position = position, LastReported = position, IsNew = true };
         if (!fingers.TryGetValue(fingerId, out var existing))
         {
@@ -57,6 +59,7 @@ public sealed class TouchTracker
 
     public void Move(int fingerId, Vector2 position)
     {
+        FollowPointer(fingerId, position);
         if (Live(fingerId) is { } f)
         {
             f.Position = position;
@@ -113,6 +116,9 @@ public sealed class TouchTracker
     /// <summary>Adds mouse wheel notches to this frame.</summary>
     public void Scroll(float notches) => scroll += notches;
 
+    /// <summary>Where the pointer hovers now (a wheel notch zooms about it even with no button down).</summary>
+    public void Point(Vector2 position) => pointer = position;
+
     /// <summary>Builds this frame's input and advances finger and key states for the next frame.</summary>
     public InputFrame NextFrame()
     {
@@ -127,6 +133,7 @@ public sealed class TouchTracker
         var frame = new InputFrame(touches, Snapshot(held), Snapshot(pressed), Snapshot(released), typed.ToString(), Gamepad.NextFrame())
         {
             Scroll = scroll,
+            Pointer = pointer,
             HeldActions = actions.Held,
             PressedActions = actions.Pressed,
             ReleasedActions = actions.Released,
@@ -176,6 +183,15 @@ public sealed class TouchTracker
         }
 
         return touches;
+    }
+
+    /// <summary>Finger 0 is the mouse: where it presses or drags, the pointer is.</summary>
+    private void FollowPointer(int fingerId, Vector2 position)
+    {
+        if (fingerId == 0)
+        {
+            pointer = position;
+        }
     }
 
     /// <summary>The finger's newest touch: a waiting press, else the one the game knows.</summary>

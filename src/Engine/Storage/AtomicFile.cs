@@ -12,7 +12,15 @@ public static class AtomicFile
 {
     public const string TemporarySuffix = ".tmp";
 
-    public static void WriteAllText(string path, string text)
+    public static void WriteAllText(string path, string text) => Write(path, text, overwrite: true);
+
+    /// <summary>
+    /// As <see cref="WriteAllText"/>, for a file that must not exist yet: whatever sits at the name (put there
+    /// even a moment ago) is left as it is and the write fails with an <see cref="IOException"/>.
+    /// </summary>
+    public static void WriteNewFile(string path, string text) => Write(path, text, overwrite: false);
+
+    private static void Write(string path, string text, bool overwrite)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir))
@@ -37,7 +45,7 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temp, path, overwrite: true);
+            File.Move(temp, path, overwrite);
         }
         catch
         {

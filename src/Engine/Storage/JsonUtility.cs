@@ -113,6 +113,12 @@ public static class JsonUtility
         return fields.ToArray();
     }
 
+    // Looked up once per field: a large database writes the same few fields many thousand times.
+    private static readonly ConcurrentDictionary<FieldInfo, bool> OmittedWhenNullFields = new();
+
+    private static bool IsOmittedWhenNull(FieldInfo field) =>
+        OmittedWhenNullFields.GetOrAdd(field, static f => f.IsDefined(typeof(OmittedWhenNullAttribute), false));
+
     private static readonly ConcurrentDictionary<Type, FieldInfo?> UnknownMembersByType = new();
 
     private static FieldInfo? UnknownMembersField(Type type) => UnknownMembersByType.GetOrAdd(type, FindUnknownMembersField);
@@ -185,6 +191,12 @@ public static class JsonUtility
         var first = true;
         foreach (var field in SerializedFields(value.GetType()))
         {
+            var member = field.GetValue(value);
+            if (member is null && IsOmittedWhenNull(field))
+            {
+                continue;
+            }
+
             if (!first)
             {
                 sb.Append(',');
@@ -192,7 +204,7 @@ public static class JsonUtility
 
             first = false;
             sb.Append(JsonSerializer.Serialize(field.Name, StorageJsonContext.Default.String)).Append(':');
-            WriteValue(sb, field.GetValue(value), field.FieldType);
+            WriteValue(sb, member, field.FieldType);
         }
 
         if (UnknownMembersField(value.GetType())?.GetValue(value) is UnknownMembers unknown)

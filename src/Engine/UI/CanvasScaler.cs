@@ -23,9 +23,32 @@ public sealed class CanvasScaler : Core.Component
     /// </summary>
     public Vector2 KeepRoomFor { get; set; }
 
+    /// <summary>
+    /// Pixels per canvas unit never drop below this (where the room allows): below it a canvas's smallest text would
+    /// be larger in canvas units than its panels are laid out to hold. Zero sets no such floor.
+    /// </summary>
+    public float MinimumScale { get; set; }
+
     public float ComputeScaleFactor(float screenWidth, float screenHeight)
     {
-        if (ScaleMode == CanvasScaleMode.ConstantPixelSize || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0)
+        var wanted = WantedScaleFactor(screenWidth, screenHeight);
+        if (!FollowsScreen)
+        {
+            return wanted;
+        }
+
+        var scaled = MathF.Max(wanted, MinimumScale);
+        return KeepRoomFor.X > 0f && KeepRoomFor.Y > 0f
+            ? MathF.Min(scaled, MathF.Min(screenWidth / KeepRoomFor.X, screenHeight / KeepRoomFor.Y))
+            : scaled;
+    }
+
+    private bool FollowsScreen => ScaleMode != CanvasScaleMode.ConstantPixelSize && ReferenceResolution.X > 0 && ReferenceResolution.Y > 0;
+
+    /// <summary>The scale the screen fit and the player's size ask for, before any room or floor bounds it.</summary>
+    public float WantedScaleFactor(float screenWidth, float screenHeight)
+    {
+        if (!FollowsScreen)
         {
             return ConstantScaleFactor > 0 ? ConstantScaleFactor : 1f;
         }
@@ -33,9 +56,6 @@ public sealed class CanvasScaler : Core.Component
         var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         var logWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
         var logHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
-        var scaled = MathF.Pow(2f, logWidth + (logHeight - logWidth) * match) * (UserScale > 0f ? UserScale : 1f);
-        return KeepRoomFor.X > 0f && KeepRoomFor.Y > 0f
-            ? MathF.Min(scaled, MathF.Min(screenWidth / KeepRoomFor.X, screenHeight / KeepRoomFor.Y))
-            : scaled;
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match) * (UserScale > 0f ? UserScale : 1f);
     }
 }

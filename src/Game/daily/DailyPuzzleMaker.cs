@@ -1,5 +1,6 @@
 using Tindral.Authoring;
 using Tindral.Authoring.Generation;
+using Tindral.Strings;
 
 namespace Tindral.Daily;
 
@@ -15,7 +16,7 @@ public sealed class DailyPuzzleMaker : IDisposable
     private readonly GeneratorOptions options;
     private Task? work;
     private volatile DailyPuzzle? puzzle;
-    private volatile string? failure;
+    private volatile GameLine? failure;
     private volatile int candidates;
 
     public DailyPuzzleMaker(DateOnly day, int jobs)
@@ -41,7 +42,10 @@ public sealed class DailyPuzzleMaker : IDisposable
 
     public DailyPuzzle? Puzzle => puzzle;
 
-    public string? Failure => failure;
+    public string? Failure => failure?.English;
+
+    /// <summary>Why the search failed, worded where it is shown; null while it runs or once it found one.</summary>
+    public GameLine? FailureReason => failure;
 
     /// <summary>Candidates judged so far (the progress line under the ring).</summary>
     public int CandidatesTried => candidates;
@@ -57,13 +61,13 @@ public sealed class DailyPuzzleMaker : IDisposable
             var report = new LevelGenerator(options) { Progress = p => candidates = p.Judged }.Generate(cancel);
             if (cancel.IsCancellationRequested)
             {
-                failure = "stopped";
+                failure = new GameLine("daily.stopped");
                 return null;
             }
 
             if (report.Kept.Count == 0)
             {
-                failure = $"no puzzle was found in {report.Candidates} candidates";
+                failure = new GameLine("daily.notFound", report.Candidates);
                 return null;
             }
 
@@ -72,7 +76,7 @@ public sealed class DailyPuzzleMaker : IDisposable
             var verdict = SolutionReplay.Judge(database, DailyPuzzle.LevelId, kept.Solution);
             if (!verdict.Completed)
             {
-                failure = $"the puzzle's drive did not complete ({verdict.Failure})";
+                failure = new GameLine("daily.driveFailed", verdict.Failure ?? string.Empty);
                 return null;
             }
 
@@ -83,7 +87,7 @@ public sealed class DailyPuzzleMaker : IDisposable
         catch (Exception ex)
 #pragma warning restore CA1031
         {
-            failure = $"the puzzle could not be made ({ex.Message})";
+            failure = new GameLine("daily.notMade", ex.Message);
             return null;
         }
     }

@@ -46,53 +46,79 @@ public static class EditorActions
         // The selection, and the document as a whole.
         new("Turn left", e => Turn(e, -1)) { Row = EditorPanelRow.Selection, Keys = [new(Key.Q)], Wheel = -1, Caption = _ => "\u27F2 Q", IsEnabled = CanTurn },
         new("Turn right", e => Turn(e, 1)) { Row = EditorPanelRow.Selection, Keys = [new(Key.E)], Wheel = 1, Caption = _ => "\u27F3 E", IsEnabled = CanTurn },
-        new("Delete", e => OnSelection(e, t => e.Document.Delete(t))) { Row = EditorPanelRow.Selection, Keys = [new(Key.Delete), new(Key.Backspace)], Caption = _ => "Delete", IsEnabled = HasSelection },
-        new("Copy", e => OnSelection(e, t => e.Document.Copy(t))) { Row = EditorPanelRow.Selection, Keys = [new(Key.C, Control: true)], IsEnabled = HasSelection },
-        new("Paste", e => e.Document.Paste(e.Tools.Cursor)) { Row = EditorPanelRow.Selection, Keys = [new(Key.V, Control: true)] },
+        new("Delete", e => e.Document.DeleteSelected()) { Row = EditorPanelRow.Selection, Keys = [new(Key.Delete), new(Key.Backspace)], Caption = _ => "Delete", IsEnabled = HasSelection },
+        new("Copy", e => e.Document.CopySelected()) { Row = EditorPanelRow.Selection, Keys = [new(Key.C, Control: true)], IsEnabled = HasSelection },
+        new("Paste", e => e.Document.PasteAt(e.Tools.Cursor)) { Row = EditorPanelRow.Selection, Keys = [new(Key.V, Control: true)] },
         new("Undo", e => e.Document.Undo()) { Row = EditorPanelRow.Selection, Keys = [new(Key.Z, Control: true, Shift: false)], IsEnabled = e => e.Document.CanUndo },
         new("Redo", e => e.Document.Redo()) { Row = EditorPanelRow.Selection, Keys = [new(Key.Z, Control: true, Shift: true), new(Key.Y, Control: true)], IsEnabled = e => e.Document.CanRedo },
         new("Save", e => e.Save()) { Row = EditorPanelRow.Selection, Keys = [new(Key.S, Control: true)] },
+        new("History", e => e.HistoryShown = !e.HistoryShown) { Keys = [new(Key.H, Control: true)] },
+        new("Export level", e => e.Document.Status = LevelSystem.Sharing.LevelFileExport.ToFolder(e.Document.Database, e.Document.LevelIndex, e.Proofs[e.Document.LevelIndex], e.Files.Folder)) { Keys = [new(Key.E, Control: true)] },
+        new("Import level", e => e.Document.Status = LevelSystem.Sharing.LevelFileImport.FromClipboard(e.Document, Engine.Services.PlatformServices.Clipboard.GetText())) { Keys = [new(Key.I, Control: true)] },
         Nudge("left", Key.Left, -1, 0), Nudge("right", Key.Right, 1, 0), Nudge("up", Key.Up, 0, 1), Nudge("down", Key.Down, 0, -1),
+
+        // How the lot is looked at: zoom, pan, grid and snapping, and this table as a list of keys.
+        new("Zoom in", e => e.ViewState.ZoomBy(EditorViewState.ZoomStep)) { Keys = [new(Key.Equal, Control: true)] },
+        new("Zoom out", e => e.ViewState.ZoomBy(1f / EditorViewState.ZoomStep)) { Keys = [new(Key.Minus, Control: true)] },
+        new("Reset view", e => e.ViewState.Reset()) { Keys = [new(Key.Digit0, Control: true)] },
+        new("Grid step", e => e.Status = NextGridStep(e.ViewState)) { Keys = [new(Key.G, Control: true)] },
+        new("Snapping", e => e.Status = (e.ViewState.Snapping = !e.ViewState.Snapping) ? "snapping on" : "snapping off: objects go where they are dragged") { Keys = [new(Key.J, Control: true)] },
+        new("Shortcut list", e => e.ViewState.ShortcutsShown = !e.ViewState.ShortcutsShown) { Keys = [new(Key.F1)] },
 
         // An automatic car's timing.
         Timing("drive -", -LevelDocument.DurationStep, 0), Timing("drive +", LevelDocument.DurationStep, 0),
         Timing("turn -", 0, -LevelDocument.DurationStep), Timing("turn +", 0, LevelDocument.DurationStep),
+
+        // Curves and test-play.
+        new("Drive from the selected car", e => OnCar(e, car => e.RequestTestDrive(car))) { Keys = [new(Key.F6)], IsEnabled = HasCar },
+        new("Time slider", e => e.Status = e.Scrub.Toggle()) { Keys = [new(Key.T, Control: true)] },
+        new("Handle mode", e => OnCurvePoint(e, t => e.Document.CycleHandleMode(t.Number, t.Point)))
+        {
+            Row = EditorPanelRow.Timing,
+            Keys = [new(Key.H)],
+            Caption = e => e.Document.Selection is { IsCurvePoint: true } point ? $"H: {e.Document.HandleModeOf(point).ToString().ToLowerInvariant()}" : "H: handles",
+            IsEnabled = e => e.Document.Selection is { IsCurvePoint: true },
+        },
+
+        // Several objects at once.
+        new("Select all", e => e.Document.SelectAll()) { Keys = [new(Key.A, Control: true)] },
+        new("Duplicate in place", e => e.Document.DuplicateSelected(e.ViewState.GridStep)) { Keys = [new(Key.D, Control: true)], IsEnabled = HasSelection },
     ];
 
-    /// <summary>Arrow keys move the selection a grid step, with Shift a fine step.</summary>
+    /// <summary>Arrow keys move the selection one step of the grid shown, with Shift a fine step.</summary>
     public const float FineStep = 0.1f;
 
     private static EditorAction Nudge(string way, Key key, int x, int z) =>
-        new($"Nudge {way}", e => OnSelection(e, t => Nudge(e, t, x, z, e.Held(Key.Shift) ? FineStep : LevelDocument.Grid)))
+        new($"Nudge {way}", e => Nudge(e, x, z, e.Held(Key.Shift) ? FineStep : e.ViewState.GridStep))
         {
             Keys = [new(key)],
             IsEnabled = HasSelection,
         };
 
-    private static void Nudge(LevelEditor editor, EditorTarget target, int x, int z, float step)
+    private static void Nudge(LevelEditor editor, int x, int z, float step) => editor.Document.MoveSelected(new Vector3(x * step, 0, z * step));
+
+    private static string NextGridStep(EditorViewState view)
     {
-        if (editor.Document.PositionOf(target) is { } at)
-        {
-            editor.Document.Move(target, at + new Vector3(x * step, 0, z * step));
-        }
+        view.NextGridStep();
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"grid step {view.GridStep:0.##}");
     }
 
     private static EditorAction Timing(string caption, float move, float turn) =>
         new($"Timing {caption}", e => OnCar(e, car => e.Document.ChangeDurations(car, move, turn))) { Row = EditorPanelRow.Timing, Caption = _ => caption, IsEnabled = HasCar };
 
-    private static void Turn(LevelEditor editor, int way) => OnSelection(editor, t => editor.Document.Rotate(t, way * LevelDocument.RotationStep));
+    private static void Turn(LevelEditor editor, int way) => editor.Document.TurnSelected(way * LevelDocument.RotationStep);
 
     private static bool HasSelection(LevelEditor editor) => editor.Document.Selection is not null;
 
-    private static bool CanTurn(LevelEditor editor) => editor.Document.Selection is { IsCurvePoint: false, Kind: not LevelObjectKind.Star };
+    private static bool CanTurn(LevelEditor editor) => editor.Document.IsGroup || editor.Document.Selection is { IsCurvePoint: false, Kind: not LevelObjectKind.Star };
 
     private static bool HasCar(LevelEditor editor) => editor.Document.Selection is { Kind: LevelObjectKind.Car or LevelObjectKind.Slot };
 
     private static bool HasProp(LevelEditor editor) => editor.Document.Selection is { Kind: LevelObjectKind.Prop };
 
-    private static void OnSelection(LevelEditor editor, Action<EditorTarget> action)
+    private static void OnCurvePoint(LevelEditor editor, Action<EditorTarget> action)
     {
-        if (editor.Document.Selection is { } target)
+        if (editor.Document.Selection is { IsCurvePoint: true } target)
         {
             action(target);
         }

@@ -8,22 +8,41 @@ using Tindral.Scriptables;
 namespace Tindral.Authoring;
 
 /// <summary>
-/// The editor's mouse and shortcut keys. A press on a marker selects it and a drag moves it (on the 0.5
-/// grid, Shift for free placement) with its record following live; a press on a kerb piece opens or closes
-/// a gap; a press on empty ground sets the cursor where new objects go.
+/// The editor's mouse and shortcut keys. A press on a marker selects it and a drag moves it (snapped to the
+/// grid and lined up with other objects and kerbs, Shift keeping to one axis) with its record following
+/// live; a press on a kerb piece opens or closes a gap; a press on empty ground sets the cursor where new
+/// objects go, or places the template picked in the palette, and a drag from there selects what it boxes in.
 /// </summary>
 public sealed class EditorInput : Behaviour
 {
     private EditorTarget? dragging;
     private Vector3 dragOffset;
     private bool dragMoved;
-    private Vector3 pressWorld;
+    private Vector2 pressScreen;
+    private DragSnapper? snapper;
+    private EditorGroupDrag? groupDrag;
+    private EditorTarget? shiftClicked;
+    private Vector3? boxFrom;
+
+    /// <summary>The rectangle being dragged out on empty ground to select what stands in it, while it is.</summary>
+    public (Vector3 From, Vector3 To)? SelectionBox { get; private set; }
+
+    /// <summary>How far (in pixels) a line pulls a dragged object onto it; a pointer moved less than <see cref="DragPixels"/> is a click.</summary>
+    private const float SnapPixels = 8f;
+    private const float DragPixels = 3f;
+
+    /// <summary>A click picks an object this many pixels beyond its edge, or this near its middle however small it is.</summary>
+    private const float ReachBeyondPixels = 6f;
+    private const float MinReachPixels = 13f;
 
     public LevelEditor? Editor { get; set; }
 
     public EditorView? View { get; set; }
 
     public Camera? ViewCamera { get; set; }
+
+    /// <summary>What the dragged object lines up with right now, for drawing the guides.</summary>
+    public IReadOnlyList<SnapLine> Guides => snapper?.Guides ?? [];
 
     protected override void Update()
     {
@@ -45,6 +64,11 @@ public sealed class EditorInput : Behaviour
     /// <summary>Each key pressed this frame (and a wheel notch) runs the first command of the table it is a shortcut of.</summary>
     private static void HandleKeys(LevelEditor editor)
     {
+        if (UiEventSystem.Of(Engine.Core.Runtime.Current).FocusedField is not null)
+        {
+            return; // the keys are being typed into a field
+        }
+
         var control = Input.GetKey(Key.Control);
         var shift = Input.GetKey(Key.Shift);
         foreach (var key in ShortcutKeys.Where(Input.GetKeyDown))
@@ -68,21 +92,50 @@ public sealed class EditorInput : Behaviour
         var world = ToWorld(touch.Position);
         switch (touch.Phase)
         {
-            case TouchPhase.Began when !UiEventSystem.Of(Engine.Core.Runtime.Current).IsOverUi(touch.Position):
+            case TouchPhase.Began when !UiEventSystem.Of(Engine.Core.Runtime.Current).IsOverUi(touch.Position) && !EditorViewControl.IsPanHeld:
+                pressScreen = touch.Position;
                 Press(editor, view, world);
                 break;
             case TouchPhase.Moved when dragging is { } target:
-                var to = target.IsTurnKnob ? world : LevelDocument.Snap(world + dragOffset, Input.GetKey(Key.Shift));
-                dragMoved |= Vector3.Distance(world, pressWorld) > 0.25f;
+                var to = target.IsTurnKnob ? world : Place(editor, world + dragOffset);
+                // Measured on screen: at a high zoom a small move is many pixels, yet still a drag.
+                dragMoved |= Vector2.Distance(touch.Position, pressScreen) > DragPixels;
                 if (dragMoved)
                 {
-                    DragTo(document, view, target, to);
+                    if (groupDrag is not null)
+                    {
+                        groupDrag.MoveTo(document, view, to);
+                    }
+                    else
+                    {
+                        DragTo(document, view, target, to);
+                    }
                 }
 
                 break;
             case TouchPhase.Ended or TouchPhase.Canceled when dragging is { } target:
                 document.EndDrag(dragMoved);
+                if (shiftClicked is { } clicked && !dragMoved)
+                {
+                    document.ToggleSelected(clicked);
+                }
+
                 dragging = null;
+                snapper = null;
+                groupDrag = null;
+                shiftClicked = null;
+                break;
+            case TouchPhase.Moved when boxFrom is { } from:
+                SelectionBox = Vector2.Distance(touch.Position, pressScreen) > DragPixels ? (from, world) : null;
+                break;
+            case TouchPhase.Ended or TouchPhase.Canceled when boxFrom is not null:
+                if (SelectionBox is { } box)
+                {
+                    document.SelectWithin(box.From, box.To, add: Input.GetKey(Key.Shift));
+                }
+
+                boxFrom = null;
+                SelectionBox = null;
                 break;
         }
     }
@@ -91,21 +144,34 @@ public sealed class EditorInput : Behaviour
     {
         editor.Files.ForgetSaveConfirmation();
         var document = editor.Document;
-        pressWorld = world;
         dragMoved = false;
-        if (Input.GetKey(Key.R) && document.Selection is { Kind: LevelObjectKind.Car or LevelObjectKind.Slot } owner)
+        if (Input.GetKey(Key.Alt))
         {
-            // Holding R, a click lays the selected car's autopilot route instead of selecting.
-            document.AddRoutePoint(owner.Number, LevelDocument.Snap(world, Input.GetKey(Key.Shift)));
+            document.InsertCurvePointAt(world);
             return;
         }
 
-        if (view.Pick(world) is { } target)
+        if (PalettePlacement.TryPlace(editor, SnapClick(editor, world)))
         {
-            document.Selection = target.IsTurnKnob ? target.Body : target;
+            return;
+        }
+
+        if (Input.GetKey(Key.R) && document.Selection is { Kind: LevelObjectKind.Car or LevelObjectKind.Slot } owner)
+        {
+            // Holding R, a click lays the selected car's autopilot route instead of selecting.
+            document.AddRoutePoint(owner.Number, SnapClick(editor, world));
+            return;
+        }
+
+        if (view.Pick(world) is { } target && IsWithinReach(view, target, world))
+        {
+            PickIntoSelection(document, target);
+            groupDrag = EditorGroupDrag.Begin(document, view, target);
             dragging = target;
             dragOffset = (document.PositionOf(target) ?? world) - world;
             dragOffset.Y = 0;
+            var moving = groupDrag is null ? [] : document.Selected;
+            snapper = target.IsTurnKnob ? null : new DragSnapper(SnapLines.Around(view, target, moving), SnapLines.ExtentOf(view, target), document.PositionOf(target) ?? world);
             document.BeginDrag();
             return;
         }
@@ -116,9 +182,42 @@ public sealed class EditorInput : Behaviour
             return;
         }
 
-        document.Selection = null;
-        editor.Tools.Cursor = LevelDocument.Snap(world, Input.GetKey(Key.Shift));
+        if (!Input.GetKey(Key.Shift))
+        {
+            document.Selection = null;
+        }
+
+        boxFrom = world;
+        editor.Tools.Cursor = SnapClick(editor, world);
         document.Status = $"cursor at ({editor.Tools.Cursor.X:0.#}, {editor.Tools.Cursor.Z:0.#})";
+    }
+
+    /// <summary>
+    /// Shift+press adds an object to the selection, and a Shift+click on a selected one takes it out (on the
+    /// release, so that Shift can still lock a drag to one axis); a press on one of several selected objects
+    /// keeps them all, to drag together; any other press selects only what it hit.
+    /// </summary>
+    private void PickIntoSelection(LevelDocument document, EditorTarget target)
+    {
+        var body = !target.IsTurnKnob && !target.IsCurvePoint;
+        if (body && Input.GetKey(Key.Shift))
+        {
+            if (document.IsSelected(target))
+            {
+                shiftClicked = target;
+            }
+            else
+            {
+                document.ToggleSelected(target);
+            }
+
+            return;
+        }
+
+        if (!(body && document.IsGroup && document.IsSelected(target)))
+        {
+            document.Selection = target.IsTurnKnob ? target.Body : target;
+        }
     }
 
     /// <summary>
@@ -145,10 +244,12 @@ public sealed class EditorInput : Behaviour
             if (target.Handle > 0)
             {
                 curve[target.Point].FollowingControlPointPosition = to;
+                CurveHandles.BringPartner(curve[target.Point], editor.HandleModeOf(target), followingMoved: true);
             }
             else if (target.Handle < 0)
             {
                 curve[target.Point].PrecedingControlPointPosition = to;
+                CurveHandles.BringPartner(curve[target.Point], editor.HandleModeOf(target), followingMoved: false);
             }
             else if (target.Point == 0 || target.Point == last)
             {
@@ -198,6 +299,39 @@ public sealed class EditorInput : Behaviour
         }
 
         marker.Rotation = Engine.Mathematics.MathX.Euler(0f, yaw, 0f);
+    }
+
+    /// <summary>
+    /// The view picks within a reach in lot units, made for the whole lot in view; zoomed in, a click must also
+    /// land on the object or a few pixels from it, or a press on the ground beside a cone would take the cone.
+    /// Points and handles of curves and the turning knob are drawn in lot units: their reach is their size.
+    /// </summary>
+    private bool IsWithinReach(EditorView view, EditorTarget target, Vector3 world)
+    {
+        if (target.IsCurvePoint || target.IsTurnKnob || ViewCamera is null || Screen.Height <= 0 || !view.Markers.TryGetValue(target, out var marker))
+        {
+            return true;
+        }
+
+        var unitsPerPixel = ViewCamera.OrthographicSize * 2f / Screen.Height;
+        var extent = SnapLines.ExtentOf(view, target);
+        var size = extent.IsEmpty ? 0f : new Vector2(extent.MaxX - extent.MinX, extent.MaxZ - extent.MinZ).Length() / 2f;
+        var reach = Math.Max(size + ReachBeyondPixels * unitsPerPixel, MinReachPixels * unitsPerPixel);
+        return new Vector2(marker.Position.X - world.X, marker.Position.Z - world.Z).Length() <= reach;
+    }
+
+    /// <summary>A click on the ground lands on the grid while snapping is on (Shift: where it is).</summary>
+    private static Vector3 SnapClick(LevelEditor editor, Vector3 world)
+    {
+        var step = editor.ViewState.Snapping && !Input.GetKey(Key.Shift) ? editor.ViewState.GridStep : 0f;
+        return step > 0 ? new Vector3(MathF.Round(world.X / step) * step, 0, MathF.Round(world.Z / step) * step) : world with { Y = 0 };
+    }
+
+    private Vector3 Place(LevelEditor editor, Vector3 wanted)
+    {
+        var state = editor.ViewState;
+        var unitsPerPixel = ViewCamera is { } camera && Screen.Height > 0 ? camera.OrthographicSize * 2f / Screen.Height : 0f;
+        return snapper?.Place(wanted, Input.GetKey(Key.Shift), SnapPixels * unitsPerPixel, state.GridStep, state.Snapping) ?? wanted with { Y = 0 };
     }
 
     private Vector3 ToWorld(Vector2 screen)

@@ -103,7 +103,7 @@ public sealed partial class EditorPanels
         }
     }
 
-    private static Button ButtonAt(RectTransform parent, string caption, Vector2 at, Vector2 size, Action click, Color? color = null)
+    internal static Button ButtonAt(RectTransform parent, string caption, Vector2 at, Vector2 size, Action click, Color? color = null)
     {
         var button = UiFactory.CreateButton(parent, caption, caption, color ?? ButtonColor);
         button.RectTransform.Place(new Vector2(0, 1), at, size);
@@ -117,7 +117,7 @@ public sealed partial class EditorPanels
         return button;
     }
 
-    private static Label Text(RectTransform parent, string name, Vector2 at, Vector2 size)
+    internal static Label Text(RectTransform parent, string name, Vector2 at, Vector2 size)
     {
         var label = UiFactory.CreateLabel(parent, name, string.Empty, Font, size);
         label.RectTransform.Place(new Vector2(0, 1), at, size);

@@ -25,7 +25,7 @@ public sealed partial class EditorPanels : Behaviour
     private const int ProblemRows = 4;
     private const float Font = 15f;
 
-    private static readonly Color PanelColor = new(0.12f, 0.14f, 0.18f, 0.92f);
+    internal static readonly Color PanelColor = new(0.12f, 0.14f, 0.18f, 0.92f);
     private static readonly Color ButtonColor = new(0.25f, 0.45f, 0.8f);
     private static readonly Color OpenLevelColor = new(0.95f, 0.6f, 0.15f);
     private static readonly Color ProvenColor = new(0.2f, 0.65f, 0.35f);
@@ -187,7 +187,7 @@ public sealed partial class EditorPanels : Behaviour
         var car = target is { Kind: LevelObjectKind.Car or LevelObjectKind.Slot } ? editor.CarAt(target.Number) : null;
         timing!.SetActive(car is { EditorPoints: not null });
         selectionLabel!.Text = target is null ? "nothing selected: click a marker, or empty ground to set the cursor"
-            : string.Create(CultureInfo.InvariantCulture, $"{Describe(editor, target)}{(car is { EditorPoints: not null } ? $"  ·  drive {car.AutoPathMoveDuration:0.0#} s, turn {car.AutoPathRotateDuration:0.0#} s, {car.Path?.Count ?? 0} samples" : string.Empty)}");
+            : string.Create(CultureInfo.InvariantCulture, $"{Describe(editor, target)}{(editor.IsGroup ? $" +{editor.Selected.Count - 1} more" : string.Empty)}{(car is { EditorPoints: not null } ? $"  ·  drive {car.AutoPathMoveDuration:0.0#} s, turn {car.AutoPathRotateDuration:0.0#} s, {car.Path?.Count ?? 0} samples" : string.Empty)}");
     }
 
     private static string Describe(LevelDocument editor, EditorTarget target)

@@ -28,6 +28,26 @@ public static class EditorScene
         return start.Error;
     }
 
+    /// <summary>Zoom and pan, the grid and the drag guides, the palette and the shortcut list.</summary>
+    private static void BuildViewTools(GameObject root, LevelEditor editor, EditorInput input, Camera view)
+    {
+        var control = root.AddComponent<EditorViewControl>();
+        control.Editor = editor;
+        control.ViewCamera = view;
+        var grid = root.AddComponent<EditorGrid>();
+        grid.Editor = editor;
+        grid.ViewCamera = view;
+        var guides = root.AddComponent<EditorGuides>();
+        guides.Input = input;
+        guides.ViewCamera = view;
+        var palette = root.AddComponent<EditorPalette>();
+        palette.Editor = editor;
+        palette.Build();
+        var shortcuts = root.AddComponent<EditorShortcutList>();
+        shortcuts.Editor = editor;
+        shortcuts.Build();
+    }
+
     public static void Build(LevelEditor editor)
     {
         // Nothing moves in the editor: props and cars stand where their records put them.
@@ -50,11 +70,29 @@ public static class EditorScene
         input.Editor = editor;
         input.View = lot;
         input.ViewCamera = view;
+        var marks = root.AddComponent<EditorSelectionMarks>();
+        (marks.Document, marks.View, marks.Pointer) = (editor.Document, lot, input);
         var panels = root.AddComponent<EditorPanels>();
         panels.Editor = editor;
         panels.Build();
-        camera.AddComponent<EditorCamera>().Panels = panels;
+        var inspector = root.AddComponent<EditorInspectorPanel>();
+        inspector.Document = editor.Document;
+        inspector.Build();
+        var fit = camera.AddComponent<EditorCamera>();
+        fit.Panels = panels;
+        fit.ViewState = editor.ViewState;
+        BuildViewTools(root, editor, input, view);
+        var history = root.AddComponent<EditorHistoryPanel>();
+        history.Editor = editor;
+        history.Build();
+        var restore = root.AddComponent<EditorRestoreCard>();
+        restore.Editor = editor;
+        restore.Build();
+        root.AddComponent<EditorFileDrop>().Editor = editor;
         root.AddComponent<EditorProofRunner>().Editor = editor;
+        var timeSlider = root.AddComponent<EditorTimeSlider>();
+        timeSlider.Editor = editor;
+        timeSlider.Build();
         editor.TestDriveRequested += StartTestDrive;
         var guard = root.AddComponent<EditorQuitGuard>();
         guard.Editor = editor;

@@ -21,4 +21,7 @@ public sealed record EditorTarget(LevelObjectKind Kind, int Number, int Point = 
     public EditorTarget Body => this with { Handle = 0 };
 
     public static EditorTarget From(LevelObject target) => new(target.Kind, target.Number);
+
+    // The generated text would print Knob and Body, which are targets too, without end.
+    public override string ToString() => $"{Kind} {Number}{(IsCurvePoint ? $" point {Point}" : string.Empty)}{(Handle != 0 ? $" handle {Handle}" : string.Empty)}";
 }

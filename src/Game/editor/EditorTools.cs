@@ -15,4 +15,7 @@ public sealed class EditorTools
 
     /// <summary>Whether new props are movable; the selected prop's own flag is changed by its own command.</summary>
     public bool PropMovable { get; set; }
+
+    /// <summary>The template picked in the palette, placed by the next click on the ground; null when none is.</summary>
+    public Prefab? Placing { get; set; }
 }

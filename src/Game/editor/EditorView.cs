@@ -160,6 +160,9 @@ public sealed class EditorView : Behaviour
         return best;
     }
 
+    /// <summary>The ground each kerb piece covers, for lining dragged objects up with the kerbs.</summary>
+    public IEnumerable<Footprint> KerbAreas => kerbs.Select(k => k.Area);
+
     /// <summary>The kerb piece under <paramref name="world"/>, or -1.</summary>
     public int KerbAt(Vector3 world)
     {

@@ -51,25 +51,31 @@ public sealed partial class LevelDocument
         }
 
         var i = after >= 0 && after < points.Count - 1 ? after : points.Count - 2;
-        var split = SplitLeg(car, i);
+        InsertSplit(car, number, i, 0.5f);
+        return true;
+    });
+
+    /// <summary>Splits leg <paramref name="i"/> at <paramref name="t"/> into two legs that trace it exactly, and selects the new point.</summary>
+    private void InsertSplit(SpawnPoint car, int number, int i, float t)
+    {
+        var points = car.EditorPoints!;
+        var split = SplitLeg(car, i, t);
         var (startTurn, endTurn) = (PointRotation(car, i), PointRotation(car, i + 1));
         points[i].FollowingControlPointLocalPosition = Vector3.Transform(split.StartHandle - split.Start, Quaternion.Inverse(startTurn));
         points[i + 1].PrecedingControlPointLocalPosition = Vector3.Transform(split.EndHandle - split.End, Quaternion.Inverse(endTurn));
         points.Insert(i + 1, new EditorPoint(split.Middle, split.AfterMiddle - split.Middle, split.BeforeMiddle - split.Middle));
+        KeepShapeOfNeighbours(points, i);
         Resample(car);
         Selection = new EditorTarget(LevelObjectKind.Car, number, i + 1);
-        return true;
-    });
+    }
 
-    /// <summary>The leg from point <paramref name="i"/> to the next, split in two halves at its middle (de Casteljau).</summary>
-    private LegSplit SplitLeg(SpawnPoint car, int i)
+    /// <summary>The leg from point <paramref name="i"/> to the next, split in two at <paramref name="t"/> (de Casteljau).</summary>
+    private LegSplit SplitLeg(SpawnPoint car, int i, float t)
     {
-        var number = Cars.IndexOf(car);
-        Vector3 World(int point, int handle) => CurvePointWorld(new EditorTarget(LevelObjectKind.Car, number, point, handle))!.Value;
-        var (p0, p1, p2, p3) = (World(i, 0), World(i, 1), World(i + 1, -1), World(i + 1, 0));
-        var (a, b, c) = ((p0 + p1) / 2f, (p1 + p2) / 2f, (p2 + p3) / 2f);
-        var (d, e) = ((a + b) / 2f, (b + c) / 2f);
-        return new LegSplit(p0, a, d, (d + e) / 2f, e, c, p3);
+        var (p0, p1, p2, p3) = LegWorld(Cars.IndexOf(car), i);
+        var (a, b, c) = (Vector3.Lerp(p0, p1, t), Vector3.Lerp(p1, p2, t), Vector3.Lerp(p2, p3, t));
+        var (d, e) = (Vector3.Lerp(a, b, t), Vector3.Lerp(b, c, t));
+        return new LegSplit(p0, a, d, Vector3.Lerp(d, e, t), e, c, p3);
     }
 
     private readonly record struct LegSplit(Vector3 Start, Vector3 StartHandle, Vector3 BeforeMiddle, Vector3 Middle, Vector3 AfterMiddle, Vector3 EndHandle, Vector3 End);
@@ -148,9 +154,11 @@ public sealed partial class LevelDocument
         {
             case > 0:
                 point.FollowingControlPointLocalPosition = local;
+                point.PrecedingControlPointLocalPosition = CurveHandles.Partner(point.Mode, local, point.PrecedingControlPointLocalPosition);
                 break;
             case < 0:
                 point.PrecedingControlPointLocalPosition = local;
+                point.FollowingControlPointLocalPosition = CurveHandles.Partner(point.Mode, local, point.FollowingControlPointLocalPosition);
                 break;
             default:
                 // The ends stay on the car and its slot: moving them moves those.

@@ -7,7 +7,7 @@ namespace Tindral.Authoring;
 /// <summary>The level list: add, duplicate, delete and move levels; IDs stay the list positions.</summary>
 public sealed partial class LevelDocument
 {
-    public void AddLevel() => Edit("level added", () =>
+    public void AddLevel() => EditList("level added", () =>
     {
         var level = new LevelData();
         var car = NewCar(EditorTemplates.Cars[0], new Vector3(0, 0, -14), 0);
@@ -17,14 +17,14 @@ public sealed partial class LevelDocument
         return true;
     });
 
-    public void DuplicateLevel() => Edit("level duplicated", () =>
+    public void DuplicateLevel() => EditList("level duplicated", () =>
     {
         var copy = ParseLevel(LevelText(Level));
         InsertLevel(LevelIndex + 1, copy, proofs[LevelIndex].Solution);
         return true;
     });
 
-    public void DeleteLevel() => Edit("level deleted", () =>
+    public void DeleteLevel() => EditList("level deleted", () =>
     {
         if (Database.levels.Count <= 1)
         {
@@ -40,7 +40,7 @@ public sealed partial class LevelDocument
     });
 
     /// <summary>Moves the open level one place up (-1) or down (+1) in the play order.</summary>
-    public void MoveLevel(int step) => Edit("level moved", () =>
+    public void MoveLevel(int step) => EditList("level moved", () =>
     {
         var to = LevelIndex + step;
         if (to < 0 || to >= Database.levels.Count)

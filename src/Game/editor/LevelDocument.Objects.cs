@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Mathematics;
-using Tindral.Engine.Storage;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
 
@@ -10,9 +9,6 @@ namespace Tindral.Authoring;
 /// <summary>Placing, moving, turning, copying and deleting the open level's cars, slots, props and stars.</summary>
 public sealed partial class LevelDocument
 {
-    private string? clipboard;
-    private LevelObjectKind clipboardKind;
-
     private List<SpawnPoint> Cars => Lists().VehicleSpawnPoints;
 
     private List<Vector3> StarList => Lists().Stars;
@@ -76,9 +72,10 @@ public sealed partial class LevelDocument
     public bool Move(EditorTarget target, Vector3 to) => EditOpenLevel("moved", () => MoveNow(target, to));
 
     /// <summary>Turns a car, slot or prop by <paramref name="degrees"/> about the vertical axis.</summary>
-    public bool Rotate(EditorTarget target, float degrees) => EditOpenLevel("turned", () =>
+    public bool Rotate(EditorTarget target, float degrees) => EditOpenLevel("turned", () => RotateNow(target, MathX.Euler(0, degrees, 0)));
+
+    private bool RotateNow(EditorTarget target, Quaternion turn)
     {
-        var turn = MathX.Euler(0, degrees, 0);
         switch (target.Kind)
         {
             case LevelObjectKind.Car when CarAt(target.Number) is { } car:
@@ -95,7 +92,7 @@ public sealed partial class LevelDocument
             default:
                 return false;
         }
-    });
+    }
 
     public bool Delete(EditorTarget target) => EditOpenLevel("deleted", () =>
     {
@@ -109,11 +106,7 @@ public sealed partial class LevelDocument
                 break;
             case LevelObjectKind.Prop when PropAt(target.Number) is { } prop:
                 Lists().Props.Remove(prop);
-                for (var i = 0; i < Lists().Props.Count; i++)
-                {
-                    Lists().Props[i].ID = i;
-                }
-
+                RenumberProps();
                 break;
             case LevelObjectKind.Star when target.Number >= 0 && target.Number < StarList.Count:
                 StarList.RemoveAt(target.Number);
@@ -126,55 +119,10 @@ public sealed partial class LevelDocument
         return true;
     });
 
-    public void Copy(EditorTarget target)
-    {
-        clipboardKind = target.Kind == LevelObjectKind.Slot ? LevelObjectKind.Car : target.Kind;
-        clipboard = clipboardKind switch
-        {
-            LevelObjectKind.Car when CarAt(target.Number) is { } car => JsonUtility.ToJson(car),
-            LevelObjectKind.Prop when PropAt(target.Number) is { } prop => JsonUtility.ToJson(prop),
-            LevelObjectKind.Star when target.Number < StarList.Count => JsonUtility.ToJson(new StarBox { At = StarList[target.Number] }),
-            _ => null,
-        };
-        Status = clipboard is null ? "nothing to copy" : "copied";
-    }
+    public void Copy(EditorTarget target) => CopyTargets([target]);
 
-    /// <summary>Pastes the copied object so that it stands at <paramref name="at"/>.</summary>
-    public void Paste(Vector3 at)
-    {
-        if (clipboard is not { } text)
-        {
-            Status = "nothing to paste";
-            return;
-        }
-
-        EditOpenLevel("pasted", () =>
-        {
-            switch (clipboardKind)
-            {
-                case LevelObjectKind.Car:
-                    var car = JsonUtility.FromJson<SpawnPoint>(text, Templates)!;
-                    MoveCar(car, at - car.Position);
-                    car.Index = Cars.Count;
-                    car.SlotSpawnPoint![0].Index = car.Index;
-                    Cars.Add(car);
-                    Resample(car);
-                    Selection = new EditorTarget(LevelObjectKind.Car, Cars.Count - 1);
-                    return true;
-                case LevelObjectKind.Prop:
-                    var prop = JsonUtility.FromJson<EnvironmentProp>(text, Templates)!;
-                    prop.Position = at;
-                    prop.ID = Lists().Props.Count;
-                    Lists().Props.Add(prop);
-                    Selection = new EditorTarget(LevelObjectKind.Prop, Lists().Props.Count - 1);
-                    return true;
-                default:
-                    StarList.Add(new Vector3(at.X, 0.5f, at.Z));
-                    Selection = new EditorTarget(LevelObjectKind.Star, StarList.Count - 1);
-                    return true;
-            }
-        });
-    }
+    /// <summary>Pastes the copied object so that it stands at <paramref name="at"/> (a copied group, its middle).</summary>
+    public void Paste(Vector3 at) => PasteAt(at);
 
     public bool SetCarTemplate(int car, Prefab template) => EditOpenLevel("template changed", () =>
     {
@@ -261,7 +209,11 @@ public sealed partial class LevelDocument
     private void MoveCar(SpawnPoint car, Vector3 by)
     {
         car.Position += by;
-        car.SlotSpawnPoint![0].Position += by;
+        if (car.SlotSpawnPoint is [var slot, ..])
+        {
+            slot.Position += by;
+        }
+
         foreach (var point in car.EditorPoints ?? new List<EditorPoint>())
         {
             point.LocalPosition += by;
@@ -270,8 +222,11 @@ public sealed partial class LevelDocument
         car.AutopilotRoute = car.AutopilotRoute?.Select(p => p + by).ToList();
     }
 
-    private sealed class StarBox
+    private void RenumberProps()
     {
-        public Vector3 At;
+        for (var i = 0; i < Lists().Props.Count; i++)
+        {
+            Lists().Props[i].ID = i;
+        }
     }
 }

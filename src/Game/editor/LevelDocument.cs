@@ -47,7 +47,12 @@ public sealed partial class LevelDocument
 
     public LevelData Level => Database.levels[LevelIndex];
 
-    public EditorTarget? Selection { get; set; }
+    /// <summary>The primary selected object; setting it makes it the only one selected (see <see cref="Selected"/>).</summary>
+    public EditorTarget? Selection
+    {
+        get => selection;
+        set => SelectOnly(value);
+    }
 
     /// <summary>Bumped by every change and by opening another level, so views know when to rebuild.</summary>
     public int Version { get; private set; }
@@ -126,7 +131,7 @@ public sealed partial class LevelDocument
     {
         if (moved && dragStart is { } before)
         {
-            history.Push(before);
+            history.Push(before, "moved");
             Status = "moved";
             Changed(openLevelOnly: true);
         }
@@ -179,7 +184,7 @@ public sealed partial class LevelDocument
             return false;
         }
 
-        history.Push(before);
+        history.Push(before, what);
         Status = what;
         Changed(openLevelOnly);
         return true;
@@ -191,12 +196,16 @@ public sealed partial class LevelDocument
         Version++;
         content = ++lastStamp;
         problems = null;
+        ForgetRecordTexts(openLevelOnly);
         for (var i = openLevelOnly ? LevelIndex : 0; i < (openLevelOnly ? LevelIndex + 1 : proofs.Count); i++)
         {
-            proofs[i].NoticeRecord(RecordText(Database.levels[i]));
+            proofs[i].NoticeRecord(RecordTextAt(i));
         }
 
-        Edited?.Invoke();
+        if (!jumping)
+        {
+            Edited?.Invoke();
+        }
     }
 
     private List<LevelProblem> FindProblems()
@@ -224,7 +233,8 @@ public sealed partial class LevelDocument
 
     /// <summary>The current state, in the same scope as the step it is swapped with.</summary>
     private EditorSnapshot Capture(EditorSnapshot like) =>
-        like.LevelText is null || like.LevelIndex >= Database.levels.Count ? WholeSnapshot() : LevelSnapshot(like.LevelIndex);
+        like.LevelTexts is not null ? ListSnapshot()
+        : like.LevelText is null || like.LevelIndex >= Database.levels.Count ? WholeSnapshot() : LevelSnapshot(like.LevelIndex);
 
     private void Restore(EditorSnapshot? state, string what)
     {
@@ -237,6 +247,10 @@ public sealed partial class LevelDocument
         if (state.DatabaseText is { } text)
         {
             Database = JsonUtility.FromJson<ScriptableLevelDatabase>(text, Templates)!;
+        }
+        else if (state.LevelTexts is { } texts)
+        {
+            RestoreList(texts);
         }
         else
         {
@@ -253,7 +267,9 @@ public sealed partial class LevelDocument
         LevelIndex = Math.Clamp(state.LevelIndex, 0, Math.Max(0, Database.levels.Count - 1));
         Selection = null;
         Status = what;
-        Changed(openLevelOnly: state.DatabaseText is null);
+        listEdit = state.LevelTexts is not null;
+        Changed(openLevelOnly: state.DatabaseText is null && !listEdit);
+        listEdit = false;
         content = state.Content;
     }
 }

@@ -22,6 +22,12 @@ public sealed class LevelEditor
         Document = document;
         Files = files;
         Proofs = new ProofService(document, files.LevelsFile);
+        Recovery = new EditorRecovery(files.LevelsFile);
+        Recovery.FindEarlier(document.Database);
+        if (Recovery.StartNote is { } note)
+        {
+            Status = note;
+        }
     }
 
     public LevelDocument Document { get; }
@@ -30,7 +36,19 @@ public sealed class LevelEditor
 
     public LevelFiles Files { get; }
 
+    /// <summary>The recovery copies: this session's own, and those earlier sessions left to be offered.</summary>
+    public EditorRecovery Recovery { get; }
+
     public EditorTools Tools { get; } = new();
+
+    /// <summary>Whether the undo history list is on screen (Ctrl+H).</summary>
+    public bool HistoryShown { get; set; }
+
+    /// <summary>The time slider: shown or not, and the moment of the drive it draws the automatic cars at.</summary>
+    public EditorTimeScrub Scrub { get; } = new();
+
+    /// <summary>Zoom, pan, grid and snapping: how the designer looks at the lot, kept across levels.</summary>
+    public EditorViewState ViewState { get; } = new();
 
     /// <summary>The last thing the editor has to say (saved, refused, proven…).</summary>
     public string Status
@@ -52,7 +70,16 @@ public sealed class LevelEditor
         return files.Open(out problem) is { } document ? new LevelEditor(document, files) : null;
     }
 
-    public bool Save() => Files.Save(Document);
+    public bool Save()
+    {
+        var saved = Files.Save(Document);
+        if (saved && !Document.IsDirty)
+        {
+            Recovery.ForgetOwnCopy();
+        }
+
+        return saved;
+    }
 
     /// <summary>Runs the command of that name from <see cref="EditorActions.All"/>, if it can run now.</summary>
     public bool Run(string command)
@@ -80,7 +107,17 @@ public sealed class LevelEditor
     /// <summary>Whether a key is held, for commands that read a modifier (no runtime: none is).</summary>
     public bool Held(Key key) => Runtime.HasCurrent && Input.GetKey(key);
 
-    public void RequestTestDrive() => TestDriveRequested?.Invoke();
+    /// <summary>The car (by list position) the requested test-drive hands to the designer; null for the first.</summary>
+    public int? TestFromCar { get; private set; }
+
+    /// <summary>This session's test-drives, for tests from a later car.</summary>
+    public TestDriveLog TestDrives { get; } = new();
+
+    public void RequestTestDrive(int? fromCar = null)
+    {
+        TestFromCar = fromCar;
+        TestDriveRequested?.Invoke();
+    }
 
     /// <summary>The test-drive ended: the editor is back, and an Escape in the next frames does not leave it.</summary>
     public void BackFromTestDrive() => quietEscapeUntil = Time.FrameCount + QuietEscapeFrames;
@@ -88,6 +125,13 @@ public sealed class LevelEditor
     /// <summary>Escape: deselects; with nothing selected, leaves the editor (not right after a test-drive).</summary>
     public void Escape()
     {
+        if (Tools.Placing is not null)
+        {
+            Tools.Placing = null;
+            Status = "placing cancelled";
+            return;
+        }
+
         if (Document.Selection is not null)
         {
             Document.Selection = null;

@@ -18,6 +18,9 @@ public sealed class LevelFiles
 
     public string SolutionsFolder => LevelSolutions.FolderBeside(LevelsFile);
 
+    /// <summary>The folder the database is in, where exported levels go.</summary>
+    public string Folder => Path.GetDirectoryName(Path.GetFullPath(LevelsFile)) ?? ".";
+
     /// <summary>Reads a database and its solutions for editing, or says why not.</summary>
     public LevelDocument? Open(out string? problem)
     {
@@ -41,13 +44,8 @@ public sealed class LevelFiles
             return null;
         }
 
-        var document = new LevelDocument(database, database.levels.Select((_, i) => ReadSolution(SolutionsFolder, i)).ToList());
-        if (File.Exists(LevelsFile + EditorQuitGuard.RecoverySuffix))
-        {
-            document.Status = $"unsaved edits of an earlier session are in {LevelsFile + EditorQuitGuard.RecoverySuffix}";
-        }
-
-        return document;
+        // Recovery copies of earlier sessions are the editor's to offer (EditorRecovery), once it is built on this.
+        return new LevelDocument(database, database.levels.Select((_, i) => ReadSolution(SolutionsFolder, i)).ToList());
     }
 
     /// <summary>

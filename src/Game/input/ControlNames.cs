@@ -6,12 +6,22 @@ namespace Tindral.TindralInput;
 /// <summary>How the controls card names actions, keys and pad buttons.</summary>
 public static class ControlNames
 {
+    private static readonly IReadOnlySet<Key> NamedKeys = new HashSet<Key>
+    {
+        Key.Space, Key.Enter, Key.Escape, Key.Backspace, Key.Delete, Key.Tab, Key.Home, Key.End, Key.PageUp, Key.PageDown, Key.Control, Key.Shift,
+        Key.Alt, Key.MouseMiddle,
+    };
+
     /// <summary>The action's name in the current runtime's language (English outside a game run).</summary>
     public static string Of(InputAction action) => GameText.CurrentTable.Get(KeyOf(action));
 
     /// <summary>The string-table key of the action's name.</summary>
     public static string KeyOf(InputAction action) => "action." + action;
 
+    /// <summary>
+    /// The key's cap as the player's keyboard prints it: arrows, letters and digits are the same everywhere; the named
+    /// keys (Space, Enter, Del...) come from the string table.
+    /// </summary>
     public static string Of(Key key) => key switch
     {
         Key.None => "-",
@@ -19,13 +29,11 @@ public static class ControlNames
         Key.Right => "\u2192",
         Key.Up => "\u2191",
         Key.Down => "\u2193",
-        Key.Escape => "Esc",
-        Key.Backspace => "Bksp",
-        Key.Delete => "Del",
-        Key.PageUp => "PgUp",
-        Key.PageDown => "PgDn",
-        Key.Control => "Ctrl",
+        Key.Equal => "=",
+        // The minus sign, not a hyphen: a hyphen is how an empty slot reads.
+        Key.Minus => "\u2212",
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ when NamedKeys.Contains(key) => GameText.CurrentTable.Get("key." + key),
         _ => key.ToString(),
     };
 

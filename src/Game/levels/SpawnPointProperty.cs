@@ -142,7 +142,11 @@ public class SpawnPointProperty : Behaviour
         }
 
         var editorPoints = spline.Points
-            .Select(p => new EditorPoint(p.LocalPosition, p.FollowingControlPointLocalPosition, p.PrecedingControlPointLocalPosition))
+            .Select((p, i) => new EditorPoint(p.LocalPosition, p.FollowingControlPointLocalPosition, p.PrecedingControlPointLocalPosition)
+            {
+                // The same points moved keep the way their handles move together.
+                HandleMode = point.EditorPoints is { } stored && stored.Count == spline.Count ? stored[i].HandleMode : null,
+            })
             .ToList();
 
         // The record's own curve shown again (the editor opening a level) keeps the record's path as stored:

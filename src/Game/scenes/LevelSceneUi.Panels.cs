@@ -80,7 +80,7 @@ public static partial class LevelSceneUi
     /// <summary>Above Replay and Next, so Left and Right still walk between those two.</summary>
     private static void AddWinCardShare(Component card, GameObject alwaysActive)
     {
-        var copy = ScreenKit.CreateButton(card, "Copy Code Button", GameText.CurrentTable.Get("win.copyCode"), ScreenKit.Sunny, BottomCentre, new Vector2(0, 190), new Vector2(300, 90));
+        var copy = ScreenKit.CreateButton(card, "Copy Code Button", GameText.CurrentTable.Get("win.copyCode"), ScreenKit.Sunny, BottomCentre, new Vector2(0, 190), new Vector2(360, 90));
         // On the always-active canvas, as the try counter is: the win card itself wakes only after the level is completed.
         var share = alwaysActive.AddComponent<WinCardShare>();
         share.caption = ScreenKit.CaptionOf(copy);

@@ -39,6 +39,8 @@ public sealed class DailyPuzzleScreen : Behaviour
         var caption = GameText.CurrentTable.Get(session.Daily is null ? "daily.button" : "daily.campaign");
         // Top right, under the developer button: the left column holds Settings and Levels.
         var button = ScreenKit.CreateButton(menu, "Daily Button", caption, ScreenKit.Mint, new Vector2(1f, 1f), new Vector2(-36, -128), new Vector2(240, 84));
+        // Wider when compact: "Campaign" in large text; the row under the title has the room.
+        CompactLayout.Add(button.RectTransform, new Vector2(-36, -128), new Vector2(280, 84));
         var screen = BuildCard(hud);
         button.OnClick.AddSceneListener(screen.ButtonClicked);
         if (session.OpenDailyOnMenu)
@@ -107,7 +109,7 @@ public sealed class DailyPuzzleScreen : Behaviour
                 SceneLoader.LoadCurrentActiveScene();
                 break;
             case DailyPuzzleState.Failed:
-                Show(1f, GameText.CurrentTable.Format("daily.failed", maker.Failure ?? string.Empty));
+                Show(1f, GameText.CurrentTable.Format("daily.failed", maker.FailureReason?.In(GameText.CurrentTable) ?? string.Empty));
                 break;
             default:
                 Show(phase, GameText.CurrentTable.Format("daily.proving", maker.CandidatesTried));
@@ -128,30 +130,45 @@ public sealed class DailyPuzzleScreen : Behaviour
         }
     }
 
+    /// <summary>The ring's track, its sweep (returned: it fills as the search turns) and the hole that makes a disc a ring.</summary>
+    private static Image AddRing(Component card)
+    {
+        var ring = AddDisc(card, "Ring Track", new Color(0.88f, 0.9f, 0.94f), 320f);
+        ring.RaycastTarget = false;
+        var sweep = AddDisc(card, "Ring Sweep", ScreenKit.Sunny, 320f);
+        sweep.Type = ImageType.Filled;
+        sweep.FillMethod = FillMethod.Radial360;
+        // The card's own colour over the middle turns the filled disc into a ring.
+        AddDisc(card, "Ring Hole", ScreenKit.CardTint, 240f);
+        return sweep;
+    }
+
+    private static Image AddDisc(Component card, string name, Color colour, float diameter)
+    {
+        var disc = UiFactory.CreateImage(card, name, colour, ImageShape.Circle, new Vector2(diameter, diameter));
+        disc.RectTransform.Place(ScreenKit.Centre, new Vector2(0, 110), new Vector2(diameter, diameter));
+        disc.RaycastTarget = false;
+        CompactLayout.Add(disc.RectTransform, new Vector2(0, 150), new Vector2(diameter, diameter) * 0.8f);
+        return disc;
+    }
+
     private static DailyPuzzleScreen BuildCard(Component hud)
     {
         var root = ScreenKit.CreateScreen(hud, "Daily Puzzle");
         ScreenKit.CreateDim(root.Transform);
         var card = ScreenKit.CreateCard(root.Transform, "Daily Card", new Vector2(820, 900), 0f);
         ScreenKit.CreateHeader(card, GameText.CurrentTable.Get("daily.title"), ScreenKit.Mint, 560);
-        var ring = UiFactory.CreateImage(card, "Ring Track", new Color(0.88f, 0.9f, 0.94f), ImageShape.Circle, new Vector2(320, 320));
-        ring.RectTransform.Place(ScreenKit.Centre, new Vector2(0, 110), new Vector2(320, 320));
-        ring.RaycastTarget = false;
-        var sweep = UiFactory.CreateImage(card, "Ring Sweep", ScreenKit.Sunny, ImageShape.Circle, new Vector2(320, 320));
-        sweep.RectTransform.Place(ScreenKit.Centre, new Vector2(0, 110), new Vector2(320, 320));
-        sweep.Type = ImageType.Filled;
-        sweep.FillMethod = FillMethod.Radial360;
-        sweep.RaycastTarget = false;
-        // The card's own colour over the middle turns the filled disc into a ring.
-        var hole = UiFactory.CreateImage(card, "Ring Hole", ScreenKit.CardTint, ImageShape.Circle, new Vector2(240, 240));
-        hole.RectTransform.Place(ScreenKit.Centre, new Vector2(0, 110), new Vector2(240, 240));
-        hole.RaycastTarget = false;
+        var sweep = AddRing(card);
+        // Compact, the ring is smaller and higher, so the status gets three lines and the streak two.
         var status = ScreenKit.CreateText(card, "Status", string.Empty, 44f, ScreenKit.Centre, new Vector2(0, -120), new Vector2(720, 140));
         status.Color = ScreenKit.Ink;
+        CompactLayout.Add(status.RectTransform, new Vector2(0, -112), new Vector2(760, 156));
         var streak = ScreenKit.CreateText(card, "Streak", string.Empty, 40f, ScreenKit.Centre, new Vector2(0, -225), new Vector2(720, 60));
         streak.Color = ScreenKit.SoftInk;
+        CompactLayout.Add(streak.RectTransform, new Vector2(0, -245), new Vector2(760, 100));
         var screen = root.AddComponent<DailyPuzzleScreen>();
         var back = ScreenKit.CreateButton(card, "Daily Back Button", string.Empty, ScreenKit.Coral, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(300, 100)).Say("common.back");
+        CompactLayout.Add(back.RectTransform, new Vector2(0, 40), new Vector2(300, 100));
         back.OnClick.AddSceneListener(screen.Close);
         screen.card = root;
         screen.sweep = sweep;

@@ -67,6 +67,8 @@ public sealed class LevelSelectScreen : Behaviour
 
     public void PreviousPage() => Turn(-1);
 
+    public void Say(GameLine line) => Say(line.In(GameText.CurrentTable));
+
     public void Say(string line)
     {
         if (status is not null)
@@ -257,7 +259,7 @@ public sealed class LevelSelectScreen : Behaviour
     {
         if (SharedLevelPlay.Of(level, out var problem) is not { } play)
         {
-            Say(GameText.CurrentTable.Format("levels.cannotPlay", level.Name, problem ?? string.Empty));
+            Say(GameText.CurrentTable.Format("levels.cannotPlay", level.Name, problem?.In(GameText.CurrentTable) ?? string.Empty));
             return;
         }
 
@@ -275,9 +277,9 @@ public sealed class LevelSelectScreen : Behaviour
             Say(GameText.CurrentTable.Format("levels.levelCopied", tile.Number, code.Length));
         }
 
-        string? Fail(string? why)
+        string? Fail(GameLine? why)
         {
-            Say(GameText.CurrentTable.Format("levels.cannotShare", tile.Number, why ?? string.Empty));
+            Say(GameText.CurrentTable.Format("levels.cannotShare", tile.Number, why?.In(GameText.CurrentTable) ?? string.Empty));
             return null;
         }
     }

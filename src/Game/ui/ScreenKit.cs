@@ -31,12 +31,16 @@ public static class ScreenKit
     /// <summary>The smallest text any screen draws, in pixels, so a small window stays readable.</summary>
     public const float MinimumTextPixels = 12f;
 
-    /// <summary>A canvas at the player's interface size that never grows past the room its largest card needs.</summary>
+    /// <summary>
+    /// A canvas at the player's interface size that never grows past the room its largest card needs, and switches its
+    /// cards to their compact layout when its text gets too large for the full one.
+    /// </summary>
     public static Canvas CreateCanvas(string name, int sortOrder)
     {
         var canvas = UiFactory.CreateCanvas(name, ReferenceResolution, 0.5f, sortOrder);
         canvas.MinimumTextPixels = MinimumTextPixels;
         canvas.GameObject.AddComponent<UiScaleFollower>();
+        canvas.GameObject.AddComponent<CompactLayout>();
         canvas.ShrinkTextToFit = true;
         return canvas;
     }

@@ -177,10 +177,12 @@ public sealed class SteeringHint : Behaviour
         var hint = holder.GameObject.AddComponent<SteeringHint>();
         hint.hand = HintHand.Create(area);
 
-        // The caption sits in the top band under the title, where the camera keeps the lot clear.
-        // Tall enough for two lines: a long lesson wraps rather than shrinking below the readable size.
-        var caption = UiFactory.CreateLabel(root, "Caption", string.Empty, 34f, new Vector2(980, 100)).Say(HintLesson.PressCaption);
-        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(980, 100));
+        // The caption sits in the top band under the title, where the camera keeps the lot clear, between the
+        // menu's Levels and Daily buttons so neither covers its ends. It starts level with their tops and has
+        // room for three lines: a long lesson wraps rather than shrinking below the readable size.
+        var caption = UiFactory.CreateLabel(root, "Caption", string.Empty, 34f, new Vector2(520, 150)).Say(HintLesson.PressCaption);
+        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -128), new Vector2(520, 150));
+        caption.Alignment = TextAnchor.UpperCenter;
         // On a landscape window the lot reaches the top: the caption goes under the title beside it.
         LandscapePlacement.Add(caption.RectTransform, new Vector2(0f, 1f), new Vector2(36, -350), new Vector2(600, 112));
         caption.Bold = true;

@@ -38,6 +38,12 @@ public static class UiScale
         return new Vector2(2f * SideColumnUnits * width / besideLot, 640);
     }
 
+    /// <summary>
+    /// The largest the smallest text may be in canvas units: what the readable minimum comes to on a 320x480 window,
+    /// and what every card's compact layout is laid out to hold. The canvases never shrink further than that.
+    /// </summary>
+    public const float LargestTextUnits = 44.2f;
+
     private const float LotShareOfHeight = 0.62f;
     private const float SideColumnUnits = 580f;
 

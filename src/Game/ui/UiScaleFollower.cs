@@ -50,10 +50,30 @@ public sealed class UiScaleFollower : Behaviour
 
     private void Follow()
     {
-        if (GameObject.GetComponent<CanvasScaler>() is { } scaler)
+        if (GameObject.GetComponent<CanvasScaler>() is not { } scaler)
         {
-            scaler.UserScale = UiScale.CurrentFactor;
-            scaler.KeepRoomFor = isHud ? UiScale.HudRoomFor(Screen.Width, Screen.Height) : cardRoom == Vector2.Zero ? UiScale.CardRoomFor : cardRoom;
+            return;
         }
+
+        scaler.UserScale = UiScale.CurrentFactor;
+        scaler.KeepRoomFor = isHud ? UiScale.HudRoomFor(Screen.Width, Screen.Height) : cardRoom == Vector2.Zero ? UiScale.CardRoomFor : cardRoom;
+        scaler.MinimumScale = ScreenKit.MinimumTextPixels / UiScale.LargestTextUnits;
+        if (!isHud && GameObject.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.MinimumTextPixels = CardTextPixels(scaler);
+        }
+    }
+
+    /// <summary>
+    /// A card cannot grow past the window, so the share of the interface size its room leaves out goes into its small
+    /// text instead: the smallest text grows with it, up to the size the cards' compact layout holds. The HUD keeps the
+    /// plain minimum, as its bands round the lot are measured for it.
+    /// </summary>
+    private static float CardTextPixels(CanvasScaler scaler)
+    {
+        var shown = scaler.ComputeScaleFactor(Screen.Width, Screen.Height);
+        // Only the player's own share: at 100% a card the window bounds keeps its designed text.
+        var leftOut = Math.Clamp(scaler.WantedScaleFactor(Screen.Width, Screen.Height) / shown, 1f, MathF.Max(1f, scaler.UserScale));
+        return Math.Clamp(ScreenKit.MinimumTextPixels * leftOut, ScreenKit.MinimumTextPixels, MathF.Max(ScreenKit.MinimumTextPixels, UiScale.LargestTextUnits * shown));
     }
 }

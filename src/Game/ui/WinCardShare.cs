@@ -26,7 +26,7 @@ public sealed class WinCardShare : Behaviour
             return;
         }
 
-        string? problem = "it has no proving drive here";
+        GameLine? problem = new("share.noProvingDrive");
         var code = sideLevel is not null ? sideLevel.ShareCode() : SharedLevelService.CodeOf(database, level, out problem);
         if (code is not null)
         {

@@ -153,18 +153,7 @@ public sealed class Vehicle : Behaviour
         }
     }
 
-    public void PlayAutoMoveAlongPath()
-    {
-        var path = Path ?? new List<CurrentPoint>();
-        var waypoints = path.Select(p => p.GetPosition).ToList();
-        Transform.DoPath(waypoints, autoPathMoveDuration).SetEase(Ease.Linear).OnWaypointChange(index =>
-        {
-            if (index >= 0 && index < path.Count)
-            {
-                Transform.DoRotate(path[index].GetRotation, autoPathRotateDuration).SetEase(Ease.Linear);
-            }
-        });
-    }
+    public void PlayAutoMoveAlongPath() => AutomaticDrive.Start(Transform, Path ?? new List<CurrentPoint>(), autoPathMoveDuration, autoPathRotateDuration);
 
     public void StopAutomaticMove() => Tween.Kill(Transform);
 

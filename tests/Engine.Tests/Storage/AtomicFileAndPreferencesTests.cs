@@ -21,6 +21,22 @@ public sealed class AtomicFileAndPreferencesTests : IDisposable
     }
 
     [Fact]
+    public void ANewFileIsWrittenOnlyWhereNothingIsAndALinkThereIsNotFollowed()
+    {
+        var path = Path.Combine(folder, "level.txt");
+        AtomicFile.WriteNewFile(path, "first");
+        Assert.Throws<IOException>(() => AtomicFile.WriteNewFile(path, "second"));
+        Assert.Equal("first", File.ReadAllText(path));
+
+        var target = Path.Combine(folder, "elsewhere.txt");
+        var link = Path.Combine(folder, "link.txt");
+        File.CreateSymbolicLink(link, target); // dangling: the write must not create the file it points at
+        Assert.Throws<IOException>(() => AtomicFile.WriteNewFile(link, "through"));
+        Assert.False(File.Exists(target));
+        Assert.Equal(new[] { path, link }, Directory.GetFileSystemEntries(folder).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void PreferencesPersistAcrossRuntimesAndACorruptFileIsKeptAside()
     {
         using (var host = CreateIn(folder))

@@ -24,6 +24,24 @@ public sealed class LayoutTests
         Assert.Equal(width / expected, ui.Canvas.RootRect.Width, 2);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0f, 0f, 0.5f)] // the screen fit alone
+    [InlineData(0.5f, 0.8f, 0f, 0.8f)] // a floor raises a small scale
+    [InlineData(0.5f, 0.8f, 1600f, 0.6f)] // the room a panel needs wins over the floor
+    [InlineData(2f, 0.8f, 1600f, 0.6f)] // and bounds a large player size
+    public void ScalerFloorLiftsTheScaleButNeverPastThePanelsRoom(float userScale, float floor, float roomHeight, float expected)
+    {
+        using var ui = new UiFixture(1080, 960);
+        var scaler = ui.Canvas.GetComponent<CanvasScaler>()!;
+        scaler.ReferenceResolution = new Vector2(1080, 960);
+        scaler.UserScale = userScale;
+        scaler.MinimumScale = floor;
+        scaler.KeepRoomFor = roomHeight > 0f ? new Vector2(100, roomHeight) : Vector2.Zero;
+
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(userScale, scaler.WantedScaleFactor(1080, 960), 4);
+    }
+
     [Fact]
     public void SafeAreaAnchorsKeepPanelsClearOfTheNotch()
     {

@@ -1,5 +1,8 @@
+using Tindral.Authoring;
 using Tindral.Engine.UI;
 using Tindral.Game.Tests.Screens;
+using Tindral.LevelSystem.Sharing;
+using Tindral.Strings;
 using Tindral.Tests.Support;
 using Tindral.UISystem;
 
@@ -57,5 +60,33 @@ public sealed class LanguageSettingTests
         using var game = Launch("pl_PL.UTF-8", ("Settings_data.json", """{"Quality":1,"IsSounds":true,"IsMusics":true,"IsVibration":true,"Language":"tlh"}"""));
 
         Assert.Equal("Opcje", Caption(game, "Settings Button"));
+    }
+
+    [Fact]
+    public void Key_caps_and_an_import_refusal_with_its_reason_speak_the_language_while_the_command_line_keeps_English()
+    {
+        using var game = Launch("ru_RU.UTF-8");
+        var sharing = game.Runtime.GetSubsystem<SharedLevelService>();
+        sharing.Prover = new NoReplay();
+        sharing.ImportRunner = work => Task.FromResult(work());
+        var code = ShareCode.Encode(LevelShare.From(ShippedLevels.Database(), 0, File.ReadAllText(ShippedLevels.Solution(0)))!)[..^6];
+        game.Click("Levels Button");
+        UIManager.Instance!.levelSelect!.Import(code, null);
+        game.Run(2);
+
+        Assert.Equal("Не импортировано: код обрезан: части не хватает", UIManager.Instance.levelSelect.StatusLine);
+        var printed = SharedLevelImport.FromCode(code, sharing.Store, new NoReplay()).Line;
+        Assert.Equal("Not imported: the share code is truncated: part of it is missing", printed);
+
+        UIManager.Instance.LevelSelectBackButtonClicked();
+        game.Run(1);
+        game.Click("Settings Button");
+        game.Click("Controls Button");
+        Assert.Equal("Пробел", Caption(game, StringTable.English.Get("action.Drive") + " Key 1"));
+    }
+
+    private sealed class NoReplay : ILevelProver
+    {
+        public string? Replay(string databaseText, int levelId, string solution) => null;
     }
 }

@@ -63,6 +63,19 @@ public sealed class SmallWindowTextTests
         // A wide window has grass beside the lot for larger corner buttons; the lot keeps its size.
         Assert.True(Height(2560, 1080, 200, "Settings Button") > 1.3f * Height(2560, 1080, 100, "Settings Button"), "200% did not grow the HUD on a wide window");
         Assert.True(Height(540, 960, 75, "Card") < 0.8f * Height(540, 960, 100, "Card"), "75% did not shrink the cards");
+        // A portrait window has no room for wider cards: their small text takes the larger size instead.
+        Assert.True(TextPixels(540, 960, 200, "Controls Fixed Keys") > 1.6f * TextPixels(540, 960, 100, "Controls Fixed Keys"), "200% did not grow the cards' small text on a portrait window");
+        // Only the player's choice grows it: at 100% a landscape window's height bounds the cards, and their text stays as designed.
+        Assert.True(TextPixels(1280, 720, 100, "Controls Fixed Keys") < 1.2f * ScreenKit.MinimumTextPixels, "100% grew the cards' small text on a landscape window");
+    }
+
+    private static float TextPixels(int width, int height, int percent, string name)
+    {
+        using var level = TestWorld.Create().WithShippedLevels().WithScreen(width, height)
+            .WithStoredRecord(SettingsMenuOptions.SettingsMenuData.FileName, $$"""{"Quality":1,"UiScalePercent":{{percent}}}""")
+            .AtLevel(2).Build();
+        level.Run(3);
+        return PixelSize(level.Runtime.Objects.Last(o => o.Name == name && !o.IsDestroyed).GetComponent<Label>()!);
     }
 
     private static float Height(int width, int height, int percent, string name)
@@ -72,6 +85,26 @@ public sealed class SmallWindowTextTests
             .AtLevel(2).Build();
         level.Run(3);
         return level.Runtime.Objects.Last(o => o.Name == name && !o.IsDestroyed).GetComponent<RectTransform>()!.ScreenRect.Height;
+    }
+
+    [Fact]
+    public void A_hidden_card_follows_the_window_between_its_full_and_compact_layouts()
+    {
+        using var level = TestWorld.Create().WithShippedLevels().WithScreen(540, 960).AtLevel(2).Build();
+        level.Run(3);
+        var note = level.Runtime.Objects.Last(o => o.Name == "Controls Fixed Keys" && !o.IsDestroyed).GetComponent<Label>()!;
+        var full = (note.Text, note.RectTransform.SizeDelta);
+
+        level.Runtime.Screen.Resize(320, 480);
+        level.Step();
+        var compact = (note.Text, note.RectTransform.SizeDelta);
+        level.Runtime.Screen.Resize(540, 960);
+        level.Step();
+
+        Assert.False(note.GameObject.ActiveInHierarchy);
+        Assert.NotEqual(full.Text, compact.Text);
+        Assert.True(compact.SizeDelta.Y > full.SizeDelta.Y, "the compact note is no taller");
+        Assert.Equal(full, (note.Text, note.RectTransform.SizeDelta));
     }
 
     [Fact]

@@ -54,18 +54,18 @@ public static class ShareCode
         var code = (pasted ?? string.Empty).Trim();
         if (code.Length > MaxCodeLength)
         {
-            return ShareCodeResult.Refused($"the share code is too large ({code.Length} characters; at most {MaxCodeLength})");
+            return ShareCodeResult.Refused("share.codeTooLong", code.Length, MaxCodeLength);
         }
 
         if (!code.StartsWith(Prefix, StringComparison.Ordinal))
         {
-            return ShareCodeResult.Refused($"this is not a share code (a share code starts with {Prefix})");
+            return ShareCodeResult.Refused("share.notACode", Prefix);
         }
 
         var body = code.AsSpan(Prefix.Length);
         if (body.ContainsAnyExcept(Alphabet))
         {
-            return ShareCodeResult.Refused("the share code is damaged: it holds characters a share code never has");
+            return ShareCodeResult.Refused("share.badCharacters");
         }
 
         // A code cut off mid-character leaves one character no byte can come from: the length check below then says it is truncated.
@@ -83,24 +83,24 @@ public static class ShareCode
     {
         if (bytes.Length < HeaderLength)
         {
-            return ShareCodeResult.Refused("the share code is truncated: part of it is missing");
+            return ShareCodeResult.Refused("share.truncated");
         }
 
         if (bytes[0] > CurrentVersion)
         {
-            return ShareCodeResult.Refused($"the share code comes from a newer version of the game (format {bytes[0]}; this one reads {CurrentVersion}): update the game to import it");
+            return ShareCodeResult.Refused("share.newerFormat", bytes[0], CurrentVersion);
         }
 
         var packedLength = BinaryPrimitives.ReadUInt16LittleEndian(bytes[1..]);
         var expected = HeaderLength + packedLength + ChecksumLength;
         if (bytes.Length < expected)
         {
-            return ShareCodeResult.Refused("the share code is truncated: part of it is missing");
+            return ShareCodeResult.Refused("share.truncated");
         }
 
         if (bytes[0] == 0 || bytes.Length > expected || !Checksum(bytes[..(HeaderLength + packedLength)]).SequenceEqual(bytes[(HeaderLength + packedLength)..]))
         {
-            return ShareCodeResult.Refused("the share code is damaged: its checksum does not match (a character was changed or mistyped)");
+            return ShareCodeResult.Refused("share.badChecksum");
         }
 
         return Unpack(bytes.Slice(HeaderLength, packedLength));
@@ -123,25 +123,25 @@ public static class ShareCode
 
             if (total > MaxUnpackedBytes)
             {
-                return ShareCodeResult.Refused($"the share code is too large: it unpacks to more than {MaxUnpackedBytes / 1024} KB");
+                return ShareCodeResult.Refused("share.unpacksTooLarge", MaxUnpackedBytes / 1024);
             }
 
             text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer, 0, total);
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException or DecoderFallbackException)
         {
-            return ShareCodeResult.Refused("the share code is damaged: its contents cannot be unpacked");
+            return ShareCodeResult.Refused("share.cannotUnpack");
         }
 
         var split = text.IndexOf('\n', StringComparison.Ordinal);
         if (split <= 0)
         {
-            return ShareCodeResult.Refused("the share code is damaged: it holds no drive");
+            return ShareCodeResult.Refused("share.noDrive");
         }
 
         return DriveText.Unpack(text[(split + 1)..], MaxUnpackedBytes) is { } drive
             ? ShareCodeResult.Read(new SharedLevelPayload(text[..split], drive))
-            : ShareCodeResult.Refused("the share code is damaged: its drive cannot be read back");
+            : ShareCodeResult.Refused("share.badDrive");
     }
 
     private static byte[] Pack(byte[] text)

@@ -3,6 +3,7 @@ using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
 using Tindral.Prefabs;
 using Tindral.Scriptables;
+using Tindral.Strings;
 
 namespace Tindral.LevelSystem.Sharing;
 
@@ -12,44 +13,51 @@ namespace Tindral.LevelSystem.Sharing;
 /// </summary>
 public static class SharedLevelCheck
 {
-    /// <summary>Null when the level is sound and proven; otherwise one line saying why not.</summary>
-    public static string? Problem(SharedLevelPayload payload, ILevelProver prover)
+    /// <summary>Null when the level is sound and proven; otherwise one line (in English) saying why not.</summary>
+    public static string? Problem(SharedLevelPayload payload, ILevelProver prover) => Reason(payload, prover)?.English;
+
+    /// <summary>Null when the level is sound and proven; otherwise why not, to be worded where it is shown.</summary>
+    public static GameLine? Reason(SharedLevelPayload payload, ILevelProver prover)
     {
         var loaded = LevelDatabaseLoader.Parse(payload.DatabaseText, "the shared level", GamePrefabs.CreateCatalog());
         if (loaded.Database is not { } database)
         {
-            return loaded.Error;
+            // The loader's own account names fields and values: it is shown as it is.
+            return new GameLine(GameLine.AsIsKey, loaded.Error ?? string.Empty);
         }
 
         if (database.levels.Count != 1)
         {
-            return $"the shared level is not one level but {database.levels.Count}";
+            return new GameLine("share.notOneLevel", database.levels.Count);
         }
 
-        if (DriveProblem(payload.Solution) is { } drive)
+        if (DriveReason(payload.Solution) is { } drive)
         {
             return drive;
         }
 
         if (RuleProblem(payload.DatabaseText) is { } rule)
         {
-            return $"the shared level breaks a level rule: {rule}";
+            return new GameLine("share.breaksRule", rule);
         }
 
         return prover.Replay(payload.DatabaseText, 0, payload.Solution) is { } replay
-            ? $"the shared level is not proven: {replay}"
+            ? new GameLine("share.notProven", replay)
             : null;
     }
 
-    private static string? DriveProblem(string solution)
+    /// <summary>Null when the drive can be read and does something; otherwise why not (in English).</summary>
+    public static string? DriveProblem(string solution) => DriveReason(solution)?.English;
+
+    private static GameLine? DriveReason(string solution)
     {
         try
         {
-            return InputScript.Parse(solution).Actions.Count == 0 ? "the shared level has no drive to prove it" : null;
+            return InputScript.Parse(solution).Actions.Count == 0 ? new GameLine("share.levelHasNoDrive") : null;
         }
         catch (FormatException ex)
         {
-            return $"the shared level's drive is damaged ({ex.Message})";
+            return new GameLine("share.driveDamaged", ex.Message);
         }
     }
 

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Tindral.Authoring;
 using Tindral.Engine.Storage;
 using Tindral.Scriptables;
+using Tindral.Strings;
 
 namespace Tindral.LevelSystem.Sharing;
 
@@ -21,7 +21,7 @@ public static class SharedLevelImport
         var decoded = ShareCode.Decode(FindCode(text ?? string.Empty) ?? text);
         return decoded.Payload is { } payload
             ? Store([payload], store, prover)
-            : new ShareImportOutcome(false, $"Not imported: {decoded.Problem}");
+            : ShareImportOutcome.Refused(decoded.Reason!);
     }
 
     public static ShareImportOutcome FromFile(string file, SharedLevelStore store, ILevelProver prover)
@@ -33,7 +33,7 @@ public static class SharedLevelImport
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return new ShareImportOutcome(false, $"Not imported: {Path.GetFileName(file)} cannot be read ({ex.Message})");
+            return ShareImportOutcome.Refused(new GameLine("share.unreadable", Path.GetFileName(file), ex.Message));
         }
 
         if (!text.TrimStart().StartsWith('{'))
@@ -43,16 +43,16 @@ public static class SharedLevelImport
 
         var (payloads, problem) = FromDatabaseFile(file, text);
         return problem is not null
-            ? new ShareImportOutcome(false, $"Not imported: {Path.GetFileName(file)}: {problem}")
+            ? ShareImportOutcome.Refused(new GameLine("share.inFile", Path.GetFileName(file), problem))
             : Store(payloads, store, prover);
     }
 
     /// <summary>The first word of the text that starts like a code: a code file may carry a line of chat around it.</summary>
-    private static string? FindCode(string text) =>
+    public static string? FindCode(string text) =>
         text.Split([' ', '\t', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries)
             .FirstOrDefault(word => word.StartsWith(ShareCode.Prefix, StringComparison.Ordinal));
 
-    private static (List<SharedLevelPayload> Payloads, string? Problem) FromDatabaseFile(string file, string text)
+    private static (List<SharedLevelPayload> Payloads, object? Problem) FromDatabaseFile(string file, string text)
     {
         var loaded = LevelDatabaseLoader.Parse(text, Path.GetFileName(file), Prefabs.GamePrefabs.CreateCatalog());
         if (loaded.Database is not { } database)
@@ -67,7 +67,7 @@ public static class SharedLevelImport
             var solutionFile = Path.Combine(solutions, LevelSolutions.FileName(level.ID));
             if (!SafeFileReader.Exists(solutionFile))
             {
-                return ([], string.Create(CultureInfo.InvariantCulture, $"level {level.ID} has no drive to prove it ({LevelSolutions.FolderName}/{Path.GetFileName(solutionFile)} beside the file)"));
+                return ([], new GameLine("share.fileLevelHasNoDrive", level.ID, $"{LevelSolutions.FolderName}/{Path.GetFileName(solutionFile)}"));
             }
 
             try
@@ -76,7 +76,7 @@ public static class SharedLevelImport
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                return ([], $"{Path.GetFileName(solutionFile)} cannot be read ({ex.Message})");
+                return ([], new GameLine("share.unreadable", Path.GetFileName(solutionFile), ex.Message));
             }
         }
 
@@ -88,24 +88,24 @@ public static class SharedLevelImport
         var fresh = payloads.Where(p => !store.Contains(p)).ToList();
         if (fresh.Count == 0)
         {
-            return new ShareImportOutcome(false, "Already in your shared levels: nothing changed");
+            return new ShareImportOutcome(false, new GameLine("share.already"));
         }
 
         foreach (var payload in fresh)
         {
-            if (SharedLevelCheck.Problem(payload, prover) is { } problem)
+            if (SharedLevelCheck.Reason(payload, prover) is { } problem)
             {
-                return new ShareImportOutcome(false, $"Not imported: {problem}");
+                return ShareImportOutcome.Refused(problem);
             }
         }
 
         if (store.Add(fresh) is { } failure)
         {
-            return new ShareImportOutcome(false, $"Not imported: {failure}");
+            return ShareImportOutcome.Refused(failure);
         }
 
         return new ShareImportOutcome(true, fresh.Count == 1
-            ? $"Imported {new SharedLevel(string.Empty, fresh[0]).Name} into your shared levels (its drive completes it)"
-            : string.Create(CultureInfo.InvariantCulture, $"Imported {fresh.Count} levels into your shared levels (each drive completes its level)"));
+            ? new GameLine("share.importedOne", new SharedLevel(string.Empty, fresh[0]).Name)
+            : new GameLine("share.importedMany", fresh.Count));
     }
 }

@@ -1,6 +1,7 @@
 using Tindral.Prefabs;
 using Tindral.Scriptables;
 using Tindral.Session;
+using Tindral.Strings;
 
 namespace Tindral.LevelSystem.Sharing;
 
@@ -15,10 +16,10 @@ public sealed record SharedLevelPlay(SharedLevel Level, ScriptableLevelDatabase 
     public string? ShareCode() => Level.Code;
 
     /// <summary>The level ready to play; null with the reason when its stored text no longer builds a level.</summary>
-    public static SharedLevelPlay? Of(SharedLevel level, out string? problem)
+    public static SharedLevelPlay? Of(SharedLevel level, out GameLine? problem)
     {
         var loaded = LevelDatabaseLoader.Parse(level.Payload.DatabaseText, level.Name, GamePrefabs.CreateCatalog());
-        problem = loaded.Error;
+        problem = loaded.Error is { } error ? new GameLine("share.noLongerBuilds", error) : null;
         return loaded.Database is { } database ? new SharedLevelPlay(level, database) : null;
     }
 }

@@ -1,6 +1,7 @@
 using Tindral.Authoring;
 using Tindral.Engine.Core;
 using Tindral.Scriptables;
+using Tindral.Strings;
 
 namespace Tindral.LevelSystem.Sharing;
 
@@ -25,28 +26,28 @@ public sealed class SharedLevelService : EngineSubsystem
     public static SharedLevelService? Current => Runtime.HasCurrent ? Runtime.Current.GetSubsystem<SharedLevelService>() : null;
 
     /// <summary>Starts importing a pasted code or a dropped file; false (with the line) when one is already running or none can be.</summary>
-    public bool StartImport(string? code, string? file, out string line)
+    public bool StartImport(string? code, string? file, out GameLine line)
     {
         if (IsImporting)
         {
-            line = "An import is still being proven; try again when it is done";
+            line = new GameLine("share.stillProving");
             return false;
         }
 
         if (Prover is not { } prover)
         {
-            line = "Not imported: levels cannot be proven here";
+            line = ShareImportOutcome.Refused(new GameLine("share.cannotProveHere")).Message;
             return false;
         }
 
         var shared = Store;
         running = ImportRunner(() => file is not null ? SharedLevelImport.FromFile(file, shared, prover) : SharedLevelImport.FromCode(code, shared, prover));
-        line = "Proving the level by replaying its drive...";
+        line = new GameLine("share.proving");
         return true;
     }
 
     /// <summary>The finished import's line, once; null while it runs or when none was started.</summary>
-    public string? TakeFinished()
+    public GameLine? TakeFinished()
     {
         if (running is not { IsCompleted: true } done)
         {
@@ -54,11 +55,11 @@ public sealed class SharedLevelService : EngineSubsystem
         }
 
         running = null;
-        return done.IsCompletedSuccessfully ? done.Result.Line : $"Not imported: {done.Exception?.GetBaseException().Message}";
+        return done.IsCompletedSuccessfully ? done.Result.Message : ShareImportOutcome.Refused(done.Exception?.GetBaseException().Message ?? string.Empty).Message;
     }
 
     /// <summary>The share code of a level of this database, proven by its shipped drive; null with the reason when it has none.</summary>
-    public static string? CodeOf(ScriptableLevelDatabase database, int levelId, out string? problem)
+    public static string? CodeOf(ScriptableLevelDatabase database, int levelId, out GameLine? problem)
     {
         var solution = Path.Combine(Runtime.Current.Options.ContentFolder, LevelSolutions.FolderName, LevelSolutions.FileName(levelId));
         try
@@ -66,12 +67,12 @@ public sealed class SharedLevelService : EngineSubsystem
             var payload = Engine.Storage.SafeFileReader.Exists(solution)
                 ? LevelShare.From(database, levelId, Engine.Storage.SafeFileReader.ReadAllText(solution, SharedLevelImport.MaxFileBytes))
                 : null;
-            problem = payload is null ? "it has no proving drive here" : null;
+            problem = payload is null ? new GameLine("share.noProvingDrive") : null;
             return payload is null ? null : ShareCode.Encode(payload);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            problem = ex.Message;
+            problem = new GameLine(GameLine.AsIsKey, ex.Message);
             return null;
         }
     }

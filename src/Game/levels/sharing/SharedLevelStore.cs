@@ -1,5 +1,6 @@
 using Tindral.Engine.Core;
 using Tindral.Engine.Storage;
+using Tindral.Strings;
 
 namespace Tindral.LevelSystem.Sharing;
 
@@ -27,7 +28,7 @@ public sealed class SharedLevelStore
     public bool Contains(SharedLevelPayload payload) => Levels.Any(l => l.Payload == payload);
 
     /// <summary>Adds checked levels in one write; null when stored, else why not (and the file is as it was).</summary>
-    public string? Add(IReadOnlyList<SharedLevelPayload> payloads)
+    public GameLine? Add(IReadOnlyList<SharedLevelPayload> payloads)
     {
         var fresh = payloads.Where(p => !Contains(p)).Distinct().ToList();
         if (fresh.Count == 0)
@@ -42,7 +43,7 @@ public sealed class SharedLevelStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return $"the shared levels could not be saved ({ex.Message}); nothing was added";
+            return new GameLine("share.notSaved", ex.Message);
         }
 
         record = next;
