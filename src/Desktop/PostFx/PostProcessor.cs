@@ -41,17 +41,20 @@ public sealed class PostProcessor : IDisposable
 
     public bool WantsPasses(PostProcessing settings) => Linked && (settings.ColorLookupEnabled || settings.ImageFilterEnabled);
 
-    /// <summary>Draws the world target through the switched-on effects, in one pass, over the changed tiles only.</summary>
-    public void Apply(RenderTargets targets, PostProcessing settings, ChangedTiles changed)
+    /// <summary>
+    /// Draws the world target through the switched-on effects, in one pass, over the changed tiles only; with
+    /// <paramref name="gradeOnly"/> the edge smoothing and sharpen are left out (the colour grade and vignette stay).
+    /// </summary>
+    public void Apply(RenderTargets targets, PostProcessing settings, ChangedTiles changed, bool gradeOnly = false)
     {
         var lookup = LookupFor(settings);
         if (lookup.Id == lookupTexture.Id && builtInPass.Linked)
         {
-            builtInPass.Apply(targets.Scene, settings, null, changed);
+            builtInPass.Apply(targets.Scene, settings, null, changed, gradeOnly);
         }
         else
         {
-            tablePass.Apply(targets.Scene, settings, lookup, changed);
+            tablePass.Apply(targets.Scene, settings, lookup, changed, gradeOnly);
         }
     }
 

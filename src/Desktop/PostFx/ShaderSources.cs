@@ -25,6 +25,7 @@ public static class ShaderSources
         uniform float sharpen;
         uniform float vignette;
         uniform float filterOn;
+        uniform float smoothOn;
         uniform sampler2D lut;
         uniform float strength;
         out vec4 finalColor;
@@ -59,12 +60,23 @@ public static class ShaderSources
     private const string PassBody = """
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
+        float vignetteAt(vec2 uv)
+        {
+            vec2 d = uv - vec2(0.5);
+            return mix(1.0, smoothstep(0.85, 0.2, length(d * vec2(1.0, 0.8))), vignette);
+        }
+
         vec3 filtered(vec2 uv)
         {
             // The world is drawn texel for pixel: the pixel and its diagonal neighbours are read unfiltered, which is cheaper.
             ivec2 p = ivec2(gl_FragCoord.xy);
             ivec2 last = textureSize(texture0, 0) - 1;
             vec3 c = texelFetch(texture0, p, 0).rgb;
+            if (smoothOn < 0.5)
+            {
+                return c * vignetteAt(uv);
+            }
+
             vec3 nw = texelFetch(texture0, clamp(p + ivec2(-1, 1), ivec2(0), last), 0).rgb;
             vec3 ne = texelFetch(texture0, clamp(p + ivec2(1, 1), ivec2(0), last), 0).rgb;
             vec3 sw = texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), last), 0).rgb;
@@ -91,9 +103,7 @@ public static class ShaderSources
             // Sharpen against the four diagonal neighbours already read, where there is no edge to smooth.
             vec3 around = (nw + ne + sw + se) * 0.25;
             vec3 sharp = base + (c - around) * sharpen * 2.0 * (1.0 - edge);
-            vec2 d = uv - vec2(0.5);
-            float fall = smoothstep(0.85, 0.2, length(d * vec2(1.0, 0.8)));
-            return clamp(sharp, 0.0, 1.0) * mix(1.0, fall, vignette);
+            return clamp(sharp, 0.0, 1.0) * vignetteAt(uv);
         }
 
         void main()

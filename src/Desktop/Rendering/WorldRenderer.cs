@@ -35,6 +35,8 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<MeshRenderer> groundPlanes = new();
     private readonly ChangedTiles changedTiles = new();
     private Matrix4x4 viewProjection;
+    private Matrix4x4 lastViewProjection;
+    private bool viewMoved;
     private bool tracking;
     private StageClock? stages;
 
@@ -95,9 +97,17 @@ public sealed class WorldRenderer : IDisposable
         changedTiles.AddToKey(shadows ? 1UL : 0UL);
         changedTiles.Finish();
         DrawChangedPart(frame);
+        // While the camera moves (a crash's shake, the level's opening) every tile is redone each frame and the
+        // moving picture hides fine edges: the smoothing and sharpen wait until it is still, and the first still
+        // frame redoes every tile with them.
         Raylib.BeginTextureMode(targets.Filtered);
-        postProcessor.Apply(targets, post!, changedTiles);
+        postProcessor.Apply(targets, post!, changedTiles, gradeOnly: viewMoved);
         Raylib.EndTextureMode();
+        if (viewMoved)
+        {
+            changedTiles.Forget();
+        }
+
         stages?.Mark("screen pass");
         targets.ShowFiltered();
         stages?.Mark("show");
@@ -173,6 +183,8 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
 
+        viewMoved = viewProjection != lastViewProjection;
+        lastViewProjection = viewProjection;
         var key = ChangedTiles.Fingerprint(new ReadOnlySpan<Matrix4x4>(in viewProjection));
         key = ChangedTiles.Combine(key, SpriteQuad.Pack(ColorConvert.ToRaylib(camera.BackgroundColor)));
         key = ChangedTiles.Combine(key, (ulong)BitConverter.SingleToUInt32Bits(lighting.ShadowStrength));
