@@ -373,7 +373,7 @@ public sealed class EditorTests
 
         rig.Click(8, 2.5f).Keys("n")   // a new car parked on the tree at (8, 0)
             .Click(0, 5)               // nothing selected any more
-            .ClickScreen(0.5f, 0.103f); // the first problem line
+            .ClickScreen(0.5f, 0.13f);  // the first problem line
         rig.Play();
 
         var problem = Assert.Single(rig.Editor.Document.Problems);

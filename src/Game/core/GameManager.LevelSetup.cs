@@ -20,7 +20,7 @@ public sealed partial class GameManager
     private void SetUpLevel()
     {
         Time.TimeScale = 1f;
-        Time.FixedDeltaTime = 0.02f;
+        Time.FixedDeltaTime = LevelTuning.PhysicsStep;
         VehicleCollision.IsCrashed = false;
         Application.TargetFrameRate = 30;
         if (gameType == GameType.Menu)

@@ -57,6 +57,8 @@ public sealed partial class EditorPanels
             button.GetComponentInChildren<Label>()!.Alignment = TextAnchor.MiddleLeft;
             problemButtons.Add(button);
         }
+
+        BuildPublishLine(panel, y - 4 * RowHeight - 26 - ProblemRows * 24f);
     }
 
     private static float CaptionWidth(string caption) => Math.Max(52f, caption.Length * 8f + 14f);

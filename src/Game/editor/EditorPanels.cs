@@ -14,7 +14,7 @@ namespace Tindral.Authoring;
 public sealed partial class EditorPanels : Behaviour
 {
     public const float TopHeight = 150f;
-    public const float BottomHeight = 262f + StatusHeight;
+    public const float BottomHeight = 262f + StatusHeight + PublishLineHeight;
 
     /// <summary>Two wrapped lines of status on top of the tools: a save names whole paths, which one line cannot hold.</summary>
     private const float StatusHeight = 38f;
@@ -101,6 +101,7 @@ public sealed partial class EditorPanels : Behaviour
             shownVersion = document.Version + Editor.Proofs.Version * 100003;
             ShowLevels(document);
             ShowProblems(document);
+            ShowPublishable(document);
         }
 
         ShowSelection(document);

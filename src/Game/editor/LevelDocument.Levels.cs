@@ -55,6 +55,14 @@ public sealed partial class LevelDocument
         return true;
     });
 
+    /// <summary>A deep copy of <paramref name="level"/> under another ID.</summary>
+    internal static LevelData CopyOf(LevelData level, int id)
+    {
+        var copy = ParseLevel(LevelText(level));
+        copy.ID = id;
+        return copy;
+    }
+
     private static string LevelText(LevelData level) => JsonUtility.ToJson(new LevelDataBox { Level = level });
 
     private static LevelData ParseLevel(string text) => JsonUtility.FromJson<LevelDataBox>(text, Templates)!.Level;

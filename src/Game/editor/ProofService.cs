@@ -251,7 +251,38 @@ public sealed class ProofService
     private (int Id, string Record, string DatabaseText, ILevelProver? Prover) Copy(int index)
     {
         var level = document.Database.levels[index];
-        return (level.ID, LevelDocument.RecordText(level), LevelDatabaseWriter.ToText(document.Database), Prover);
+        return (level.ID, LevelDocument.RecordText(level), ReplayableText(index), Prover);
+    }
+
+    /// <summary>
+    /// The database as the job's replay loads it. The loader refuses the whole file while any level breaks
+    /// a blocking rule, so another level caught mid-edit in such a state stands in as a copy of this one
+    /// under its own ID: one broken level must not fail every other level's proof.
+    /// </summary>
+    private string ReplayableText(int index)
+    {
+        var levels = document.Database.levels;
+        var context = new LevelCheckContext(document.Database);
+        var broken = Enumerable.Range(0, levels.Count)
+            .Where(i => i != index && LevelRules.CheckLevel(context, levels[i], blockingOnly: true).Count > 0)
+            .Select(i => (At: i, Kept: levels[i]))
+            .ToList();
+        try
+        {
+            foreach (var (at, kept) in broken)
+            {
+                levels[at] = LevelDocument.CopyOf(levels[index], kept.ID);
+            }
+
+            return LevelDatabaseWriter.ToText(document.Database);
+        }
+        finally
+        {
+            foreach (var (at, kept) in broken)
+            {
+                levels[at] = kept;
+            }
+        }
     }
 
     private ScriptableLevelDatabase? ParseCopy(string text)

@@ -11,13 +11,18 @@ public static class MoreCarPrefabs
     public const string PickupName = "Car_Pickup";
     public const string TruckName = "Car_Truck";
 
-    public static Prefab Compact { get; } = new(CompactName, () => CarPrefabs.Build(CompactName, 2, CarBodyColors.Of(CompactName), 1f, new Vector3(1.8f, 1.1f, 3.6f), CarBodyStyle.Compact));
+    public static readonly Vector3 CompactSize = new(1.8f, 1.1f, 3.6f);
+    public static readonly Vector3 TaxiSize = new(2f, 1.2f, 4.4f);
+    public static readonly Vector3 PickupSize = new(2.1f, 1.3f, 4.9f);
+    public static readonly Vector3 TruckSize = new(2.3f, 1.6f, 5.4f);
 
-    public static Prefab Taxi { get; } = new(TaxiName, () => CarPrefabs.Build(TaxiName, 3, CarBodyColors.Of(TaxiName), 1.1f, new Vector3(2f, 1.2f, 4.4f), CarBodyStyle.Taxi));
+    public static Prefab Compact { get; } = new(CompactName, () => CarPrefabs.Build(CompactName, 2, CarBodyColors.Of(CompactName), 1f, CompactSize, CarBodyStyle.Compact));
 
-    public static Prefab Pickup { get; } = new(PickupName, () => CarPrefabs.Build(PickupName, 4, CarBodyColors.Of(PickupName), 1.3f, new Vector3(2.1f, 1.3f, 4.9f), CarBodyStyle.Pickup));
+    public static Prefab Taxi { get; } = new(TaxiName, () => CarPrefabs.Build(TaxiName, 3, CarBodyColors.Of(TaxiName), 1.1f, TaxiSize, CarBodyStyle.Taxi));
 
-    public static Prefab Truck { get; } = new(TruckName, () => CarPrefabs.Build(TruckName, 5, CarBodyColors.Of(TruckName), 1.9f, new Vector3(2.3f, 1.6f, 5.4f), CarBodyStyle.Truck));
+    public static Prefab Pickup { get; } = new(PickupName, () => CarPrefabs.Build(PickupName, 4, CarBodyColors.Of(PickupName), 1.3f, PickupSize, CarBodyStyle.Pickup));
+
+    public static Prefab Truck { get; } = new(TruckName, () => CarPrefabs.Build(TruckName, 5, CarBodyColors.Of(TruckName), 1.9f, TruckSize, CarBodyStyle.Truck));
 
     public static IReadOnlyList<Prefab> All => [Compact, Taxi, Pickup, Truck];
 }

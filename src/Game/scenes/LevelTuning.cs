@@ -16,6 +16,9 @@ public static class LevelTuning
     // 0.16 of the remaining arc per step: the car swings to the stick in about a quarter second.
     public const float SmoothAngleSpeed = 8f;
 
+    /// <summary>The physics step during a level: steering and driving move the car once a step.</summary>
+    public const float PhysicsStep = 0.02f;
+
     public const int RewindTimes = 3;
 
     // Once every level is done the game speeds up a little.

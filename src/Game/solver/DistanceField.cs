@@ -39,6 +39,9 @@ public sealed class DistanceField
     /// <summary>Distance to the slot round the obstacles, in world units; infinite where the slot cannot be reached.</summary>
     public float DistanceAt(Vector2 point) => distance[IndexOf(point)] * Cell;
 
+    /// <summary>How far round the obstacles the furthest spot that reaches the slot is, in world units.</summary>
+    public float FarthestReach() => distance.Where(float.IsFinite).Max() * Cell;
+
     /// <summary>The least distance within <paramref name="radius"/> of a point: a car's centre may sit in grown obstacle cells.</summary>
     public float DistanceNear(Vector2 point, float radius)
     {
@@ -122,15 +125,30 @@ public sealed class DistanceField
         return true;
     }
 
+    // Each obstacle only looks at the cells under its bounding rectangle: a whole-grid pass per obstacle made
+    // the field the slowest of the level checks the editor runs after every edit.
     private void MarkBlocked(List<GroundBox> obstacles)
     {
         var probe = new Vector2(Cell / 2f);
-        for (var i = 0; i < blocked.Length; i++)
+        foreach (var obstacle in obstacles)
         {
-            var cell = new GroundBox(PointOf(i), probe, 0f);
-            blocked[i] = obstacles.Any(o => o.Overlaps(cell));
+            var corners = obstacle.Corners().ToList();
+            var (minX, maxX) = (Column(corners.Min(c => c.X) - Cell), Column(corners.Max(c => c.X) + Cell));
+            var (minZ, maxZ) = (Row(corners.Min(c => c.Y) - Cell), Row(corners.Max(c => c.Y) + Cell));
+            for (var z = minZ; z <= maxZ; z++)
+            {
+                for (var x = minX; x <= maxX; x++)
+                {
+                    var i = z * columns + x;
+                    blocked[i] = blocked[i] || obstacle.Overlaps(new GroundBox(PointOf(i), probe, 0f));
+                }
+            }
         }
     }
+
+    private int Column(float x) => Math.Clamp((int)MathF.Floor((x + HalfWidth) / Cell), 0, columns - 1);
+
+    private int Row(float z) => Math.Clamp((int)MathF.Floor((z + HalfLength) / Cell), 0, rows - 1);
 
     private void Fill(int slot)
     {

@@ -8,6 +8,30 @@ public readonly record struct GroundBox(Vector2 Center, Vector2 HalfSize, float 
     public static GroundBox OfPose(Vector3 position, float yawDegrees, Vector2 size) =>
         new(new Vector2(position.X, position.Z), size / 2f, yawDegrees * MathF.PI / 180f);
 
+    /// <summary>A box turned as <paramref name="rotation"/> turns +Z about the vertical.</summary>
+    public static GroundBox OfPose(Vector3 position, Quaternion rotation, Vector2 size)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        return new(new Vector2(position.X, position.Z), size / 2f, MathF.Atan2(forward.X, forward.Z));
+    }
+
+    /// <summary>The four corners on the ground.</summary>
+    public IEnumerable<Vector2> Corners()
+    {
+        var right = Right * HalfSize.X;
+        var forward = Forward * HalfSize.Y;
+        yield return Center - right - forward;
+        yield return Center + right - forward;
+        yield return Center + right + forward;
+        yield return Center - right + forward;
+    }
+
+    public bool Contains(Vector2 point)
+    {
+        var offset = point - Center;
+        return MathF.Abs(Vector2.Dot(offset, Right)) <= HalfSize.X && MathF.Abs(Vector2.Dot(offset, Forward)) <= HalfSize.Y;
+    }
+
     public GroundBox Inflate(float margin) => this with { HalfSize = HalfSize + new Vector2(margin) };
 
     /// <summary>Local right axis: yaw turns +Z towards +X, so right is (cos, -sin).</summary>

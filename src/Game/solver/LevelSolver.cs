@@ -31,7 +31,10 @@ public sealed class LevelSolver
     private static readonly float[] GuideSpares = [1f, 2f];
 
     // Grown by a little less than half the car's width, a gap that stays shut is one the car does not fit through.
-    private const float ReachSpare = -0.1f;
+    public const float ReachSpare = -0.1f;
+
+    /// <summary>How far from its start a car's centre may sit in grown obstacle cells and still count as reaching.</summary>
+    public const float StartLeeway = 1f;
 
     public LevelSolver(ScriptableLevelDatabase database, int levelId, SolverOptions options, CancellationToken cancel = default)
     {
@@ -149,7 +152,7 @@ public sealed class LevelSolver
         foreach (var point in level.VehicleSpawnPoints)
         {
             var (start, slot) = EndsOf(point);
-            if (point.Path is not { Count: > 1 } && float.IsPositiveInfinity(new DistanceField(layout.Obstacles, slot, HalfWidthOf(point.Index) + ReachSpare).DistanceNear(start, 1f)))
+            if (point.Path is not { Count: > 1 } && float.IsPositiveInfinity(new DistanceField(layout.Obstacles, slot, HalfWidthOf(point.Index) + ReachSpare).DistanceNear(start, StartLeeway)))
             {
                 return point.Index;
             }

@@ -15,7 +15,10 @@ public sealed class VehicleMovementSystem : Behaviour
 {
     private const float FallSpeed = -3f;
 
-    public Vector3 Pivot = new(0f, 0f, 1f);
+    /// <summary>Where a turning car turns about, ahead of its centre, while the pivot option is on (its default).</summary>
+    public static readonly Vector3 DefaultPivot = new(0f, 0f, 1f);
+
+    public Vector3 Pivot = DefaultPivot;
     public Vehicle? vehicle;
     public float angle;
     public float inputChangeDuration;

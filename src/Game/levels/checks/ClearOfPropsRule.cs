@@ -1,8 +1,14 @@
 using System.Numerics;
+using Tindral.Authoring;
 
 namespace Tindral.Scriptables;
 
-/// <summary>A car that starts or parks inside a static prop crashes at once.</summary>
+/// <summary>
+/// A car whose body (its own template's: a truck's rear reaches a metre further than a sedan's) starts inside
+/// a static prop or a kerb crashes on the first frame; a driven car's slot that leaves no room for that body
+/// cannot be parked in without touching one. Neither blocks: the loader judges the records alone, without
+/// building templates, and a level like this is never proven.
+/// </summary>
 public sealed class ClearOfPropsRule : ILevelRule
 {
     public bool Blocks => false;
@@ -10,30 +16,27 @@ public sealed class ClearOfPropsRule : ILevelRule
     public IEnumerable<LevelProblem> Check(LevelCheckContext context, LevelData level)
     {
         var cars = LevelCheckContext.CarsOf(level);
-        var props = context.StaticProps(level);
+        var obstacles = context.StaticObstacles(level);
         var problems = new List<LevelProblem>();
         for (var i = 0; i < cars.Count; i++)
         {
             var car = cars[i];
-            Check(level, $"car {i} start", new LevelObject(LevelObjectKind.Car, i), car.Position, car.Rotation, props, problems);
+            Check(level, $"car {i} start", new LevelObject(LevelObjectKind.Car, i), car.Position, LevelCheckContext.StartBody(car), obstacles, problems);
             if (!car.HasPath && LevelCheckContext.SlotOf(car) is { } slot)
             {
-                Check(level, $"car {i} slot", new LevelObject(LevelObjectKind.Slot, i), slot.Position, slot.Rotation, props, problems);
+                Check(level, $"car {i} slot", new LevelObject(LevelObjectKind.Slot, i), slot.Position, LevelCheckContext.BodyOn(car, slot), obstacles, problems);
             }
         }
 
         return problems;
     }
 
-    private static void Check(LevelData level, string what, LevelObject target, Vector3 position, Quaternion rotation,
-        IReadOnlyList<(int Index, string Name, Footprint Area)> props, List<LevelProblem> problems)
+    private static void Check(LevelData level, string what, LevelObject target, Vector3 at, GroundBox body, IReadOnlyList<StaticObstacle> obstacles, List<LevelProblem> problems)
     {
-        var spot = LevelCheckContext.CarArea(position, rotation);
-        foreach (var prop in props.Where(p => spot.Overlaps(p.Area)))
+        var inside = body.Inflate(-StartOverlapRule.Touching);
+        foreach (var name in obstacles.Where(o => o.Box.Overlaps(inside)).Select(o => o.Name).Distinct())
         {
-            problems.Add(new LevelProblem(
-                $"level {level.ID}: {what} at ({LevelText.Number(position.X)}, {LevelText.Number(position.Z)}) overlaps prop {prop.Index} '{prop.Name}'",
-                level.ID, target, position));
+            problems.Add(new LevelProblem($"level {level.ID}: {what} at ({LevelText.Number(at.X)}, {LevelText.Number(at.Z)}) overlaps {name}", level.ID, target, at));
         }
     }
 }

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Tindral.Scriptables;
 
 /// <summary>
-/// Driven cars start and park on the lot. Automatic cars may come in from outside and leave through a
-/// kerb gap, so neither their start nor their slot is held to the lot.
+/// Driven cars start and park inside the kerbs, the whole body of their template. Automatic cars may come in
+/// from outside and leave through a kerb gap, so neither their start nor their slot is held to the lot.
 /// </summary>
 public sealed class OnTheLotRule : ILevelRule
 {
@@ -21,12 +21,12 @@ public sealed class OnTheLotRule : ILevelRule
                 continue;
             }
 
-            if (!context.IsOnLot(LevelCheckContext.CarArea(car.Position, car.Rotation)))
+            if (!context.IsOnDrivable(LevelCheckContext.StartBody(car)))
             {
                 yield return Off(level, $"car {i} start", new LevelObject(LevelObjectKind.Car, i), car.Position);
             }
 
-            if (LevelCheckContext.SlotOf(car) is { } slot && !context.IsOnLot(LevelCheckContext.CarArea(slot.Position, slot.Rotation)))
+            if (LevelCheckContext.SlotOf(car) is { } slot && !context.IsOnDrivable(LevelCheckContext.BodyOn(car, slot)))
             {
                 yield return Off(level, $"car {i} slot", new LevelObject(LevelObjectKind.Slot, i), slot.Position);
             }

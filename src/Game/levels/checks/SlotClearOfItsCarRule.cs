@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tindral.Scriptables;
 
 /// <summary>
@@ -15,7 +17,7 @@ public sealed class SlotClearOfItsCarRule : ILevelRule
         {
             var car = cars[i];
             if (!car.HasPath && LevelCheckContext.SlotOf(car) is { } slot
-                && LevelCheckContext.CarArea(car.Position, car.Rotation).Contains(slot.Position))
+                && LevelCheckContext.StartBody(car).Contains(new Vector2(slot.Position.X, slot.Position.Z)))
             {
                 yield return new LevelProblem(
                     $"level {level.ID}: car {i} slot at ({LevelText.Number(slot.Position.X)}, {LevelText.Number(slot.Position.Z)}) is under the car's own start",

@@ -4,17 +4,17 @@ namespace Tindral.Scriptables;
 public sealed class StartOverlapRule : ILevelRule
 {
     /// <summary>Cars parked bumper to bumper may touch; only real overlaps count.</summary>
-    private const float Touching = 0.05f;
+    public const float Touching = 0.05f;
 
     public bool Blocks => true;
 
     public IEnumerable<LevelProblem> Check(LevelCheckContext context, LevelData level)
     {
         var cars = LevelCheckContext.CarsOf(level);
-        var areas = cars.Select(c => LevelCheckContext.CarArea(c.Position, c.Rotation).Inflate(-Touching)).ToList();
+        var bodies = cars.Select(c => LevelCheckContext.StartBody(c).Inflate(-Touching)).ToList();
         for (var i = 0; i < cars.Count; i++)
         {
-            var other = Enumerable.Range(0, i).FirstOrDefault(j => areas[j].Overlaps(areas[i]), -1);
+            var other = Enumerable.Range(0, i).FirstOrDefault(j => bodies[j].Overlaps(bodies[i]), -1);
             if (other >= 0)
             {
                 yield return new LevelProblem(
