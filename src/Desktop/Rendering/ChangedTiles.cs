@@ -154,6 +154,27 @@ public sealed class ChangedTiles : ITileSet
 
     public bool Contains(int column, int row) => Changed(column, row);
 
+    /// <summary>Whether any tile under the pixel rectangle (y down) changed.</summary>
+    public bool AnyChanged(float left, float top, float right, float bottom)
+    {
+        var c0 = Math.Max(0, (int)MathF.Floor(left / TileSize));
+        var c1 = Math.Min(columns - 1, (int)MathF.Floor(right / TileSize));
+        var r0 = Math.Max(0, (int)MathF.Floor(top / TileSize));
+        var r1 = Math.Min(rows - 1, (int)MathF.Floor(bottom / TileSize));
+        for (var row = r0; row <= r1; row++)
+        {
+            for (var column = c0; column <= c1; column++)
+            {
+                if (changed[row * columns + column])
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The pixel rectangle (y down, right and bottom exclusive, clipped to the tile grid) round every changed tile; null when none changed.</summary>
     public (int Left, int Top, int Right, int Bottom)? ChangedBounds()
     {

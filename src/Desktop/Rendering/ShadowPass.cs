@@ -121,11 +121,12 @@ public sealed class ShadowPass : IDisposable
             Raylib.BeginScissorMode(left, top, right - left, bottom - top);
         }
 
-        // Only the shadows that reach the redrawn part go to the GPU: most of a level's casters stand still elsewhere.
+        // Only the shadows that reach a changed tile (as far as the softening reads) go to the GPU: most of a
+        // level's casters stand still elsewhere, and the softened copy is redone over the changed tiles only, so
+        // the mask away from them is not read before it is drawn again. The hard mask is laid itself: all of it.
         foreach (var (shadow, bounds) in shadows)
         {
-            if (region is not { } area || bounds is not { } b
-                || (b.Right + reach + 1f >= area.Left && b.Left - reach - 1f <= area.Right && b.Bottom + reach + 1f >= area.Top && b.Top - reach - 1f <= area.Bottom))
+            if (region is null || !softener.Softens || bounds is not { } b || maskChanges.AnyChanged(b.Left - 2f * reach, b.Top - 2f * reach, b.Right + 2f * reach, b.Bottom + 2f * reach))
             {
                 batch.Append(shadow);
             }

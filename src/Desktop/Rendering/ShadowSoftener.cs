@@ -22,6 +22,9 @@ public sealed class ShadowSoftener : IDisposable
         texelLocation = Raylib.GetShaderLocation(shader, "texel");
     }
 
+    /// <summary>True when the mask is softened; without the shader the hard mask itself is laid over the world.</summary>
+    public bool Softens => linked;
+
     /// <summary>
     /// Writes the blurred mask into <see cref="RenderTargets.SoftShadow"/> over <paramref name="tiles"/>, replacing what
     /// they held (the rest of the copy is kept, or cleared with <paramref name="clearFirst"/>); call outside any other target.
