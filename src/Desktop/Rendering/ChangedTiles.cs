@@ -76,10 +76,7 @@ public sealed class ChangedTiles : ITileSet
             return;
         }
 
-        var c0 = Math.Max(0, (int)MathF.Floor((left - margin) / TileSize));
-        var c1 = Math.Min(columns - 1, (int)MathF.Floor((right + margin) / TileSize));
-        var r0 = Math.Max(0, (int)MathF.Floor((top - margin) / TileSize));
-        var r1 = Math.Min(rows - 1, (int)MathF.Floor((bottom + margin) / TileSize));
+        var (c0, c1, r0, r1) = TileRange(left - margin, top - margin, right + margin, bottom + margin, columns, rows);
         for (var row = r0; row <= r1; row++)
         {
             for (var column = c0; column <= c1; column++)
@@ -154,13 +151,15 @@ public sealed class ChangedTiles : ITileSet
 
     public bool Contains(int column, int row) => Changed(column, row);
 
+    /// <summary>The first and last column and row of a grid's tiles under the pixel rectangle (y down), clipped to the grid.</summary>
+    public static (int FirstColumn, int LastColumn, int FirstRow, int LastRow) TileRange(float left, float top, float right, float bottom, int columns, int rows) =>
+        (Math.Max(0, (int)MathF.Floor(left / TileSize)), Math.Min(columns - 1, (int)MathF.Floor(right / TileSize)),
+         Math.Max(0, (int)MathF.Floor(top / TileSize)), Math.Min(rows - 1, (int)MathF.Floor(bottom / TileSize)));
+
     /// <summary>Whether any tile under the pixel rectangle (y down) changed.</summary>
     public bool AnyChanged(float left, float top, float right, float bottom)
     {
-        var c0 = Math.Max(0, (int)MathF.Floor(left / TileSize));
-        var c1 = Math.Min(columns - 1, (int)MathF.Floor(right / TileSize));
-        var r0 = Math.Max(0, (int)MathF.Floor(top / TileSize));
-        var r1 = Math.Min(rows - 1, (int)MathF.Floor(bottom / TileSize));
+        var (c0, c1, r0, r1) = TileRange(left, top, right, bottom, columns, rows);
         for (var row = r0; row <= r1; row++)
         {
             for (var column = c0; column <= c1; column++)

@@ -66,10 +66,7 @@ public sealed class ShadowTiles : ITileSet
 
     private void MarkRect(float left, float top, float right, float bottom)
     {
-        var c0 = Math.Max(0, (int)MathF.Floor(left / TileSize));
-        var c1 = Math.Min(columns - 1, (int)MathF.Floor(right / TileSize));
-        var r0 = Math.Max(0, (int)MathF.Floor(top / TileSize));
-        var r1 = Math.Min(rows - 1, (int)MathF.Floor(bottom / TileSize));
+        var (c0, c1, r0, r1) = ChangedTiles.TileRange(left, top, right, bottom, columns, rows);
         for (var row = r0; row <= r1; row++)
         {
             for (var column = c0; column <= c1; column++)
