@@ -22,7 +22,7 @@ public static class RenderBench
     private const int FinishAllowance = 600;
 
     /// <param name="Input">A script replayed instead of the level's shipped solution; null for the solution.</param>
-    public sealed record Settings(int Level, string[] Qualities, int? Frames, int Warmup, (int Width, int Height) Size, bool ListTypes = false, string? Input = null);
+    public sealed record Settings(int Level, string[] Qualities, int? Frames, int Warmup, (int Width, int Height) Size, bool ListTypes = false, string? Input = null, bool Stages = false);
 
     public static int Run(Settings settings, TextWriter output, TextWriter error)
     {
@@ -65,6 +65,11 @@ public static class RenderBench
         output.WriteLine(FirstUseRehearsal.Problem is { } rehearsal
             ? $"first-use rehearsal stopped early: {rehearsal}"
             : $"first-use rehearsal {(run.RehearsedBy is { } by ? $"done by frame {by}" : "still running at the end")}");
+        if (run.Stages is { } stages)
+        {
+            StageReport.Write(output, quality, stages, run.Frames.Count);
+        }
+
         foreach (var (type, bytes) in run.Sampler?.Top(20) ?? [])
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sampled {bytes / 1024.0:0} KB of {type}"));
@@ -100,6 +105,11 @@ public static class RenderBench
             start.ArgumentList.Add(input);
         }
 
+        if (settings.Stages)
+        {
+            start.ArgumentList.Add("--stages");
+        }
+
         using var child = Process.Start(start);
         if (child is null)
         {
@@ -130,12 +140,13 @@ public static class RenderBench
 
         /// <summary>The first frame after which the first-use rehearsal had finished.</summary>
         public int? RehearsedBy { get; set; }
+        public Rendering.StageClock? Stages { get; init; }
     }
 
     private static LevelRun? MeasureLevel(Settings settings, string quality, Engine.Hosting.InputScript script, TextWriter error)
     {
         using var sampler = settings.ListTypes ? new AllocationSampler() : null;
-        var run = new LevelRun { Sampler = sampler };
+        var run = new LevelRun { Sampler = sampler, Stages = settings.Stages ? new Rendering.StageClock() : null };
         using var data = DataFolderChoice.For(null);
         var dataFolder = data.Path;
         StoreQuality(dataFolder, quality == "high" ? SettingsMenuOptions.VideoQuality.High : SettingsMenuOptions.VideoQuality.Low);
@@ -165,6 +176,7 @@ public static class RenderBench
             Configure = (window, runtime) =>
             {
                 HostComposition.Configure(window, runtime);
+                window.World!.Stages = run.Stages;
                 StartMeasuring(settings.Warmup == 0, run, frameStart, sampler);
                 firstUse.Start();
             },

@@ -47,8 +47,11 @@ public sealed class GroundCache : IDisposable
         picture = DepthTextureTarget.Load(width, height);
     }
 
-    /// <summary>Starts drawing into the picture; the caller draws the cached items, then calls <see cref="EndBake"/>.</summary>
-    public bool BeginBake(Raylib_cs.Color clear)
+    /// <summary>
+    /// Starts drawing into the picture, inside <paramref name="region"/> only (pixels, y down); the caller draws the
+    /// cached items, all of them (what lies outside is cut off), then calls <see cref="EndBake"/>.
+    /// </summary>
+    public bool BeginBake(Raylib_cs.Color clear, (int Left, int Top, int Right, int Bottom) region)
     {
         if (picture.Id == 0)
         {
@@ -56,11 +59,16 @@ public sealed class GroundCache : IDisposable
         }
 
         Raylib.BeginTextureMode(picture);
+        Raylib.BeginScissorMode(region.Left, region.Top, region.Right - region.Left, region.Bottom - region.Top);
         Raylib.ClearBackground(clear);
         return true;
     }
 
-    public static void EndBake() => Raylib.EndTextureMode();
+    public static void EndBake()
+    {
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+    }
 
     /// <summary>
     /// Copies the picture, colour and depth, over the whole of <paramref name="destination"/> (0 for the window),
