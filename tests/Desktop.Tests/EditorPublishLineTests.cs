@@ -41,8 +41,7 @@ public sealed class EditorPublishLineTests
     {
         using var rig = new EditorTests.EditorRig(withSolutions: true, prover: new SimLevelProver());
         var document = rig.Editor.Document;
-        document.OpenLevel(1);
-        document.AddCar(CarPrefabs.Sedan, document.Level.VehicleSpawnPoints[0].Position + new Vector3(0.5f, 0f, 0f));
+        PutACarOnTopOfAnother(document, 1);
         document.OpenLevel(0);
 
         for (var i = 0; i < 40 && (rig.Editor.Proofs[0].NeedsCheck || rig.Editor.Proofs[2].NeedsCheck); i++)
@@ -59,9 +58,7 @@ public sealed class EditorPublishLineTests
     public void A_long_proof_note_in_the_title_keeps_within_the_window_and_still_says_what_is_wrong()
     {
         using var rig = new EditorTests.EditorRig(withSolutions: true, prover: new SimLevelProver());
-        var document = rig.Editor.Document;
-        document.OpenLevel(1);
-        document.AddCar(CarPrefabs.Sedan, document.Level.VehicleSpawnPoints[0].Position + new Vector3(0.5f, 0f, 0f));
+        PutACarOnTopOfAnother(rig.Editor.Document, 1);
         for (var i = 0; i < 40 && rig.Editor.Proofs[1].NeedsCheck; i++)
         {
             rig.Wait(rig.Frame + 1).Play();
@@ -73,5 +70,11 @@ public sealed class EditorPublishLineTests
         Assert.True(title.FitsAt(title.DrawnFontSize), $"the title runs past the window: {title.Text}");
         Assert.StartsWith("Level 1 of ", title.Text);
         Assert.EndsWith(note[(note.LastIndexOf(": ", StringComparison.Ordinal) + 2)..], title.Text);
+    }
+
+    private static void PutACarOnTopOfAnother(LevelDocument document, int level)
+    {
+        document.OpenLevel(level);
+        document.AddCar(CarPrefabs.Sedan, document.Level.VehicleSpawnPoints[0].Position + new Vector3(0.5f, 0f, 0f));
     }
 }
