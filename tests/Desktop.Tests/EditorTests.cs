@@ -501,11 +501,12 @@ public sealed class EditorTests
             .OrderByDescending(b => b.RectTransform.ScreenRect.Y)
             .Select(b => (Text: b.GetComponentInChildren<Engine.UI.Label>()!.Text, b.GetComponent<Engine.UI.Image>()!.Color))
             .ToList();
-        Assert.Equal(2, rows.Count);
+        // The blocking handle, then the warnings: the new car on the tree, and the wild curve through two kerbs.
+        Assert.Equal(4, rows.Count);
         Assert.StartsWith("BLOCKS SAVE: level 0: car 0 curve point 0: a handle reaches further", rows[0].Text, StringComparison.Ordinal);
         Assert.True(rows[0].Color.R > 0.7f && rows[0].Color.G < 0.2f, $"blocking row is {rows[0].Color}");
         Assert.StartsWith("\u26A0 level 0: car 1 start", rows[1].Text, StringComparison.Ordinal);
-        Assert.True(rows[1].Color.R < 0.7f, $"warning row is {rows[1].Color}");
+        Assert.All(rows.Skip(1), r => Assert.True(r.Text.StartsWith('\u26A0') && r.Color.R < 0.7f, $"warning row {r.Text} is {r.Color}"));
 
         Assert.False(rig.Editor.Save());
         Assert.False(rig.Editor.Save());

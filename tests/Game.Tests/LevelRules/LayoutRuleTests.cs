@@ -25,6 +25,15 @@ public sealed class LayoutRuleTests
         };
     }
 
+    /// <summary>An automatic sedan driving along +X at <paramref name="z"/>, sampled once a unit, its slot at <paramref name="slotX"/>.</summary>
+    private static SpawnPoint Automatic(int index, float fromX, float toX, float z, float slotX)
+    {
+        var car = Car(index, CarPrefabs.Sedan, fromX, z, slotX, z, yaw: 90f);
+        car.Path = [.. Enumerable.Range(0, (int)(toX - fromX) + 1).Select(i => new CurrentPoint(new Vector3(fromX + i, 0f, z), car.Rotation, -1f))];
+        car.SlotSpawnPoint![0].Path = [new CurrentPoint(Vector3.Zero, Quaternion.Identity, -1f)];
+        return car;
+    }
+
     private static EnvironmentProp Prop(Prefab template, float x, float z, float yaw = 0f, float length = 1f, bool? movable = null) => new()
     {
         Prefab = template,
@@ -158,6 +167,25 @@ public sealed class LayoutRuleTests
             ["level 0: star 0 at (-6, 9) has its pickup circle (1.2 units) reaching into prop 0 'Wall'", "level 0: star 1 at (-6, 0) can only be picked up by scraping prop 1 'Bollard'"], false
         },
         { "a star with room all round", l => { l.Props.Add(Prop(MorePropPrefabs.Wall, -6f, 8f)); l.Stars.Add(new(-6f, 0.5f, 9.6f)); }, [], false },
+        {
+            "an automatic car driving through a wall and into the kerb across its way",
+            l => { l.RemovedPavementsIndex.Add(0); l.Props.Add(Prop(MorePropPrefabs.Wall, 5f, -15f, yaw: 90f)); l.VehicleSpawnPoints.Add(Automatic(1, -11.5f, 10.5f, -15f, 11.5f)); },
+            ["level 0: car 1's automatic path runs through prop 0 'Wall' at (3.5, -15)", "level 0: car 1's automatic path runs through the RightBottom kerb at (8.5, -15)"], false
+        },
+        {
+            "an automatic car stopping halfway to its slot",
+            l =>
+            {
+                l.RemovedPavementsIndex.Add(1);
+                l.VehicleSpawnPoints.Add(Automatic(1, -11.5f, 0.5f, 15f, 11.5f));
+            },
+            ["level 0: car 1's automatic path ends at (0.5, 15), 11 units short of its slot"], false
+        },
+        {
+            "an automatic car from beyond the ground through two kerb gaps and out again",
+            l => { l.RemovedPavementsIndex.AddRange([0, 2]); l.VehicleSpawnPoints.Add(Automatic(1, -20.5f, 19.5f, -15f, 20.5f)); },
+            [], false
+        },
         {
             "a star beyond an open kerb gap",
             l => { l.RemovedPavementsIndex.Add(2); l.Stars.Add(new(12.5f, 0.5f, -10f)); },

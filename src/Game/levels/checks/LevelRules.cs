@@ -46,6 +46,7 @@ public static class LevelRules
         new SlotInViewRule(),
         new AutomaticSlotMarkerRule(),
         new AutomaticPathStartRule(),
+        new AutomaticPathClearRule(),
         new CurveShapeRule(),
         new KerbIndexRule(),
     ];
