@@ -1,0 +1,121 @@
+using System.Numerics;
+using Tindral.Engine.Core;
+using Tindral.Engine.UI;
+using Tindral.TindralCamera;
+
+namespace Tindral.UISystem;
+
+/// <summary>
+/// On a portrait window the HUD's top row already spans the design width, so its canvas cannot grow with the
+/// interface size. The share of the size it leaves out goes into the HUD's own items: the corner controls grow as far
+/// as the top row holds them, and the car counters move to a row of their own under them, grown by the whole share.
+/// The camera keeps the lot clear of the taller band, so nothing on the lot is hidden under them.
+/// </summary>
+public sealed class PortraitHud : Behaviour
+{
+    /// <summary>Design width of the HUD's rows and the margin its items keep from the window's edges (canvas units).</summary>
+    private const float RowWidth = 1080f;
+    private const float EdgeMargin = 40f;
+    private const float RowGap = 20f;
+
+    public RectTransform? levelPill;
+    public RectTransform? restartButton;
+    public RectTransform? pauseButton;
+    public RectTransform? counters;
+
+    private readonly Dictionary<RectTransform, Vector2> designedAt = new();
+    private CameraSize? fit;
+    private float designedBand = -1f;
+
+    /// <summary>How much larger than designed the corner controls and the counters are drawn (1 outside portrait).</summary>
+    public float CornerScale { get; private set; } = 1f;
+
+    public float CounterScale { get; private set; } = 1f;
+
+    /// <summary>The player's share of the interface size the canvas could not give: 1 when it gave all of it.</summary>
+    public static float LeftOutShare(CanvasScaler scaler, int width, int height)
+    {
+        if (height < width)
+        {
+            return 1f;
+        }
+
+        var shown = scaler.ComputeScaleFactor(width, height);
+        var wanted = scaler.WantedScaleFactor(width, height);
+        return shown <= 0f ? 1f : Math.Clamp(wanted / shown, 1f, MathF.Max(1f, scaler.UserScale));
+    }
+
+    protected override void Update()
+    {
+        if (levelPill?.RootCanvas?.GameObject.GetComponent<CanvasScaler>() is not { } scaler || counters is null)
+        {
+            return;
+        }
+
+        var share = LeftOutShare(scaler, Screen.Width, Screen.Height);
+        CornerScale = Math.Min(share, TopRowFit());
+        CounterScale = share > 1f ? Math.Min(share, (RowWidth - (2f * EdgeMargin)) / CountersWidth()) : 1f;
+        foreach (var corner in new[] { levelPill, restartButton, pauseButton }.OfType<RectTransform>())
+        {
+            Grow(corner, CornerScale, Designed(corner) * CornerScale);
+        }
+
+        var counterPlace = share > 1f ? new Vector2(0f, -TopRowHeight() - RowGap) : Designed(counters);
+        Grow(counters, CounterScale, counterPlace);
+        KeepLotClear(share > 1f ? TopRowHeight() + RowGap + (counters.SizeDelta.Y * CounterScale) + RowGap : 0f);
+    }
+
+    private Vector2 Designed(RectTransform rect)
+    {
+        if (!designedAt.TryGetValue(rect, out var place))
+        {
+            place = rect.AnchoredPosition;
+            designedAt[rect] = place;
+        }
+
+        return place;
+    }
+
+    private static void Grow(RectTransform rect, float scale, Vector2 place)
+    {
+        rect.AnchoredPosition = place;
+        rect.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>The largest growth that keeps the level pill clear of the buttons in the other corner.</summary>
+    private float TopRowFit()
+    {
+        var left = Math.Abs(Designed(levelPill!).X) + levelPill!.SizeDelta.X;
+        var right = new[] { restartButton, pauseButton }.OfType<RectTransform>().Select(b => Math.Abs(Designed(b).X) + b.SizeDelta.X).DefaultIfEmpty(0f).Max();
+        return MathF.Max(1f, (RowWidth - RowGap) / (left + right));
+    }
+
+    private float TopRowHeight() =>
+        new[] { levelPill, restartButton, pauseButton }.OfType<RectTransform>().Max(r => Math.Abs(Designed(r).Y) + r.SizeDelta.Y) * CornerScale;
+
+    /// <summary>The counters' points side by side, or the counters' own box when wider.</summary>
+    private float CountersWidth()
+    {
+        var layout = counters!.GameObject.GetComponent<LayoutGroup>();
+        var points = counters.Transform.Children.Select(c => c.GameObject.GetComponent<RectTransform>()).OfType<RectTransform>().ToList();
+        var row = points.Sum(p => p.SizeDelta.X) + (Math.Max(0, points.Count - 1) * (layout?.Spacing ?? 0f));
+        return MathF.Max(counters.SizeDelta.X, row);
+    }
+
+    /// <summary>Widens the camera's interface band to the HUD's rows, never below the band the scene was built with.</summary>
+    private void KeepLotClear(float hudBand)
+    {
+        fit ??= FindObjectOfType<CameraSize>();
+        if (fit is null)
+        {
+            return;
+        }
+
+        if (designedBand < 0f)
+        {
+            designedBand = fit.interfaceBand;
+        }
+
+        fit.interfaceBand = MathF.Max(designedBand, hudBand);
+    }
+}
