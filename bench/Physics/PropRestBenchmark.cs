@@ -23,12 +23,14 @@ internal static class PropRestBenchmark
         Console.WriteLine($"props bench: {props} cones resting on the ground, {steps} steps of {LevelLayout.Step} s after {SettleSteps} to settle, best of {Rounds}");
         var movable = double.MaxValue;
         var fixedProps = double.MaxValue;
+        var asleep = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            movable = Math.Min(movable, StepCost(cone, props, steps, withBodies: true));
-            fixedProps = Math.Min(fixedProps, StepCost(cone, props, steps, withBodies: false));
+            movable = Math.Min(movable, StepCost(cone, props, steps, withBodies: true, out asleep));
+            fixedProps = Math.Min(fixedProps, StepCost(cone, props, steps, withBodies: false, out _));
         }
 
+        Console.WriteLine($"movable props asleep after settling: {asleep} of {props}");
         Console.WriteLine($"movable props, cost per step: {Ms(movable)} ms");
         Console.WriteLine($"fixed props, cost per step: {Ms(fixedProps)} ms");
         Console.WriteLine($"movable over fixed ratio: {(movable / fixedProps).ToString("0.00", CultureInfo.InvariantCulture)}");
@@ -37,7 +39,7 @@ internal static class PropRestBenchmark
 
     private static string Ms(double seconds) => (seconds * 1000).ToString("0.000", CultureInfo.InvariantCulture);
 
-    private static double StepCost(BodyPlan cone, int props, int steps, bool withBodies)
+    private static double StepCost(BodyPlan cone, int props, int steps, bool withBodies, out int asleep)
     {
         var options = new RuntimeOptions
         {
@@ -58,6 +60,7 @@ internal static class PropRestBenchmark
         }
 
         host.Run(SettleSteps);
+        asleep = host.Runtime.GetSubsystem<PhysicsWorld>().SleepingBodyCount;
         var clock = Stopwatch.StartNew();
         host.Run(steps);
         clock.Stop();

@@ -42,10 +42,10 @@ public static class SimBench
         }
 
         Report(output, results);
-        foreach (var (type, bytes) in sampler?.Top(20) ?? [])
-        {
-            output.WriteLine(Line($"  sampled {bytes / 1024.0:0} KB of {type}"));
-        }
+        PrintSampled(output, sampler);
+        using var crashSampler = listTypes ? new AllocationSampler() : null;
+        CrashPhaseBench.Run(levels, launch.Database!, output, crashSampler);
+        PrintSampled(output, crashSampler);
 
         output.WriteLine(Line($"cold sim speed (first round, code still compiling): {Speed(cold):0}x real time ({cold.Min(r => r.GameSeconds / r.WallSeconds):0}x to {cold.Max(r => r.GameSeconds / r.WallSeconds):0}x per level)"));
         return results.All(r => r.Completed) ? ExitCodes.Success : ExitCodes.Failure;
@@ -55,7 +55,7 @@ public static class SimBench
     {
         var solution = ShippedContent.SolutionFile(level);
         var script = File.Exists(solution) ? InputScript.Load(solution) : InputScript.Empty;
-        using var run = GameRun.Create().Levels(database).FirstLevel(level).FrameTime(FrameTime).Start();
+        using var run = GameRun.Create().Levels(database).FirstLevel(level).FrameTime(FrameTime).CollectingOnSceneSwitch().Start();
         if (run.Problem is { } problem)
         {
             throw new UsageException(problem);
@@ -112,6 +112,14 @@ public static class SimBench
         output.WriteLine(Line($"allocation per frame: {bytes / 1024.0 / frames:0.0} KB"));
         output.WriteLine(Line($"collections gen0/1/2: {Gen(0)}/{Gen(1)}/{Gen(2)} in {frames} frames ({Gen(0) * 1000.0 / frames:0.0}/{Gen(1) * 1000.0 / frames:0.0}/{Gen(2) * 1000.0 / frames:0.0} per 1,000 frames)"));
         output.WriteLine(Line($"levels completed: {results.Count(r => r.Completed)} of {results.Count}"));
+    }
+
+    private static void PrintSampled(TextWriter output, AllocationSampler? sampler)
+    {
+        foreach (var (type, bytes) in sampler?.Top(20) ?? [])
+        {
+            output.WriteLine(Line($"  sampled {bytes / 1024.0:0} KB of {type}"));
+        }
     }
 
     private static double Speed(List<LevelResult> results) => results.Sum(r => r.GameSeconds) / results.Sum(r => r.WallSeconds);

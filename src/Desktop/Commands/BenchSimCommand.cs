@@ -18,7 +18,8 @@ public sealed class BenchSimCommand : ICliCommand
             "Replay each shipped solution (or one level's) headless at 30 frames per second (each level's first frame, where it starts up, " +
             "is timed apart and not counted): one warm-up round while the code is " +
             "compiled (its speed is printed as the cold figure), then the measured rounds; print game seconds per wall second, " +
-            "allocation per frame and garbage collections.")
+            "allocation per frame and garbage collections; then a crash phase (each level's first car driven straight ahead into what stands " +
+            "there), with the allocation of every frame from the crash to the end of the rewind.")
         {
             level, rounds, allocationTypes,
         };

@@ -104,6 +104,7 @@ public sealed class RaylibHost
             Renderer = GraphicsInfo.Describe(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
+            CollectOnSceneSwitch = true,
         });
         Runtime = runtime;
         runtime.Screen.Dpi = MonitorDensity.WindowDpi();

@@ -47,4 +47,12 @@ public sealed class RuntimeOptions
 
     /// <summary>The game's content folder (level database, build data, fonts).</summary>
     public string ContentFolder { get; init; } = Storage.DataFolder.DefaultContentPath();
+
+    /// <summary>
+    /// A full garbage collection after each scene switch, where a pause goes unseen, so the old scene's and the
+    /// building's garbage does not come back as older-generation collections while the level plays. On for a
+    /// player's game and the benchmarks; off by default, since tests run many runtimes in one process and every
+    /// full collection would stop them all.
+    /// </summary>
+    public bool CollectOnSceneSwitch { get; init; }
 }

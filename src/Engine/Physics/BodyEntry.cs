@@ -20,6 +20,13 @@ internal sealed class BodyEntry
         SyncedPosition = frame.Position;
         SyncedRotation = frame.Rotation;
         jitter.Tag = this;
+        if (rigidbody is not null)
+        {
+            // Jitter's own sleeping (below a speed for a second) would freeze props that are still creeping and
+            // change where they end up; bodies here sleep only when the world says so, once they have truly stopped.
+            // A static holder keeps Jitter's rule: it goes inactive at once and leaves the broad phase's pair walk.
+            jitter.DeactivationTime = TimeSpan.MaxValue;
+        }
     }
 
     public RigidBody Jitter { get; }
@@ -42,6 +49,17 @@ internal sealed class BodyEntry
 
     public bool IsStatic => Rigidbody is null;
 
+    /// <summary>Steps in a row the body has been still after the step (see <see cref="PhysicsWorld.StillSpeed"/>).</summary>
+    public int StillSteps { get; set; }
+
+    /// <summary>The body has told Jitter it may sleep.</summary>
+    public bool AsksToSleep { get; set; }
+
+    /// <summary>The body was asleep at the last look: seen awake again, it was woken.</summary>
+    public bool WasAsleep { get; set; }
+
+    public bool IsAsleep => Rigidbody is not null && !Jitter.IsActive;
+
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
     public Vector3 JitterPositionFor(Vector3 framePosition, Quaternion frameRotation) =>
@@ -50,6 +68,7 @@ internal sealed class BodyEntry
     /// <summary>Puts the Jitter body on a frame pose without motion.</summary>
     public void PlaceAt(Vector3 framePosition, Quaternion frameRotation)
     {
+        Wake();
         Jitter.Position = JitterPositionFor(framePosition, frameRotation);
         Jitter.Orientation = frameRotation;
         SyncedPosition = framePosition;
@@ -57,6 +76,44 @@ internal sealed class BodyEntry
     }
 
     public void PlaceAtFrame() => PlaceAt(Frame.Position, Frame.Rotation);
+
+    /// <summary>Asleep, yet game code gave it a velocity: Jitter wakes it in the coming step.</summary>
+    public bool IsPushed()
+    {
+        const float still = PhysicsWorld.StillSpeed * PhysicsWorld.StillSpeed;
+        return Jitter.Velocity.LengthSquared() >= still || Jitter.AngularVelocity.LengthSquared() >= still;
+    }
+
+    /// <summary>Standing on its synced pose without motion: where a kinematic body that did not move is left.</summary>
+    public bool IsStanding()
+    {
+        JVector velocity = Jitter.Velocity;
+        JVector angular = Jitter.AngularVelocity;
+        JQuaternion orientation = Jitter.Orientation;
+        return velocity == JVector.Zero && angular == JVector.Zero && (Vector3)Jitter.Position == JitterPositionFor(SyncedPosition, SyncedRotation) &&
+            (Quaternion)orientation == SyncedRotation;
+    }
+
+    /// <summary>
+    /// Game code placed the body or changed how it moves: it takes part in the coming step (Jitter activates it
+    /// before solving) and has to stand still for the full count again before it may sleep. Velocities and
+    /// impulses wake a body through Jitter itself, and only when they are more than a tremble.
+    /// </summary>
+    public void Wake()
+    {
+        ForgetRest();
+        if (Rigidbody is not null)
+        {
+            Jitter.SetActivationState(true);
+        }
+    }
+
+    public void ForgetRest()
+    {
+        StillSteps = 0;
+        AsksToSleep = false;
+        WasAsleep = false;
+    }
 
     /// <summary>Rebuilds the Jitter shapes from the colliders (after colliders joined, left or changed).</summary>
     public void RebuildShapes(Func<RigidBodyShape, ShapeEntry, bool> register, Action<RigidBodyShape> unregister)
@@ -133,8 +190,8 @@ internal sealed class BodyEntry
         Jitter.AffectedByGravity = rb.UseGravity;
         Jitter.Damping = (DampingPerStep(rb.Drag, stepLength), DampingPerStep(rb.AngularDrag, stepLength));
         Jitter.AllowedMotion = rb.IsKinematic ? MotionAxes.All : AllowedAxes(rb.Constraints);
-        // Swept contacts let a kinematic body moved by its transform push at once instead of sinking in
-        // for a step; dynamic bodies ask for them through their detection mode.
+        // Dynamic bodies ask for swept contacts through their detection mode; a kinematic body gets them while it
+        // moves (PhysicsWorld.CarryKinematic).
         Jitter.EnableCcd = rb.IsKinematic || rb.CollisionDetectionMode != CollisionDetectionMode.Discrete;
     }
 

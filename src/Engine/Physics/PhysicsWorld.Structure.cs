@@ -16,6 +16,9 @@ public sealed partial class PhysicsWorld
     private readonly DirtyList<BodyEntry> rebuilds = new();
     private bool flushing;
 
+    /// <summary>Bodies or colliders came, went or changed since the last step.</summary>
+    private bool structureChanged = true;
+
     internal ShapeEntry? FindShape(ulong shapeId) => shapeById.GetValueOrDefault(shapeId);
 
     internal void ColliderChanged(Collider collider) => dirtyColliders.Add(collider);
@@ -64,6 +67,7 @@ public sealed partial class PhysicsWorld
         }
 
         flushing = true;
+        structureChanged = true;
         try
         {
             // Handling an item may queue more (a body leaving re-homes its colliders), so walk by index.

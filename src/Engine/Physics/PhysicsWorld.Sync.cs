@@ -10,43 +10,50 @@ public sealed partial class PhysicsWorld
 
     internal const float KinematicTeleportAngle = MathF.PI / 2f;
 
-    private void SyncFromTransforms(float dt)
+    /// <summary>Brings every body to its transform; false when nothing at all can move in the coming step.</summary>
+    private bool SyncFromTransforms(float dt)
     {
+        var moves = false;
         foreach (var body in bodies)
         {
             if (body.IsDynamic)
             {
-                TeleportIfMoved(body);
+                moves |= TeleportIfMoved(body) || !body.IsAsleep || body.IsPushed();
             }
             else
             {
-                CarryKinematic(body, dt);
+                moves |= CarryKinematic(body, dt);
             }
         }
 
         foreach (var holder in statics)
         {
-            TeleportIfMoved(holder);
+            moves |= TeleportIfMoved(holder);
         }
+
+        return moves;
     }
 
     /// <summary>Game code moved the transform since the last step: put the body there, keeping its velocity.</summary>
-    private static void TeleportIfMoved(BodyEntry body)
+    private static bool TeleportIfMoved(BodyEntry body)
     {
         var t = body.Frame;
         var position = t.Position;
         var rotation = t.Rotation;
-        if (position != body.SyncedPosition || rotation != body.SyncedRotation)
+        if (position == body.SyncedPosition && rotation == body.SyncedRotation)
         {
-            body.PlaceAt(position, rotation);
+            return false;
         }
+
+        body.PlaceAt(position, rotation);
+        return true;
     }
 
     /// <summary>
     /// The body stands on its last synced pose and gets the velocity that carries it to the transform's
     /// pose during the step, so it pushes what is in the way instead of jumping into it.
     /// </summary>
-    private static void CarryKinematic(BodyEntry body, float dt)
+    private static bool CarryKinematic(BodyEntry body, float dt)
     {
         var t = body.Frame;
         var targetPosition = t.Position;
@@ -55,12 +62,22 @@ public sealed partial class PhysicsWorld
         var to = body.JitterPositionFor(targetPosition, targetRotation);
         var (axis, angle) = RotationBetween(body.SyncedRotation, targetRotation);
         var jitter = body.Jitter;
+        if (from == to && angle == 0f && body.IsStanding())
+        {
+            // Placing it again would make Jitter drop its contacts' cache and refit the broad phase for nothing,
+            // and a body that does not move sweeps nothing.
+            jitter.EnableCcd = false;
+            return false;
+        }
+
+        // Swept contacts let a kinematic body moved by its transform push at once instead of sinking in for a step.
+        jitter.EnableCcd = true;
         if (Vector3.Distance(from, to) > KinematicTeleportDistance || angle > KinematicTeleportAngle)
         {
             body.PlaceAt(targetPosition, targetRotation);
             jitter.Velocity = default;
             jitter.AngularVelocity = default;
-            return;
+            return true;
         }
 
         jitter.Position = from;
@@ -69,6 +86,7 @@ public sealed partial class PhysicsWorld
         jitter.AngularVelocity = axis * (angle / dt);
         body.SyncedPosition = targetPosition;
         body.SyncedRotation = targetRotation;
+        return true;
     }
 
     /// <summary>World axis and angle (radians, 0..π) of the turn from <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -99,7 +117,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (var body in bodies)
         {
-            if (!body.IsDynamic)
+            if (!body.IsDynamic || body.IsAsleep)
             {
                 continue;
             }

@@ -6,8 +6,9 @@ namespace Tindral.Engine.Physics;
 
 /// <summary>
 /// The runtime's physics: a Jitter world stepped once per fixed step, single-threaded, with the
-/// deterministic solver and without sleeping. Bodies and colliders register themselves as they go
-/// live; structural changes are applied in one batch before the next step (or when a body is used).
+/// deterministic solver; bodies at rest sleep by the engine's own rule (PhysicsWorld.Sleep.cs). Bodies and
+/// colliders register themselves as they go live; structural changes are applied in one batch before the next
+/// step (or when a body is used).
 /// </summary>
 public sealed partial class PhysicsWorld : EngineSubsystem
 {
@@ -86,10 +87,17 @@ public sealed partial class PhysicsWorld : EngineSubsystem
         }
 
         UpdateStepLength(fixedDeltaTime);
-        SyncFromTransforms(fixedDeltaTime);
-        world.Step(fixedDeltaTime, false);
+        if (SyncFromTransforms(fixedDeltaTime) || structureChanged)
+        {
+            world.Step(fixedDeltaTime, false);
+            structureChanged = false;
+        }
+
+        // Otherwise every dynamic body sleeps and everything else stands: a step would change nothing but Jitter's
+        // housekeeping (it walks all its pair slots, some sixteen thousand, each step), so it is left out.
         stepIndex++;
         WriteDynamicPoses();
+        SendStillBodiesToSleep();
         CollectTriggerEvents();
         CollectCollisionEvents();
         DeliverEvents();
@@ -114,7 +122,7 @@ public sealed partial class PhysicsWorld : EngineSubsystem
 
         world = new World
         {
-            AllowDeactivation = false,
+            AllowDeactivation = true,
             SolveMode = SolveMode.Deterministic,
             Gravity = gravity,
         };

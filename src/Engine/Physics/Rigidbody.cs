@@ -25,6 +25,7 @@ public sealed class Rigidbody : Component
         set
         {
             mass = float.IsFinite(value) && value > 0 ? value : 1e-7f;
+            Entry?.Wake();
             Entry?.ApplyMass();
         }
     }
@@ -260,6 +261,7 @@ public sealed class Rigidbody : Component
     {
         if (Entry is { } entry)
         {
+            entry.Wake();
             entry.ApplySettings(World.StepLength);
         }
     }

@@ -109,6 +109,11 @@ public sealed class SceneRegistry
             runtime.EndWakeBatch();
         }
 
+        if (runtime.Options.CollectOnSceneSwitch)
+        {
+            GC.Collect();
+        }
+
         SceneLoaded?.Invoke(ActiveScene);
     }
 }

@@ -8,7 +8,12 @@ internal static class CarSample
     public static CurrentPoint Of(Vehicle vehicle) =>
         new(vehicle.Transform.Position, vehicle.Transform.Rotation, vehicle.smokeSystem?.GetSmokeRate ?? 0f);
 
-    public static void PlaceExactly(Vehicle vehicle, CurrentPoint point)
+    public static PoseSample PoseOf(Vehicle vehicle) =>
+        new(vehicle.Transform.Position, vehicle.Transform.Rotation, vehicle.smokeSystem?.GetSmokeRate ?? 0f);
+
+    public static void PlaceExactly(Vehicle vehicle, CurrentPoint point) => PlaceExactly(vehicle, new PoseSample(point.GetPosition, point.GetRotation, point.SmokeRate));
+
+    public static void PlaceExactly(Vehicle vehicle, PoseSample point)
     {
         vehicle.Transform.SetPositionAndRotation(point.GetPosition, point.GetRotation);
         vehicle.smokeSystem?.SetSmoke(point.SmokeRate);

@@ -17,7 +17,7 @@ public sealed partial class DynamicPropsRewinder
         }
 
         // Made once: a method group passed each step would be a new delegate each step.
-        private readonly Func<CurrentPoint> sample;
+        private readonly Func<PoseSample> sample;
 
         public PointRecorder Recorder { get; }
 
@@ -30,6 +30,6 @@ public sealed partial class DynamicPropsRewinder
         }
 
         // Props carry no smoke.
-        private CurrentPoint Point() => new(Target.Position, Target.Rotation, -1f);
+        private PoseSample Point() => new(Target.Position, Target.Rotation, -1f);
     }
 }

@@ -12,22 +12,26 @@ public sealed partial class DynamicPropsRewinder
         {
             Recorder = recorder;
             Target = target;
+            play = Play;
         }
+
+        // Made once: a method group passed each step would be a new delegate each step.
+        private readonly Action<PoseSample> play;
 
         public PointRecorder Recorder { get; }
 
         public Transform Target { get; }
 
-        public IState Run() => Recorder.PlayRewindPoints(Play) ? this : new IdleState();
+        public IState Run() => Recorder.PlayRewindPoints(play) ? this : new IdleState();
 
         public void PlayToEnd()
         {
-            while (Recorder.PlayRewindPoints(Play))
+            while (Recorder.PlayRewindPoints(play))
             {
             }
         }
 
-        private void Play(CurrentPoint point)
+        private void Play(PoseSample point)
         {
             Target.Position = point.GetPosition;
             Target.Rotation = point.GetRotation;

@@ -8,10 +8,17 @@ namespace Tindral.TindralRecorder;
 /// </summary>
 public sealed class PointRecorder : Behaviour
 {
-    public List<CurrentPoint> savedPoints = new();
+    /// <summary>The recorded drive; room for a long one is made at once, so recording never grows it mid-drive.</summary>
+    public List<CurrentPoint> savedPoints = new(RewindCapacity);
 
-    /// <summary>Newest sample on top: taking and dropping the newest is cheap.</summary>
-    public Stack<CurrentPoint> rewindPoints = new();
+    /// <summary>
+    /// Newest sample on top: taking and dropping the newest is cheap. Room for a long attempt is made at once: a
+    /// crash's slow motion takes samples fastest, and growing the buffer then would copy it all in a crash frame.
+    /// </summary>
+    public Stack<PoseSample> rewindPoints = new(RewindCapacity);
+
+    /// <summary>Samples of about 40 seconds of driving (the slow motion's extra samples included), 64 KB a body.</summary>
+    private const int RewindCapacity = 2048;
 
     public int _savedPointsIndex;
     public int slowMotionRecorder;
@@ -48,7 +55,7 @@ public sealed class PointRecorder : Behaviour
     public void ClearRewindPoints() => rewindPoints.Clear();
 
     /// <summary>Takes a rewind sample; while time runs slowed only every R-th call does.</summary>
-    public void RecordRewindPoint(Func<CurrentPoint> sample)
+    public void RecordRewindPoint(Func<PoseSample> sample)
     {
         if (Time.TimeScale < 1f)
         {
@@ -65,7 +72,7 @@ public sealed class PointRecorder : Behaviour
     }
 
     /// <summary>Applies up to R newest samples, dropping each; true while samples remain.</summary>
-    public bool PlayRewindPoints(Action<CurrentPoint> rewind)
+    public bool PlayRewindPoints(Action<PoseSample> rewind)
     {
         if (rewindPoints.Count == 0)
         {

@@ -82,19 +82,19 @@ public sealed class RecorderController : Behaviour
     {
         // The pose when the attempt began. Components that run earlier in the first step (the steering)
         // may already have moved the car, so the first sample is this pose, not the car's current one.
-        private CurrentPoint? startPose;
+        private PoseSample? startPose;
 
         public RewindDataRecordState(PointRecorder recorder, Vehicle vehicle)
         {
             Recorder = recorder;
             this.vehicle = vehicle;
             recorder.ClearRewindPoints();
-            startPose = CarSample.Of(vehicle);
+            startPose = CarSample.PoseOf(vehicle);
             sample = Point;
         }
 
         // Made once: a method group passed each step would be a new delegate each step.
-        private readonly Func<CurrentPoint> sample;
+        private readonly Func<PoseSample> sample;
 
         public PointRecorder Recorder { get; }
 
@@ -115,7 +115,7 @@ public sealed class RecorderController : Behaviour
             return this;
         }
 
-        public CurrentPoint Point() => CarSample.Of(vehicle);
+        public PoseSample Point() => CarSample.PoseOf(vehicle);
     }
 
     public sealed class RewindRecordedDataState : IState
@@ -128,7 +128,7 @@ public sealed class RecorderController : Behaviour
             play = Play;
         }
 
-        private readonly Action<CurrentPoint> play;
+        private readonly Action<PoseSample> play;
 
         public PointRecorder Recorder { get; }
 
@@ -147,7 +147,7 @@ public sealed class RecorderController : Behaviour
             return new IdleState();
         }
 
-        public void Play(CurrentPoint point) => CarSample.PlaceExactly(vehicle, point);
+        public void Play(PoseSample point) => CarSample.PlaceExactly(vehicle, point);
 
         /// <summary>Every remaining sample in the order the steps would play them, then the end report.</summary>
         public void PlayToEnd()

@@ -30,6 +30,7 @@ public sealed class GameRunBuilder
     private bool logToFile;
     private string? systemLocale;
     private DateOnly? today;
+    private bool collectOnSceneSwitch;
 
     public GameRunBuilder Levels(ScriptableLevelDatabase levels)
     {
@@ -55,6 +56,13 @@ public sealed class GameRunBuilder
     }
 
     /// <summary>The level played first whatever stored progress says; null follows progress.</summary>
+    /// <summary>Collects garbage after each scene switch, as a player's game does (see <see cref="RuntimeOptions.CollectOnSceneSwitch"/>).</summary>
+    public GameRunBuilder CollectingOnSceneSwitch()
+    {
+        collectOnSceneSwitch = true;
+        return this;
+    }
+
     public GameRunBuilder FirstLevel(int? levelId)
     {
         firstLevel = levelId;
@@ -149,6 +157,7 @@ public sealed class GameRunBuilder
             ScreenHeight = height,
             LogToConsole = false,
             LogToFile = logToFile,
+            CollectOnSceneSwitch = collectOnSceneSwitch,
         };
     }
 

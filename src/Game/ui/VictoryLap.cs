@@ -18,7 +18,7 @@ public sealed class VictoryLap : Behaviour
     public const float Speed = 2f;
 
     private readonly List<LapCar> cars = new();
-    private readonly List<(Vehicle Car, List<CurrentPoint> Drive)> drives = new();
+    private readonly List<(Vehicle Car, List<PoseSample> Drive)> drives = new();
     private int sample;
     private int lastSample;
     private float resumeTimeScale = 1f;
@@ -118,7 +118,7 @@ public sealed class VictoryLap : Behaviour
     /// <summary>One car's part in the lap: its drive, and the pose to put it back on.</summary>
     private sealed class LapCar
     {
-        public LapCar(Vehicle car, List<CurrentPoint> samples)
+        public LapCar(Vehicle car, List<PoseSample> samples)
         {
             Car = car;
             Samples = samples;
@@ -127,7 +127,7 @@ public sealed class VictoryLap : Behaviour
 
         public Vehicle Car { get; }
 
-        public List<CurrentPoint> Samples { get; }
+        public List<PoseSample> Samples { get; }
 
         public CurrentPoint Final { get; }
 

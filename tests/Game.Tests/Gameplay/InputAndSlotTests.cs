@@ -90,12 +90,35 @@ public sealed class InputAndSlotTests : IDisposable
     }
 
     [Fact]
+    public void Rewind_samples_are_taken_and_played_without_allocating()
+    {
+        // A crash's slow motion takes dozens of samples a frame for every car and prop.
+        var recorder = new GameObject("r").AddComponent<PointRecorder>();
+        Func<PoseSample> sample = () => new PoseSample(Vector3.One, Quaternion.Identity, 0f);
+        Action<PoseSample> play = _ => { };
+        recorder.RecordRewindPoint(sample);
+        recorder.PlayRewindPoints(play);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            recorder.RecordRewindPoint(sample);
+        }
+
+        while (recorder.PlayRewindPoints(play))
+        {
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Rewind_applies_three_newest_samples_per_step()
     {
         var recorder = new GameObject("r").AddComponent<PointRecorder>();
         for (var i = 0; i < 7; i++)
         {
-            recorder.RecordRewindPoint(() => new CurrentPoint(new Vector3(i, 0f, 0f), Quaternion.Identity, 0f));
+            recorder.RecordRewindPoint(() => new PoseSample(new Vector3(i, 0f, 0f), Quaternion.Identity, 0f));
         }
 
         var perStep = new List<(int Applied, bool More, float Last)>();
