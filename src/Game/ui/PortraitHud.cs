@@ -7,9 +7,10 @@ namespace Tindral.UISystem;
 
 /// <summary>
 /// On a portrait window the HUD's top row already spans the design width, so its canvas cannot grow with the
-/// interface size. The share of the size it leaves out goes into the HUD's own items: the corner controls grow as far
-/// as the top row holds them, and the car counters move to a row of their own under them, grown by the whole share.
-/// The camera keeps the lot clear of the taller band, so nothing on the lot is hidden under them.
+/// interface size. The share of the size it leaves out goes into the HUD's own items. While the top row holds them all,
+/// they grow in it together; past that the corner controls grow as far as the row holds them, and the car counters move
+/// to a row of their own under them, no taller than their points. Only the camera's top band follows the rows, so the
+/// lot keeps most of its size and nothing on it is hidden under them.
 /// </summary>
 public sealed class PortraitHud : Behaviour
 {
@@ -24,8 +25,8 @@ public sealed class PortraitHud : Behaviour
     public RectTransform? counters;
 
     private readonly Dictionary<RectTransform, Vector2> designedAt = new();
+    private readonly Dictionary<RectTransform, Vector2> designedSize = new();
     private CameraSize? fit;
-    private float designedBand = -1f;
 
     /// <summary>How much larger than designed the corner controls and the counters are drawn (1 outside portrait).</summary>
     public float CornerScale { get; private set; } = 1f;
@@ -53,17 +54,49 @@ public sealed class PortraitHud : Behaviour
         }
 
         var share = LeftOutShare(scaler, Screen.Width, Screen.Height);
-        CornerScale = Math.Min(share, TopRowFit());
-        CounterScale = share > 1f ? Math.Min(share, (RowWidth - (2f * EdgeMargin)) / CountersWidth()) : 1f;
+        // At the designed size the HUD keeps its one row whatever the count, as it always has.
+        var oneRow = share <= MathF.Max(1f, OneRowFit());
+        CornerScale = oneRow ? share : Math.Min(share, TopRowFit());
+        CounterScale = oneRow ? share : Math.Min(share, (RowWidth - (2f * EdgeMargin)) / CountersWidth());
         foreach (var corner in new[] { levelPill, restartButton, pauseButton }.OfType<RectTransform>())
         {
-            Grow(corner, CornerScale, Designed(corner) * CornerScale);
+            Grow(corner, CornerScale, Stretched(Designed(corner), CornerScale));
         }
 
-        var counterPlace = share > 1f ? new Vector2(0f, -TopRowHeight() - RowGap) : Designed(counters);
-        Grow(counters, CounterScale, counterPlace);
-        KeepLotClear(share > 1f ? TopRowHeight() + RowGap + (counters.SizeDelta.Y * CounterScale) + RowGap : 0f);
+        if (oneRow)
+        {
+            counters.SizeDelta = DesignedSize(counters);
+            Grow(counters, CounterScale, Stretched(Designed(counters), CounterScale));
+            KeepLotClear(TopRowHeight());
+            return;
+        }
+
+        // The second row is as tall as the points themselves: the counters' box is padded for the top row's height.
+        counters.SizeDelta = new Vector2(DesignedSize(counters).X, PointsHeight());
+        Grow(counters, CounterScale, new Vector2(0f, -TopRowHeight() - RowGap));
+        KeepLotClear(TopRowHeight() + RowGap + (counters.SizeDelta.Y * CounterScale) + RowGap);
     }
+
+    /// <summary>Across the row the margins grow with the items; down, the edge margin stays, as each unit there costs the lot.</summary>
+    private static Vector2 Stretched(Vector2 designed, float scale) => new(designed.X * scale, designed.Y);
+
+    private Vector2 DesignedSize(RectTransform rect)
+    {
+        if (!designedSize.TryGetValue(rect, out var size))
+        {
+            size = rect.SizeDelta;
+            designedSize[rect] = size;
+        }
+
+        return size;
+    }
+
+    /// <summary>The largest growth at which the centred counters still fit between the level pill and the buttons.</summary>
+    private float OneRowFit() => RowWidth / 2f / (CornerExtent() + (CountersWidth() / 2f));
+
+    /// <summary>How far the wider corner reaches in from its edge of the row at the designed size.</summary>
+    private float CornerExtent() =>
+        new[] { levelPill, restartButton, pauseButton }.OfType<RectTransform>().Max(r => Math.Abs(Designed(r).X) + DesignedSize(r).X);
 
     private Vector2 Designed(RectTransform rect)
     {
@@ -91,7 +124,10 @@ public sealed class PortraitHud : Behaviour
     }
 
     private float TopRowHeight() =>
-        new[] { levelPill, restartButton, pauseButton }.OfType<RectTransform>().Max(r => Math.Abs(Designed(r).Y) + r.SizeDelta.Y) * CornerScale;
+        new[] { levelPill, restartButton, pauseButton }.OfType<RectTransform>().Max(r => Math.Abs(Designed(r).Y) + (r.SizeDelta.Y * CornerScale));
+
+    private float PointsHeight() =>
+        counters!.Transform.Children.Select(c => c.GameObject.GetComponent<RectTransform>()).OfType<RectTransform>().Select(p => p.SizeDelta.Y).DefaultIfEmpty(DesignedSize(counters).Y).Max();
 
     /// <summary>The counters' points side by side, or the counters' own box when wider.</summary>
     private float CountersWidth()
@@ -102,20 +138,13 @@ public sealed class PortraitHud : Behaviour
         return MathF.Max(counters.SizeDelta.X, row);
     }
 
-    /// <summary>Widens the camera's interface band to the HUD's rows, never below the band the scene was built with.</summary>
+    /// <summary>Grows the camera's top band to the HUD's rows; the bottom band, which holds no grown item, keeps its size.</summary>
     private void KeepLotClear(float hudBand)
     {
         fit ??= FindObjectOfType<CameraSize>();
-        if (fit is null)
+        if (fit is not null)
         {
-            return;
+            fit.extraTopBand = MathF.Max(0f, hudBand - fit.interfaceBand);
         }
-
-        if (designedBand < 0f)
-        {
-            designedBand = fit.interfaceBand;
-        }
-
-        fit.interfaceBand = MathF.Max(designedBand, hudBand);
     }
 }
