@@ -1,6 +1,9 @@
+using System.Numerics;
 using Tindral.Engine.Mathematics;
+using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
 using Tindral.Game.Tests.Support;
+using Tindral.Scenes;
 using Tindral.Tests.Support;
 using Tindral.UISystem;
 
@@ -44,5 +47,39 @@ public sealed class PortraitHudTests
             .SelectMany(o => ui.Where(u => LotOnScreen.Overlap(o.Screen, u.Screen)).Select(u => $"{o.Name} under '{u.Name}'"))
             .ToList();
         Assert.Empty(hidden);
+    }
+
+    /// <summary>
+    /// Only the top band grows with the HUD: the lot keeps most of its width, it keeps clear of the bottom band as at the
+    /// designed size and of the HUD's lowest row, and touches still land where the moved view shows them.
+    /// </summary>
+    [Fact]
+    public void A_grown_hud_costs_the_lot_only_the_room_it_takes_at_the_top()
+    {
+        var designed = LotOnWindow(100);
+        var grown = LotOnWindow(200);
+
+        Assert.True(grown.Across / designed.Across >= 0.85f, $"the lot keeps {grown.Across / designed.Across:P0} of its width");
+        var bottomBand = LevelSceneFeedback.InterfaceBand * 540f / 1080f; // the canvas shows half a unit a pixel here
+        Assert.True(grown.Bottom >= bottomBand - 0.5f && grown.Bottom <= designed.Bottom + 0.5f, $"the lot's bottom at {grown.Bottom} px, {designed.Bottom} px at the designed size");
+        Assert.True(grown.Top <= grown.HudBottom + 0.5f, $"the lot's top at {grown.Top} px reaches above the HUD's bottom at {grown.HudBottom} px");
+        Assert.Equal(grown.ViewTopZ, grown.TouchedTopZ, 2);
+    }
+
+    private static (float Across, float Bottom, float Top, float HudBottom, float ViewTopZ, float TouchedTopZ) LotOnWindow(int percent)
+    {
+        using var level = TestWorld.Level(ShippedLevels.Database(), BusiestLevel,
+            (SettingsMenuOptions.SettingsMenuData.FileName, $$"""{"Quality":1,"IsSounds":true,"IsVibration":true,"UiScalePercent":{{percent}}}"""));
+        level.Runtime.Screen.Resize(540, 960);
+        level.Run(3);
+
+        var camera = Camera.Main!;
+        var across = camera.WorldToScreenPoint(new Vector3(LevelSceneFeedback.SceneWidth / 2f, 0f, 0f)).X - camera.WorldToScreenPoint(new Vector3(-LevelSceneFeedback.SceneWidth / 2f, 0f, 0f)).X;
+        var bottom = camera.WorldToScreenPoint(new Vector3(0f, 0f, -LevelSceneFeedback.SceneLength / 2f)).Y;
+        var top = camera.WorldToScreenPoint(new Vector3(0f, 0f, LevelSceneFeedback.SceneLength / 2f)).Y;
+        var hudBottom = new[] { "Level Pill", "Vehicle Points", "Restart Button", "Pause Button" }.Min(n => level.Control<RectTransform>(n).ScreenRect.YMin);
+        var viewTop = camera.ViewportToWorldPoint(new Vector3(0.5f, 1f, 10f)).Z;
+        var touchedTop = camera.GetComponent<TopDownCamera>()!.ScreenToWorldPoint(new Vector3(270f, 960f, 0f)).Z;
+        return (across, bottom, top, hudBottom, viewTop, touchedTop);
     }
 }
