@@ -66,6 +66,24 @@ public sealed class ChangedTilesTests
         Assert.Equal(cause == "unknown", tiles.AllChanged);
     }
 
+    [Fact]
+    public void The_changed_bounds_wrap_every_changed_tile_and_are_empty_on_a_still_frame_and_the_tiles_between_stay_unchanged()
+    {
+        var tiles = new ChangedTiles();
+        Frame(tiles, key: 1, (40, 5, 50, 15, 7), (70, 70, 80, 80, 9));
+        Frame(tiles, key: 1, (40, 5, 50, 15, 7), (70, 70, 80, 80, 9));
+        Assert.Null(tiles.ChangedBounds());
+
+        // Two items far apart both change: one rectangle from the first's tile to the second's, in whole tiles.
+        Frame(tiles, key: 1, (40, 5, 50, 15, 8), (70, 70, 80, 80, 10));
+        const int size = ChangedTiles.TileSize;
+        Assert.Equal((size, 0, 3 * size, 3 * size), tiles.ChangedBounds());
+
+        // Inside that rectangle, only the two changed tiles count as changed.
+        Assert.True(tiles.AnyChanged(70, 70, 75, 75));
+        Assert.False(tiles.AnyChanged(40, 40, 50, 50));
+    }
+
     private static void Frame(ChangedTiles tiles, ulong key, params (float Left, float Top, float Right, float Bottom, ulong Look)[] items)
     {
         tiles.Begin(Width, Height, key, reach: 4f);

@@ -134,4 +134,65 @@ public sealed class EditorHistoryTests
         Assert.Equal(stars + 1, document.Level.Stars.Count);
         Assert.False(document.CanUndo);
     }
+
+    /// <summary>A restored copy names its file in the step; the row keeps its number, the name's start and the undone mark inside the list.</summary>
+    [Fact]
+    public void A_long_step_name_is_shortened_to_fit_its_row()
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        document.ReplaceDatabase(document.Database, "restored levels.json.unsaved-12.json, written by an earlier session");
+        document.AddStar(new Vector3(0, 0, 5));
+        document.Undo();
+        rig.Keys("control", "h").Play();
+
+        var labels = Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Button>()
+            .Where(b => b.GameObject.ActiveInHierarchy && b.GameObject.Transform.Parent?.GameObject.Name == "History")
+            .Select(b => b.GetComponentInChildren<Engine.UI.Label>()!)
+            .ToList();
+        Assert.All(labels, label => Assert.True(label.FitsAt(label.DrawnFontSize), $"'{label.Text}' runs out of its row"));
+        Assert.StartsWith("\u25B6 1  restored levels.json", labels[1].Text, StringComparison.Ordinal);
+        Assert.Equal("   2  star added  (undone)", labels[2].Text);
+    }
+
+    /// <summary>
+    /// Level 3 has an automatic car: every edit of it samples its path again, and a redo must give back those
+    /// very records (a proof or a save compares them byte for byte), not the same ones a float step off.
+    /// </summary>
+    [Theory]
+    [InlineData("nudge")]
+    [InlineData("drag")]
+    [InlineData("duplicate")]
+    [InlineData("paste")]
+    [InlineData("turn")]
+    [InlineData("inspector")]
+    public void A_redo_of_a_group_edit_gives_back_the_records_it_made(string edit)
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        document.OpenLevel(3);
+        rig.Keys("control", "a").Play();
+        _ = edit switch
+        {
+            "nudge" => rig.Keys("left"),
+            "drag" => rig.Drag(0, -14, 2, -12),
+            "duplicate" => rig.Keys("control", "d"),
+            "paste" => rig.Keys("control", "c").Keys("control", "v"),
+            "turn" => rig.Keys("q"),
+            _ => rig,
+        };
+        rig.Play();
+        if (edit == "inspector")
+        {
+            Assert.True(document.SetValues([new InspectorValue(InspectorFieldKind.X, -2f)]));
+        }
+
+        var edited = document.DatabaseText();
+        rig.Keys("control", "z").Keys("control", "shift", "z").Play();
+
+        Assert.Equal("redone", document.Status);
+        var redone = document.DatabaseText();
+        var at = edited.Zip(redone).TakeWhile(p => p.First == p.Second).Count();
+        Assert.True(edited == redone, $"the redo left other records than the edit made: ...{redone.Substring(Math.Max(0, at - 120), Math.Min(240, redone.Length - Math.Max(0, at - 120)))}");
+    }
 }

@@ -21,12 +21,16 @@ public sealed class EditorTests
     internal sealed class EditorRig : IDisposable
     {
         private readonly List<string> lines = new();
+        private readonly int width;
+        private readonly int height;
         private int frame;
 
         /// <param name="levelsText">The database to open, the shipped one when absent.</param>
         /// <param name="linkedFile">Where the database really is, when the editor opens it through a link.</param>
-        public EditorRig(bool withSolutions = false, ILevelProver? prover = null, string? levelsText = null, string? linkedFile = null)
+        public EditorRig(bool withSolutions = false, ILevelProver? prover = null, string? levelsText = null, string? linkedFile = null, int width = Width, int height = Height)
         {
+            this.width = width;
+            this.height = height;
             Folder = Directory.CreateTempSubdirectory("tindral-editor-").FullName;
             LevelsFile = Path.Combine(Folder, "levels.json");
             File.WriteAllText(linkedFile ?? LevelsFile, levelsText ?? File.ReadAllText(ShippedLevels.Path));
@@ -43,7 +47,7 @@ public sealed class EditorTests
                 }
             }
 
-            Host = new HeadlessHost(new RuntimeOptions { DataFolder = Path.Combine(Folder, "data"), ScreenWidth = Width, ScreenHeight = Height, LogToConsole = false, LogToFile = false });
+            Host = new HeadlessHost(new RuntimeOptions { DataFolder = Path.Combine(Folder, "data"), ScreenWidth = width, ScreenHeight = height, LogToConsole = false, LogToFile = false });
             Host.Runtime.MakeCurrent();
             GamePrefabs.RegisterAll();
             Editor = LevelEditor.Open(LevelsFile, out var problem) ?? throw new InvalidOperationException(problem);
@@ -96,7 +100,7 @@ public sealed class EditorTests
             var button = Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Button>()
                 .First(b => b.GameObject.ActiveInHierarchy && b.GetComponentInChildren<Engine.UI.Label>()?.Text == caption);
             var r = button.RectTransform.ScreenRect;
-            return ClickScreen((r.X + r.Width / 2f) / Width, (r.Y + r.Height / 2f) / Height);
+            return ClickScreen((r.X + r.Width / 2f) / width, (r.Y + r.Height / 2f) / height);
         }
 
         /// <summary>One wheel notch (+1 away from the designer) in the next frame.</summary>

@@ -164,25 +164,27 @@ public sealed class EditorViewTests
     }
 
     [Theory]
-    [InlineData("Cone (movable)", true)]
-    [InlineData(MoreCarPrefabs.TruckName, false)]
-    public void A_template_picked_in_the_palette_is_placed_by_the_next_click_on_the_ground_only(string entry, bool isProp)
+    [InlineData("Cone (movable)", true, true)]
+    [InlineData("Tree", true, false)]
+    [InlineData(MoreCarPrefabs.TruckName, false, false)]
+    public void A_template_picked_in_the_palette_is_placed_by_the_next_click_on_the_ground_only(string entry, bool isProp, bool movable)
     {
         using var rig = new Rig();
+        rig.Editor.HistoryShown = true; // the palette opens over the history list
         var level = rig.Editor.Document.Level;
         var (props, cars) = (level.Props.Count, level.VehicleSpawnPoints.Count);
 
         rig.ClickButton(EditorPalette.TabCaption).Play();
         rig.ClickButton(entry).Play();
         Assert.False(EngineObject.FindObjectsOfType<EditorPalette>().Single().IsOpen);
-        rig.Click(4f, 6f).Click(-4f, 2f).Play();
+        rig.Click(-6f, 6f).Click(-4f, 2f).Play(); // left of the history list
 
         level = rig.Editor.Document.Level;
         Assert.Equal((props + (isProp ? 1 : 0), cars + (isProp ? 0 : 1)), (level.Props.Count, level.VehicleSpawnPoints.Count));
         var (template, at) = isProp ? (level.Props[^1].Prefab, level.Props[^1].Position) : (level.VehicleSpawnPoints[^1].VehiclePrefab, level.VehicleSpawnPoints[^1].Position);
         Assert.Equal(entry, PalettePlacement.NameOf(template!));
-        Assert.Equal(new Vector3(4f, 0, 6f), at);
-        Assert.True(!isProp || level.Props[^1].IsDynamic, "a movable template makes a movable prop");
+        Assert.Equal(new Vector3(-6f, 0, 6f), at);
+        Assert.True(!isProp || level.Props[^1].IsDynamic == movable, "a movable template makes a movable prop, a fixed one a static prop");
         Assert.Equal(new Vector3(-4f, 0, 2f), rig.Editor.Tools.Cursor);
         Assert.Null(rig.Editor.Tools.Placing);
     }
@@ -209,5 +211,43 @@ public sealed class EditorViewTests
 
         rig.Keys("f1").Play();
         Assert.False(list.IsShown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_closes_the_shortcut_list_before_it_deselects_or_leaves(bool selected)
+    {
+        using var rig = new Rig();
+        var car = new EditorTarget(LevelObjectKind.Car, 0);
+        rig.Editor.Document.Selection = selected ? car : null;
+
+        rig.Keys("f1").Keys("escape").Play();
+
+        Assert.False(EngineObject.FindObjectsOfType<EditorShortcutList>().Single().IsShown);
+        Assert.False(rig.Host.Runtime.QuitRequested, "Esc over the list left the editor");
+        Assert.Equal(selected ? car : null, rig.Editor.Document.Selection);
+    }
+
+    /// <summary>Over a panel the wheel belongs to the panel: it neither turns the selection nor zooms the lot.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_wheel_turns_and_zooms_only_over_the_lot(bool overPanel, bool control)
+    {
+        using var rig = new Rig();
+        rig.Editor.Document.Selection = new EditorTarget(LevelObjectKind.Car, 0);
+        var turn = rig.Editor.Document.Level.VehicleSpawnPoints[0].Rotation;
+        var tools = EngineObject.FindObjectsOfType<EditorPanels>().Single().CoveredPixels.Bottom;
+
+        rig.Hold("control", control ? "down" : "up");
+        rig.Host.Tracker.Point(overPanel ? new Vector2(270, tools / 2f) : ScreenOf(4f, 6f));
+        rig.Wheel(1).Hold("control", "up").Wait(rig.Frame + 2).Play();
+
+        var turned = rig.Editor.Document.Level.VehicleSpawnPoints[0].Rotation != turn;
+        var zoomed = rig.Editor.ViewState.Zoom != 1f;
+        Assert.Equal((!overPanel && !control, !overPanel && control), (turned, zoomed));
     }
 }

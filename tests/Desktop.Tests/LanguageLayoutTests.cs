@@ -61,6 +61,8 @@ public sealed class LanguageLayoutTests
             problems.AddRange(MisfitsShowing(level, "Caption", lessons.Select(table.Get).ToArray()));
             problems.AddRange(MisfitsShowing(level, "Language Button", Strings.Languages.All.Select(l => l.NativeName).ToArray()));
             problems.AddRange(MisfitsOf(level, Labels(level).Last(l => l.Transform.Parent!.GameObject.Name.EndsWith(" Key 1", StringComparison.Ordinal)), KeyCaps));
+            problems.AddRange(MisfitsOf(level, Labels(level).Last(l => l.Transform.Parent!.GameObject.Name.EndsWith(" Button 1", StringComparison.Ordinal)), PadCaps));
+            problems.AddRange(DeveloperMisfits(level, table));
             problems.AddRange(LevelSelectMisfits(level, table));
         }
 
@@ -89,6 +91,38 @@ public sealed class LanguageLayoutTests
 
         return problems;
     }
+
+    /// <summary>
+    /// The developer card's values at their longest (a negative number with decimals, each switch on and off) and
+    /// every dropdown entry in its dropdown's caption.
+    /// </summary>
+    private static IEnumerable<string> DeveloperMisfits(TestWorld world, StringTable table)
+    {
+        const float LongNumber = 99.25f;
+        (string Label, string Key)[] numberRows =
+        [
+            ("Speed Label", "dev.speedValue"), ("Turn Angle Label", "dev.turnAngleValue"),
+            ("Joystick Radius Label", "dev.radiusValue"), ("Angle Changed Point Label", "dev.anglePointValue"),
+        ];
+        (string Label, string Stem)[] switches =
+        [
+            ("Stars Label", "dev.stars"), ("Speed Multiplier Label", "dev.speedMultiplier"),
+            ("Vehicles Underline Label", "dev.vehiclesUnderline"), ("Auto Movement Underline Label", "dev.autoMovementUnderline"),
+        ];
+        var problems = new List<string>();
+        problems.AddRange(numberRows.SelectMany(r => MisfitsUnder(world, "DeveloperOptionsMenu", r.Label, table.Format(r.Key, LongNumber))));
+        problems.AddRange(switches.SelectMany(s => MisfitsUnder(world, "DeveloperOptionsMenu", s.Label, table.Get(s.Stem + "On"), table.Get(s.Stem + "Off"))));
+        foreach (var dropdown in world.Runtime.Objects.Where(o => !o.IsDestroyed && Under(o.Transform, "DeveloperOptionsMenu")).Select(o => o.GetComponent<Dropdown>()).OfType<Dropdown>())
+        {
+            Assert.NotEmpty(dropdown.Options);
+            problems.AddRange(MisfitsOf(world, dropdown.CaptionText!, [.. dropdown.Options]));
+        }
+
+        return problems;
+    }
+
+    /// <summary>Every pad button's name a chip can show, in the current language.</summary>
+    private static string[] PadCaps => Enum.GetValues<Engine.Input.GamepadButton>().Select(TindralInput.ControlNames.Of).ToArray();
 
     /// <summary>Every key's cap a chip can show, in the current language.</summary>
     private static string[] KeyCaps => Enum.GetValues<Engine.Input.Key>().Select(TindralInput.ControlNames.Of).ToArray();
@@ -221,15 +255,13 @@ public sealed class LanguageLayoutTests
         return problems;
     }
 
-    /// <summary>Every label of every screen, shown or not; the developer menu is a tool and stays in English.</summary>
+    /// <summary>Every label of every screen, shown or not, the developer card's too.</summary>
     private static IEnumerable<Label> Labels(TestWorld world) =>
         world.Runtime.Objects
             .Where(o => !o.IsDestroyed)
             .Select(o => o.GetComponent<Label>())
             .OfType<Label>()
-            .Where(l => l.RectTransform.RootCanvas is not null && !UnderDeveloperMenu(l.Transform));
-
-    private static bool UnderDeveloperMenu(Transform? transform) => Under(transform, "DeveloperOptionsMenu");
+            .Where(l => l.RectTransform.RootCanvas is not null);
 
     private static bool Under(Transform? transform, string screenName)
     {

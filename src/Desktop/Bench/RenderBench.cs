@@ -21,7 +21,8 @@ public static class RenderBench
     /// <summary>Frames allowed past the script's end for the level to finish, should it not.</summary>
     private const int FinishAllowance = 600;
 
-    public sealed record Settings(int Level, string[] Qualities, int? Frames, int Warmup, (int Width, int Height) Size, bool ListTypes = false);
+    /// <param name="Input">A script replayed instead of the level's shipped solution; null for the solution.</param>
+    public sealed record Settings(int Level, string[] Qualities, int? Frames, int Warmup, (int Width, int Height) Size, bool ListTypes = false, string? Input = null, bool Stages = false);
 
     public static int Run(Settings settings, TextWriter output, TextWriter error)
     {
@@ -36,7 +37,7 @@ public static class RenderBench
             throw new UsageException(databaseProblem);
         }
 
-        var solution = ShippedContent.SolutionFile(settings.Level);
+        var solution = settings.Input ?? ShippedContent.SolutionFile(settings.Level);
         if (!File.Exists(solution))
         {
             throw new UsageException($"level {settings.Level} has no solution file {solution}");
@@ -49,7 +50,7 @@ public static class RenderBench
         }
 
         var quality = settings.Qualities[0];
-        var run = MeasureLevel(settings, quality, Engine.Hosting.InputScript.Load(solution), error);
+        var run = MeasureLevel(settings, quality, ScriptFile.Load(solution)!, error);
         if (run is null)
         {
             return ExitCodes.Failure;
@@ -57,10 +58,18 @@ public static class RenderBench
 
         if (!run.Frames.Any(f => f.Phase == RenderPhase.WinCard))
         {
-            output.WriteLine($"warning: the win card never showed; the solution of level {settings.Level} did not complete the level");
+            output.WriteLine($"warning: the win card never showed; {(settings.Input is null ? "the solution" : "the script")} of level {settings.Level} did not complete the level");
         }
 
         RenderReport.Write(output, settings.Level, quality, run.Frames, run.Allocation, run.Census?.Describe() ?? "no census");
+        output.WriteLine(FirstUseRehearsal.Problem is { } rehearsal
+            ? $"first-use rehearsal stopped early: {rehearsal}"
+            : $"first-use rehearsal {(run.RehearsedBy is { } by ? $"done by frame {by}" : "still running at the end")}");
+        if (run.Stages is { } stages)
+        {
+            StageReport.Write(output, quality, stages, run.Frames.Count);
+        }
+
         foreach (var (type, bytes) in run.Sampler?.Top(20) ?? [])
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sampled {bytes / 1024.0:0} KB of {type}"));
@@ -90,6 +99,17 @@ public static class RenderBench
             start.ArgumentList.Add("--allocation-types");
         }
 
+        if (settings.Input is { } input)
+        {
+            start.ArgumentList.Add("--input");
+            start.ArgumentList.Add(input);
+        }
+
+        if (settings.Stages)
+        {
+            start.ArgumentList.Add("--stages");
+        }
+
         using var child = Process.Start(start);
         if (child is null)
         {
@@ -117,12 +137,16 @@ public static class RenderBench
         public AllocationMeter Allocation { get; } = new();
 
         public AllocationSampler? Sampler { get; init; }
+
+        /// <summary>The first frame after which the first-use rehearsal had finished.</summary>
+        public int? RehearsedBy { get; set; }
+        public Rendering.StageClock? Stages { get; init; }
     }
 
     private static LevelRun? MeasureLevel(Settings settings, string quality, Engine.Hosting.InputScript script, TextWriter error)
     {
         using var sampler = settings.ListTypes ? new AllocationSampler() : null;
-        var run = new LevelRun { Sampler = sampler };
+        var run = new LevelRun { Sampler = sampler, Stages = settings.Stages ? new Rendering.StageClock() : null };
         using var data = DataFolderChoice.For(null);
         var dataFolder = data.Path;
         StoreQuality(dataFolder, quality == "high" ? SettingsMenuOptions.VideoQuality.High : SettingsMenuOptions.VideoQuality.Low);
@@ -132,6 +156,7 @@ public static class RenderBench
         var frameLimit = settings.Frames is { } cap ? settings.Warmup + cap : script.LastFrame + FinishAllowance;
         RawFrame? raw = null;
         var frameStart = new AllocationMeter();
+        var firstUse = new FirstUseMeter();
         RaylibHost? host = null;
         host = new RaylibHost(new HostOptions
         {
@@ -151,7 +176,9 @@ public static class RenderBench
             Configure = (window, runtime) =>
             {
                 HostComposition.Configure(window, runtime);
+                window.World!.Stages = run.Stages;
                 StartMeasuring(settings.Warmup == 0, run, frameStart, sampler);
+                firstUse.Start();
             },
         };
         // Each game frame is followed by the same frame's primitives drawn plainly, so both see the same load on a
@@ -168,6 +195,9 @@ public static class RenderBench
                 bytes = frameStart.Bytes;
             }
 
+            firstUse.Stop();
+            run.RehearsedBy ??= FirstUseRehearsal.Finished ? index : null;
+
             Record(sampler, false);
             var phase = RenderPhase.Of(touched);
             touched |= phase == RenderPhase.FirstTouch;
@@ -178,7 +208,7 @@ public static class RenderBench
             raw.Draw(run.Census);
             if (measuring)
             {
-                run.Frames.Add(new RenderFrameRecord(index, phase, ms, clock.Elapsed.TotalMilliseconds, bytes));
+                run.Frames.Add(new RenderFrameRecord(index, phase, ms, clock.Elapsed.TotalMilliseconds, bytes, firstUse.Cost));
             }
 
             if (winCardFrames >= WinCardFrames)
@@ -187,6 +217,7 @@ public static class RenderBench
             }
 
             StartMeasuring(seen >= settings.Warmup, run, frameStart, sampler);
+            firstUse.Start();
         };
         var code = host.Run(error);
         return code == ExitCodes.Success ? run : null;

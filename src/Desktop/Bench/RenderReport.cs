@@ -18,7 +18,8 @@ public static class RenderReport
         var measured = frames.Where(f => f.Index != 0).ToList();
         if (first.Phase is not null)
         {
-            output.WriteLine(Line($"{quality}: frame 0 (level build, shaders) {first.GameMs:0.0} ms, raw {first.RawMs:0.0} ms, {first.Bytes / 1024.0:0} KB"));
+            var paid = first.FirstUse.Describe();
+            output.WriteLine(Line($"{quality}: frame 0 (level build, shaders) {first.GameMs:0.0} ms, raw {first.RawMs:0.0} ms, {first.Bytes / 1024.0:0} KB") + (paid.Length > 0 ? $", {paid}" : string.Empty));
         }
 
         foreach (var phase in measured.Select(f => f.Phase).Distinct())
@@ -34,7 +35,11 @@ public static class RenderReport
         output.WriteLine(Line($"{label}: {Ratio(game.MedianMs, raw.MedianMs):0.00}, p99 {Ratio(game.P99Ms, raw.P99Ms):0.00}"));
         WriteHitches(output, quality, measured, game.MedianMs);
         var bytes = measured.Select(f => f.Bytes).DefaultIfEmpty(0).ToList();
-        output.WriteLine(Line($"play allocation per frame ({quality}): {bytes.Average() / 1024.0:0.0} KB, most {bytes.Max() / 1024.0:0.0} KB, {meter.Collections} (frame 0 included)"));
+        // Frame 0 builds the level while start-up work finishes beside it; what is collected after it lands in play.
+        var older = measured.Count(f => f.FirstUse.CollectedGeneration >= 1);
+        output.WriteLine(
+            Line($"play allocation per frame ({quality}): {bytes.Average() / 1024.0:0.0} KB, most {bytes.Max() / 1024.0:0.0} KB, {meter.Collections} (frame 0 included); ")
+            + Line($"frames after 0 with a gen1 or gen2 collection: {older}"));
     }
 
     private static void WritePhase(TextWriter output, string quality, string phase, List<RenderFrameRecord> frames)
@@ -51,10 +56,17 @@ public static class RenderReport
     {
         var hitches = frames.Where(f => f.GameMs > HitchFactor * median).OrderByDescending(f => f.GameMs).ToList();
         var worst = frames.OrderByDescending(f => f.GameMs).FirstOrDefault();
-        var described = string.Join(", ", hitches.Take(8).Select(f => Line($"{f.Index} ({f.Phase}) {f.GameMs:0.0} ms")));
+        var described = string.Join(", ", hitches.Take(8).Select(Describe));
         output.WriteLine(
             Line($"frames over {HitchFactor:0}x the median ({quality}, frame 0 aside): {hitches.Count}{(hitches.Count > 0 ? ": " + described : string.Empty)}; ")
             + Line($"worst {Ratio(worst.GameMs, median):0.00}x the median (frame {worst.Index}, {worst.Phase})"));
+    }
+
+    /// <summary>"95 (win card) 30.0 ms", with what the frame paid for first use when it paid anything.</summary>
+    private static string Describe(RenderFrameRecord frame)
+    {
+        var paid = frame.FirstUse.Describe();
+        return Line($"{frame.Index} ({frame.Phase}) {frame.GameMs:0.0} ms") + (paid.Length > 0 ? $" [{paid}]" : string.Empty);
     }
 
     private static double Ratio(double a, double b) => b > 0 ? a / b : 0;

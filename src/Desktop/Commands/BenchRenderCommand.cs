@@ -19,6 +19,8 @@ public sealed class BenchRenderCommand : ICliCommand
     private readonly Option<int?> frames = CliOptions.WholeNumber("--frames", "measure at most N frames after the warm-up (default: the whole solution, up to the win card)");
     private readonly Option<int> warmup = CliOptions.WholeNumber("--warmup", "frames run before measuring (allocation is counted from the first measured frame)", 0, 0, 10000);
     private readonly Option<ScreenSize> size = CliOptions.Size("--size", "window size in pixels", 540, 960);
+    private readonly Option<string?> input = CliOptions.ExistingFile("--input", "replay this input script instead of the level's shipped solution (a drive that crashes, say)");
+    private readonly Option<bool> stages = CliOptions.Flag("--stages", "also time the world's drawing stage by stage (waits for the GL after each stage, so frames run slower)");
     private readonly Option<bool> allocationTypes = CliOptions.Flag("--allocation-types", "also list the types the runtime's allocation sampling saw most while measuring");
 
     public BenchRenderCommand()
@@ -29,7 +31,7 @@ public sealed class BenchRenderCommand : ICliCommand
             "window by its primitives drawn the plainest raylib way; print per phase the median, 99th-percentile and worst frame times, the render " +
             "overhead ratio, the frames over twice the median and the allocation per played frame. Software GL: pin it with LP_NUM_THREADS=1 for figures that compare.")
         {
-            level, quality, frames, warmup, size, allocationTypes,
+            level, quality, frames, warmup, size, input, allocationTypes, stages,
         };
     }
 
@@ -43,7 +45,9 @@ public sealed class BenchRenderCommand : ICliCommand
             parsed.GetValue(frames),
             parsed.GetValue(warmup),
             parsed.GetValue(size)!.Pair,
-            parsed.GetValue(allocationTypes));
+            parsed.GetValue(allocationTypes),
+            parsed.GetValue(input) is { } script ? Path.GetFullPath(script) : null,
+            parsed.GetValue(stages));
         return RenderBench.Run(settings, streams.Output, streams.Error);
     }
 }

@@ -10,7 +10,12 @@ public static class HostComposition
     public const int ScriptedDropFrame = 45;
 
     /// <summary>Work that needs no window, started before it opens so that the two overlap.</summary>
-    public static void Prepare() => Ui.UiFonts.Prefetch(Engine.Storage.DataFolder.DefaultContentPath());
+    public static void Prepare()
+    {
+        var content = Engine.Storage.DataFolder.DefaultContentPath();
+        Ui.UiFonts.Prefetch(content);
+        FirstUseRehearsal.Start(content);
+    }
 
     public static void Configure(RaylibHost host, Runtime runtime) => Configure(host, runtime, droppedFile: null);
 

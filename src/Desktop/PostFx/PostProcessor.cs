@@ -23,8 +23,11 @@ public sealed class PostProcessor : IDisposable
         lookupTexture = TextureUpload.FromRgba(LookupTable.BuildRgba(), LookupTable.Size * LookupTable.Size, LookupTable.Size, smooth: true);
     }
 
-    /// <summary>How far, in pixels, one changed pixel of the world can change the filtered picture.</summary>
-    public const float FilterReach = 4f;
+    /// <summary>
+    /// How far, in pixels, one changed pixel of the world can change the filtered picture: the edge smoothing reads
+    /// up to four pixels along an edge, filtered, a pixel more.
+    /// </summary>
+    public const float FilterReach = 6f;
 
     public bool Linked => tablePass.Linked;
 
@@ -38,17 +41,20 @@ public sealed class PostProcessor : IDisposable
 
     public bool WantsPasses(PostProcessing settings) => Linked && (settings.ColorLookupEnabled || settings.ImageFilterEnabled);
 
-    /// <summary>Draws the world target through the switched-on effects, in one pass, over the changed tiles only.</summary>
-    public void Apply(RenderTargets targets, PostProcessing settings, ChangedTiles changed)
+    /// <summary>
+    /// Draws the world target through the switched-on effects, in one pass, over the changed tiles only; with
+    /// <paramref name="gradeOnly"/> the edge smoothing and sharpen are left out (the colour grade and vignette stay).
+    /// </summary>
+    public void Apply(RenderTargets targets, PostProcessing settings, ChangedTiles changed, bool gradeOnly = false)
     {
         var lookup = LookupFor(settings);
         if (lookup.Id == lookupTexture.Id && builtInPass.Linked)
         {
-            builtInPass.Apply(targets.Scene, settings, null, changed);
+            builtInPass.Apply(targets.Scene, settings, null, changed, gradeOnly);
         }
         else
         {
-            tablePass.Apply(targets.Scene, settings, lookup, changed);
+            tablePass.Apply(targets.Scene, settings, lookup, changed, gradeOnly);
         }
     }
 

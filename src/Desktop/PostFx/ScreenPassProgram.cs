@@ -19,6 +19,7 @@ public sealed class ScreenPassProgram : IDisposable
     private readonly int sharpenLocation;
     private readonly int vignetteLocation;
     private readonly int filterOnLocation;
+    private readonly int smoothOnLocation;
 
     public ScreenPassProgram(string source, string name)
     {
@@ -35,6 +36,7 @@ public sealed class ScreenPassProgram : IDisposable
         sharpenLocation = Raylib.GetShaderLocation(shader, "sharpen");
         vignetteLocation = Raylib.GetShaderLocation(shader, "vignette");
         filterOnLocation = Raylib.GetShaderLocation(shader, "filterOn");
+        smoothOnLocation = Raylib.GetShaderLocation(shader, "smoothOn");
     }
 
     public bool Linked { get; }
@@ -43,7 +45,7 @@ public sealed class ScreenPassProgram : IDisposable
     /// Draws <paramref name="source"/> through the pass to the current frame buffer, over the tiles that changed
     /// (the rest keep what the pass left there before); <paramref name="lookup"/> only for the table build.
     /// </summary>
-    public void Apply(RenderTexture2D source, PostProcessing settings, Raylib_cs.Texture2D? lookup, ChangedTiles changed)
+    public void Apply(RenderTexture2D source, PostProcessing settings, Raylib_cs.Texture2D? lookup, ChangedTiles changed, bool gradeOnly = false)
     {
         if (changed.ChangedCount == 0)
         {
@@ -61,8 +63,12 @@ public sealed class ScreenPassProgram : IDisposable
         var texel = new Vector2(1f / source.Texture.Width, 1f / source.Texture.Height);
         Raylib.SetShaderValue(shader, texelLocation, texel, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, filterOnLocation, settings.ImageFilterEnabled ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, smoothOnLocation, gradeOnly ? 0f : 1f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, sharpenLocation, settings.SharpenStrength, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, vignetteLocation, Math.Clamp(settings.VignetteStrength, 0f, 1f), ShaderUniformDataType.Float);
+        // Every pixel the pass writes is opaque and replaces what was there: blending would only read it back first.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (changed.AllChanged)
         {
             // Render textures are stored upside down.
@@ -70,33 +76,13 @@ public sealed class ScreenPassProgram : IDisposable
         }
         else
         {
-            DrawChangedTiles(source.Texture, changed);
+            TileDrawer.Draw(source.Texture, changed, source.Texture.Width, source.Texture.Height, Raylib_cs.Color.White);
         }
 
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndShaderMode();
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);
-
-    private static void DrawChangedTiles(Raylib_cs.Texture2D texture, ChangedTiles changed)
-    {
-        const int size = ChangedTiles.TileSize;
-        for (var row = 0; row < changed.Rows; row++)
-        {
-            for (var column = 0; column < changed.Columns; column++)
-            {
-                if (!changed.Changed(column, row))
-                {
-                    continue;
-                }
-
-                var x = column * size;
-                var y = row * size;
-                var w = Math.Min(size, texture.Width - x);
-                var h = Math.Min(size, texture.Height - y);
-                var tile = new Rectangle(x, texture.Height - (y + h), w, -h);
-                Raylib.DrawTexturePro(texture, tile, new Rectangle(x, y, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            }
-        }
-    }
 }

@@ -25,6 +25,7 @@ public static class ShaderSources
         uniform float sharpen;
         uniform float vignette;
         uniform float filterOn;
+        uniform float smoothOn;
         uniform sampler2D lut;
         uniform float strength;
         out vec4 finalColor;
@@ -59,34 +60,50 @@ public static class ShaderSources
     private const string PassBody = """
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
+        float vignetteAt(vec2 uv)
+        {
+            vec2 d = uv - vec2(0.5);
+            return mix(1.0, smoothstep(0.85, 0.2, length(d * vec2(1.0, 0.8))), vignette);
+        }
+
         vec3 filtered(vec2 uv)
         {
-            vec3 c = texture(texture0, uv).rgb;
-            vec3 nw = texture(texture0, uv + vec2(-texel.x, texel.y)).rgb;
-            vec3 ne = texture(texture0, uv + vec2(texel.x, texel.y)).rgb;
-            vec3 sw = texture(texture0, uv + vec2(-texel.x, -texel.y)).rgb;
-            vec3 se = texture(texture0, uv + vec2(texel.x, -texel.y)).rgb;
+            // The world is drawn texel for pixel: the pixel and its diagonal neighbours are read unfiltered, which is cheaper.
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            vec3 c = texelFetch(texture0, p, 0).rgb;
+            if (smoothOn < 0.5)
+            {
+                return c * vignetteAt(uv);
+            }
+
+            vec3 nw = texelFetch(texture0, clamp(p + ivec2(-1, 1), ivec2(0), last), 0).rgb;
+            vec3 ne = texelFetch(texture0, clamp(p + ivec2(1, 1), ivec2(0), last), 0).rgb;
+            vec3 sw = texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), last), 0).rgb;
+            vec3 se = texelFetch(texture0, clamp(p + ivec2(1, -1), ivec2(0), last), 0).rgb;
             float lc = luma(c), lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se);
             float lmin = min(lc, min(min(lnw, lne), min(lsw, lse)));
             float lmax = max(lc, max(max(lnw, lne), max(lsw, lse)));
-            float contrast = lmax - lmin;
-            vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
-            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 0.0078125);
-            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-4.0), vec2(4.0)) * texel;
-            vec3 along = 0.5 * (texture(texture0, uv - dir * 0.1667).rgb + texture(texture0, uv + dir * 0.1667).rgb);
-            vec3 wide = along * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lw = luma(wide);
-            vec3 smoothed = (lw < lmin || lw > lmax) ? along : wide;
-            float edge = smoothstep(0.04, 0.12, contrast);
-            vec3 base = mix(c, smoothed, edge);
-            vec3 around = texture(texture0, uv + vec2(texel.x, 0.0)).rgb
-                        + texture(texture0, uv - vec2(texel.x, 0.0)).rgb
-                        + texture(texture0, uv + vec2(0.0, texel.y)).rgb
-                        + texture(texture0, uv - vec2(0.0, texel.y)).rgb;
-            vec3 sharp = base + (c - around * 0.25) * sharpen * 2.0 * (1.0 - edge);
-            vec2 d = uv - vec2(0.5);
-            float fall = smoothstep(0.85, 0.2, length(d * vec2(1.0, 0.8)));
-            return clamp(sharp, 0.0, 1.0) * mix(1.0, fall, vignette);
+            float edge = smoothstep(0.04, 0.12, lmax - lmin);
+            vec3 base = c;
+            // Most of the screen is flat: the four reads along the edge are made only where there is one.
+            if (edge > 0.0)
+            {
+                vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
+                float reduce = max((lnw + lne + lsw + lse) * 0.03125, 0.0078125);
+                // Up to eight pixels along the edge: shallow stair steps are long.
+                dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
+                vec3 along = 0.5 * (texture(texture0, uv - dir * 0.1667).rgb + texture(texture0, uv + dir * 0.1667).rgb);
+                vec3 wide = along * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+                float lw = luma(wide);
+                vec3 smoothed = (lw < lmin || lw > lmax) ? along : wide;
+                base = mix(c, smoothed, edge);
+            }
+
+            // Sharpen against the four diagonal neighbours already read, where there is no edge to smooth.
+            vec3 around = (nw + ne + sw + se) * 0.25;
+            vec3 sharp = base + (c - around) * sharpen * 2.0 * (1.0 - edge);
+            return clamp(sharp, 0.0, 1.0) * vignetteAt(uv);
         }
 
         void main()

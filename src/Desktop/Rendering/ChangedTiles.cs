@@ -10,7 +10,7 @@ namespace Tindral.Desktop.Rendering;
 /// did, or when something was drawn that could not be fingerprinted, this frame or the last. The screen pass
 /// then filters only the changed tiles: a still scene costs one copy instead of a full filtered pass.
 /// </summary>
-public sealed class ChangedTiles
+public sealed class ChangedTiles : ITileSet
 {
     public const int TileSize = 32;
 
@@ -76,10 +76,7 @@ public sealed class ChangedTiles
             return;
         }
 
-        var c0 = Math.Max(0, (int)MathF.Floor((left - margin) / TileSize));
-        var c1 = Math.Min(columns - 1, (int)MathF.Floor((right + margin) / TileSize));
-        var r0 = Math.Max(0, (int)MathF.Floor((top - margin) / TileSize));
-        var r1 = Math.Min(rows - 1, (int)MathF.Floor((bottom + margin) / TileSize));
+        var (c0, c1, r0, r1) = TileRange(left - margin, top - margin, right + margin, bottom + margin, columns, rows);
         for (var row = r0; row <= r1; row++)
         {
             for (var column = c0; column <= c1; column++)
@@ -151,6 +148,50 @@ public sealed class ChangedTiles
 
     /// <summary>Whether the tile at (column, row) changed this frame.</summary>
     public bool Changed(int column, int row) => changed[row * columns + column];
+
+    public bool Contains(int column, int row) => Changed(column, row);
+
+    /// <summary>The first and last column and row of a grid's tiles under the pixel rectangle (y down), clipped to the grid.</summary>
+    public static (int FirstColumn, int LastColumn, int FirstRow, int LastRow) TileRange(float left, float top, float right, float bottom, int columns, int rows) =>
+        (Math.Max(0, (int)MathF.Floor(left / TileSize)), Math.Min(columns - 1, (int)MathF.Floor(right / TileSize)),
+         Math.Max(0, (int)MathF.Floor(top / TileSize)), Math.Min(rows - 1, (int)MathF.Floor(bottom / TileSize)));
+
+    /// <summary>Whether any tile under the pixel rectangle (y down) changed.</summary>
+    public bool AnyChanged(float left, float top, float right, float bottom)
+    {
+        var (c0, c1, r0, r1) = TileRange(left, top, right, bottom, columns, rows);
+        for (var row = r0; row <= r1; row++)
+        {
+            for (var column = c0; column <= c1; column++)
+            {
+                if (changed[row * columns + column])
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The pixel rectangle (y down, right and bottom exclusive, clipped to the tile grid) round every changed tile; null when none changed.</summary>
+    public (int Left, int Top, int Right, int Bottom)? ChangedBounds()
+    {
+        int left = columns, top = rows, right = -1, bottom = -1;
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                if (changed[row * columns + column])
+                {
+                    (left, right) = (Math.Min(left, column), Math.Max(right, column));
+                    (top, bottom) = (Math.Min(top, row), Math.Max(bottom, row));
+                }
+            }
+        }
+
+        return right < 0 ? null : (left * TileSize, top * TileSize, (right + 1) * TileSize, (bottom + 1) * TileSize);
+    }
 
     /// <summary>The next frame redoes every tile (the kept picture was lost).</summary>
     public void Forget() => havePrevious = false;

@@ -17,6 +17,7 @@ public static unsafe class GlCalls
     private static readonly nint BindTextureSlot = Slot("glad_glBindTexture");
     private static readonly nint TexImage2DSlot = Slot("glad_glTexImage2D");
     private static readonly nint TexParameteriSlot = Slot("glad_glTexParameteri");
+    private static readonly nint FinishSlot = Slot("glad_glFinish");
 
     /// <summary>
     /// A depth texture in the packed depth-and-stencil format window frame buffers use, so depth copies to the
@@ -57,6 +58,16 @@ public static unsafe class GlCalls
         // GL_NEAREST: nothing to filter at one to one.
         blit(0, 0, width, height, 0, 0, width, height, mask, 0x2600);
         return true;
+    }
+
+    /// <summary>Waits until the GL has carried out every call made so far (for timing; a no-op when missing).</summary>
+    public static void Finish()
+    {
+        var finish = (delegate* unmanaged<void>)Entry(FinishSlot);
+        if (finish is not null)
+        {
+            finish();
+        }
     }
 
     /// <summary>Reads and clears every pending error; true when there was none (or none can be read).</summary>

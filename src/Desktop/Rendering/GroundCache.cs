@@ -47,8 +47,11 @@ public sealed class GroundCache : IDisposable
         picture = DepthTextureTarget.Load(width, height);
     }
 
-    /// <summary>Starts drawing into the picture; the caller draws the cached items, then calls <see cref="EndBake"/>.</summary>
-    public bool BeginBake(Raylib_cs.Color clear)
+    /// <summary>
+    /// Starts drawing into the picture, inside <paramref name="region"/> only (pixels, y down); the caller draws the
+    /// cached items, all of them (what lies outside is cut off), then calls <see cref="EndBake"/>.
+    /// </summary>
+    public bool BeginBake(Raylib_cs.Color clear, (int Left, int Top, int Right, int Bottom) region)
     {
         if (picture.Id == 0)
         {
@@ -56,11 +59,16 @@ public sealed class GroundCache : IDisposable
         }
 
         Raylib.BeginTextureMode(picture);
+        Raylib.BeginScissorMode(region.Left, region.Top, region.Right - region.Left, region.Bottom - region.Top);
         Raylib.ClearBackground(clear);
         return true;
     }
 
-    public static void EndBake() => Raylib.EndTextureMode();
+    public static void EndBake()
+    {
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+    }
 
     /// <summary>
     /// Copies the picture, colour and depth, over the whole of <paramref name="destination"/> (0 for the window),
@@ -96,6 +104,18 @@ public sealed class GroundCache : IDisposable
         }
 
         return known.Value;
+    }
+
+    /// <summary>
+    /// Tries the copy once before the picture is first used: a driver builds its copy path on first use (tens of
+    /// milliseconds in software GL), and the level's first frames, cleared over after it, are the place to pay that.
+    /// </summary>
+    public void WarmCopyTo(uint destination)
+    {
+        if (Ready && (destination == 0 ? copiesToWindow : copiesToTexture) is null)
+        {
+            TryCopyTo(destination);
+        }
     }
 
     /// <summary>Lays the picture over a cleared frame buffer with the restoring shader (in its 2D mode).</summary>

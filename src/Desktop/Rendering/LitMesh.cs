@@ -17,11 +17,15 @@ public sealed class LitMesh
     private Lighting lighting;
     private Vector3 shadowDirection;
     private bool filled;
+    private ulong? fingerprint;
 
     public Vector3[] Positions { get; private set; } = [];
 
     /// <summary>Packed as the GPU reads them: red in the lowest byte.</summary>
     public uint[] Colors { get; private set; } = [];
+
+    /// <summary>What the triangles look like and where, as <see cref="ChangedTiles"/> compares them; worked out once per change.</summary>
+    public ulong Fingerprint => fingerprint ??= ChangedTiles.Combine(ChangedTiles.Fingerprint<Vector3>(Positions), ChangedTiles.Fingerprint<uint>(Colors));
 
     /// <summary>The frame this mesh was last drawn in, so meshes gone from the scene can be let go.</summary>
     public int LastFrame { get; set; }
@@ -35,7 +39,7 @@ public sealed class LitMesh
             return;
         }
 
-        (world, color, shape, lighting, filled) = (currentWorld, currentColor, mesh.Shape, light, true);
+        (world, color, shape, lighting, filled, fingerprint) = (currentWorld, currentColor, mesh.Shape, light, true, null);
         var vertices = Resize();
         var normalMatrix = MeshDrawer.NormalMatrix(world);
         for (var i = 0; i < vertices.Length; i++)
@@ -56,7 +60,7 @@ public sealed class LitMesh
             return;
         }
 
-        (world, shape, shadowDirection, filled) = (currentWorld, mesh.Shape, lightDirection, true);
+        (world, shape, shadowDirection, filled, fingerprint) = (currentWorld, mesh.Shape, lightDirection, true, null);
         var vertices = Resize();
         for (var i = 0; i < vertices.Length; i++)
         {

@@ -34,12 +34,14 @@ public sealed unsafe class MeshBatch : IDisposable
         return lit;
     }
 
-    /// <summary>Adds the mesh's flattened white shadow instead (a batch holds one kind or the other).</summary>
-    public LitMesh AddShadow(MeshRenderer mesh, Vector3 lightDirection)
+    /// <summary>
+    /// The mesh's flattened white shadow, brought up to date but not yet added: a batch holds lit meshes or shadows,
+    /// and the shadow pass adds only the shadows it redraws (<see cref="Append"/>).
+    /// </summary>
+    public LitMesh Shadow(MeshRenderer mesh, Vector3 lightDirection)
     {
         var lit = Kept(mesh);
         lit.UpdateShadow(mesh, lightDirection);
-        Append(lit);
         return lit;
     }
 
@@ -51,12 +53,13 @@ public sealed unsafe class MeshBatch : IDisposable
             kept[mesh] = lit;
         }
 
+        lit.LastFrame = frame;
         return lit;
     }
 
-    private void Append(LitMesh lit)
+    /// <summary>Adds triangles kept by this batch to this frame's buffer.</summary>
+    public void Append(LitMesh lit)
     {
-        lit.LastFrame = frame;
         var n = lit.Positions.Length;
         EnsureCapacity(count + n);
         lit.Positions.AsSpan().CopyTo(new Span<Vector3>(buffer.Vertices + count * 3, n));

@@ -15,8 +15,14 @@ public sealed class RibbonDrawer
     private readonly List<Vector3> points = new();
     private readonly List<float> ages = new();
 
-    /// <summary>Draws the line; returns the edges drawn (kept until the next draw), for the changed-tile check.</summary>
-    public IReadOnlyList<RibbonBuilder.Edge> Draw(LineRenderer line)
+    /// <summary>Draws the line; returns the edges drawn (kept until the next build), for the changed-tile check.</summary>
+    public IReadOnlyList<RibbonBuilder.Edge> Draw(LineRenderer line) => Emit(Build(line));
+
+    /// <summary>Draws the trail; returns the edges drawn, as <see cref="Draw(LineRenderer)"/> does.</summary>
+    public IReadOnlyList<RibbonBuilder.Edge> Draw(TrailRenderer trail) => Emit(Build(trail));
+
+    /// <summary>The line's edges as <see cref="Draw(LineRenderer)"/> would lay them, without drawing (kept until the next build).</summary>
+    public IReadOnlyList<RibbonBuilder.Edge> Build(LineRenderer line)
     {
         points.Clear();
         line.CollectWorldPositions(points);
@@ -25,11 +31,11 @@ public sealed class RibbonDrawer
             points.Add(points[0]);
         }
 
-        return Emit(builder.Build(points, new LineStyle(line, Math.Max(1, points.Count - 1))));
+        return builder.Build(points, new LineStyle(line, Math.Max(1, points.Count - 1)));
     }
 
-    /// <summary>Draws the trail; returns the edges drawn, as <see cref="Draw(LineRenderer)"/> does.</summary>
-    public IReadOnlyList<RibbonBuilder.Edge> Draw(TrailRenderer trail)
+    /// <summary>The trail's edges, as <see cref="Build(LineRenderer)"/> gives a line's.</summary>
+    public IReadOnlyList<RibbonBuilder.Edge> Build(TrailRenderer trail)
     {
         // Newest first: the head at the object, then laid points back to the oldest.
         var laid = trail.Points;
@@ -43,7 +49,7 @@ public sealed class RibbonDrawer
             ages.Add(float.IsPositiveInfinity(trail.Time) ? (laid.Count - i) / (float)Math.Max(1, laid.Count) : trail.NormalizedAge(laid[i]));
         }
 
-        return Emit(builder.Build(points, new TrailStyle(trail, ages)));
+        return builder.Build(points, new TrailStyle(trail, ages));
     }
 
     private static IReadOnlyList<RibbonBuilder.Edge> Emit(IReadOnlyList<RibbonBuilder.Edge> edges)

@@ -22,8 +22,14 @@ public sealed class ShadowSoftener : IDisposable
         texelLocation = Raylib.GetShaderLocation(shader, "texel");
     }
 
-    /// <summary>Writes the blurred mask into <see cref="RenderTargets.SoftShadow"/>; call outside any other target.</summary>
-    public void Soften(RenderTargets targets, ShadowTiles tiles)
+    /// <summary>True when the mask is softened; without the shader the hard mask itself is laid over the world.</summary>
+    public bool Softens => linked;
+
+    /// <summary>
+    /// Writes the blurred mask into <see cref="RenderTargets.SoftShadow"/> over <paramref name="tiles"/>, replacing what
+    /// they held (the rest of the copy is kept, or cleared with <paramref name="clearFirst"/>); call outside any other target.
+    /// </summary>
+    public void Soften(RenderTargets targets, ITileSet tiles, bool clearFirst)
     {
         if (!linked)
         {
@@ -32,14 +38,18 @@ public sealed class ShadowSoftener : IDisposable
 
         var mask = targets.ShadowMask;
         Raylib.BeginTextureMode(targets.SoftShadow);
-        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        if (clearFirst)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        }
+
         Raylib.BeginShaderMode(shader);
         var texel = new Vector2(1f / mask.Texture.Width, 1f / mask.Texture.Height);
         Raylib.SetShaderValue(shader, texelLocation, texel, ShaderUniformDataType.Vec2);
         // The blurred coverage replaces what is there: blending it would square its alpha.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        tiles.Draw(mask, targets.Width, targets.Height, Raylib_cs.Color.White, mask.Texture.Width / (float)targets.Width);
+        TileDrawer.Draw(mask.Texture, tiles, targets.Width, targets.Height, Raylib_cs.Color.White, mask.Texture.Width / (float)targets.Width);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndShaderMode();
@@ -47,9 +57,9 @@ public sealed class ShadowSoftener : IDisposable
     }
 
     /// <summary>Lays the softened mask (or the hard one without the shader) over the shadowed tiles in the tint.</summary>
-    public void Draw(RenderTargets targets, ShadowTiles tiles, Raylib_cs.Color tint)
+    public void Draw(RenderTargets targets, ITileSet tiles, Raylib_cs.Color tint)
     {
-        tiles.Draw(linked ? targets.SoftShadow : targets.ShadowMask, targets.Width, targets.Height, tint);
+        TileDrawer.Draw((linked ? targets.SoftShadow : targets.ShadowMask).Texture, tiles, targets.Width, targets.Height, tint);
         Rlgl.DrawRenderBatchActive();
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Tindral.Engine.Rendering;
 
 namespace Tindral.Desktop.Rendering;
@@ -9,9 +8,9 @@ namespace Tindral.Desktop.Rendering;
 /// the tiles they touch. The shadow mask is laid over those tiles only, each once (so shadows never darken
 /// twice), instead of over the whole screen: most of a level is not in shadow.
 /// </summary>
-public sealed class ShadowTiles
+public sealed class ShadowTiles : ITileSet
 {
-    public const int TileSize = 32;
+    public const int TileSize = ChangedTiles.TileSize;
 
     // The soft edge reaches a few pixels past the mask's shapes.
     public const float EdgeMargin = 8f;
@@ -23,6 +22,12 @@ public sealed class ShadowTiles
     private int rows;
 
     public int MarkedCount { get; private set; }
+
+    public int Columns => columns;
+
+    public int Rows => rows;
+
+    public bool Contains(int column, int row) => marked[row * columns + column];
 
     public void Begin(int width, int height)
     {
@@ -59,40 +64,9 @@ public sealed class ShadowTiles
         MarkRect(bounds.Left - EdgeMargin, bounds.Top - EdgeMargin, bounds.Right + EdgeMargin, bounds.Bottom + EdgeMargin);
     }
 
-    /// <summary>
-    /// Draws the mask (half size, stored upside down) over each marked tile, in one batch; the tiles land at
-    /// <paramref name="destinationScale"/> of screen size (1 for the screen, the mask's scale for a target of its size).
-    /// </summary>
-    public void Draw(RenderTexture2D mask, int width, int height, Raylib_cs.Color tint, float destinationScale = 1f)
-    {
-        var scaleX = mask.Texture.Width / (float)width;
-        var scaleY = mask.Texture.Height / (float)height;
-        var d = destinationScale;
-        for (var row = 0; row < rows; row++)
-        {
-            for (var column = 0; column < columns; column++)
-            {
-                if (!marked[row * columns + column])
-                {
-                    continue;
-                }
-
-                var x = column * TileSize;
-                var y = row * TileSize;
-                var w = Math.Min(TileSize, width - x);
-                var h = Math.Min(TileSize, height - y);
-                var source = new Rectangle(x * scaleX, mask.Texture.Height - (y + h) * scaleY, w * scaleX, -h * scaleY);
-                Raylib.DrawTexturePro(mask.Texture, source, new Rectangle(x * d, y * d, w * d, h * d), Vector2.Zero, 0f, tint);
-            }
-        }
-    }
-
     private void MarkRect(float left, float top, float right, float bottom)
     {
-        var c0 = Math.Max(0, (int)MathF.Floor(left / TileSize));
-        var c1 = Math.Min(columns - 1, (int)MathF.Floor(right / TileSize));
-        var r0 = Math.Max(0, (int)MathF.Floor(top / TileSize));
-        var r1 = Math.Min(rows - 1, (int)MathF.Floor(bottom / TileSize));
+        var (c0, c1, r0, r1) = ChangedTiles.TileRange(left, top, right, bottom, columns, rows);
         for (var row = r0; row <= r1; row++)
         {
             for (var column = c0; column <= c1; column++)

@@ -21,24 +21,24 @@ public sealed class WorldRenderer : IDisposable
     private readonly RenderTargets targets = new();
     private readonly SpriteTextures textures;
     private readonly PostProcessor postProcessor = new();
-    private readonly ShadowSoftener shadowSoftener = new();
-    private readonly ShadowTiles shadowTiles = new();
+    private readonly ShadowPass shadowPass = new();
     private readonly RibbonDrawer ribbons = new();
     private readonly GroundCache groundCache = new();
     private readonly MeshBatch meshBatch = new();
-    private readonly MeshBatch shadowBatch = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<SpriteRenderer> groundSprites = new();
     private readonly List<SpriteQuad> groundQuads = new();
+    private readonly List<SpriteQuad> billboards = new();
     private readonly List<LineRenderer> lines = new();
     private readonly List<TrailRenderer> trails = new();
     private readonly List<ParticleSystem> particleSystems = new();
-    private readonly List<MeshRenderer> shadowCasters = new();
     private readonly List<MeshRenderer> groundPlanes = new();
     private readonly ChangedTiles changedTiles = new();
     private Matrix4x4 viewProjection;
+    private Matrix4x4 lastViewProjection;
+    private bool viewMoved;
     private bool tracking;
-    private int bakes;
+    private StageClock? stages;
 
     /// <param name="contentFolder">Where the fonts live, for text painted in the world.</param>
     public WorldRenderer(string? contentFolder = null)
@@ -48,12 +48,21 @@ public sealed class WorldRenderer : IDisposable
 
     public PostProcessor PostProcessor => postProcessor;
 
+    /// <summary>When set (by the render bench), each stage of a frame is timed on it.</summary>
+    public StageClock? Stages
+    {
+        get => stages;
+        set => stages = shadowPass.Stages = value;
+    }
+
     /// <summary>Draws one frame of the world to the current frame buffer (call between BeginDrawing and EndDrawing).</summary>
     public void Render(Runtime runtime, int width, int height)
     {
+        stages?.Start();
         if (targets.EnsureSize(width, height))
         {
             changedTiles.Forget();
+            shadowPass.Forget();
         }
 
         var registry = runtime.GetSubsystem<RenderRegistry>();
@@ -70,17 +79,86 @@ public sealed class WorldRenderer : IDisposable
         var usePost = post is not null && postProcessor.WantsPasses(post);
         viewProjection = ViewMatrices.View(camera) * ViewMatrices.Projection(camera, aspect);
         BeginTracking(usePost, post, camera, lighting);
-        var shadows = lighting.ShadowDirection is { } dir && DrawShadowMask(registry, camera, aspect, dir);
+        var shadows = lighting.ShadowDirection is { } dir
+            && shadowPass.Prepare(registry, camera, aspect, dir, viewProjection, targets, tracking ? changedTiles : null);
+        stages?.Mark("shadow mask");
         var cached = usePost
             ? PrepareGround(registry, camera, aspect, lighting, targets.Width, targets.Height)
             : PrepareGround(registry, camera, aspect, lighting, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (usePost)
+        PrepareScene(registry, camera, lighting);
+        stages?.Mark("scene prepare");
+        var frame = new WorldFrame(camera, aspect, lighting, shadows, cached);
+        if (!usePost)
         {
-            Raylib.BeginTextureMode(targets.Scene);
+            DrawWorld(frame, 0, width, height);
+            return;
+        }
+
+        changedTiles.AddToKey(shadows ? 1UL : 0UL);
+        changedTiles.Finish();
+        DrawChangedPart(frame);
+        // While the camera moves (a crash's shake, the level's opening) every tile is redone each frame and the
+        // moving picture hides fine edges: the smoothing and sharpen wait until it is still, and the first still
+        // frame redoes every tile with them.
+        Raylib.BeginTextureMode(targets.Filtered);
+        postProcessor.Apply(targets, post!, changedTiles, gradeOnly: viewMoved);
+        Raylib.EndTextureMode();
+        if (viewMoved)
+        {
+            changedTiles.Forget();
+        }
+
+        stages?.Mark("screen pass");
+        targets.ShowFiltered();
+        stages?.Mark("show");
+    }
+
+    /// <summary>
+    /// The screen pass reads only the changed tiles and a few pixels round them, so only the rectangle round them
+    /// is drawn into the world target: whatever lies outside it is not read this frame, and a later frame that reads
+    /// it will have drawn it first, its tiles being changed then.
+    /// </summary>
+    private void DrawChangedPart(in WorldFrame frame)
+    {
+        if (changedTiles.ChangedCount == 0)
+        {
+            return;
+        }
+
+        Raylib.BeginTextureMode(targets.Scene);
+        (int Left, int Top, int Width, int Height)? scissor = null;
+        if (!changedTiles.AllChanged && changedTiles.ChangedBounds() is { } r)
+        {
+            var reach = (int)MathF.Ceiling(PostProcessor.FilterReach);
+            var (left, top) = (Math.Max(0, r.Left - reach), Math.Max(0, r.Top - reach));
+            scissor = (left, top, Math.Min(targets.Width, r.Right + reach) - left, Math.Min(targets.Height, r.Bottom + reach) - top);
+        }
+
+        DrawWorld(frame, targets.Scene.Id, targets.Width, targets.Height, scissor);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// The ground picture (or a cleared buffer and the ground drawn live), then the rest of the world, into
+    /// <paramref name="target"/> (0 for the window), all but the picture's copy inside <paramref name="scissor"/> when given.
+    /// </summary>
+    private void DrawWorld(in WorldFrame frame, uint target, int width, int height, (int Left, int Top, int Width, int Height)? scissor = null)
+    {
+        var (camera, aspect, lighting, shadows, cached) = (frame.Camera, frame.Aspect, frame.Lighting, frame.Shadows, frame.Cached);
+        // The copy goes whole: a clipped one leaves the driver's straight copy for a slow drawn one.
+        var copied = cached > 0 && groundCache.TryCopyTo(target);
+        if (cached == 0)
+        {
+            groundCache.WarmCopyTo(target);
+        }
+
+        if (scissor is { } s)
+        {
+            Raylib.BeginScissorMode(s.Left, s.Top, s.Width, s.Height);
         }
 
         // A copied picture covers every pixel, colour and depth, so there is nothing to clear.
-        if (cached == 0 || !groundCache.TryCopyTo(usePost ? targets.Scene.Id : 0))
+        if (!copied)
         {
             Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
             if (cached > 0)
@@ -89,16 +167,11 @@ public sealed class WorldRenderer : IDisposable
             }
         }
 
-        DrawScene(registry, camera, aspect, lighting, shadows, cached);
-        if (usePost)
+        stages?.Mark("ground copy");
+        DrawScene(camera, aspect, lighting, shadows, cached);
+        if (scissor is not null)
         {
-            Raylib.EndTextureMode();
-            changedTiles.AddToKey(ChangedTiles.Combine((ulong)cached, ((ulong)(uint)bakes << 1) | (shadows ? 1UL : 0UL)));
-            changedTiles.Finish();
-            Raylib.BeginTextureMode(targets.Filtered);
-            postProcessor.Apply(targets, post!, changedTiles);
-            Raylib.EndTextureMode();
-            targets.ShowFiltered();
+            Raylib.EndScissorMode();
         }
     }
 
@@ -115,6 +188,8 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
 
+        viewMoved = viewProjection != lastViewProjection;
+        lastViewProjection = viewProjection;
         var key = ChangedTiles.Fingerprint(new ReadOnlySpan<Matrix4x4>(in viewProjection));
         key = ChangedTiles.Combine(key, SpriteQuad.Pack(ColorConvert.ToRaylib(camera.BackgroundColor)));
         key = ChangedTiles.Combine(key, (ulong)BitConverter.SingleToUInt32Bits(lighting.ShadowStrength));
@@ -159,7 +234,7 @@ public sealed class WorldRenderer : IDisposable
     {
         if (tracking)
         {
-            MarkDrawn(lit.Positions, ChangedTiles.Combine(ChangedTiles.Fingerprint<Vector3>(lit.Positions), ChangedTiles.Fingerprint<uint>(lit.Colors)), spread);
+            MarkDrawn(lit.Positions, lit.Fingerprint, spread);
         }
     }
 
@@ -168,29 +243,27 @@ public sealed class WorldRenderer : IDisposable
         postProcessor.Dispose();
         groundCache.Dispose();
         meshBatch.Dispose();
-        shadowBatch.Dispose();
-        shadowSoftener.Dispose();
+        shadowPass.Dispose();
         textures.Dispose();
         targets.Dispose();
     }
 
-    private void DrawScene(RenderRegistry registry, Camera camera, float aspect, in Lighting lighting, bool shadows, int cached)
+    /// <summary>
+    /// Gathers what goes over the ground (lines, trails, solid meshes, billboards, particles) and marks it on the
+    /// changed tiles before anything is drawn, so the drawing can be kept to the part of the screen that changed.
+    /// </summary>
+    private void PrepareScene(RenderRegistry registry, Camera camera, in Lighting lighting)
     {
-        ViewMatrices.Begin3D(camera, aspect);
-        for (var i = cached; i < groundPlanes.Count; i++)
+        DrawOrder.Collect(registry.Lines, static l => l.IsVisible, lines);
+        foreach (var line in lines)
         {
-            MeshDrawer.Draw(groundPlanes[i], lighting);
-            MarkDrawn(MeshDrawer.PlaneStamp(groundPlanes[i], lighting));
+            MarkDrawn(ribbons.Build(line));
         }
 
-        BeginWithoutDepthWrites();
-        DrawGroundLayer(registry, Math.Max(0, cached - groundPlanes.Count));
-        EndWithoutDepthWrites();
-        if (shadows)
+        DrawOrder.Collect(registry.Trails, static t => t.IsVisible, trails);
+        foreach (var trail in trails)
         {
-            ViewMatrices.End3D();
-            DrawShadowOverlay(lighting.ShadowStrength);
-            ViewMatrices.Begin3D(camera, aspect);
+            MarkDrawn(ribbons.Build(trail));
         }
 
         meshBatch.Begin();
@@ -202,12 +275,44 @@ public sealed class WorldRenderer : IDisposable
             }
         }
 
-        meshBatch.Draw();
+        DrawOrder.Collect(registry.Sprites, static s => s.IsVisible && s.Orientation == SpriteOrientation.Billboard, sprites);
+        PrepareQuads(sprites, camera, billboards);
+
+        DrawOrder.Collect(registry.ParticleSystems, static p => p.IsVisible, particleSystems);
+        foreach (var system in particleSystems)
+        {
+            MarkParticles(system, camera);
+        }
+    }
+
+    private void DrawScene(Camera camera, float aspect, in Lighting lighting, bool shadows, int cached)
+    {
+        ViewMatrices.Begin3D(camera, aspect);
+        for (var i = cached; i < groundPlanes.Count; i++)
+        {
+            MeshDrawer.Draw(groundPlanes[i], lighting);
+        }
 
         BeginWithoutDepthWrites();
-        DrawEffects(registry, camera);
+        DrawGroundLayer(Math.Max(0, cached - groundPlanes.Count));
+        EndWithoutDepthWrites();
+        stages?.Mark("ground live");
+        if (shadows)
+        {
+            ViewMatrices.End3D();
+            shadowPass.Overlay(targets, lighting.ShadowStrength);
+            ViewMatrices.Begin3D(camera, aspect);
+            stages?.Mark("shadow overlay");
+        }
+
+        meshBatch.Draw();
+        stages?.Mark("meshes");
+
+        BeginWithoutDepthWrites();
+        DrawEffects(camera);
         EndWithoutDepthWrites();
         ViewMatrices.End3D();
+        stages?.Mark("effects");
     }
 
     /// <summary>
@@ -218,10 +323,12 @@ public sealed class WorldRenderer : IDisposable
     {
         CollectGroundPlanes(registry);
         DrawOrder.Collect(registry.Sprites, static s => s.IsVisible && s.Orientation == SpriteOrientation.Ground, groundSprites);
-        groundQuads.Clear();
-        foreach (var sprite in groundSprites)
+        // Marked here, served from the picture or drawn live, so a tile's marks say what it shows either way.
+        PrepareQuads(groundSprites, camera, groundQuads);
+
+        foreach (var plane in groundPlanes)
         {
-            groundQuads.Add(SpriteDrawer.Prepare(sprite, textures, camera));
+            MarkDrawn(MeshDrawer.PlaneStamp(plane, lighting));
         }
 
         groundCache.EnsureSize(width, height);
@@ -244,14 +351,27 @@ public sealed class WorldRenderer : IDisposable
         }
 
         run.Decide();
-        if (run.MustBake && groundCache.BeginBake(clear))
+        if (run.Region is { } region && groundCache.BeginBake(clear, region))
         {
+            stages?.Mark("ground gather");
             BakeGround(camera, aspect, lighting, run.CachedCount);
             GroundCache.EndBake();
-            bakes++;
+            stages?.Mark("ground bake");
         }
 
         return run.CachedCount;
+    }
+
+    /// <summary>The sprites' quads as they go to the GPU, each marked on the changed tiles.</summary>
+    private void PrepareQuads(List<SpriteRenderer> from, Camera camera, List<SpriteQuad> into)
+    {
+        into.Clear();
+        foreach (var sprite in from)
+        {
+            var quad = SpriteDrawer.Prepare(sprite, textures, camera);
+            MarkDrawn(quad);
+            into.Add(quad);
+        }
     }
 
     private void BakeGround(Camera camera, float aspect, in Lighting lighting, int count)
@@ -300,7 +420,7 @@ public sealed class WorldRenderer : IDisposable
     }
 
     // The lists below are kept from frame to frame: sorting and filtering every frame makes no garbage.
-    private void DrawGroundLayer(RenderRegistry registry, int start)
+    private void DrawGroundLayer(int start)
     {
         var next = start;
         while (next < groundSprites.Count && groundSprites[next].SortingOrder < OverRibbonsOrder)
@@ -309,16 +429,14 @@ public sealed class WorldRenderer : IDisposable
         }
 
         DrawGroundQuads(start, next - start);
-        DrawOrder.Collect(registry.Lines, static l => l.IsVisible, lines);
         foreach (var line in lines)
         {
-            MarkDrawn(ribbons.Draw(line));
+            ribbons.Draw(line);
         }
 
-        DrawOrder.Collect(registry.Trails, static t => t.IsVisible, trails);
         foreach (var trail in trails)
         {
-            MarkDrawn(ribbons.Draw(trail));
+            ribbons.Draw(trail);
         }
 
         // Paint that must read through a car's trail (slot numbers, the heading guide) goes on last.
@@ -330,78 +448,27 @@ public sealed class WorldRenderer : IDisposable
         for (var i = start; i < start + count; i++)
         {
             var quad = groundQuads[i];
-            MarkDrawn(quad);
             BeginBlend(quad.Blend);
             SpriteDrawer.Draw(quad);
             EndBlend(quad.Blend);
         }
     }
 
-    private void DrawEffects(RenderRegistry registry, Camera camera)
+    private void DrawEffects(Camera camera)
     {
-        DrawOrder.Collect(registry.Sprites, static s => s.IsVisible && s.Orientation == SpriteOrientation.Billboard, sprites);
-        foreach (var sprite in sprites)
+        foreach (var quad in billboards)
         {
-            var quad = SpriteDrawer.Prepare(sprite, textures, camera);
-            MarkDrawn(quad);
-            BeginBlend(sprite.Blend);
+            BeginBlend(quad.Blend);
             SpriteDrawer.Draw(quad);
-            EndBlend(sprite.Blend);
+            EndBlend(quad.Blend);
         }
 
-        DrawOrder.Collect(registry.ParticleSystems, static p => p.IsVisible, particleSystems);
         foreach (var system in particleSystems)
         {
-            MarkParticles(system, camera);
-
             BeginBlend(system.Blend);
             ParticleDrawer.Draw(system, textures, camera);
             EndBlend(system.Blend);
         }
-    }
-
-    private bool DrawShadowMask(RenderRegistry registry, Camera camera, float aspect, Vector3 lightDirection)
-    {
-        var casters = shadowCasters;
-        casters.Clear();
-        foreach (var mesh in registry.Meshes)
-        {
-            if (mesh.IsVisible && mesh.CastShadows && mesh.Shape != PrimitiveShape.Plane)
-            {
-                casters.Add(mesh);
-            }
-        }
-
-        if (casters.Count == 0)
-        {
-            return false;
-        }
-
-        shadowTiles.Begin(targets.Width, targets.Height);
-        Raylib.BeginTextureMode(targets.ShadowMask);
-        Raylib.ClearBackground(Raylib_cs.Color.Blank);
-        ViewMatrices.Begin3D(camera, aspect);
-        shadowBatch.Begin();
-        foreach (var caster in casters)
-        {
-            // The soft edge reaches past the shape.
-            MarkDrawn(shadowBatch.AddShadow(caster, lightDirection), ShadowTiles.EdgeMargin);
-            shadowTiles.Mark(caster, lightDirection, viewProjection, targets.Width, targets.Height);
-        }
-
-        shadowBatch.Draw();
-
-        ViewMatrices.End3D();
-        Raylib.EndTextureMode();
-        shadowSoftener.Soften(targets, shadowTiles);
-        return true;
-    }
-
-    /// <summary>The mask is one solid shape, so overlapping shadows never darken twice; it is laid only where shadows fall.</summary>
-    private void DrawShadowOverlay(float strength)
-    {
-        var tint = new Raylib_cs.Color((byte)18, (byte)26, (byte)44, ColorConvert.ToByte(strength));
-        shadowSoftener.Draw(targets, shadowTiles, tint);
     }
 
     /// <summary>Each particle as the square <see cref="ParticleDrawer"/> lays, facing the camera.</summary>

@@ -162,6 +162,22 @@ public static class MathX
         return unsigned * (cross < 0 ? -1f : 1f);
     }
 
+    /// <summary>
+    /// The rotation scaled to unit length in double precision, as a level file reads it back: a rotation put
+    /// through this comes out of a write and a read bit for bit, so edited records and saved ones agree.
+    /// Near-zero or non-finite rotations are the identity.
+    /// </summary>
+    public static Quaternion UnitAsStored(double x, double y, double z, double w)
+    {
+        var length = Math.Sqrt((x * x) + (y * y) + (z * z) + (w * w));
+        return length < 1e-6 || !double.IsFinite(length)
+            ? Quaternion.Identity
+            : new Quaternion((float)(x / length), (float)(y / length), (float)(z / length), (float)(w / length));
+    }
+
+    /// <inheritdoc cref="UnitAsStored(double, double, double, double)"/>
+    public static Quaternion UnitAsStored(Quaternion q) => UnitAsStored(q.X, q.Y, q.Z, q.W);
+
     /// <summary>Rotation with Z along <paramref name="forward"/>; identity for a zero vector.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {

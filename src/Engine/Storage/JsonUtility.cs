@@ -295,7 +295,7 @@ public static class JsonUtility
 
         if (type == typeof(Quaternion))
         {
-            return UnitQuaternion(Num(e, "x", path), Num(e, "y", path), Num(e, "z", path), Num(e, "w", path, 1f));
+            return Mathematics.MathX.UnitAsStored(Num(e, "x", path), Num(e, "y", path), Num(e, "z", path), Num(e, "w", path, 1f));
         }
 
         if (type == typeof(Color))
@@ -413,15 +413,6 @@ public static class JsonUtility
     }
 
     private static string Shorten(string raw) => raw.Length <= 24 ? raw : raw[..20] + "...";
-
-    // Normalised in double precision: a huge component would overflow the squared length in float.
-    private static Quaternion UnitQuaternion(double x, double y, double z, double w)
-    {
-        var length = Math.Sqrt((x * x) + (y * y) + (z * z) + (w * w));
-        return length < 1e-6 || !double.IsFinite(length)
-            ? Quaternion.Identity
-            : new Quaternion((float)(x / length), (float)(y / length), (float)(z / length), (float)(w / length));
-    }
 
     private static string Describe(Type t) => t.IsEnum ? $"an integer ({t.Name})" : t.Name;
 }

@@ -31,10 +31,11 @@ public sealed class EditorHistoryPanel : Behaviour
 
     public void Build()
     {
-        var canvas = UiFactory.CreateCanvas("History Canvas", new Vector2(540, 960), 0.5f, 6);
+        var canvas = EditorCanvas.Create("History Canvas", 6);
         var image = UiFactory.CreateImage(canvas, "History", EditorPanels.PanelColor, ImageShape.RoundedRectangle, Vector2.Zero);
         image.CornerRadius = 10f;
-        image.RectTransform.Place(Vector2.One, new Vector2(-4, -EditorPanels.TopHeight - 4), new Vector2(Width, 32 + Rows * RowHeight));
+        // Under the palette's tab, which stays in reach while the list is open.
+        image.RectTransform.Place(Vector2.One, new Vector2(-4, -EditorPanels.TopHeight - 34), new Vector2(Width, 32 + Rows * RowHeight));
         EditorPanels.Text(image.RectTransform, "History title", new Vector2(10, -4), new Vector2(Width - 20, 24)).Text = "History (Ctrl+H): click a step";
         for (var i = 0; i < Rows; i++)
         {
@@ -90,8 +91,19 @@ public sealed class EditorHistoryPanel : Behaviour
             }
 
             var name = step == 0 ? document.HistoryStart : steps[step - 1];
-            label.Text = string.Create(CultureInfo.InvariantCulture, $"{(step == current ? "\u25B6 " : "   ")}{step}  {name}{(step > current ? "  (undone)" : string.Empty)}");
+            var (marker, mark) = (step == current ? "\u25B6 " : "   ", step > current ? "  (undone)" : string.Empty);
+            ShowFitting(label, string.Create(CultureInfo.InvariantCulture, $"{marker}{step}  "), name, mark);
             button.GetComponent<Image>()!.Color = step == current ? CurrentColor : step > current ? UndoneColor : RowColor;
+        }
+    }
+
+    /// <summary>The name is cut short (with an ellipsis) until the row holds it with its number and mark.</summary>
+    private static void ShowFitting(Label label, string start, string name, string end)
+    {
+        label.Text = start + name + end;
+        for (var keep = name.Length - 1; keep > 0 && !label.FitsAt(label.DrawnFontSize); keep--)
+        {
+            label.Text = start + name[..keep].TrimEnd() + "\u2026" + end;
         }
     }
 

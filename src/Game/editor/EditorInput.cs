@@ -80,7 +80,7 @@ public sealed class EditorInput : Behaviour
         }
 
         var wheel = Math.Sign(Input.ScrollDelta);
-        if (wheel != 0 && !control && EditorActions.All.FirstOrDefault(a => a.Wheel == wheel) is { } turn)
+        if (wheel != 0 && !control && !EditorViewControl.IsPointerOverPanel && EditorActions.All.FirstOrDefault(a => a.Wheel == wheel) is { } turn)
         {
             editor.Run(turn);
         }

@@ -35,6 +35,9 @@ public sealed class EditorInspectorPanel : Behaviour
 
     public LevelDocument? Document { get; set; }
 
+    /// <summary>Whether the history list is open on the right.</summary>
+    public Func<bool> HistoryShown { get; set; } = () => false;
+
     /// <summary>Why the last values typed were refused, or null.</summary>
     public string? Refusal { get; private set; }
 
@@ -44,7 +47,7 @@ public sealed class EditorInspectorPanel : Behaviour
 
     public void Build()
     {
-        var canvas = UiFactory.CreateCanvas("Inspector Canvas", new Vector2(540, 960), 0.5f, 5);
+        var canvas = EditorCanvas.Create("Inspector Canvas", 5);
         panel = UiFactory.CreateImage(canvas, "Inspector", PanelColor, ImageShape.RoundedRectangle, Vector2.Zero);
         panel.CornerRadius = 8f;
         title = Text(panel.RectTransform, "Inspector title", new Vector2(8, -4), new Vector2(Width - 16, 22), Color.White);
@@ -193,7 +196,8 @@ public sealed class EditorInspectorPanel : Behaviour
     }
 
     /// <summary>The panel keeps to the side of the lot away from the selected object, so it never hides it.</summary>
-    private bool OnTheLeft() => Document?.Selection is { } primary && Document.PositionOf(primary) is { X: > 0 };
+    /// <remarks>The history list, while shown, has the right side: the inspector then keeps left, even over the object.</remarks>
+    private bool OnTheLeft() => HistoryShown() || (Document?.Selection is { } primary && Document.PositionOf(primary) is { X: > 0 });
 
     private static (InspectorFieldKind, Label, InputField) Row(RectTransform parent, InspectorFieldKind kind)
     {

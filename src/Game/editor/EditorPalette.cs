@@ -36,7 +36,8 @@ public sealed class EditorPalette : Behaviour
 
     public void Build()
     {
-        var canvas = UiFactory.CreateCanvas("Palette Canvas", new Vector2(540, 960), 0.5f, 6);
+        // Above the history list it opens over: a list opened for one pick is reachable whole.
+        var canvas = EditorCanvas.Create("Palette Canvas", 7);
         var tab = UiFactory.CreateButton(canvas, "Palette tab", TabCaption, TabColor);
         tab.RectTransform.Place(Vector2.One, new Vector2(-8, -EditorPanels.TopHeight - 4), new Vector2(190, 26));
         Flatten(tab.GetComponent<Image>()!);

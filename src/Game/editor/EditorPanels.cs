@@ -61,7 +61,7 @@ public sealed partial class EditorPanels : Behaviour
 
     public void Build()
     {
-        var canvas = UiFactory.CreateCanvas("Editor Canvas", new Vector2(540, 960), 0.5f, 5);
+        var canvas = EditorCanvas.Create("Editor Canvas", 5);
         top = UiFactory.CreateImage(canvas, "Level list", PanelColor, ImageShape.Rectangle, Vector2.Zero).RectTransform;
         top.SetAnchors(new Vector2(0, 1), Vector2.One).SetInsets(0, -TopHeight, 0, 0);
         bottom = UiFactory.CreateImage(canvas, "Tools", PanelColor, ImageShape.Rectangle, Vector2.Zero).RectTransform;

@@ -28,7 +28,7 @@ public sealed class EditorRestoreCard : Behaviour
         }
 
         var offers = recovery.Offers.Take(EditorRecovery.MaxOffers).ToList();
-        var canvas = UiFactory.CreateCanvas("Restore Canvas", new Vector2(540, 960), 0.5f, 7);
+        var canvas = EditorCanvas.Create("Restore Canvas", 8);
         var image = UiFactory.CreateImage(canvas, "Restore card", EditorPanels.PanelColor, ImageShape.RoundedRectangle, new Vector2(Width, 104 + offers.Count * OfferHeight));
         image.CornerRadius = 16f;
         var rect = image.RectTransform;

@@ -77,6 +77,7 @@ public static class EditorScene
         panels.Build();
         var inspector = root.AddComponent<EditorInspectorPanel>();
         inspector.Document = editor.Document;
+        inspector.HistoryShown = () => editor.HistoryShown;
         inspector.Build();
         var fit = camera.AddComponent<EditorCamera>();
         fit.Panels = panels;

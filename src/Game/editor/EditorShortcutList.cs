@@ -28,7 +28,7 @@ public sealed class EditorShortcutList : Behaviour
 
     public void Build()
     {
-        var canvas = UiFactory.CreateCanvas("Shortcut Canvas", new Vector2(540, 960), 0.5f, 8);
+        var canvas = EditorCanvas.Create("Shortcut Canvas", 9);
         var image = UiFactory.CreateImage(canvas, "Shortcut list", CoverColor, ImageShape.Rectangle, Vector2.Zero);
         image.RectTransform.Stretch();
         Text(image.RectTransform, Title, new Vector2(8, -10), new Vector2(524, 22), Color.White).Bold = true;

@@ -32,7 +32,7 @@ public sealed class EditorTimeSlider : Behaviour
 
     public void Build()
     {
-        var canvas = UiFactory.CreateCanvas("Time slider", new Vector2(540, 960), 0.5f, 6);
+        var canvas = EditorCanvas.Create("Time slider", 6);
         var panel = UiFactory.CreateImage(canvas, "Time slider strip", StripColor, ImageShape.Rectangle, Vector2.Zero).RectTransform;
         panel.SetAnchors(Vector2.Zero, new Vector2(1, 0)).SetInsets(0, EditorPanels.BottomHeight, 0, -(EditorPanels.BottomHeight + StripHeight));
         label = UiFactory.CreateLabel(panel, "Time", string.Empty, Font, new Vector2(LabelWidth, StripHeight));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Input;
 using Tindral.Engine.Rendering;
+using Tindral.Engine.UI;
 
 namespace Tindral.Authoring;
 
@@ -20,6 +21,10 @@ public sealed class EditorViewControl : Behaviour
     /// <summary>While this holds, a press on the ground pans instead of selecting or placing.</summary>
     public static bool IsPanHeld => Input.GetKey(Key.Space) || Input.GetKey(Key.MouseMiddle);
 
+    /// <summary>The mouse is over a panel: its wheel is the panel's, and neither zooms the lot nor turns the selection.</summary>
+    public static bool IsPointerOverPanel =>
+        Input.PointerPosition is { } pointer && UiEventSystem.Of(Engine.Core.Runtime.Current).IsOverUi(pointer);
+
     protected override void Update()
     {
         if (Editor is null || ViewCamera is null)
@@ -29,7 +34,7 @@ public sealed class EditorViewControl : Behaviour
 
         var state = Editor.ViewState;
         var wheel = Input.ScrollDelta;
-        if (wheel != 0 && Input.GetKey(Key.Control) && float.IsFinite(wheel))
+        if (wheel != 0 && Input.GetKey(Key.Control) && float.IsFinite(wheel) && !IsPointerOverPanel)
         {
             var pointer = Input.PointerPosition ?? new Vector2(Screen.Width / 2f, Screen.Height / 2f);
             state.ZoomAbout(MathF.Pow(EditorViewState.ZoomStep, Math.Clamp(wheel, -4f, 4f)), Ground(pointer));

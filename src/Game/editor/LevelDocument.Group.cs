@@ -214,11 +214,11 @@ public sealed partial class LevelDocument
     private static void TurnCarAbout(SpawnPoint car, Vector3 centre, Quaternion turn)
     {
         car.Position = About(car.Position, centre, turn);
-        car.Rotation = Quaternion.Normalize(turn * car.Rotation);
+        car.Rotation = MathX.UnitAsStored(turn * car.Rotation);
         if (car.SlotSpawnPoint is [var slot, ..])
         {
             slot.Position = About(slot.Position, centre, turn);
-            slot.Rotation = Quaternion.Normalize(turn * slot.Rotation);
+            slot.Rotation = MathX.UnitAsStored(turn * slot.Rotation);
         }
 
         var points = car.EditorPoints ?? new List<EditorPoint>();

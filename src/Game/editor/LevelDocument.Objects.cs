@@ -79,15 +79,15 @@ public sealed partial class LevelDocument
         switch (target.Kind)
         {
             case LevelObjectKind.Car when CarAt(target.Number) is { } car:
-                car.Rotation = Quaternion.Normalize(turn * car.Rotation);
+                car.Rotation = MathX.UnitAsStored(turn * car.Rotation);
                 Resample(car);
                 return true;
             case LevelObjectKind.Slot when CarAt(target.Number) is { SlotSpawnPoint: [var slot, ..] } owner:
-                slot.Rotation = Quaternion.Normalize(turn * slot.Rotation);
+                slot.Rotation = MathX.UnitAsStored(turn * slot.Rotation);
                 Resample(owner);
                 return true;
             case LevelObjectKind.Prop when PropAt(target.Number) is { } prop:
-                prop.Rotation = Quaternion.Normalize(turn * prop.Rotation);
+                prop.Rotation = MathX.UnitAsStored(turn * prop.Rotation);
                 return true;
             default:
                 return false;

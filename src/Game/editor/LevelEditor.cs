@@ -122,13 +122,20 @@ public sealed class LevelEditor
     /// <summary>The test-drive ended: the editor is back, and an Escape in the next frames does not leave it.</summary>
     public void BackFromTestDrive() => quietEscapeUntil = Time.FrameCount + QuietEscapeFrames;
 
-    /// <summary>Escape: deselects; with nothing selected, leaves the editor (not right after a test-drive).</summary>
+    /// <summary>Escape: cancels a pick, closes the shortcut list, deselects; with none of those, leaves the editor (not right after a test-drive).</summary>
     public void Escape()
     {
         if (Tools.Placing is not null)
         {
             Tools.Placing = null;
             Status = "placing cancelled";
+            return;
+        }
+
+        if (ViewState.ShortcutsShown)
+        {
+            // The list covers the whole window: Esc takes it away rather than acting on what it hides.
+            ViewState.ShortcutsShown = false;
             return;
         }
 

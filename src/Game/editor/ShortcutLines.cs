@@ -11,6 +11,10 @@ public static class ShortcutLines
     [
         ("Drag", "Move, snapping"),
         ("Shift+drag", "Move along one axis"),
+        ("Shift+click", "Add to or take from the selection"),
+        ("Drag on empty ground", "Select what the box holds"),
+        ("Shift+arrows", "Nudge by 0.1"),
+        ("Hold R and click", "Add a route point"),
         ("Ctrl+wheel", "Zoom at the pointer"),
         ("Middle/Space+drag", "Pan"),
         ("Templates tab", "Place a template"),

@@ -16,7 +16,7 @@ public static class TestDriveBanner
     /// <summary>Made outside the level scene's life: it lives until the test-drive ends.</summary>
     public static GameObject Show(string text)
     {
-        var canvas = UiFactory.CreateCanvas("Test drive banner", new Vector2(540, 960), 0.5f, 50);
+        var canvas = EditorCanvas.Create("Test drive banner", 50);
         EngineObject.DontDestroyOnLoad(canvas.GameObject);
         var strip = UiFactory.CreateImage(canvas, "Banner", Backing, ImageShape.RoundedRectangle, Vector2.Zero);
         strip.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(500, 34));

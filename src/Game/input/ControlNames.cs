@@ -37,17 +37,18 @@ public static class ControlNames
         _ => key.ToString(),
     };
 
+    /// <summary>
+    /// The pad button's name in the current language: the D-pad's arrows and the face buttons' letters as pads print
+    /// them, with the table's word for the D-pad or a button; shoulders, Start and Select as the table names them.
+    /// </summary>
     public static string Of(GamepadButton button) => button switch
     {
         GamepadButton.None => "-",
-        GamepadButton.DpadUp => "Pad \u2191",
-        GamepadButton.DpadDown => "Pad \u2193",
-        GamepadButton.DpadLeft => "Pad \u2190",
-        GamepadButton.DpadRight => "Pad \u2192",
-        GamepadButton.LeftShoulder => "LB",
-        GamepadButton.RightShoulder => "RB",
-        GamepadButton.Start => "Start",
-        GamepadButton.Back => "Select",
-        _ => "Pad " + button,
+        GamepadButton.DpadUp => GameText.CurrentTable.Format("pad.dpad", "\u2191"),
+        GamepadButton.DpadDown => GameText.CurrentTable.Format("pad.dpad", "\u2193"),
+        GamepadButton.DpadLeft => GameText.CurrentTable.Format("pad.dpad", "\u2190"),
+        GamepadButton.DpadRight => GameText.CurrentTable.Format("pad.dpad", "\u2192"),
+        GamepadButton.LeftShoulder or GamepadButton.RightShoulder or GamepadButton.Start or GamepadButton.Back => GameText.CurrentTable.Get("pad." + button),
+        _ => GameText.CurrentTable.Format("pad.face", button.ToString()),
     };
 }

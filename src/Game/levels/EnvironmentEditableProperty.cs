@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tindral.Engine.Core;
+using Tindral.Engine.Mathematics;
 using Tindral.Scriptables;
 
 namespace Tindral.TindralEnvironment;
@@ -27,7 +28,7 @@ public class EnvironmentEditableProperty : Behaviour
         if (SpawnPointProperty.Moved(prop.Position, prop.Rotation, Transform))
         {
             prop.Position = Transform.Position;
-            prop.Rotation = Transform.Rotation;
+            prop.Rotation = MathX.UnitAsStored(Transform.Rotation); // as the file reads it back
         }
 
         if (Vector3.DistanceSquared(prop.Scale, Transform.LocalScale) > 1e-10f)

@@ -197,7 +197,8 @@ public class SpawnPointProperty : Behaviour
         {
             var t = (float)i / count;
             var segment = spline.GetSegmentAt(t);
-            var rotation = MathX.LookRotation(segment.GetTangent(), segment.GetNormal());
+            // As the level file reads it back, so an edit's samples and the saved ones are the same numbers.
+            var rotation = MathX.UnitAsStored(MathX.LookRotation(segment.GetTangent(), segment.GetNormal()));
             samples.Add(new CurrentPoint(spline.GetPoint(t), rotation, -1f));
         }
 
@@ -225,7 +226,7 @@ public class SpawnPointProperty : Behaviour
         if (Moved(point.Position, point.Rotation, Transform))
         {
             point.Position = Transform.Position;
-            point.Rotation = Transform.Rotation;
+            point.Rotation = MathX.UnitAsStored(Transform.Rotation); // as the file reads it back
         }
 
         if (!IsCar || !bezierPath.IsAlive() || bezierPath.Count == 0)

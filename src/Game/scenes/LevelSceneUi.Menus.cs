@@ -35,7 +35,7 @@ public static partial class LevelSceneUi
         title.RaycastTarget = false;
         var settings = ScreenKit.CreateButton(menu.Transform, "Settings Button", string.Empty, ScreenKit.Sky, TopLeft, new Vector2(36, -28), new Vector2(240, 84)).Say("menu.settings");
         settings.OnClick.AddSceneListener(manager.SettingsButtonClicked);
-        var developer = ScreenKit.CreateButton(menu.Transform, "Developer Button", "Dev", ScreenKit.SoftInk, TopRight, new Vector2(-36, -28), new Vector2(150, 84));
+        var developer = ScreenKit.CreateButton(menu.Transform, "Developer Button", string.Empty, ScreenKit.SoftInk, TopRight, new Vector2(-36, -28), new Vector2(150, 84)).Say("dev.button");
         developer.OnClick.AddSceneListener(manager.DeveloperButtonClicked);
         var levels = ScreenKit.CreateButton(menu.Transform, "Levels Button", string.Empty, ScreenKit.Mint, TopLeft, new Vector2(36, -128), new Vector2(240, 84)).Say("menu.levels");
         levels.OnClick.AddSceneListener(manager.LevelSelectButtonClicked);

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Tindral.Engine.UI;
+using Tindral.Strings;
 using Tindral.TindralInput;
 
 namespace Tindral.Settings;
@@ -16,9 +16,12 @@ public sealed class JoystickRadiusOptions
     public InputField? joystickAnglePointInputField;
     public Label? joystickAnglePointTMP;
 
-    public string RadiusText { get; private set; } = string.Empty;
+    private GameLine? radiusLine;
+    private GameLine? angleChangedPointLine;
 
-    public string AngleChangedPointText { get; private set; } = string.Empty;
+    public string RadiusText => radiusLine?.In(GameText.CurrentTable) ?? string.Empty;
+
+    public string AngleChangedPointText => angleChangedPointLine?.In(GameText.CurrentTable) ?? string.Empty;
 
     public void Setup()
     {
@@ -34,14 +37,12 @@ public sealed class JoystickRadiusOptions
 
     public void SetRadiusText()
     {
-        RadiusText = string.Format(CultureInfo.InvariantCulture, "Joystick Angle\nChanged Point {0}", RadiusData?.Radius ?? 0f);
-        OptionControls.Write(valueTMP, RadiusText);
+        radiusLine = OptionControls.Write(valueTMP, "dev.radiusValue", RadiusData?.Radius ?? 0f);
     }
 
     public void SetAngleChangedPointText()
     {
-        AngleChangedPointText = string.Format(CultureInfo.InvariantCulture, "Joystick Radius {0}", RadiusData?.JoystickFactorialPoint ?? 0f);
-        OptionControls.Write(joystickAnglePointTMP, AngleChangedPointText);
+        angleChangedPointLine = OptionControls.Write(joystickAnglePointTMP, "dev.anglePointValue", RadiusData?.JoystickFactorialPoint ?? 0f);
     }
 
     public void OnRadiusValueChanged(string value)

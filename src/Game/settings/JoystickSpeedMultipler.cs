@@ -1,4 +1,6 @@
 using Tindral.Engine.UI;
+using Tindral.Strings;
+
 namespace Tindral.Settings;
 
 /// <summary>Whether joystick steering applies the forward-speed multiplier.</summary>
@@ -13,7 +15,9 @@ public sealed class JoystickSpeedMultipler
     public Label? textTMP;
     public Toggle? toggle;
 
-    public string Text { get; private set; } = string.Empty;
+    private GameLine? line;
+
+    public string Text => line?.In(GameText.CurrentTable) ?? string.Empty;
 
     public void Setup()
     {
@@ -26,8 +30,7 @@ public sealed class JoystickSpeedMultipler
 
     public void WriteLineRendererData()
     {
-        Text = "Joystick Speed Multipler \nis " + OptionText.Enabled(IsEnabled);
-        OptionControls.Write(textTMP, Text);
+        line = OptionControls.Write(textTMP, OptionControls.StateKey("dev.speedMultiplier", IsEnabled));
     }
 
     public void OnLineRendererDataChanged(bool value)

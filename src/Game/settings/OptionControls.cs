@@ -1,4 +1,5 @@
 using Tindral.Engine.UI;
+using Tindral.Strings;
 
 namespace Tindral.Settings;
 
@@ -24,13 +25,18 @@ internal static class OptionControls
         }
     }
 
-    public static void Write(Label? label, string text)
+    /// <summary>
+    /// Words the label from the string table (kept worded when the language changes) and returns the line, so the
+    /// option can still tell what it shows without a label.
+    /// </summary>
+    public static GameLine Write(Label? label, string key, params object[] values)
     {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
+        label?.Say(key, values);
+        return new GameLine(key, values);
     }
+
+    /// <summary>The key of an on/off line: the same stem ending "On" or "Off", so each state is worded whole.</summary>
+    public static string StateKey(string stem, bool value) => stem + (value ? "On" : "Off");
 
     public static void Rewire(Toggle? toggle, Action<bool> handler)
     {

@@ -1,5 +1,6 @@
 using Tindral.Engine.UI;
 using Tindral.StarSystem;
+using Tindral.Strings;
 
 namespace Tindral.Settings;
 
@@ -13,7 +14,9 @@ public sealed class StarsEnableOptions
     public Toggle? valueToggle;
     public Label? valueTMP;
 
-    public string Text { get; private set; } = string.Empty;
+    private GameLine? line;
+
+    public string Text => line?.In(GameText.CurrentTable) ?? string.Empty;
 
     public void Setup()
     {
@@ -26,8 +29,7 @@ public sealed class StarsEnableOptions
 
     public void ShowOnText()
     {
-        Text = "Stars is " + OptionText.Enabled(Options?.IsEnabled ?? false);
-        OptionControls.Write(valueTMP, Text);
+        line = OptionControls.Write(valueTMP, OptionControls.StateKey("dev.stars", Options?.IsEnabled ?? false));
     }
 
     public void ToggleValueHasChanged(bool enable)

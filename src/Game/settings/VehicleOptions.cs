@@ -1,5 +1,5 @@
-using System.Globalization;
 using Tindral.Engine.UI;
+using Tindral.Strings;
 
 namespace Tindral.Settings;
 
@@ -13,10 +13,13 @@ public sealed class VehicleOptions
 
     public VehicleData? data { get; set; }
 
-    /// <summary>The speed label's text, kept for readers without controls.</summary>
-    public string SpeedText { get; private set; } = string.Empty;
+    private GameLine? speedLine;
+    private GameLine? turnAngleLine;
 
-    public string TurnAngleText { get; private set; } = string.Empty;
+    /// <summary>The speed label's text in the current language, kept for readers without controls.</summary>
+    public string SpeedText => speedLine?.In(GameText.CurrentTable) ?? string.Empty;
+
+    public string TurnAngleText => turnAngleLine?.In(GameText.CurrentTable) ?? string.Empty;
 
     public void Setup()
     {
@@ -37,14 +40,12 @@ public sealed class VehicleOptions
 
     public void WriteSpeedTextTMP()
     {
-        SpeedText = string.Format(CultureInfo.InvariantCulture, "current speed : {0}", VehicleManager.Instance?.vehicleMaxSpeed ?? 0f);
-        OptionControls.Write(speedTextTMP, SpeedText);
+        speedLine = OptionControls.Write(speedTextTMP, "dev.speedValue", VehicleManager.Instance?.vehicleMaxSpeed ?? 0f);
     }
 
     public void WriteTurnAngleTextTMP()
     {
-        TurnAngleText = string.Format(CultureInfo.InvariantCulture, "turn angle: {0}", VehicleManager.Instance?.turnAngle ?? 0f);
-        OptionControls.Write(turnAngleTextTMP, TurnAngleText);
+        turnAngleLine = OptionControls.Write(turnAngleTextTMP, "dev.turnAngleValue", VehicleManager.Instance?.turnAngle ?? 0f);
     }
 
     public void OnSpeedInputFieldEndEdit(string value)

@@ -1,4 +1,6 @@
 using Tindral.Engine.UI;
+using Tindral.Strings;
+
 namespace Tindral.Settings;
 
 /// <summary>Which cars draw their ground trail; car visuals poll <see cref="Data"/> every frame.</summary>
@@ -13,9 +15,12 @@ public sealed class VehiclesUnderlineProperties
     public Label? autoMovementVehicleUnderlineTMP;
     public Toggle? autoMovementVehicleUnderlineToggle;
 
-    public string VehicleUnderlineText { get; private set; } = string.Empty;
+    private GameLine? vehicleUnderlineLine;
+    private GameLine? autoMovementVehicleUnderlineLine;
 
-    public string AutoMovementVehicleUnderlineText { get; private set; } = string.Empty;
+    public string VehicleUnderlineText => vehicleUnderlineLine?.In(GameText.CurrentTable) ?? string.Empty;
+
+    public string AutoMovementVehicleUnderlineText => autoMovementVehicleUnderlineLine?.In(GameText.CurrentTable) ?? string.Empty;
 
     public void Setup()
     {
@@ -30,14 +35,12 @@ public sealed class VehiclesUnderlineProperties
 
     public void SetVehicleUnderlineText()
     {
-        VehicleUnderlineText = "Vehicles Underline \nis " + OptionText.Enable(Data.VehicleUnderline);
-        OptionControls.Write(vehicleUnderlineTMP, VehicleUnderlineText);
+        vehicleUnderlineLine = OptionControls.Write(vehicleUnderlineTMP, OptionControls.StateKey("dev.vehiclesUnderline", Data.VehicleUnderline));
     }
 
     public void SetAutoMovementVehicleUnderlineText()
     {
-        AutoMovementVehicleUnderlineText = "Auto Movement Vehicle \nUnderline is " + OptionText.Enable(Data.AutoMovementVehicleUnderline);
-        OptionControls.Write(autoMovementVehicleUnderlineTMP, AutoMovementVehicleUnderlineText);
+        autoMovementVehicleUnderlineLine = OptionControls.Write(autoMovementVehicleUnderlineTMP, OptionControls.StateKey("dev.autoMovementUnderline", Data.AutoMovementVehicleUnderline));
     }
 
     public void VehicleUnderlineChanged(bool value)

@@ -4,7 +4,7 @@ namespace Tindral.Strings;
 
 /// <summary>
 /// The language one runtime's screens speak. It outlives scene loads (a subsystem), so every screen built after a
-/// choice speaks it, and a change re-words the labels already built (those that carry a <see cref="LocalisedText"/>).
+/// choice speaks it, and a change re-words the labels and dropdowns already built (those that carry an <see cref="IWordedByTable"/>).
 /// </summary>
 public sealed class GameText : EngineSubsystem
 {
@@ -23,7 +23,7 @@ public sealed class GameText : EngineSubsystem
     public static Language Choose(string? stored, string? systemLocale) =>
         Languages.Find(stored) ?? Languages.FromLocale(systemLocale);
 
-    /// <summary>Switches the screens to <paramref name="language"/>, re-wording every keyed label of the runtime, shown or not.</summary>
+    /// <summary>Switches the screens to <paramref name="language"/>, re-wording every keyed label and dropdown of the runtime, shown or not.</summary>
     public void Use(Language language)
     {
         if (language.Code == Table.Language.Code)
@@ -34,7 +34,10 @@ public sealed class GameText : EngineSubsystem
         Table = StringTable.For(language);
         foreach (var owner in Runtime.Objects.Where(o => !o.IsDestroyed))
         {
-            owner.GetComponent<LocalisedText>()?.Apply(Table);
+            foreach (var worded in owner.GetComponents<IWordedByTable>())
+            {
+                worded.Apply(Table);
+            }
         }
     }
 }

@@ -4,7 +4,7 @@ using Tindral.Engine.UI;
 namespace Tindral.Strings;
 
 /// <summary>Keeps its label's text in the runtime's language: the key (and any numbers it shows) are kept to word it again.</summary>
-public sealed class LocalisedText : Behaviour
+public sealed class LocalisedText : Behaviour, IWordedByTable
 {
     private object[] args = [];
 

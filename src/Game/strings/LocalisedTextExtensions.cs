@@ -13,6 +13,14 @@ public static class LocalisedTextExtensions
         return label;
     }
 
+    /// <summary>Words a dropdown's entries, one key each, in order.</summary>
+    public static Dropdown Say(this Dropdown dropdown, params string[] optionKeys)
+    {
+        var keeper = dropdown.GetComponent<LocalisedOptions>() ?? dropdown.GameObject.AddComponent<LocalisedOptions>();
+        keeper.Show(optionKeys);
+        return dropdown;
+    }
+
     public static Button Say(this Button button, string key, params object[] args)
     {
         ScreenKit.CaptionOf(button).Say(key, args);

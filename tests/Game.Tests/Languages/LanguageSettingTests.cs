@@ -83,6 +83,31 @@ public sealed class LanguageSettingTests
         game.Click("Settings Button");
         game.Click("Controls Button");
         Assert.Equal("Пробел", Caption(game, StringTable.English.Get("action.Drive") + " Key 1"));
+        Assert.Equal("Кн. A", Caption(game, StringTable.English.Get("action.Drive") + " Button 1"));
+    }
+
+    [Fact]
+    public void The_developer_card_speaks_the_language_and_a_change_rewords_it_keeping_the_chosen_entries()
+    {
+        using var game = Launch(
+            "de_DE.UTF-8",
+            ("Vehicle_data.json", """{"MaxSpeed":12.5,"TurnAngle":30}"""),
+            ("Game_Camera_Type_data.json", """{"Index":1}"""));
+        var camera = game.Control<Dropdown>("Camera Dropdown");
+
+        Assert.Equal("Tempo: 12,5", game.Control<Label>("Speed Label").Text);
+        Assert.Equal(["Nah folgen", "Weit weg", "Ganzer Platz"], camera.Options);
+        Assert.Equal("Weit weg", camera.CaptionText!.Text);
+
+        GameText.Current.Use(Strings.Languages.Find("en")!);
+
+        Assert.Equal("current speed : 12.5", game.Control<Label>("Speed Label").Text);
+        Assert.Equal(["Close Follow", "Zoomed Out", "Full Lot"], camera.Options);
+        Assert.Equal(1, camera.Value);
+        Assert.Equal("Zoomed Out", camera.CaptionText!.Text);
+        Assert.Equal("Stars is Disabled", game.Control<Label>("Stars Label").Text);
+        // The stored index is the option's, whatever the words.
+        Assert.Contains("\"Index\":1", game.ReadFile("Game_Camera_Type_data.json"), StringComparison.Ordinal);
     }
 
     private sealed class NoReplay : ILevelProver
