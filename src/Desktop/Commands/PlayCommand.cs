@@ -119,7 +119,7 @@ public sealed class PlayCommand : ICliCommand
         })
         {
             Configure = parsed.GetValue(drop) is { } dropped ? (h, r) => HostComposition.Configure(h, r, dropped) : HostComposition.Configure,
-            Prepare = HostComposition.Prepare,
+            Prepare = () => HostComposition.Prepare(play.Frames),
         };
         return host.Run(streams.Error);
     }

@@ -9,12 +9,24 @@ public static class HostComposition
     /// <summary>Late enough for the first level scene and its menus to be up.</summary>
     public const int ScriptedDropFrame = 45;
 
+    /// <summary>
+    /// Runs bounded to fewer frames than this end before the first-use rehearsal could spare a played frame
+    /// anything, so they skip it and quit sooner.
+    /// </summary>
+    public const int RehearsalWorthFrames = 30;
+
     /// <summary>Work that needs no window, started before it opens so that the two overlap.</summary>
-    public static void Prepare()
+    public static void Prepare() => Prepare(frames: null);
+
+    /// <param name="frames">How many frames the run is bounded to, if it is.</param>
+    public static void Prepare(int? frames)
     {
         var content = Engine.Storage.DataFolder.DefaultContentPath();
         Ui.UiFonts.Prefetch(content);
-        FirstUseRehearsal.Start(content);
+        if (frames is null or >= RehearsalWorthFrames)
+        {
+            FirstUseRehearsal.Start(content);
+        }
     }
 
     public static void Configure(RaylibHost host, Runtime runtime) => Configure(host, runtime, droppedFile: null);

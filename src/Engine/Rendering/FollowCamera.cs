@@ -27,6 +27,12 @@ public sealed class FollowCamera : Behaviour
     /// </summary>
     public Vector3 ImpulseOffset { get; set; }
 
+    /// <summary>
+    /// A standing move of the view, also left out of this object's pose: it keeps a framing (such as room for a taller
+    /// interface band) apart from the shake, which rewrites <see cref="ImpulseOffset"/> every frame.
+    /// </summary>
+    public Vector3 FramingOffset { get; set; }
+
     /// <summary>The live follow camera with the highest priority wins; ties go to the newest.</summary>
     public int Priority { get; set; } = 10;
 
@@ -57,7 +63,7 @@ public sealed class FollowCamera : Behaviour
 
     internal void Drive(Camera camera)
     {
-        camera.Transform.SetPositionAndRotation(Transform.Position + ImpulseOffset, Transform.Rotation);
+        camera.Transform.SetPositionAndRotation(Transform.Position + FramingOffset + ImpulseOffset, Transform.Rotation);
         camera.FieldOfView = Lens.FieldOfView;
         camera.OrthographicSize = Math.Max(0.001f, Lens.OrthographicSize);
         camera.NearClipPlane = Lens.NearClipPlane;

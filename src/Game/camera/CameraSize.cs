@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
@@ -22,6 +23,12 @@ public sealed class CameraSize : Behaviour
     /// <summary>Interface units kept clear of the scene at the top and at the bottom of the screen.</summary>
     public float interfaceBand;
 
+    /// <summary>
+    /// Interface units the top band of a portrait window needs beyond <see cref="interfaceBand"/> when the HUD grows.
+    /// Only the top grows, and the view's centre moves down to match, so the lot loses no more than the HUD takes.
+    /// </summary>
+    public float extraTopBand;
+
     /// <summary>The bands on a landscape window, where the HUD moves to the sides of the lot.</summary>
     public float landscapeInterfaceBand;
 
@@ -39,22 +46,51 @@ public sealed class CameraSize : Behaviour
         width / Math.Max(1, screenWidth) * 0.5f * screenHeight;
 
     /// <summary>Half the visible height that fits both axes, the length between bands of <paramref name="bandPixels"/>.</summary>
-    public static float FitOrthographicSize(float width, float length, float bandPixels, int screenWidth, int screenHeight)
+    public static float FitOrthographicSize(float width, float length, float bandPixels, int screenWidth, int screenHeight) =>
+        FitOrthographicSize(width, length, bandPixels, bandPixels, screenWidth, screenHeight);
+
+    /// <summary>Half the visible height that fits both axes, the length between a top and a bottom band of these pixels.</summary>
+    public static float FitOrthographicSize(float width, float length, float topPixels, float bottomPixels, int screenWidth, int screenHeight)
     {
         var acrossFit = FitOrthographicSize(width, screenWidth, screenHeight);
         var height = Math.Max(1, screenHeight);
-        var sceneHeight = Math.Max(height * MinSceneShare, height - (2f * bandPixels));
+        var sceneHeight = Math.Max(height * MinSceneShare, height - topPixels - bottomPixels);
         return Math.Max(acrossFit, length / 2f * height / sceneHeight);
     }
 
     /// <summary>The size for the current screen.</summary>
     public float CurrentFit()
     {
+        var (top, bottom) = BandPixels();
+        return FitOrthographicSize(sceneWidth, FittedLength(), top, bottom, Screen.Width, Screen.Height);
+    }
+
+    /// <summary>
+    /// How far, in world units along screen-up, the view's centre moves so the scene sits midway between unequal
+    /// bands: a taller top band pushes the scene down, never past the room the fit left it.
+    /// </summary>
+    public float CurrentViewShift()
+    {
+        var (top, bottom) = BandPixels();
+        var height = Math.Max(1, Screen.Height);
+        var worldPerPixel = 2f * CurrentFit() / height;
+        return (top - bottom) / 2f * worldPerPixel;
+    }
+
+    private float FittedLength() => sceneLength > 0f ? sceneLength + (2f * Math.Abs(viewCentreOffset)) : 0f;
+
+    private (float Top, float Bottom) BandPixels()
+    {
         interfaceScaler ??= interfaceBand > 0f ? FindObjectOfType<CanvasScaler>() : null;
-        var units = Screen.IsPortrait ? interfaceBand : landscapeInterfaceBand;
-        var band = interfaceScaler is null ? 0f : units * interfaceScaler.ComputeScaleFactor(Screen.Width, Screen.Height);
-        var length = sceneLength > 0f ? sceneLength + (2f * Math.Abs(viewCentreOffset)) : 0f;
-        return FitOrthographicSize(sceneWidth, length, band, Screen.Width, Screen.Height);
+        if (interfaceScaler is null)
+        {
+            return (0f, 0f);
+        }
+
+        var scale = interfaceScaler.ComputeScaleFactor(Screen.Width, Screen.Height);
+        return Screen.IsPortrait
+            ? ((interfaceBand + Math.Max(0f, extraTopBand)) * scale, interfaceBand * scale)
+            : (landscapeInterfaceBand * scale, landscapeInterfaceBand * scale);
     }
 
     protected override void Update()
@@ -65,5 +101,6 @@ public sealed class CameraSize : Behaviour
         }
 
         vCam.Lens.OrthographicSize = CurrentFit();
+        vCam.FramingOffset = new Vector3(0f, 0f, CurrentViewShift());
     }
 }

@@ -15,7 +15,7 @@ public sealed class CrashFlash : Behaviour
     public SpriteRenderer? glow;
     private float age;
 
-    public bool IsLit => glow is { Enabled: true } && glow.Color.A > 0f;
+    public bool IsLit => glow is { Enabled: true, GameObject.ActiveInHierarchy: true } && glow.Color.A > 0f;
 
     // Checked on waking, before the first frame is drawn, so a reduced-motion flash never shows at all.
     protected override void Awake()
@@ -23,6 +23,17 @@ public sealed class CrashFlash : Behaviour
         if (glow is not null && MotionPreference.IsReduced)
         {
             glow.Enabled = false;
+        }
+    }
+
+    /// <summary>Lights the flash again from full, for a burst that plays once more.</summary>
+    public void Rekindle()
+    {
+        age = 0f;
+        if (glow is not null)
+        {
+            glow.Color = glow.Color.WithAlpha(1f);
+            glow.Enabled = !MotionPreference.IsReduced;
         }
     }
 

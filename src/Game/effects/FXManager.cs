@@ -18,6 +18,32 @@ public sealed class FXManager : Singleton<FXManager>
     public float explosionFXHeight = 3f;
     public List<GameObject> beforeFXs = new();
 
+    private CrashBurst? preparedBurst;
+
+    /// <summary>
+    /// Makes the crash's burst now, hidden, so a crash only plays it again. Its particle systems draw their
+    /// seeds aside: the shared sequence stays where it was, and each crash draws them as a new burst would.
+    /// </summary>
+    public void PrepareCrashBurst()
+    {
+        if (crashParticleFX is null || preparedBurst is not null)
+        {
+            return;
+        }
+
+        var template = crashParticleFX;
+        var fx = Runtime.Current.Random.Aside(() => Instantiate(template));
+        preparedBurst = fx.GetComponent<CrashBurst>();
+        if (preparedBurst is null)
+        {
+            fx.SetActive(false);
+            Destroy(fx);
+            return;
+        }
+
+        preparedBurst.Prepare();
+    }
+
     public void MakeCrashFX(ExplosionData explosionProp)
     {
         if (crashParticleFX is not null)
@@ -62,6 +88,12 @@ public sealed class FXManager : Singleton<FXManager>
     {
         // The burst sits at a fixed height so it reads well from the top-down camera.
         var position = new Vector3(contact.X, explosionFXHeight, contact.Z);
+        if (preparedBurst is { IsPlaying: false } burst && burst.IsAlive())
+        {
+            burst.Play(position, new Vector3(contact.X, 0f, contact.Z), paint);
+            return;
+        }
+
         var fx = Instantiate(crashParticleFX!, position, Quaternion.Identity);
         if (fx.GetComponent<CrashDebris>() is { } debris)
         {

@@ -5,13 +5,8 @@ namespace Tindral.TindralRecorder;
 /// <summary>The pose sample of a car: world pose and its current smoke rate.</summary>
 internal static class CarSample
 {
-    public static CurrentPoint Of(Vehicle vehicle) =>
-        new(vehicle.Transform.Position, vehicle.Transform.Rotation, vehicle.smokeSystem?.GetSmokeRate ?? 0f);
-
     public static PoseSample PoseOf(Vehicle vehicle) =>
         new(vehicle.Transform.Position, vehicle.Transform.Rotation, vehicle.smokeSystem?.GetSmokeRate ?? 0f);
-
-    public static void PlaceExactly(Vehicle vehicle, CurrentPoint point) => PlaceExactly(vehicle, new PoseSample(point.GetPosition, point.GetRotation, point.SmokeRate));
 
     public static void PlaceExactly(Vehicle vehicle, PoseSample point)
     {

@@ -15,7 +15,7 @@ public sealed class PlayState : IState
     }
 
     // Made once: a method group passed each step would be a new delegate each step.
-    private readonly Action<CurrentPoint> play;
+    private readonly Action<PoseSample> play;
 
     public PointRecorder Recorder { get; }
 
@@ -23,7 +23,7 @@ public sealed class PlayState : IState
 
     public IState Run() => Recorder.PlayRecordedCurrentPoint(play) ? this : new IdleState();
 
-    public void Play(CurrentPoint point)
+    public void Play(PoseSample point)
     {
         var t = CurrentVehicle.Transform;
         var position = t.Position + (point.GetPosition - t.Position) * 0.5f;

@@ -8,8 +8,11 @@ namespace Tindral.TindralRecorder;
 /// </summary>
 public sealed class PointRecorder : Behaviour
 {
-    /// <summary>The recorded drive; room for a long one is made at once, so recording never grows it mid-drive.</summary>
-    public List<CurrentPoint> savedPoints = new(RewindCapacity);
+    /// <summary>
+    /// The recorded drive, kept by value: a crash's slow motion records dozens of steps a frame. Room for a long
+    /// drive is made at once, so recording never grows it mid-drive.
+    /// </summary>
+    public List<PoseSample> savedPoints = new(RewindCapacity);
 
     /// <summary>
     /// Newest sample on top: taking and dropping the newest is cheap. Room for a long attempt is made at once: a
@@ -35,12 +38,12 @@ public sealed class PointRecorder : Behaviour
         _savedPointsIndex = 0;
     }
 
-    public void RecordPoint(Func<CurrentPoint> sample) => savedPoints.Add(sample());
+    public void RecordPoint(Func<PoseSample> sample) => savedPoints.Add(sample());
 
     public void ResetPointsIndex() => _savedPointsIndex = 0;
 
     /// <summary>Plays the sample at the index and steps on; false once the next-to-last sample has played.</summary>
-    public bool PlayRecordedCurrentPoint(Action<CurrentPoint> play)
+    public bool PlayRecordedCurrentPoint(Action<PoseSample> play)
     {
         if (savedPoints.Count == 0)
         {

@@ -14,7 +14,7 @@ public sealed class RecordState : IState
     }
 
     // Made once: a method group passed each step would be a new delegate each step.
-    private readonly Func<CurrentPoint> sample;
+    private readonly Func<PoseSample> sample;
 
     public PointRecorder Recorder { get; }
 
@@ -26,5 +26,5 @@ public sealed class RecordState : IState
         return this;
     }
 
-    public CurrentPoint Point() => CarSample.Of(vehicle);
+    public PoseSample Point() => CarSample.PoseOf(vehicle);
 }

@@ -82,7 +82,8 @@ public sealed class RecorderController : Behaviour
     {
         // The pose when the attempt began. Components that run earlier in the first step (the steering)
         // may already have moved the car, so the first sample is this pose, not the car's current one.
-        private PoseSample? startPose;
+        private readonly PoseSample startPose;
+        private bool startTaken;
 
         public RewindDataRecordState(PointRecorder recorder, Vehicle vehicle)
         {
@@ -91,10 +92,13 @@ public sealed class RecorderController : Behaviour
             recorder.ClearRewindPoints();
             startPose = CarSample.PoseOf(vehicle);
             sample = Point;
+            startSample = StartPose;
         }
 
-        // Made once: a method group passed each step would be a new delegate each step.
+        // Made once: a method group or a lambda passed each step would be a new object each step, dozens a
+        // frame in a crash's slow motion.
         private readonly Func<PoseSample> sample;
+        private readonly Func<PoseSample> startSample;
 
         public PointRecorder Recorder { get; }
 
@@ -102,20 +106,14 @@ public sealed class RecorderController : Behaviour
 
         public IState Run()
         {
-            if (startPose is { } first)
-            {
-                startPose = null;
-                Recorder.RecordRewindPoint(() => first);
-            }
-            else
-            {
-                Recorder.RecordRewindPoint(sample);
-            }
-
+            Recorder.RecordRewindPoint(startTaken ? sample : startSample);
+            startTaken = true;
             return this;
         }
 
         public PoseSample Point() => CarSample.PoseOf(vehicle);
+
+        private PoseSample StartPose() => startPose;
     }
 
     public sealed class RewindRecordedDataState : IState

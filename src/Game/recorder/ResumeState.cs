@@ -13,7 +13,7 @@ public sealed class ResumeState : IState
     }
 
     // Made once: a method group passed each step would be a new delegate each step.
-    private readonly Action<CurrentPoint> play;
+    private readonly Action<PoseSample> play;
 
     public PointRecorder Recorder { get; }
 
@@ -21,5 +21,5 @@ public sealed class ResumeState : IState
 
     public IState Run() => Recorder.PlayRecordedCurrentPoint(play) ? this : new IdleState();
 
-    public void Play(CurrentPoint point) => CarSample.PlaceExactly(CurrentVehicle, point);
+    public void Play(PoseSample point) => CarSample.PlaceExactly(CurrentVehicle, point);
 }

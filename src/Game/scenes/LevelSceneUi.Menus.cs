@@ -111,7 +111,13 @@ public static partial class LevelSceneUi
         var restart = ScreenKit.CreateButton(root, "Restart Button", "\u21BB", ScreenKit.Coral, TopRight, new Vector2(-40, -40), new Vector2(110, 110));
         ScreenKit.CaptionOf(restart).FontSize = 64f;
         restart.OnClick.AddSceneListener(manager.ReloadButtonClicked);
-        AddPauseButton(root, manager);
+        var pause = AddPauseButton(root, manager);
+        // On the always-active HUD, so the camera keeps the lot clear of the grown rows from the level's start.
+        var portrait = hud.GameObject.AddComponent<PortraitHud>();
+        portrait.levelPill = level.RectTransform;
+        portrait.restartButton = restart.RectTransform;
+        portrait.pauseButton = pause.RectTransform;
+        portrait.counters = points;
     }
 
     /// <summary>One counter point: an empty ring whose first child, a filled dot, marks the car as parked.</summary>

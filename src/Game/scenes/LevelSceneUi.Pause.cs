@@ -35,7 +35,7 @@ public static partial class LevelSceneUi
     }
 
     /// <summary>Two upright bars, drawn rather than typed, beside the restart button.</summary>
-    private static void AddPauseButton(Transform root, UIManager manager)
+    private static Button AddPauseButton(Transform root, UIManager manager)
     {
         var pause = ScreenKit.CreateButton(root, "Pause Button", string.Empty, ScreenKit.Sky, TopRight, new Vector2(-170, -40), new Vector2(110, 110));
         pause.OnClick.AddSceneListener(manager.PauseButtonClicked);
@@ -46,5 +46,7 @@ public static partial class LevelSceneUi
             bar.CornerRadius = 6f;
             bar.RaycastTarget = false;
         }
+
+        return pause;
     }
 }

@@ -122,14 +122,14 @@ public sealed class VictoryLap : Behaviour
         {
             Car = car;
             Samples = samples;
-            Final = CarSample.Of(car);
+            Final = CarSample.PoseOf(car);
         }
 
         public Vehicle Car { get; }
 
         public List<PoseSample> Samples { get; }
 
-        public CurrentPoint Final { get; }
+        public PoseSample Final { get; }
 
         public void Start()
         {

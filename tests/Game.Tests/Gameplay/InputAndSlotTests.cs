@@ -78,7 +78,7 @@ public sealed class InputAndSlotTests : IDisposable
         var recorder = new GameObject("r").AddComponent<PointRecorder>();
         for (var i = 0; i < samples; i++)
         {
-            recorder.RecordPoint(() => new CurrentPoint(new Vector3(i, 0f, 0f), Quaternion.Identity, 0f));
+            recorder.RecordPoint(() => new PoseSample(new Vector3(i, 0f, 0f), Quaternion.Identity, 0f));
         }
 
         var played = new List<float>();
@@ -110,6 +110,27 @@ public sealed class InputAndSlotTests : IDisposable
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Drive_samples_are_recorded_and_played_without_allocating()
+    {
+        var recorder = new GameObject("r").AddComponent<PointRecorder>();
+        Func<PoseSample> sample = () => new PoseSample(Vector3.One, Quaternion.Identity, 0f);
+        Action<PoseSample> play = _ => { };
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            recorder.RecordPoint(sample);
+        }
+
+        while (recorder.PlayRecordedCurrentPoint(play))
+        {
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1000, recorder.savedPoints.Count);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Game.Tests.Support;
 using Tindral.Tests.Support;
+using Tindral.TindralRecorder;
 
 namespace Tindral.Game.Tests.Gameplay;
 
@@ -88,7 +89,7 @@ public sealed class TwoCarLevelTests
         level.Drag(0.5f, 0.45f);
     }
 
-    private static void AssertReplayFollowsRecordingInStep(StepProbe probe, List<CurrentPoint> recording)
+    private static void AssertReplayFollowsRecordingInStep(StepProbe probe, List<PoseSample> recording)
     {
         var firstPlay = probe.Steps.FindIndex(s => s.PlayIndex == 1);
         Assert.True(firstPlay > 0, "the replay never started");

@@ -5,6 +5,7 @@ using Tindral.Engine.Core;
 using Tindral.GameStates;
 using Tindral.Tests.Support;
 using Tindral.TindralEnvironment;
+using Tindral.TindralRecorder;
 
 namespace Tindral.Game.Tests.Support;
 
@@ -48,7 +49,7 @@ internal static class GameSnapshot
 
     private static string Bits(float f) => BitConverter.SingleToInt32Bits(f).ToString("x8", CultureInfo.InvariantCulture);
 
-    private static int Hash(List<CurrentPoint> points)
+    private static int Hash(List<PoseSample> points)
     {
         var hash = default(HashCode);
         foreach (var p in points)

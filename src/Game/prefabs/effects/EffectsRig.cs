@@ -29,6 +29,7 @@ public static class EffectsRig
         fx.explosionSystem = explosion;
         fx.slowmotionSystem = root.AddComponent<SlowMotionSystem>();
         fx.crashParticleFX = FxPrefabs.CrashBurst;
+        fx.PrepareCrashBurst();
         fx.parkedFXPrefab = FxPrefabs.ParkedBurst;
         root.AddComponent<CameraShake>();
         root.AddComponent<ParkSettle>();

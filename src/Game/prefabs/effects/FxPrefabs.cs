@@ -49,6 +49,7 @@ public static class FxPrefabs
         flash.glow.Size = new System.Numerics.Vector2(34f, 34f);
         flash.glow.SortingOrder = 40;
         root.AddComponent<CrashDebris>();
+        root.AddComponent<CrashBurst>();
         return root;
     }
 
