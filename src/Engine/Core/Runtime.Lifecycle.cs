@@ -6,6 +6,9 @@ public sealed partial class Runtime
     private readonly List<Behaviour> pendingStart = new();
     private readonly Dictionary<Component, bool> liveState = new(ReferenceEqualityComparer.Instance);
     private readonly List<(EngineObject Target, double DueTime)> destroyQueue = new();
+    private readonly ScratchLists<GameObject> activationScratch = new();
+    private readonly ScratchLists<Component> componentScratch = new();
+    private readonly ScratchLists<EngineObject> destroyScratch = new();
     private int wakeBatchDepth;
 
     /// <summary>True while a scene is being built: UI listeners added now count as scene-wired.</summary>
@@ -68,7 +71,7 @@ public sealed partial class Runtime
             component.Stage = LifecycleStage.Awoken;
             if (component is Behaviour behaviour)
             {
-                Guard(behaviour, behaviour.CallAwake);
+                Guard(behaviour, static b => b.CallAwake(), behaviour);
                 if (component.IsDestroyed)
                 {
                     return;
@@ -115,20 +118,23 @@ public sealed partial class Runtime
 
             if (now)
             {
-                Guard(behaviour, behaviour.CallOnEnable);
+                Guard(behaviour, static b => b.CallOnEnable(), behaviour);
             }
             else
             {
-                Guard(behaviour, behaviour.CallOnDisable);
+                Guard(behaviour, static b => b.CallOnDisable(), behaviour);
             }
         }
     }
 
     internal void OnActivationChanged(GameObject obj)
     {
-        var changed = new List<GameObject>();
+        // The lists are kept between calls (a prepared effect is shown at every crash); a call made from
+        // inside an OnEnable takes lists of its own.
+        var changed = activationScratch.Rent();
         obj.RecomputeActiveInHierarchy(changed);
         ApplyActivationChanges(changed);
+        activationScratch.Return(changed);
     }
 
     internal void OnParentChanged(GameObject obj)
@@ -159,7 +165,14 @@ public sealed partial class Runtime
 
         foreach (var o in changed)
         {
-            foreach (var c in o.Components.ToArray())
+            // Waking may add components to the object: work on a copy.
+            var components = componentScratch.Rent();
+            foreach (var original in o.Components)
+            {
+                components.Add(original);
+            }
+
+            foreach (var c in components)
             {
                 if (o.ActiveInHierarchy && c.Stage == LifecycleStage.Created)
                 {
@@ -177,6 +190,8 @@ public sealed partial class Runtime
                     RefreshLiveState(c);
                 }
             }
+
+            componentScratch.Return(components);
         }
     }
 
@@ -208,7 +223,7 @@ public sealed partial class Runtime
             pendingStart.RemoveAt(i);
             b.Stage = LifecycleStage.Started;
             SubscribeFrameCallbacks(b);
-            Guard(b, b.CallStart);
+            Guard(b, static b => b.CallStart(), b);
         }
     }
 
@@ -229,7 +244,8 @@ public sealed partial class Runtime
             return;
         }
 
-        var due = new List<EngineObject>();
+        // A delayed destroy waits in the queue for many frames: checking it must not make garbage each time.
+        var due = destroyScratch.Rent();
         for (var i = destroyQueue.Count - 1; i >= 0; i--)
         {
             if (destroyQueue[i].DueTime <= Time.GameTime + 1e-9)
@@ -244,6 +260,8 @@ public sealed partial class Runtime
         {
             DestroyNow(target);
         }
+
+        destroyScratch.Return(due);
     }
 
     internal void DestroyNow(EngineObject target)
@@ -300,12 +318,12 @@ public sealed partial class Runtime
             Coroutines.StopAll(b);
             if (wasLive)
             {
-                Guard(b, b.CallOnDisable);
+                Guard(b, static b => b.CallOnDisable(), b);
             }
 
             if (b.Stage != LifecycleStage.Created)
             {
-                Guard(b, b.CallOnDestroy);
+                Guard(b, static b => b.CallOnDestroy(), b);
             }
         }
 

@@ -176,7 +176,7 @@ public sealed partial class Runtime : IDisposable
         {
             if (c is Behaviour b && !b.IsDestroyed && b.Stage != LifecycleStage.Created)
             {
-                Guard(b, b.CallOnApplicationQuit);
+                Guard(b, static b => b.CallOnApplicationQuit(), b);
             }
         }
 

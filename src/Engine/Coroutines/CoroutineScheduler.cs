@@ -47,11 +47,15 @@ public sealed class CoroutineScheduler
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var r in running.ToArray())
+        // Finishing only removes from the list, so walking it backwards needs no copy: every object
+        // switched off calls this for each of its behaviours, routines or not.
+        for (var i = running.Count - 1; i >= 0; i--)
         {
+            var r = running[i];
             if (r.Owner == owner)
             {
-                Finish(r);
+                r.IsFinished = true;
+                running.RemoveAt(i);
             }
         }
     }

@@ -12,7 +12,7 @@ public sealed class ParticleSystem : Renderer
     private const float Gravity = 9.81f;
 
     private readonly List<Particle> particles = new();
-    private Random random = new(0);
+    private readonly ReseedableRandom random = new(0);
     private int randomSeed;
     private bool pendingAutoPlay;
     private float cycleTime;
@@ -41,7 +41,7 @@ public sealed class ParticleSystem : Renderer
         set
         {
             randomSeed = value;
-            random = new Random(value);
+            random.Reseed(value);
         }
     }
 

@@ -22,6 +22,7 @@ public sealed class CrashDebris : Behaviour
     private static readonly Color Glass = new(0.14f, 0.19f, 0.27f);
 
     private readonly List<Chunk> chunks = new();
+    private readonly ReseedableRandom random = new(0);
     private bool thrown;
 
     public int count = 16;
@@ -52,7 +53,7 @@ public sealed class CrashDebris : Behaviour
         origin = from;
         paint = tint;
         Prepare();
-        var random = new Random(HashCode.Combine(MathF.Round(origin.X * 10f), MathF.Round(origin.Z * 10f)));
+        random.Reseed(HashCode.Combine(MathF.Round(origin.X * 10f), MathF.Round(origin.Z * 10f)));
         for (var i = 0; i < chunks.Count; i++)
         {
             chunks[i].Throw(random, ToneOf(i), origin);
@@ -96,7 +97,7 @@ public sealed class CrashDebris : Behaviour
         return new Chunk(piece.Transform, mesh);
     }
 
-    private static float Between(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
+    private static float Between(ReseedableRandom random, float min, float max) => min + (float)random.NextDouble() * (max - min);
 
     /// <summary>One tumbling piece: ballistic in the air, bouncing and slowing on the ground until it rests.</summary>
     private sealed class Chunk(Transform transform, MeshRenderer mesh)
@@ -107,7 +108,7 @@ public sealed class CrashDebris : Behaviour
 
         public bool Resting { get; private set; }
 
-        public void Throw(Random random, Color tone, Vector3 origin)
+        public void Throw(ReseedableRandom random, Color tone, Vector3 origin)
         {
             var size = new Vector3(Between(random, 0.25f, 0.6f), Between(random, 0.12f, 0.35f), Between(random, 0.25f, 0.7f));
             mesh.Size = size;
