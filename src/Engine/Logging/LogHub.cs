@@ -44,6 +44,9 @@ public sealed class LogHub : IDisposable
         $"Tindral Parking {AppVersion.Full} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), " +
         $".NET {Environment.Version}, renderer: {runtime.Options.Renderer}";
 
+    /// <summary>Whether debug lines are kept; a caller can skip building a line nobody will read.</summary>
+    public bool WritesDebug => runtime.Options.LogDebug;
+
     public void Debug(string text) => Write(LogLevel.Debug, text);
 
     public void Info(string text) => Write(LogLevel.Info, text);

@@ -27,7 +27,8 @@ public sealed class DesktopHaptics : IHaptics
             return;
         }
 
-        if (Runtime.HasCurrent)
+        // Formatting the line is garbage even when debug lines are dropped, and a crash pulses in the crash frame.
+        if (Runtime.HasCurrent && Runtime.Current.Log.WritesDebug)
         {
             Runtime.Current.Log.Debug(played.IsPlainVibration ? $"Haptic: vibrate ({pulse})" : $"Haptic: {pulse}");
         }

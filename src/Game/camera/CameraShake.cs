@@ -25,7 +25,8 @@ public sealed class CameraShake : Behaviour
     private DesktopHaptics? haptics;
     private Transform? shaken;
     private Vector3 restPosition;
-    private IReadOnlyList<FollowCamera> followCameras = [];
+    // Kept from shake to shake: a crash's shake starts in the crash frame, which should make no garbage.
+    private readonly List<FollowCamera> followCameras = new();
     private float strength;
     private float duration;
     private float remaining;
@@ -45,7 +46,8 @@ public sealed class CameraShake : Behaviour
             shaken = camera;
             restPosition = camera.Position;
             strength = 0f;
-            followCameras = FindObjectsOfType<FollowCamera>();
+            followCameras.Clear();
+            Runtime.Current.CollectObjectsOfType(followCameras);
         }
 
         // A pulse landing on a crash's shake does not weaken it.
@@ -85,9 +87,12 @@ public sealed class CameraShake : Behaviour
             return;
         }
 
-        foreach (var follow in followCameras.Where(f => f.IsAlive()))
+        foreach (var follow in followCameras)
         {
-            follow.ImpulseOffset = offset;
+            if (follow.IsAlive())
+            {
+                follow.ImpulseOffset = offset;
+            }
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class TindralJoystick : Behaviour
 
     public void RunJoystick(JoystickDirection e) => joystickMachine = new StateMachine(new JoystickWorkState(this, e));
 
-    public void StopJoystick() => joystickMachine = new StateMachine(new IdleState());
+    public void StopJoystick() => joystickMachine = new StateMachine(IdleState.Instance);
 
     protected override void Update() => joystickMachine?.Update();
 

@@ -36,6 +36,6 @@ public class CarAtParkingAreaState : IState
             GameManager.Instance?.VehicleParkingCompleted(currentPlayer);
         }
 
-        return new IdleState();
+        return IdleState.Instance;
     }
 }

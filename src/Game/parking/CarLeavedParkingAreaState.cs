@@ -15,6 +15,6 @@ public sealed class CarLeavedParkingAreaState : CarAtParkingAreaState
         currentPlayer.StartVehicle();
         slot.SetNormalColor();
         slot.SetParkingCompleted(false);
-        return new IdleState();
+        return IdleState.Instance;
     }
 }

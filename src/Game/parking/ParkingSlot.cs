@@ -67,7 +67,7 @@ public sealed class ParkingSlot : BaseSlot
         }
     }
 
-    public void StartParkingListenerStates() => carParkingState = new StateMachine(new IdleState());
+    public void StartParkingListenerStates() => carParkingState = new StateMachine(IdleState.Instance);
 
     public void StopParkingListenerStates() => carParkingState = null;
 

@@ -22,7 +22,7 @@ public sealed partial class DynamicPropsRewinder
 
         public Transform Target { get; }
 
-        public IState Run() => Recorder.PlayRewindPoints(play) ? this : new IdleState();
+        public IState Run() => Recorder.PlayRewindPoints(play) ? this : IdleState.Instance;
 
         public void PlayToEnd()
         {

@@ -20,7 +20,7 @@ public sealed partial class DynamicPropsRewinder : Behaviour
 
     public PointRecorder? recorder;
     public Rigidbody? rb;
-    public StateMachine machine = new(new IdleState());
+    public StateMachine machine = new(IdleState.Instance);
 
     /// <summary>Every registered prop, in registration order.</summary>
     public static IReadOnlyList<DynamicPropsRewinder> GetAllRecorders => allRecorders;
@@ -59,13 +59,13 @@ public sealed partial class DynamicPropsRewinder : Behaviour
         if (machine.currentState is RewindPointState rewind)
         {
             rewind.PlayToEnd();
-            machine = new StateMachine(new IdleState());
+            machine = new StateMachine(IdleState.Instance);
         }
     }
 
     public void Delete()
     {
-        machine = new StateMachine(new IdleState());
+        machine = new StateMachine(IdleState.Instance);
         recorder?.ClearRewindPoints();
     }
 

@@ -26,6 +26,6 @@ public sealed class NonePauseInputListenerState : IState
             RecorderController.PlayRecordedData();
         }
 
-        return new IdleState();
+        return IdleState.Instance;
     }
 }

@@ -21,7 +21,7 @@ public sealed class PlayState : IState
 
     public Vehicle CurrentVehicle { get; }
 
-    public IState Run() => Recorder.PlayRecordedCurrentPoint(play) ? this : new IdleState();
+    public IState Run() => Recorder.PlayRecordedCurrentPoint(play) ? this : IdleState.Instance;
 
     public void Play(PoseSample point)
     {

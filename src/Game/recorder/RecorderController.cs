@@ -38,7 +38,7 @@ public sealed class RecorderController : Behaviour
 
     public void ResetRecorderData() => Recorder.Setup();
 
-    public void SetIdleState() => recorderStateController?.SetState(new IdleState());
+    public void SetIdleState() => recorderStateController?.SetState(IdleState.Instance);
 
     public void PlayRecordedData() => recorderStateController?.SetState(new PlayState(Recorder, Car));
 
@@ -54,14 +54,14 @@ public sealed class RecorderController : Behaviour
     {
         if (rewindStateMachine?.currentState is RewindRecordedDataState rewind)
         {
-            rewindStateMachine = new StateMachine(new IdleState());
+            rewindStateMachine = new StateMachine(IdleState.Instance);
             rewind.PlayToEnd();
         }
     }
 
     public void StopRewindData()
     {
-        rewindStateMachine = new StateMachine(new IdleState());
+        rewindStateMachine = new StateMachine(IdleState.Instance);
         Recorder.ClearRewindPoints();
     }
 
@@ -142,7 +142,7 @@ public sealed class RecorderController : Behaviour
             }
 
             OnCompleted?.Invoke();
-            return new IdleState();
+            return IdleState.Instance;
         }
 
         public void Play(PoseSample point) => CarSample.PlaceExactly(vehicle, point);

@@ -19,7 +19,7 @@ public sealed class ResumeState : IState
 
     public Vehicle CurrentVehicle { get; }
 
-    public IState Run() => Recorder.PlayRecordedCurrentPoint(play) ? this : new IdleState();
+    public IState Run() => Recorder.PlayRecordedCurrentPoint(play) ? this : IdleState.Instance;
 
     public void Play(PoseSample point) => CarSample.PlaceExactly(CurrentVehicle, point);
 }

@@ -39,7 +39,7 @@ public sealed partial class StatraVisualizer
         {
             if (isIdleState)
             {
-                return new IdleState();
+                return IdleState.Instance;
             }
 
             var inTime = Runtime.Current.Time.UnscaledTime <= tapInterval;
@@ -54,7 +54,7 @@ public sealed partial class StatraVisualizer
                 return this;
             }
 
-            return new IdleState();
+            return IdleState.Instance;
         }
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class StatraVisualizer : Behaviour
 {
     /// <summary>Starts from the stored overlay flag so that a triple tap always flips what is shown.</summary>
     public bool statraEnable = true;
-    public StateMachine machine = new(new IdleState());
+    public StateMachine machine = new(IdleState.Instance);
     public bool disableOnStart;
     public bool isStarted;
 

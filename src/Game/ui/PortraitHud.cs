@@ -26,6 +26,9 @@ public sealed class PortraitHud : Behaviour
 
     private readonly Dictionary<RectTransform, Vector2> designedAt = new();
     private readonly Dictionary<RectTransform, Vector2> designedSize = new();
+    // Kept from frame to frame: the HUD is laid out every frame, and building these each time was garbage in all of them.
+    private readonly List<RectTransform> corners = new();
+    private readonly List<RectTransform> points = new();
     private CameraSize? fit;
 
     /// <summary>How much larger than designed the corner controls and the counters are drawn (1 outside portrait).</summary>
@@ -53,12 +56,13 @@ public sealed class PortraitHud : Behaviour
             return;
         }
 
+        GatherItems();
         var share = LeftOutShare(scaler, Screen.Width, Screen.Height);
         // At the designed size the HUD keeps its one row whatever the count, as it always has.
         var oneRow = share <= MathF.Max(1f, OneRowFit());
         CornerScale = oneRow ? share : Math.Min(share, TopRowFit());
         CounterScale = oneRow ? share : Math.Min(share, (RowWidth - (2f * EdgeMargin)) / CountersWidth());
-        foreach (var corner in new[] { levelPill, restartButton, pauseButton }.OfType<RectTransform>())
+        foreach (var corner in corners)
         {
             Grow(corner, CornerScale, Stretched(Designed(corner), CornerScale));
         }
@@ -75,6 +79,27 @@ public sealed class PortraitHud : Behaviour
         counters.SizeDelta = new Vector2(DesignedSize(counters).X, PointsHeight());
         Grow(counters, CounterScale, new Vector2(0f, -TopRowHeight() - RowGap));
         KeepLotClear(TopRowHeight() + RowGap + (counters.SizeDelta.Y * CounterScale) + RowGap);
+    }
+
+    private void GatherItems()
+    {
+        corners.Clear();
+        foreach (var corner in (ReadOnlySpan<RectTransform?>)[levelPill, restartButton, pauseButton])
+        {
+            if (corner is not null)
+            {
+                corners.Add(corner);
+            }
+        }
+
+        points.Clear();
+        foreach (var child in counters!.Transform.Children)
+        {
+            if (child.GameObject.GetComponent<RectTransform>() is { } point)
+            {
+                points.Add(point);
+            }
+        }
     }
 
     /// <summary>Across the row the margins grow with the items; down, the edge margin stays, as each unit there costs the lot.</summary>
@@ -95,8 +120,16 @@ public sealed class PortraitHud : Behaviour
     private float OneRowFit() => RowWidth / 2f / (CornerExtent() + (CountersWidth() / 2f));
 
     /// <summary>How far the wider corner reaches in from its edge of the row at the designed size.</summary>
-    private float CornerExtent() =>
-        new[] { levelPill, restartButton, pauseButton }.OfType<RectTransform>().Max(r => Math.Abs(Designed(r).X) + DesignedSize(r).X);
+    private float CornerExtent()
+    {
+        var extent = float.NegativeInfinity;
+        foreach (var corner in corners)
+        {
+            extent = MathF.Max(extent, Math.Abs(Designed(corner).X) + DesignedSize(corner).X);
+        }
+
+        return extent;
+    }
 
     private Vector2 Designed(RectTransform rect)
     {
@@ -119,22 +152,60 @@ public sealed class PortraitHud : Behaviour
     private float TopRowFit()
     {
         var left = Math.Abs(Designed(levelPill!).X) + levelPill!.SizeDelta.X;
-        var right = new[] { restartButton, pauseButton }.OfType<RectTransform>().Select(b => Math.Abs(Designed(b).X) + b.SizeDelta.X).DefaultIfEmpty(0f).Max();
+        var right = 0f;
+        var anyButton = false;
+        foreach (var button in (ReadOnlySpan<RectTransform?>)[restartButton, pauseButton])
+        {
+            if (button is not null)
+            {
+                var reach = Math.Abs(Designed(button).X) + button.SizeDelta.X;
+                right = anyButton ? MathF.Max(right, reach) : reach;
+                anyButton = true;
+            }
+        }
+
         return MathF.Max(1f, (RowWidth - RowGap) / (left + right));
     }
 
-    private float TopRowHeight() =>
-        new[] { levelPill, restartButton, pauseButton }.OfType<RectTransform>().Max(r => Math.Abs(Designed(r).Y) + (r.SizeDelta.Y * CornerScale));
+    private float TopRowHeight()
+    {
+        var height = float.NegativeInfinity;
+        foreach (var corner in corners)
+        {
+            height = MathF.Max(height, Math.Abs(Designed(corner).Y) + (corner.SizeDelta.Y * CornerScale));
+        }
 
-    private float PointsHeight() =>
-        counters!.Transform.Children.Select(c => c.GameObject.GetComponent<RectTransform>()).OfType<RectTransform>().Select(p => p.SizeDelta.Y).DefaultIfEmpty(DesignedSize(counters).Y).Max();
+        return height;
+    }
+
+    private float PointsHeight()
+    {
+        if (points.Count == 0)
+        {
+            return DesignedSize(counters!).Y;
+        }
+
+        var height = float.NegativeInfinity;
+        foreach (var point in points)
+        {
+            height = MathF.Max(height, point.SizeDelta.Y);
+        }
+
+        return height;
+    }
 
     /// <summary>The counters' points side by side, or the counters' own box when wider.</summary>
     private float CountersWidth()
     {
         var layout = counters!.GameObject.GetComponent<LayoutGroup>();
-        var points = counters.Transform.Children.Select(c => c.GameObject.GetComponent<RectTransform>()).OfType<RectTransform>().ToList();
-        var row = points.Sum(p => p.SizeDelta.X) + (Math.Max(0, points.Count - 1) * (layout?.Spacing ?? 0f));
+        // Summed in double, as the widths always were, so the layout stays exactly where it was.
+        var widths = 0d;
+        foreach (var point in points)
+        {
+            widths += point.SizeDelta.X;
+        }
+
+        var row = (float)widths + (Math.Max(0, points.Count - 1) * (layout?.Spacing ?? 0f));
         return MathF.Max(counters.SizeDelta.X, row);
     }
 

@@ -23,6 +23,6 @@ public sealed class OneTouchMovementSystem : IState
         }
 
         vehicleController.StartDriving();
-        return new IdleState();
+        return IdleState.Instance;
     }
 }

@@ -44,8 +44,8 @@ public sealed class VehicleController : Behaviour
 
     public void TurnOffVehicle()
     {
-        turnInputListener = new StateMachine(new IdleState());
-        movementInputListener = new StateMachine(new IdleState());
+        turnInputListener = new StateMachine(IdleState.Instance);
+        movementInputListener = new StateMachine(IdleState.Instance);
     }
 
     public void SetMovementInputListener(IState state) => movementInputListener = new StateMachine(state);
@@ -58,7 +58,7 @@ public sealed class VehicleController : Behaviour
             return;
         }
 
-        inputListener = new StateMachine(new IdleState());
+        inputListener = new StateMachine(IdleState.Instance);
         SetMovementInputListener(new MovementHandlerState(movement));
         VehicleManager.Instance?.SetEnginePitch(2f);
     }

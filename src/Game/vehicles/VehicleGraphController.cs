@@ -139,7 +139,14 @@ public sealed class VehicleGraphController : Behaviour
 
     public void StopGRAPHState()
     {
-        graphStateMachine = new StateMachine(new IdleState());
+        if (graphStateMachine is null)
+        {
+            graphStateMachine = new StateMachine(IdleState.Instance);
+        }
+        else
+        {
+            graphStateMachine.SetState(IdleState.Instance);
+        }
         vehicle?.smokeSystem?.SetSmoke(0f);
         if (vehicleGRAPHBody is not null)
         {

@@ -51,7 +51,7 @@ public sealed class CarCrashState : IState
         }
 
         car.graphController?.StopGRAPHState();
-        if (!passed.Exists(p => p.GetID == car.GetID))
+        if (!HasPassed(passed, car))
         {
             car.graphController?.SetUnderLineDisable();
         }
@@ -60,6 +60,20 @@ public sealed class CarCrashState : IState
         car.vehicleController?.SetController(VehicleControllerType.NoneControl);
         car.recorderController?.SetController(false);
         car.recorderController?.SetIdleState();
+    }
+
+    // A plain loop: a lambda here would capture the car, one closure per car in the crash frame.
+    private static bool HasPassed(List<Vehicle> passed, Vehicle car)
+    {
+        foreach (var p in passed)
+        {
+            if (p.GetID == car.GetID)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void HidePassedPathLines(List<Vehicle> passed)

@@ -12,7 +12,7 @@ public sealed class PlayerParkingCompletedState : IState
     {
         if (GameManager.Instance is not { IsLive: true } || VehicleManager.Instance is not { ActivePlayer: { } active } cars)
         {
-            return new IdleState();
+            return IdleState.Instance;
         }
 
         if (UIManager.Instance?.settingsMenuOptions.Data.IsVibration ?? false)

@@ -16,7 +16,7 @@ public sealed class VehicleParkingCompletedState : IState
     {
         if (GameManager.Instance is not { IsLive: true } || ParkingManager.Instance is not { } parking)
         {
-            return new IdleState();
+            return IdleState.Instance;
         }
 
         if (parking.IsAllParkingCompleted)
