@@ -230,8 +230,20 @@ public sealed class GameObject : EngineObject
     public static GameObject? Find(string name) =>
         Runtime.Current.Objects.FirstOrDefault(o => o.ActiveInHierarchy && o.Name == name);
 
-    public static GameObject? FindWithTag(string tag) =>
-        Runtime.Current.Objects.FirstOrDefault(o => o.ActiveInHierarchy && o.CompareTag(tag));
+    /// <summary>The first live object with the tag; a plain walk, as effects look their camera up in the crash frame.</summary>
+    public static GameObject? FindWithTag(string tag)
+    {
+        var objects = Runtime.Current.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].ActiveInHierarchy && objects[i].CompareTag(tag))
+            {
+                return objects[i];
+            }
+        }
+
+        return null;
+    }
 
     public static IReadOnlyList<GameObject> FindGameObjectsWithTag(string tag) =>
         Runtime.Current.Objects.Where(o => o.ActiveInHierarchy && o.CompareTag(tag)).ToList();

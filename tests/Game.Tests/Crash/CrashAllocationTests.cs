@@ -1,5 +1,7 @@
+using System.Reflection;
 using Tindral.Engine.Core;
 using Tindral.Engine.Hosting;
+using Tindral.FX;
 using Tindral.GameStates;
 using Tindral.Session;
 using Tindral.Tests.Support;
@@ -32,6 +34,26 @@ public sealed class CrashAllocationTests
         var few = Median(settled.Where(f => f.Steps <= 8));
         var many = Median(settled.Where(f => f.Steps >= 25));
         Assert.True(many - few < 64, $"frames of 25+ steps allocate {many} bytes, frames of 8 or fewer {few}");
+    }
+
+    [Fact]
+    public void A_crash_shake_makes_no_garbage_once_the_level_is_warm()
+    {
+        // A shake starts in the crash frame and moves the follow cameras in every frame after it.
+        using var level = TestWorld.Level(ShippedLevels.Database(), 0);
+        var shake = level.Runtime.FindObjectsOfType<CameraShake>().Single();
+        var followUp = typeof(CameraShake).GetMethod("LateUpdate", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(shake);
+        shake.Shake(CameraShake.CrashStrength, CameraShake.CrashSeconds);
+        level.Run(30);
+        Assert.False(shake.IsShaking);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        shake.Shake(CameraShake.CrashStrength, CameraShake.CrashSeconds);
+        followUp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(shake.IsShaking);
+        Assert.Equal(0, allocated);
     }
 
     private static long Median(IEnumerable<(int Steps, long Bytes)> frames)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Tindral.Engine.Mathematics;
 using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
@@ -64,6 +65,28 @@ public sealed class PortraitHudTests
         Assert.True(grown.Bottom >= bottomBand - 0.5f && grown.Bottom <= designed.Bottom + 0.5f, $"the lot's bottom at {grown.Bottom} px, {designed.Bottom} px at the designed size");
         Assert.True(grown.Top <= grown.HudBottom + 0.5f, $"the lot's top at {grown.Top} px reaches above the HUD's bottom at {grown.HudBottom} px");
         Assert.Equal(grown.ViewTopZ, grown.TouchedTopZ, 2);
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)]
+    public void Laying_out_the_hud_each_frame_makes_no_garbage(int percent)
+    {
+        // The HUD is laid out in every frame of play, the crash's included, in one row or in two.
+        using var level = TestWorld.Level(ShippedLevels.Database(), BusiestLevel,
+            (SettingsMenuOptions.SettingsMenuData.FileName, $$"""{"Quality":1,"IsSounds":true,"IsVibration":true,"UiScalePercent":{{percent}}}"""));
+        level.Runtime.Screen.Resize(540, 960);
+        level.Run(3);
+        var hud = level.Runtime.FindObjectsOfType<PortraitHud>().Single();
+        var layOut = typeof(PortraitHud).GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(hud);
+        layOut();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        layOut();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(percent == 100 || hud.CounterScale > 1f, $"at {percent}% the counters did not grow");
     }
 
     private static (float Across, float Bottom, float Top, float HudBottom, float ViewTopZ, float TouchedTopZ) LotOnWindow(int percent)
