@@ -18,6 +18,9 @@ public static class CrashPhaseBench
     /// <summary>Frames a level may take to crash and rewind; a level that never crashes in them is left out.</summary>
     private const int MaxFrames = 500;
 
+    /// <summary>The most a frame of a crash should allocate; the frames over it are counted.</summary>
+    private const int FrameBudget = 4096;
+
     private static readonly InputScript HeldPress = new([new InputScriptAction(PressFrame, "down", 0.5f, 0.3f, default, false)]);
 
     private sealed record CrashFrame(int Level, int Frame, string Phase, long Bytes);
@@ -92,7 +95,7 @@ public static class CrashPhaseBench
         var sorted = frames.Select(f => f.Bytes).Order().ToList();
         var worst = frames.MaxBy(f => f.Bytes)!;
         var counts = collections.CollectionCounts;
-        output.WriteLine(Line($"crash phase: {frames.Count} frames of crash and rewind in {crashedLevels} of {levelCount} levels, allocation per frame median {Kb(sorted[sorted.Count / 2])} KB, p99 {Kb(sorted[(int)(sorted.Count * 0.99)])} KB, worst {Kb(worst.Bytes)} KB (level {worst.Level} frame {worst.Frame}, {worst.Phase}); collections gen0/1/2 {counts[0]}/{counts[1]}/{counts[2]}"));
+        output.WriteLine(Line($"crash phase: {frames.Count} frames of crash and rewind in {crashedLevels} of {levelCount} levels, allocation per frame median {Kb(sorted[sorted.Count / 2])} KB, p99 {Kb(sorted[(int)(sorted.Count * 0.99)])} KB, worst {Kb(worst.Bytes)} KB (level {worst.Level} frame {worst.Frame}, {worst.Phase}), {frames.Count(f => f.Bytes > FrameBudget)} frames over {FrameBudget / 1024} KB; collections gen0/1/2 {counts[0]}/{counts[1]}/{counts[2]}"));
         foreach (var phase in frames.GroupBy(f => f.Phase))
         {
             var bytes = phase.Select(f => f.Bytes).ToList();
