@@ -119,6 +119,41 @@ public sealed class EditorGroupTests
     }
 
     [Fact]
+    public void Every_group_command_names_the_same_selection_by_the_same_number_of_objects()
+    {
+        using var rig = new EditorTests.EditorRig();
+        var document = rig.Editor.Document;
+        MixedLevel(document);
+        EditorTarget[] group = [new(LevelObjectKind.Car, 1), new(LevelObjectKind.Slot, 1), new(LevelObjectKind.Prop, 0), new(LevelObjectKind.Star, 0)];
+        var commands = new (string Done, Action Run)[]
+        {
+            ("moved", () => document.MoveSelected(new Vector3(1, 0, 0))),
+            ("turned", () => document.TurnSelected(LevelDocument.RotationStep)),
+            ("copied", document.CopySelected),
+            ("pasted", () => document.PasteAt(new Vector3(5, 0, -5))),
+            ("duplicated", () => document.DuplicateSelected()),
+            ("deleted", () => document.DeleteSelected()),
+        };
+
+        var said = new List<string>();
+        foreach (var (done, run) in commands)
+        {
+            document.Selection = null;
+            Array.ForEach(group, document.ToggleSelected);
+            var version = document.Version;
+            run();
+            said.Add(document.Status);
+            if (document.Version != version)
+            {
+                document.Undo();
+            }
+        }
+
+        // The car and its slot are one object (one record), as the clipboard holds them.
+        Assert.Equal(commands.Select(c => $"{c.Done} 3 objects"), said);
+    }
+
+    [Fact]
     public void Shift_click_adds_and_removes_and_a_box_on_empty_ground_selects_what_stands_in_it()
     {
         using var rig = new EditorTests.EditorRig();

@@ -189,6 +189,33 @@ public sealed class EditorInspectorTests
         Assert.Equal(EditorTemplates.Cars[1], document.Level.VehicleSpawnPoints[1].VehiclePrefab);
     }
 
+    /// <summary>Car 1, its slot and its curve's middle point laid out so that the side away from the car alone would cover the slot or the curve.</summary>
+    [Theory]
+    [InlineData(-6f, -14f, 12f, 10f, -6f, -2f)]   // the slot under the right-hand panel
+    [InlineData(6f, -14f, 6f, 10f, -12f, 8f)]     // the curve point under the left-hand one
+    [InlineData(-12f, 8f, 12f, 8f, 0f, 0f)]       // both top corners taken
+    public void The_inspector_covers_none_of_the_selected_cars_markers(float carX, float carZ, float slotX, float slotZ, float pointX, float pointZ)
+    {
+        using var rig = new EditorTests.EditorRig();
+        var document = MixedLevel(rig);
+        document.AddCurvePoint(1, 0);
+        document.Move(new EditorTarget(LevelObjectKind.Car, 1), new Vector3(carX, 0, carZ));
+        document.Move(new EditorTarget(LevelObjectKind.Slot, 1), new Vector3(slotX, 0, slotZ));
+        document.Move(new EditorTarget(LevelObjectKind.Car, 1, 1), new Vector3(pointX, 0, pointZ));
+        Select(document, "car");
+        rig.Wait(rig.Frame + 2).Play();
+
+        var car = document.Level.VehicleSpawnPoints[1];
+        var markers = car.EditorPoints!.Select(p => p.LocalPosition).Append(car.Position).Append(car.SlotSpawnPoint![0].Position);
+        var panel = EngineObject.FindObjectsOfType<Image>().Single(i => i.GameObject.Name == "Inspector").RectTransform.ScreenRect;
+        var camera = Engine.Rendering.Camera.Main!;
+        Assert.All(markers, m =>
+        {
+            var at = camera.WorldToScreenPoint(m);
+            Assert.False(panel.Contains(new Vector2(at.X, at.Y)), $"the inspector {panel} covers the marker at {m}");
+        });
+    }
+
     private static EditorTests.EditorRig ClickField(EditorTests.EditorRig rig, InputField field)
     {
         var r = field.RectTransform.ScreenRect;

@@ -88,6 +88,7 @@ public sealed class EditorRecoveryTests
     [Theory]
     [InlineData("Restore")]
     [InlineData("Keep the saved file")]
+    [InlineData("escape")] // with nothing selected: the card's safe answer, not leaving the editor
     public void The_designers_answer_changes_only_the_open_records_and_leaves_the_copy_as_it_was(string answer)
     {
         using var rig = new EditorRig();
@@ -96,9 +97,12 @@ public sealed class EditorRecoveryTests
         var editor = Reopen(rig, copy);
         var opened = editor.Document.DatabaseText();
 
-        rig.ClickButton(answer).Play();
+        _ = answer == "escape" ? rig.Keys("escape") : rig.ClickButton(answer);
+        rig.Play();
 
         Assert.False(CardShown());
+        Assert.False(rig.Host.Runtime.QuitRequested);
+        Assert.True(editor.Recovery.Decided);
         var restored = answer == "Restore";
         Assert.Equal(restored ? 102 : 101, editor.Document.Database.levels.Count);
         Assert.Equal(restored, editor.Document.IsDirty);

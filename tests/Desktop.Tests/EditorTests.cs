@@ -593,5 +593,56 @@ public sealed class EditorTests
         Assert.Equal("the solver found no drive: no drive exists (car 0 cannot reach its slot)", rig.Editor.Proofs[document.LevelIndex].Note);
     }
 
+    [Theory]
+    [InlineData("f5")]
+    [InlineData("delete")]
+    [InlineData("q")]
+    [InlineData("shift+right")]
+    [InlineData("control+z")]
+    [InlineData("control+s")]
+    [InlineData("wheel")]
+    [InlineData("control+wheel")]
+    [InlineData("click")]
+    public void While_the_shortcut_list_covers_the_window_only_F1_and_Esc_act(string input)
+    {
+        using var rig = new EditorRig();
+        var document = rig.Editor.Document;
+        document.AddLevel(); // a car at (0, -14) with its slot at (0, 14)
+        rig.Click(0, -14).Keys("f1").Play();
+        var (version, zoom, status) = (document.Version, rig.Editor.ViewState.Zoom, rig.Editor.Status);
+
+        _ = input switch
+        {
+            "wheel" => rig.Wheel(1),
+            "control+wheel" => rig.Hold("control", "down").Wheel(1).Hold("control", "up"),
+            "click" => rig.Click(0, 14),
+            _ => rig.Keys(input.Split('+')),
+        };
+        rig.Wait(rig.Frame + 10).Play();
+
+        Assert.Equal((version, zoom, status), (document.Version, rig.Editor.ViewState.Zoom, rig.Editor.Status));
+        Assert.Equal(new EditorTarget(LevelObjectKind.Car, 0), document.Selection);
+        Assert.NotNull(Camera.Main?.GetComponent<EditorCamera>()); // no test-drive began
+        Assert.True(rig.Editor.ViewState.ShortcutsShown);
+
+        rig.Keys("escape").Play();
+        Assert.False(rig.Editor.ViewState.ShortcutsShown);
+        Assert.Equal(new EditorTarget(LevelObjectKind.Car, 0), document.Selection); // Esc took the list away, not the selection
+        rig.Keys("f1").Keys("f1").Play();
+        Assert.False(rig.Editor.ViewState.ShortcutsShown);
+    }
+
+    [Theory]
+    [InlineData(-0.2f, 3f, "cursor at (0, 3)")]
+    [InlineData(2f, -0.1f, "cursor at (2, 0)")]
+    public void The_cursor_never_reads_negative_zero(float x, float z, string status)
+    {
+        using var rig = new EditorRig();
+        rig.Editor.Document.AddLevel();
+        rig.Click(x, z).Play();
+
+        Assert.Equal(status, rig.Editor.Status);
+    }
+
     private static Prefab Wall() => EditorTemplates.Props.Single(p => p.Name == "Wall");
 }

@@ -71,7 +71,9 @@ public sealed class EditorInput : Behaviour
 
         var control = Input.GetKey(Key.Control);
         var shift = Input.GetKey(Key.Shift);
-        foreach (var key in ShortcutKeys.Where(Input.GetKeyDown))
+        // The shortcut list covers the whole window: only the keys that close it act, none on what it hides.
+        var covered = editor.ViewState.ShortcutsShown;
+        foreach (var key in ShortcutKeys.Where(k => Input.GetKeyDown(k) && (!covered || k is Key.F1 or Key.Escape)))
         {
             if (EditorActions.All.FirstOrDefault(a => a.Keys.Any(k => k.Matches(key, control, shift))) is { } action)
             {
@@ -80,7 +82,7 @@ public sealed class EditorInput : Behaviour
         }
 
         var wheel = Math.Sign(Input.ScrollDelta);
-        if (wheel != 0 && !control && !EditorViewControl.IsPointerOverPanel && EditorActions.All.FirstOrDefault(a => a.Wheel == wheel) is { } turn)
+        if (wheel != 0 && !covered && !control && !EditorViewControl.IsPointerOverPanel && EditorActions.All.FirstOrDefault(a => a.Wheel == wheel) is { } turn)
         {
             editor.Run(turn);
         }
@@ -189,7 +191,7 @@ public sealed class EditorInput : Behaviour
 
         boxFrom = world;
         editor.Tools.Cursor = SnapClick(editor, world);
-        document.Status = $"cursor at ({editor.Tools.Cursor.X:0.#}, {editor.Tools.Cursor.Z:0.#})";
+        document.Status = $"cursor at ({CoordinateText.Of(editor.Tools.Cursor.X, "0.#")}, {CoordinateText.Of(editor.Tools.Cursor.Z, "0.#")})";
     }
 
     /// <summary>

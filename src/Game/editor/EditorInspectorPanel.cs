@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tindral.Engine.Core;
 using Tindral.Engine.Input;
+using Tindral.Engine.Rendering;
 using Tindral.Engine.UI;
 using Color = Tindral.Engine.Mathematics.Color;
 
@@ -18,6 +19,11 @@ public sealed class EditorInspectorPanel : Behaviour
     private const float Font = 14f;
     /// <summary>Below the palette's tab; the palette, opened, is drawn over the inspector (it closes once a template is picked).</summary>
     private const float Top = EditorPanels.TopHeight + 36f;
+    /// <summary>Above the bottom panels and the time slider's strip.</summary>
+    private const float BottomGap = EditorPanels.BottomHeight + EditorTimeSlider.StripHeight + 4f;
+    private const float MarginPixels = 12f;
+    private static readonly Vector2[] MarkerMargin =
+        [Vector2.Zero, new(-MarginPixels, 0), new(MarginPixels, 0), new(0, -MarginPixels), new(0, MarginPixels)];
 
     private static readonly Color PanelColor = new(0.12f, 0.14f, 0.18f, 0.92f);
     private static readonly Color FieldColor = new(0.22f, 0.25f, 0.31f);
@@ -34,6 +40,9 @@ public sealed class EditorInspectorPanel : Behaviour
     private bool cancelled;
 
     public LevelDocument? Document { get; set; }
+
+    /// <summary>The lot's camera, to find the selection on screen and keep the panel off it.</summary>
+    public Camera? ViewCamera { get; set; }
 
     /// <summary>Whether the history list is open on the right.</summary>
     public Func<bool> HistoryShown { get; set; } = () => false;
@@ -77,7 +86,7 @@ public sealed class EditorInspectorPanel : Behaviour
             Cancel();
         }
 
-        var state = HashCode.Combine(Document.Version, OnTheLeft(), Document.Selected.Aggregate(Document.Selected.Count, (h, t) => HashCode.Combine(h, t)));
+        var state = HashCode.Combine(Document.Version, OnTheLeft(), Document.Selected.Aggregate(Document.Selected.Count, (h, t) => HashCode.Combine(h, t)), ViewCamera?.Transform.Position, ViewCamera?.OrthographicSize);
         if (state != shownState && FocusedRow() is null)
         {
             shownState = state;
@@ -191,12 +200,56 @@ public sealed class EditorInspectorPanel : Behaviour
         note.RectTransform.Place(new Vector2(0, 1), new Vector2(8, rowsBottom - 2), new Vector2(Width - 16, 200f));
         var height = Math.Max(1, note.GetLines().Count) * note.LineHeight + 4f;
         note.RectTransform.Place(new Vector2(0, 1), new Vector2(8, rowsBottom - 2), new Vector2(Width - 16, height));
-        var left = OnTheLeft();
-        panel!.RectTransform.Place(new Vector2(left ? 0 : 1, 1), new Vector2(left ? 4 : -4, -Top), new Vector2(Width, -rowsBottom + height + 8f));
+        PlaceAwayFromSelection(new Vector2(Width, -rowsBottom + height + 8f));
     }
 
-    /// <summary>The panel keeps to the side of the lot away from the selected object, so it never hides it.</summary>
+    /// <summary>
+    /// The panel takes the first corner of the lot (top, then above the bottom panels) that hides none of the
+    /// selection's markers, the far side first; with none free, the side away from the selected object.
+    /// </summary>
     /// <remarks>The history list, while shown, has the right side: the inspector then keeps left, even over the object.</remarks>
+    private void PlaceAwayFromSelection(Vector2 size)
+    {
+        var markers = MarkersOnScreen();
+        var left = OnTheLeft();
+        var sides = HistoryShown() ? [true] : new[] { left, !left };
+        var spots = sides.SelectMany(l => new[] { (Left: l, Top: true), (Left: l, Top: false) }).ToList();
+        foreach (var spot in spots.Append(spots[0]))
+        {
+            Place(size, spot.Left, spot.Top);
+            var rect = panel!.RectTransform.ScreenRect;
+            if (!markers.Any(m => rect.Contains(m)))
+            {
+                return;
+            }
+        }
+    }
+
+    private void Place(Vector2 size, bool left, bool top)
+    {
+        var x = left ? 0 : 1;
+        var offsetX = left ? 4 : -4;
+        panel!.RectTransform.Place(new Vector2(x, top ? 1 : 0), new Vector2(offsetX, top ? -Top : BottomGap), size);
+    }
+
+    /// <summary>Where the selection's markers are on screen, with a margin round each (a marker is drawn larger than its point).</summary>
+    private List<Vector2> MarkersOnScreen()
+    {
+        if (Document is null || ViewCamera is null)
+        {
+            return [];
+        }
+
+        var points = new List<Vector2>();
+        foreach (var marker in Document.SelectionMarkers())
+        {
+            var at = ViewCamera.WorldToScreenPoint(marker);
+            points.AddRange(MarkerMargin.Select(d => new Vector2(at.X, at.Y) + d));
+        }
+
+        return points;
+    }
+
     private bool OnTheLeft() => HistoryShown() || (Document?.Selection is { } primary && Document.PositionOf(primary) is { X: > 0 });
 
     private static (InspectorFieldKind, Label, InputField) Row(RectTransform parent, InspectorFieldKind kind)

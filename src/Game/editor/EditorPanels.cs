@@ -243,7 +243,7 @@ public sealed partial class EditorPanels : Behaviour
 
     private static string Describe(LevelDocument editor, EditorTarget target)
     {
-        var at = editor.PositionOf(target) is { } p ? string.Create(CultureInfo.InvariantCulture, $" at ({p.X:0.##}, {p.Z:0.##})") : string.Empty;
+        var at = editor.PositionOf(target) is { } p ? $" at ({CoordinateText.Of(p.X)}, {CoordinateText.Of(p.Z)})" : string.Empty;
         return target switch
         {
             { IsCurvePoint: true, Handle: not 0 } => $"car {target.Number} curve point {target.Point} handle{at}",

@@ -48,6 +48,15 @@ public sealed class EditorRestoreCard : Behaviour
         card = image.GameObject;
     }
 
+    /// <summary>The card goes once the designer has answered, by a button or by Esc.</summary>
+    protected override void Update()
+    {
+        if (card is { ActiveSelf: true } && Editor is { Recovery.Decided: true })
+        {
+            card.SetActive(false);
+        }
+    }
+
     public static string Describe(RecoveryCopy copy) =>
         string.Create(CultureInfo.InvariantCulture, $"{Path.GetFileName(copy.Path)}, written {copy.WrittenUtc:yyyy-MM-dd HH:mm} UTC: {copy.Changes}");
 

@@ -78,6 +78,7 @@ public static class EditorScene
         var inspector = root.AddComponent<EditorInspectorPanel>();
         inspector.Document = editor.Document;
         inspector.HistoryShown = () => editor.HistoryShown;
+        inspector.ViewCamera = view;
         inspector.Build();
         var fit = camera.AddComponent<EditorCamera>();
         fit.Panels = panels;

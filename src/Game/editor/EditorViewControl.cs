@@ -27,7 +27,7 @@ public sealed class EditorViewControl : Behaviour
 
     protected override void Update()
     {
-        if (Editor is null || ViewCamera is null)
+        if (Editor is null || ViewCamera is null || Editor.ViewState.ShortcutsShown)
         {
             return;
         }

@@ -22,7 +22,7 @@ public sealed partial class LevelDocument
         }
 
         var members = selected.ToList();
-        return EditOpenLevel($"moved {members.Count} objects", () =>
+        return EditOpenLevel($"moved {CountObjects(members)}", () =>
         {
             MoveGroupNow(members, by);
             return true;
@@ -40,7 +40,7 @@ public sealed partial class LevelDocument
         var members = selected.ToList();
         var centre = SelectionCentre ?? Vector3.Zero;
         var turn = MathX.Euler(0, degrees, 0);
-        return EditOpenLevel($"turned {members.Count} objects", () =>
+        return EditOpenLevel($"turned {CountObjects(members)}", () =>
         {
             var whole = WholeCars(members);
             foreach (var number in whole)
@@ -69,7 +69,7 @@ public sealed partial class LevelDocument
         }
 
         var members = selected.ToList();
-        return EditOpenLevel($"deleted {members.Count} objects", () =>
+        return EditOpenLevel($"deleted {CountObjects(members)}", () =>
         {
             var cars = members.Where(IsCarOrSlot).Select(t => CarAt(t.Number)).OfType<SpawnPoint>().Distinct().ToList();
             var props = members.Where(t => t.Kind == LevelObjectKind.Prop).Select(t => PropAt(t.Number)).OfType<EnvironmentProp>().ToList();
@@ -104,7 +104,7 @@ public sealed partial class LevelDocument
             return false;
         }
 
-        return EditOpenLevel(copied.Count > 1 ? $"pasted {copied.Count} objects" : "pasted", () => PasteNow(copied, at));
+        return EditOpenLevel(copied.Count > 1 ? $"pasted {Objects(copied.Count)}" : "pasted", () => PasteNow(copied, at));
     }
 
     /// <summary>Ctrl+D: a copy of the selection one grid step aside, so it is seen; the clipboard keeps what it held.</summary>
@@ -116,7 +116,7 @@ public sealed partial class LevelDocument
             return false;
         }
 
-        return EditOpenLevel(copy.Count > 1 ? $"duplicated {copy.Count} objects" : "duplicated", () => PasteNow(copy, copy.Anchor + new Vector3(step, 0, -step)));
+        return EditOpenLevel(copy.Count > 1 ? $"duplicated {Objects(copy.Count)}" : "duplicated", () => PasteNow(copy, copy.Anchor + new Vector3(step, 0, -step)));
     }
 
     private void CopyTargets(IEnumerable<EditorTarget> targets)
@@ -129,8 +129,21 @@ public sealed partial class LevelDocument
         }
 
         clipboard = copy;
-        Status = copy.Count > 1 ? $"copied {copy.Count} objects" : "copied";
+        Status = copy.Count > 1 ? $"copied {Objects(copy.Count)}" : "copied";
     }
+
+    /// <summary>
+    /// How many objects a group edit acts on, counted as the clipboard counts them: a car and its slot are one
+    /// object (the car's record), so every group command names the same selection by the same number.
+    /// </summary>
+    private string CountObjects(IReadOnlyCollection<EditorTarget> members)
+    {
+        var bodies = members.Where(t => !t.IsCurvePoint).ToList();
+        var cars = bodies.Where(IsCarOrSlot).Select(t => t.Number).Distinct().Count();
+        return Objects(cars + bodies.Count(t => !IsCarOrSlot(t)));
+    }
+
+    private static string Objects(int count) => count == 1 ? "1 object" : $"{count} objects";
 
     private ObjectClipboard? ClipboardOf(IEnumerable<EditorTarget> targets)
     {

@@ -118,6 +118,33 @@ public sealed partial class LevelDocument
         }
     }
 
+    /// <summary>
+    /// Where the selection is drawn: each selected object, and for a car or a slot both of them and the points
+    /// of the car's curve, which a panel over them would hide as much as the object itself.
+    /// </summary>
+    public IEnumerable<Vector3> SelectionMarkers()
+    {
+        foreach (var target in selected)
+        {
+            if (target.Kind is LevelObjectKind.Car or LevelObjectKind.Slot && CarAt(target.Number) is { } car)
+            {
+                foreach (var at in CarMarkers(car))
+                {
+                    yield return at;
+                }
+            }
+            else if (PositionOf(target) is { } at)
+            {
+                yield return at;
+            }
+        }
+    }
+
+    private static IEnumerable<Vector3> CarMarkers(SpawnPoint car) =>
+        new[] { car.Position }
+            .Concat(car.SlotSpawnPoint is [var slot, ..] ? [slot.Position] : Array.Empty<Vector3>())
+            .Concat(car.EditorPoints?.Select(p => p.LocalPosition) ?? []);
+
     private Vector3? CentreOf(IEnumerable<EditorTarget> targets)
     {
         var positions = targets.Select(PositionOf).OfType<Vector3>().ToList();

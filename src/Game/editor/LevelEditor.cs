@@ -122,20 +122,27 @@ public sealed class LevelEditor
     /// <summary>The test-drive ended: the editor is back, and an Escape in the next frames does not leave it.</summary>
     public void BackFromTestDrive() => quietEscapeUntil = Time.FrameCount + QuietEscapeFrames;
 
-    /// <summary>Escape: cancels a pick, closes the shortcut list, deselects; with none of those, leaves the editor (not right after a test-drive).</summary>
+    /// <summary>Escape: closes the shortcut list or the restore card (keeping the saved file), cancels a pick, deselects; with none of those, leaves the editor (not right after a test-drive).</summary>
     public void Escape()
     {
-        if (Tools.Placing is not null)
-        {
-            Tools.Placing = null;
-            Status = "placing cancelled";
-            return;
-        }
-
         if (ViewState.ShortcutsShown)
         {
             // The list covers the whole window: Esc takes it away rather than acting on what it hides.
             ViewState.ShortcutsShown = false;
+            return;
+        }
+
+        if (!Recovery.Decided)
+        {
+            // Esc answers the restore card as its safe choice: nothing is restored and the copies stay on disk.
+            Status = Recovery.Decide(Document, restore: null);
+            return;
+        }
+
+        if (Tools.Placing is not null)
+        {
+            Tools.Placing = null;
+            Status = "placing cancelled";
             return;
         }
 

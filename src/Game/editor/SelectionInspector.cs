@@ -174,8 +174,8 @@ public static class SelectionInspector
         var prop = target.Kind == LevelObjectKind.Prop ? document.PropAt(target.Number) : null;
         return kind switch
         {
-            InspectorFieldKind.X => document.PositionOf(target) is { } p ? Invariant($"{p.X:0.##}") : null,
-            InspectorFieldKind.Z => document.PositionOf(target) is { } p ? Invariant($"{p.Z:0.##}") : null,
+            InspectorFieldKind.X => document.PositionOf(target) is { } p ? CoordinateText.Of(p.X) : null,
+            InspectorFieldKind.Z => document.PositionOf(target) is { } p ? CoordinateText.Of(p.Z) : null,
             InspectorFieldKind.Angle when body && document.RotationOf(target) is { } r => Invariant($"{YawOf(r):0.#}"),
             InspectorFieldKind.Template when body => car?.VehiclePrefab?.Name ?? (prop?.Prefab?.Name is { } name ? Shown(name) : null),
             InspectorFieldKind.Movable when prop is not null => prop.IsDynamic ? "yes" : "no",
