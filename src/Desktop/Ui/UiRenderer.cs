@@ -21,6 +21,7 @@ public sealed class UiRenderer : IDisposable
     private readonly List<Graphic> graphics = new();
     private int screenHeight;
     private bool clipping;
+    private bool scissorOnWholePixels;
 
     public UiRenderer(string contentFolder)
     {
@@ -36,6 +37,9 @@ public sealed class UiRenderer : IDisposable
         var events = UiEventSystem.Of(runtime);
         events.TextMeasurer = Measurer;
         screenHeight = runtime.Screen.Height;
+        // raylib scales scissor rectangles by the window's pixel density and rounds each edge apart, so strips
+        // that meet in drawing units could leave a gap or overlap in window pixels.
+        scissorOnWholePixels = Raylib.GetWindowScaleDPI() == Vector2.One;
         UiTree.RootCanvases(runtime, canvases);
         foreach (var canvas in canvases)
         {
@@ -101,7 +105,7 @@ public sealed class UiRenderer : IDisposable
         {
             var shadow = image.ShadowColor;
             shadow.A *= color.A;
-            Shadow(rect, image.Shape == ImageShape.Rectangle ? 0 : radius, image.ShadowDistance * scale, ToRaylib(shadow), round);
+            Shadow(rect, image.Shape == ImageShape.Rectangle ? 0 : radius, image.ShadowDistance * scale, ToRaylib(shadow), round, CoveredBy(image, rect, radius, shadow.A));
         }
 
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
@@ -121,6 +125,26 @@ public sealed class UiRenderer : IDisposable
         {
             EndClip();
         }
+    }
+
+    /// <summary>
+    /// What of its own shadow a plain rectangle or rounded rectangle paints over, when it is opaque enough that
+    /// the shadow would not show through; nothing for other shapes, for fills that draw only part of the shape,
+    /// and where scissor rectangles would not land on whole window pixels.
+    /// </summary>
+    private CoveredArea CoveredBy(Image image, Rectangle rect, float radius, float shadowAlpha)
+    {
+        if (!scissorOnWholePixels || clipping || image.Type != ImageType.Simple || !Hides(image.DrawColor.A, shadowAlpha))
+        {
+            return default;
+        }
+
+        return image.Shape switch
+        {
+            ImageShape.Rectangle => CoveredArea.Of(rect, 0f),
+            ImageShape.RoundedRectangle => CoveredArea.Of(rect, radius <= 0.5f ? 0f : radius),
+            _ => default,
+        };
     }
 
     private static void DrawShape(Image image, Rectangle rect, float radius, float scale, Color color)
@@ -202,7 +226,7 @@ public sealed class UiRenderer : IDisposable
         var scale = dropdown.RectTransform.RootCanvas?.ScaleFactor ?? 1f;
         var list = ToScreen(dropdown.ListScreenRect, screenHeight);
         var radius = 20f * scale;
-        Shadow(list, radius, 8f * scale, new Color(0, 0, 0, 70), round: false);
+        Shadow(list, radius, 8f * scale, new Color(0, 0, 0, 70), round: false, scissorOnWholePixels ? CoveredArea.Of(list, radius) : default);
         RoundedRect(list, radius, Color.White);
         BeginClip(list);
         var fontSize = (dropdown.CaptionText?.DrawnFontSize ?? 36f) * scale;

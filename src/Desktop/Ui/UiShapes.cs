@@ -49,16 +49,49 @@ internal static class UiShapes
         Raylib.DrawEllipse((int)centre.X, (int)centre.Y, r.Width / 2f, r.Height / 2f, color);
     }
 
-    /// <summary>A soft shadow: widening translucent layers, offset down, that fade towards the edge.</summary>
-    public static void Shadow(Rectangle r, float radius, float distance, Color color, bool round)
+    /// <summary>Three layers spread as far as six did: half the blended fill, nearly the same soft edge.</summary>
+    private const int ShadowLayers = 3;
+
+    /// <summary>How much of its colour's alpha a shadow lays down where all its layers overlap, roughly.</summary>
+    private const float ShadowStrength = 0.55f;
+
+    /// <summary>
+    /// Whether a body of <paramref name="bodyAlpha"/> drawn over a shadow of <paramref name="shadowAlpha"/> lets
+    /// less than one colour level of it through, so leaving the shadow out under the body changes no pixel by
+    /// more than rounding.
+    /// </summary>
+    public static bool Hides(float bodyAlpha, float shadowAlpha) => (1f - bodyAlpha) * shadowAlpha * ShadowStrength * 255f < 1f;
+
+    /// <summary>
+    /// A soft shadow: widening translucent layers, offset down, that fade towards the edge; drawn only round
+    /// <paramref name="covered"/>, which the body drawn next paints over.
+    /// </summary>
+    public static void Shadow(Rectangle r, float radius, float distance, Color color, bool round, CoveredArea covered = default)
     {
-        // Three layers spread as far as six did: half the blended fill, nearly the same soft edge.
-        const int layers = 3;
-        for (var i = layers; i >= 1; i--)
+        if (covered.IsEmpty)
         {
-            var grow = distance * 0.9f * i;
-            var layer = new Rectangle(r.X - grow / 2f, r.Y + distance * 0.7f - grow / 2f + distance * 0.3f, r.Width + grow, r.Height + grow);
-            var tint = new Color(color.R, color.G, color.B, (byte)(color.A * 0.55f / layers));
+            ShadowLayersOf(r, radius, distance, color, round);
+            return;
+        }
+
+        Span<Rectangle> strips = stackalloc Rectangle[CoveredArea.MaxStrips];
+        var count = covered.StripsAround(ShadowLayer(r, distance, LayerGrowth(distance, ShadowLayers)), strips);
+        for (var i = 0; i < count; i++)
+        {
+            var strip = strips[i];
+            Raylib.BeginScissorMode((int)strip.X, (int)strip.Y, (int)strip.Width, (int)strip.Height);
+            ShadowLayersOf(r, radius, distance, color, round);
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static void ShadowLayersOf(Rectangle r, float radius, float distance, Color color, bool round)
+    {
+        var tint = new Color(color.R, color.G, color.B, (byte)(color.A * ShadowStrength / ShadowLayers));
+        for (var i = ShadowLayers; i >= 1; i--)
+        {
+            var grow = LayerGrowth(distance, i);
+            var layer = ShadowLayer(r, distance, grow);
             if (round)
             {
                 Ellipse(layer, tint);
@@ -69,6 +102,11 @@ internal static class UiShapes
             }
         }
     }
+
+    private static float LayerGrowth(float distance, int layer) => distance * 0.9f * layer;
+
+    private static Rectangle ShadowLayer(Rectangle r, float distance, float grow) =>
+        new Rectangle(r.X - grow / 2f, r.Y + distance * 0.7f - grow / 2f + distance * 0.3f, r.Width + grow, r.Height + grow);
 
     /// <summary>Clockwise from the top, like a radial progress fill.</summary>
     public static void RadialFill(Rectangle r, float amount, Color color)
