@@ -184,7 +184,7 @@ public sealed class EditorHistoryTests
         rig.Play();
         if (edit == "inspector")
         {
-            Assert.True(document.SetValues([new InspectorValue(InspectorFieldKind.X, -2f)]));
+            Assert.True(document.SetValues([new PropertyValue(PropertyFieldKind.X, -2f)]));
         }
 
         var edited = document.DatabaseText();

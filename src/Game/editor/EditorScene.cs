@@ -75,7 +75,7 @@ public static class EditorScene
         var panels = root.AddComponent<EditorPanels>();
         panels.Editor = editor;
         panels.Build();
-        var inspector = root.AddComponent<EditorInspectorPanel>();
+        var inspector = root.AddComponent<EditorPropertiesPanel>();
         inspector.Document = editor.Document;
         inspector.HistoryShown = () => editor.HistoryShown;
         inspector.ViewCamera = view;

@@ -10,43 +10,43 @@ namespace Tindral.Authoring;
 /// offered when every selected object has it, blank where they differ; a value typed into it applies to all
 /// of them. Text that does not read as a fitting value is refused with the reason, and nothing changes.
 /// </summary>
-public static class SelectionInspector
+public static class SelectionProperties
 {
     /// <summary>The bounds of the automatic cars' timing, as the timing buttons keep them.</summary>
     public const float MinDriveSeconds = 0.1f;
     public const float MaxDriveSeconds = 60f;
     public const float MaxTurnSeconds = 5f;
 
-    public static IReadOnlyList<InspectorField> Fields(LevelDocument document)
+    public static IReadOnlyList<PropertyField> Fields(LevelDocument document)
     {
         var targets = document.Selected;
-        var fields = new List<InspectorField>();
+        var fields = new List<PropertyField>();
         if (targets.Count == 0)
         {
             return fields;
         }
 
-        foreach (var kind in Enum.GetValues<InspectorFieldKind>().Where(k => k != InspectorFieldKind.Template || FamilyOf(targets) is not null))
+        foreach (var kind in Enum.GetValues<PropertyFieldKind>().Where(k => k != PropertyFieldKind.Template || FamilyOf(targets) is not null))
         {
             var values = targets.Select(t => ValueOf(document, t, kind)).ToList();
             if (values.All(v => v is not null))
             {
-                fields.Add(new InspectorField(kind, Caption(kind), values.Distinct().Count() == 1 ? values[0]! : string.Empty));
+                fields.Add(new PropertyField(kind, Caption(kind), values.Distinct().Count() == 1 ? values[0]! : string.Empty));
             }
         }
 
         return fields;
     }
 
-    public static string Caption(InspectorFieldKind kind) => kind switch
+    public static string Caption(PropertyFieldKind kind) => kind switch
     {
-        InspectorFieldKind.X => "x",
-        InspectorFieldKind.Z => "z",
-        InspectorFieldKind.Angle => "angle",
-        InspectorFieldKind.Template => "template",
-        InspectorFieldKind.Movable => "movable",
-        InspectorFieldKind.DriveSeconds => "drive s",
-        InspectorFieldKind.TurnSeconds => "turn s",
+        PropertyFieldKind.X => "x",
+        PropertyFieldKind.Z => "z",
+        PropertyFieldKind.Angle => "angle",
+        PropertyFieldKind.Template => "template",
+        PropertyFieldKind.Movable => "movable",
+        PropertyFieldKind.DriveSeconds => "drive s",
+        PropertyFieldKind.TurnSeconds => "turn s",
         _ => "colour",
     };
 
@@ -54,10 +54,10 @@ public static class SelectionInspector
     /// Applies the typed values to every selected object as one undo step, or refuses them all: the reason is
     /// returned (and shown as the status) and nothing changes. Blank text leaves its field as it is.
     /// </summary>
-    public static string? Apply(LevelDocument document, IReadOnlyList<(InspectorFieldKind Kind, string Text)> typed)
+    public static string? Apply(LevelDocument document, IReadOnlyList<(PropertyFieldKind Kind, string Text)> typed)
     {
         var offered = Fields(document).Select(f => f.Kind).ToHashSet();
-        var values = new List<InspectorValue>();
+        var values = new List<PropertyValue>();
         foreach (var (kind, text) in typed.Where(t => t.Text.Trim().Length > 0))
         {
             var why = !offered.Contains(kind) ? "the selection has no such value" : null;
@@ -80,39 +80,39 @@ public static class SelectionInspector
     }
 
     /// <summary>The value the text stands for in a field of that kind, or null and why not.</summary>
-    public static InspectorValue? Read(InspectorFieldKind kind, string text, LevelObjectKind? family, out string? why)
+    public static PropertyValue? Read(PropertyFieldKind kind, string text, LevelObjectKind? family, out string? why)
     {
         why = null;
         switch (kind)
         {
-            case InspectorFieldKind.X:
+            case PropertyFieldKind.X:
                 return Number(kind, text, -EditorCamera.FramedArea.X / 2f, EditorCamera.FramedArea.X / 2f, "the ground the editor shows", out why);
-            case InspectorFieldKind.Z:
+            case PropertyFieldKind.Z:
                 return Number(kind, text, -EditorCamera.FramedArea.Y / 2f, EditorCamera.FramedArea.Y / 2f, "the ground the editor shows", out why);
-            case InspectorFieldKind.Angle:
+            case PropertyFieldKind.Angle:
                 return Number(kind, text, -360f, 360f, "a turn either way", out why) is { } angle ? angle with { Number = ((angle.Number % 360f) + 360f) % 360f } : null;
-            case InspectorFieldKind.DriveSeconds:
+            case PropertyFieldKind.DriveSeconds:
                 return Number(kind, text, MinDriveSeconds, MaxDriveSeconds, "seconds", out why);
-            case InspectorFieldKind.TurnSeconds:
+            case PropertyFieldKind.TurnSeconds:
                 return Number(kind, text, 0f, MaxTurnSeconds, "seconds", out why);
-            case InspectorFieldKind.Template:
+            case PropertyFieldKind.Template:
                 var templates = family == LevelObjectKind.Prop ? EditorTemplates.Props : EditorTemplates.Cars;
                 if (templates.FirstOrDefault(t => Names(t.Name, text)) is { } template)
                 {
-                    return new InspectorValue(kind, Template: template);
+                    return new PropertyValue(kind, Template: template);
                 }
 
                 why = $"'{text}' is not a {(family == LevelObjectKind.Prop ? "prop" : "car")} template ({string.Join(", ", templates.Select(t => Shown(t.Name)))})";
                 return null;
-            case InspectorFieldKind.Movable:
-                return Flag(text) is { } flag ? new InspectorValue(kind, Flag: flag) : Refuse(out why, $"'{text}' is not yes or no");
+            case PropertyFieldKind.Movable:
+                return Flag(text) is { } flag ? new PropertyValue(kind, Flag: flag) : Refuse(out why, $"'{text}' is not yes or no");
             default:
-                return ColourOf(text) is { } colour ? new InspectorValue(kind, Colour: colour)
+                return ColourOf(text) is { } colour ? new PropertyValue(kind, Colour: colour)
                     : Refuse(out why, $"'{text}' is not a colour: type {string.Join(", ", CarLiveryNames.All.Select(l => l.Name))} or red, green and blue from 0 to 1");
         }
     }
 
-    private static InspectorValue? Number(InspectorFieldKind kind, string text, float min, float max, string what, out string? why)
+    private static PropertyValue? Number(PropertyFieldKind kind, string text, float min, float max, string what, out string? why)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) || !float.IsFinite(n))
         {
@@ -120,7 +120,7 @@ public static class SelectionInspector
         }
 
         why = null;
-        return n < min || n > max ? Refuse(out why, Invariant($"{n} is outside {min} to {max} ({what})")) : new InspectorValue(kind, Number: n);
+        return n < min || n > max ? Refuse(out why, Invariant($"{n} is outside {min} to {max} ({what})")) : new PropertyValue(kind, Number: n);
     }
 
     /// <summary>A template is named as stored, or as shown: without the marker that makes a prop movable (the movable field says that).</summary>
@@ -129,7 +129,7 @@ public static class SelectionInspector
 
     private static string Shown(string templateName) => templateName.Replace(EnvironmentProp.DynamicMarker, string.Empty, StringComparison.Ordinal);
 
-    private static InspectorValue? Refuse(out string? why, string reason)
+    private static PropertyValue? Refuse(out string? why, string reason)
     {
         why = reason;
         return null;
@@ -167,21 +167,21 @@ public static class SelectionInspector
             : null;
     }
 
-    private static string? ValueOf(LevelDocument document, EditorTarget target, InspectorFieldKind kind)
+    private static string? ValueOf(LevelDocument document, EditorTarget target, PropertyFieldKind kind)
     {
         var body = !target.IsCurvePoint;
         var car = target.Kind is LevelObjectKind.Car or LevelObjectKind.Slot ? document.CarAt(target.Number) : null;
         var prop = target.Kind == LevelObjectKind.Prop ? document.PropAt(target.Number) : null;
         return kind switch
         {
-            InspectorFieldKind.X => document.PositionOf(target) is { } p ? CoordinateText.Of(p.X) : null,
-            InspectorFieldKind.Z => document.PositionOf(target) is { } p ? CoordinateText.Of(p.Z) : null,
-            InspectorFieldKind.Angle when body && document.RotationOf(target) is { } r => Invariant($"{YawOf(r):0.#}"),
-            InspectorFieldKind.Template when body => car?.VehiclePrefab?.Name ?? (prop?.Prefab?.Name is { } name ? Shown(name) : null),
-            InspectorFieldKind.Movable when prop is not null => prop.IsDynamic ? "yes" : "no",
-            InspectorFieldKind.DriveSeconds when car is { EditorPoints: not null } => Invariant($"{car.AutoPathMoveDuration:0.0#}"),
-            InspectorFieldKind.TurnSeconds when car is { EditorPoints: not null } => Invariant($"{car.AutoPathRotateDuration:0.0#}"),
-            InspectorFieldKind.Colour when body && car is not null => CarLiveryNames.NameOf(car.PointColor) ?? Invariant($"{car.PointColor.R:0.##}, {car.PointColor.G:0.##}, {car.PointColor.B:0.##}"),
+            PropertyFieldKind.X => document.PositionOf(target) is { } p ? CoordinateText.Of(p.X) : null,
+            PropertyFieldKind.Z => document.PositionOf(target) is { } p ? CoordinateText.Of(p.Z) : null,
+            PropertyFieldKind.Angle when body && document.RotationOf(target) is { } r => Invariant($"{YawOf(r):0.#}"),
+            PropertyFieldKind.Template when body => car?.VehiclePrefab?.Name ?? (prop?.Prefab?.Name is { } name ? Shown(name) : null),
+            PropertyFieldKind.Movable when prop is not null => prop.IsDynamic ? "yes" : "no",
+            PropertyFieldKind.DriveSeconds when car is { EditorPoints: not null } => Invariant($"{car.AutoPathMoveDuration:0.0#}"),
+            PropertyFieldKind.TurnSeconds when car is { EditorPoints: not null } => Invariant($"{car.AutoPathRotateDuration:0.0#}"),
+            PropertyFieldKind.Colour when body && car is not null => CarLiveryNames.NameOf(car.PointColor) ?? Invariant($"{car.PointColor.R:0.##}, {car.PointColor.G:0.##}, {car.PointColor.B:0.##}"),
             _ => null,
         };
     }

@@ -9,7 +9,7 @@ using Color = Tindral.Engine.Mathematics.Color;
 namespace Tindral.Desktop.Tests;
 
 /// <summary>The inspector's typed values: what it offers for a selection, what it sets, and what it refuses.</summary>
-public sealed class EditorInspectorTests
+public sealed class EditorPropertiesTests
 {
     private static readonly Vector3 Automatic = new(-6, 0, -12);
     private static readonly Vector3 Planter = new(-9, 0, 0);
@@ -43,24 +43,24 @@ public sealed class EditorInspectorTests
     }
 
     [Theory]
-    [InlineData("car", InspectorFieldKind.X, "3")]
-    [InlineData("car+prop+star", InspectorFieldKind.Z, "-2.5")]
-    [InlineData("car+prop", InspectorFieldKind.Angle, "90")]
-    [InlineData("car", InspectorFieldKind.Template, "car_truck")]
-    [InlineData("prop", InspectorFieldKind.Template, "Cone")]
-    [InlineData("prop", InspectorFieldKind.Movable, "yes")]
-    [InlineData("slot", InspectorFieldKind.DriveSeconds, "2.5")]
-    [InlineData("car", InspectorFieldKind.TurnSeconds, "0.4")]
-    [InlineData("car", InspectorFieldKind.Colour, "green")]
-    [InlineData("slot", InspectorFieldKind.Colour, "0.1, 0.2 0.3")]
-    public void A_typed_value_sets_every_selected_object_as_one_undo_step(string selection, InspectorFieldKind kind, string text)
+    [InlineData("car", PropertyFieldKind.X, "3")]
+    [InlineData("car+prop+star", PropertyFieldKind.Z, "-2.5")]
+    [InlineData("car+prop", PropertyFieldKind.Angle, "90")]
+    [InlineData("car", PropertyFieldKind.Template, "car_truck")]
+    [InlineData("prop", PropertyFieldKind.Template, "Cone")]
+    [InlineData("prop", PropertyFieldKind.Movable, "yes")]
+    [InlineData("slot", PropertyFieldKind.DriveSeconds, "2.5")]
+    [InlineData("car", PropertyFieldKind.TurnSeconds, "0.4")]
+    [InlineData("car", PropertyFieldKind.Colour, "green")]
+    [InlineData("slot", PropertyFieldKind.Colour, "0.1, 0.2 0.3")]
+    public void A_typed_value_sets_every_selected_object_as_one_undo_step(string selection, PropertyFieldKind kind, string text)
     {
         using var rig = new EditorTests.EditorRig();
         var document = MixedLevel(rig);
         var before = LevelDocument.RecordText(document.Level);
         Select(document, selection);
 
-        Assert.Null(SelectionInspector.Apply(document, [(kind, text)]));
+        Assert.Null(SelectionProperties.Apply(document, [(kind, text)]));
 
         var car = document.Level.VehicleSpawnPoints[1];
         var prop = document.Level.Props[0];
@@ -68,11 +68,11 @@ public sealed class EditorInspectorTests
         {
             switch (kind)
             {
-                case InspectorFieldKind.X or InspectorFieldKind.Z:
+                case PropertyFieldKind.X or PropertyFieldKind.Z:
                     var at = document.PositionOf(target)!.Value;
-                    Assert.Equal(float.Parse(text, System.Globalization.CultureInfo.InvariantCulture), kind == InspectorFieldKind.X ? at.X : at.Z);
+                    Assert.Equal(float.Parse(text, System.Globalization.CultureInfo.InvariantCulture), kind == PropertyFieldKind.X ? at.X : at.Z);
                     break;
-                case InspectorFieldKind.Angle:
+                case PropertyFieldKind.Angle:
                     var rotation = target.Kind == LevelObjectKind.Car ? car.Rotation : prop.Rotation;
                     Assert.True(Vector3.Distance(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, rotation)) < 1e-4f, $"{target} faces {rotation}");
                     break;
@@ -81,23 +81,23 @@ public sealed class EditorInspectorTests
 
         switch (kind)
         {
-            case InspectorFieldKind.X:
+            case PropertyFieldKind.X:
                 Assert.Equal(car.Position, car.Path![0].GetPosition); // the path starts where the car now stands
                 break;
-            case InspectorFieldKind.Template when selection == "car":
+            case PropertyFieldKind.Template when selection == "car":
                 Assert.Equal((MoreCarPrefabs.TruckName, CarBodyColors.Of(MoreCarPrefabs.TruckName)), (car.VehiclePrefab!.Name, car.SlotSpawnPoint![0].PointColor));
                 Assert.Equal(Automatic, car.Position);
                 break;
-            case InspectorFieldKind.Template:
+            case PropertyFieldKind.Template:
                 Assert.Equal((PropPrefabs.Cone.Name, Planter, true), (prop.Prefab!.Name, prop.Position, prop.IsDynamic)); // a cone is movable by its template
                 break;
-            case InspectorFieldKind.Movable:
+            case PropertyFieldKind.Movable:
                 Assert.True(prop.IsDynamic);
                 break;
-            case InspectorFieldKind.DriveSeconds or InspectorFieldKind.TurnSeconds:
-                Assert.Equal(kind == InspectorFieldKind.DriveSeconds ? (2.5f, SpawnPoint.DefaultAutoPathRotateDuration) : (SpawnPoint.DefaultAutoPathMoveDuration, 0.4f), (car.AutoPathMoveDuration, car.AutoPathRotateDuration));
+            case PropertyFieldKind.DriveSeconds or PropertyFieldKind.TurnSeconds:
+                Assert.Equal(kind == PropertyFieldKind.DriveSeconds ? (2.5f, SpawnPoint.DefaultAutoPathRotateDuration) : (SpawnPoint.DefaultAutoPathMoveDuration, 0.4f), (car.AutoPathMoveDuration, car.AutoPathRotateDuration));
                 break;
-            case InspectorFieldKind.Colour:
+            case PropertyFieldKind.Colour:
                 var colour = text == "green" ? CarBodyColors.Of(MoreCarPrefabs.PickupName) : new Color(0.1f, 0.2f, 0.3f);
                 Assert.Equal((colour, colour), (car.PointColor, car.SlotSpawnPoint![0].PointColor));
                 break;
@@ -108,16 +108,16 @@ public sealed class EditorInspectorTests
     }
 
     [Theory]
-    [InlineData("car", InspectorFieldKind.X, "abc", "x: 'abc' is not a number")]
-    [InlineData("car", InspectorFieldKind.X, "99", "x: 99 is outside -15 to 15")]
-    [InlineData("car", InspectorFieldKind.Angle, "NaN", "angle: 'NaN' is not a number")]
-    [InlineData("car", InspectorFieldKind.Template, "Bus", "template: 'Bus' is not a car template (Car_Sedan, ")]
-    [InlineData("prop", InspectorFieldKind.Template, "Car_Sedan", "template: 'Car_Sedan' is not a prop template")]
-    [InlineData("prop", InspectorFieldKind.Movable, "maybe", "movable: 'maybe' is not yes or no")]
-    [InlineData("car+prop", InspectorFieldKind.Movable, "yes", "movable: the selection has no such value")]
-    [InlineData("car", InspectorFieldKind.DriveSeconds, "0", "drive s: 0 is outside 0.1 to 60")]
-    [InlineData("car", InspectorFieldKind.Colour, "2, 0, 0", "colour: '2, 0, 0' is not a colour")]
-    public void A_value_that_does_not_fit_is_refused_with_the_reason_and_changes_nothing(string selection, InspectorFieldKind kind, string text, string reason)
+    [InlineData("car", PropertyFieldKind.X, "abc", "x: 'abc' is not a number")]
+    [InlineData("car", PropertyFieldKind.X, "99", "x: 99 is outside -15 to 15")]
+    [InlineData("car", PropertyFieldKind.Angle, "NaN", "angle: 'NaN' is not a number")]
+    [InlineData("car", PropertyFieldKind.Template, "Bus", "template: 'Bus' is not a car template (Car_Sedan, ")]
+    [InlineData("prop", PropertyFieldKind.Template, "Car_Sedan", "template: 'Car_Sedan' is not a prop template")]
+    [InlineData("prop", PropertyFieldKind.Movable, "maybe", "movable: 'maybe' is not yes or no")]
+    [InlineData("car+prop", PropertyFieldKind.Movable, "yes", "movable: the selection has no such value")]
+    [InlineData("car", PropertyFieldKind.DriveSeconds, "0", "drive s: 0 is outside 0.1 to 60")]
+    [InlineData("car", PropertyFieldKind.Colour, "2, 0, 0", "colour: '2, 0, 0' is not a colour")]
+    public void A_value_that_does_not_fit_is_refused_with_the_reason_and_changes_nothing(string selection, PropertyFieldKind kind, string text, string reason)
     {
         using var rig = new EditorTests.EditorRig();
         var document = MixedLevel(rig);
@@ -126,7 +126,7 @@ public sealed class EditorInspectorTests
         Select(document, selection);
 
         // Typed together with a value that fits: neither is applied.
-        var refusal = SelectionInspector.Apply(document, [(InspectorFieldKind.Z, "1"), (kind, text)]);
+        var refusal = SelectionProperties.Apply(document, [(PropertyFieldKind.Z, "1"), (kind, text)]);
 
         Assert.StartsWith(reason, refusal, StringComparison.Ordinal);
         Assert.Equal(refusal, document.Status);
@@ -141,7 +141,7 @@ public sealed class EditorInspectorTests
         string Shown(string selection)
         {
             Select(document, selection);
-            return string.Join("; ", SelectionInspector.Fields(document).Select(f => $"{f.Caption}={f.Value}"));
+            return string.Join("; ", SelectionProperties.Fields(document).Select(f => $"{f.Caption}={f.Value}"));
         }
 
         Assert.Equal("x=-6; z=-12; angle=0; template=Car_Van; drive s=3.5; turn s=0.2; colour=blue", Shown("car"));
@@ -157,9 +157,9 @@ public sealed class EditorInspectorTests
         using var rig = new EditorTests.EditorRig();
         var document = MixedLevel(rig);
         rig.Click(Automatic.X, Automatic.Z).Play();
-        var inspector = EngineObject.FindObjectsOfType<EditorInspectorPanel>().Single();
-        var x = inspector.Fields.Single(f => f.Kind == InspectorFieldKind.X).Field;
-        var z = inspector.Fields.Single(f => f.Kind == InspectorFieldKind.Z).Field;
+        var inspector = EngineObject.FindObjectsOfType<EditorPropertiesPanel>().Single();
+        var x = inspector.Fields.Single(f => f.Kind == PropertyFieldKind.X).Field;
+        var z = inspector.Fields.Single(f => f.Kind == PropertyFieldKind.Z).Field;
 
         ClickField(rig, x).Type("\b\b4").Keys("tab").Type("\b\b\b-10").Keys("delete").Keys("q").Keys("enter").Play();
 
@@ -177,7 +177,7 @@ public sealed class EditorInspectorTests
         Assert.False(rig.Host.Runtime.QuitRequested);
 
         // A long reason (it lists the templates) is shown whole.
-        var template = inspector.Fields.Single(f => f.Kind == InspectorFieldKind.Template).Field;
+        var template = inspector.Fields.Single(f => f.Kind == PropertyFieldKind.Template).Field;
         ClickField(rig, template).Type("x").Keys("enter").Play();
         Assert.StartsWith("template: 'Car_Vanx' is not a car template", inspector.Refusal, StringComparison.Ordinal);
         var note = EngineObject.FindObjectsOfType<Label>().Single(l => l.GameObject.Name == "Inspector note");

@@ -1,7 +1,7 @@
 namespace Tindral.Authoring;
 
 /// <summary>The values the inspector shows and takes for the selected objects.</summary>
-public enum InspectorFieldKind
+public enum PropertyFieldKind
 {
     X,
     Z,

@@ -12,7 +12,7 @@ namespace Tindral.Authoring;
 /// for each value the selection shares. Tab and Shift+Tab go from field to field keeping what was typed;
 /// Enter applies every changed field as one edit (or shows why not, changing nothing); Esc puts them back.
 /// </summary>
-public sealed class EditorInspectorPanel : Behaviour
+public sealed class EditorPropertiesPanel : Behaviour
 {
     private const float Width = 176f;
     private const float RowHeight = 26f;
@@ -30,8 +30,8 @@ public sealed class EditorInspectorPanel : Behaviour
     private static readonly Color RefusedColor = new(1f, 0.45f, 0.4f);
     private static readonly Color HintColor = new(0.7f, 0.74f, 0.8f);
 
-    private readonly List<(InspectorFieldKind Kind, Label Caption, InputField Field)> rows = new();
-    private readonly Dictionary<InspectorFieldKind, string> shown = new();
+    private readonly List<(PropertyFieldKind Kind, Label Caption, InputField Field)> rows = new();
+    private readonly Dictionary<PropertyFieldKind, string> shown = new();
     private Image? panel;
     private Label? title;
     private Label? note;
@@ -51,7 +51,7 @@ public sealed class EditorInspectorPanel : Behaviour
     public string? Refusal { get; private set; }
 
     /// <summary>The inspector's fields as they stand now, for the fields' captions and what is typed in them.</summary>
-    public IReadOnlyList<(InspectorFieldKind Kind, InputField Field)> Fields =>
+    public IReadOnlyList<(PropertyFieldKind Kind, InputField Field)> Fields =>
         rows.Where(r => r.Field.GameObject.ActiveSelf).Select(r => (r.Kind, r.Field)).ToList();
 
     public void Build()
@@ -60,7 +60,7 @@ public sealed class EditorInspectorPanel : Behaviour
         panel = UiFactory.CreateImage(canvas, "Inspector", PanelColor, ImageShape.RoundedRectangle, Vector2.Zero);
         panel.CornerRadius = 8f;
         title = Text(panel.RectTransform, "Inspector title", new Vector2(8, -4), new Vector2(Width - 16, 22), Color.White);
-        foreach (var kind in Enum.GetValues<InspectorFieldKind>())
+        foreach (var kind in Enum.GetValues<PropertyFieldKind>())
         {
             rows.Add(Row(panel.RectTransform, kind));
         }
@@ -91,7 +91,7 @@ public sealed class EditorInspectorPanel : Behaviour
         {
             shownState = state;
             Refusal = null;
-            Show(SelectionInspector.Fields(Document));
+            Show(SelectionProperties.Fields(Document));
         }
 
         if (FocusedRow() is { } focused)
@@ -109,7 +109,7 @@ public sealed class EditorInspectorPanel : Behaviour
         }
 
         var typed = Fields.Where(f => f.Field.Text != shown.GetValueOrDefault(f.Kind)).Select(f => (f.Kind, f.Field.Text)).ToList();
-        Refusal = SelectionInspector.Apply(Document, typed);
+        Refusal = SelectionProperties.Apply(Document, typed);
         ShowNote(Refusal);
         return Refusal is null;
     }
@@ -165,7 +165,7 @@ public sealed class EditorInspectorPanel : Behaviour
         return null;
     }
 
-    private void Show(IReadOnlyList<InspectorField> fields)
+    private void Show(IReadOnlyList<PropertyField> fields)
     {
         panel!.GameObject.SetActive(fields.Count > 0);
         shown.Clear();
@@ -252,10 +252,10 @@ public sealed class EditorInspectorPanel : Behaviour
 
     private bool OnTheLeft() => HistoryShown() || (Document?.Selection is { } primary && Document.PositionOf(primary) is { X: > 0 });
 
-    private static (InspectorFieldKind, Label, InputField) Row(RectTransform parent, InspectorFieldKind kind)
+    private static (PropertyFieldKind, Label, InputField) Row(RectTransform parent, PropertyFieldKind kind)
     {
         var caption = Text(parent, $"Inspector {kind} caption", Vector2.Zero, new Vector2(60, RowHeight - 4), HintColor);
-        caption.Text = SelectionInspector.Caption(kind);
+        caption.Text = SelectionProperties.Caption(kind);
         var field = UiFactory.CreateInputField(parent, $"Inspector {kind}", "(differ)");
         field.GetComponent<Image>()!.Color = FieldColor;
         field.GetComponent<Image>()!.CornerRadius = 4f;

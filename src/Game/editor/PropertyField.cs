@@ -1,4 +1,4 @@
 namespace Tindral.Authoring;
 
 /// <summary>One row of the inspector: what it edits, its caption, and its value (blank where the selected objects differ).</summary>
-public sealed record InspectorField(InspectorFieldKind Kind, string Caption, string Value);
+public sealed record PropertyField(PropertyFieldKind Kind, string Caption, string Value);

@@ -9,11 +9,11 @@ namespace Tindral.Authoring;
 public sealed partial class LevelDocument
 {
     /// <summary>Sets the values on every selected object as one undo step; false when nothing had to change.</summary>
-    public bool SetValues(IReadOnlyList<InspectorValue> values)
+    public bool SetValues(IReadOnlyList<PropertyValue> values)
     {
         var members = selected.ToList();
         // A new template repaints a car in its body's colour: a colour typed with it comes after.
-        var ordered = values.OrderBy(v => v.Kind == InspectorFieldKind.Colour).ToList();
+        var ordered = values.OrderBy(v => v.Kind == PropertyFieldKind.Colour).ToList();
         return EditOpenLevel(members.Count > 1 ? $"set on {members.Count} objects" : "set", () =>
         {
             var changed = false;
@@ -39,35 +39,35 @@ public sealed partial class LevelDocument
         _ => null,
     };
 
-    private bool SetValue(EditorTarget target, InspectorValue value)
+    private bool SetValue(EditorTarget target, PropertyValue value)
     {
         var car = target.Kind is LevelObjectKind.Car or LevelObjectKind.Slot ? CarAt(target.Number) : null;
         var prop = target.Kind == LevelObjectKind.Prop ? PropAt(target.Number) : null;
         switch (value.Kind)
         {
-            case InspectorFieldKind.X or InspectorFieldKind.Z when PositionOf(target) is { } at:
-                var to = value.Kind == InspectorFieldKind.X ? at with { X = value.Number } : at with { Z = value.Number };
+            case PropertyFieldKind.X or PropertyFieldKind.Z when PositionOf(target) is { } at:
+                var to = value.Kind == PropertyFieldKind.X ? at with { X = value.Number } : at with { Z = value.Number };
                 return to != at && MoveNow(target, to);
-            case InspectorFieldKind.Angle when RotationOf(target) is { } rotation:
+            case PropertyFieldKind.Angle when RotationOf(target) is { } rotation:
                 var turn = MathX.Euler(0, value.Number, 0) * Quaternion.Inverse(rotation);
                 return MathF.Abs(Quaternion.Dot(turn, Quaternion.Identity)) < 0.999999f && RotateNow(target, turn);
-            case InspectorFieldKind.Template when car is not null && car.VehiclePrefab != value.Template:
+            case PropertyFieldKind.Template when car is not null && car.VehiclePrefab != value.Template:
                 car.VehiclePrefab = value.Template;
                 Paint(car);
                 return true;
-            case InspectorFieldKind.Template when prop is not null && prop.Prefab != value.Template:
+            case PropertyFieldKind.Template when prop is not null && prop.Prefab != value.Template:
                 SwapPropTemplate(prop, value.Template!);
                 return true;
-            case InspectorFieldKind.Movable when prop is not null && prop.IsDynamic != value.Flag:
+            case PropertyFieldKind.Movable when prop is not null && prop.IsDynamic != value.Flag:
                 prop.IsDynamic = value.Flag;
                 return true;
-            case InspectorFieldKind.DriveSeconds when car is { EditorPoints: not null } && car.AutoPathMoveDuration != value.Number:
+            case PropertyFieldKind.DriveSeconds when car is { EditorPoints: not null } && car.AutoPathMoveDuration != value.Number:
                 car.AutoPathMoveDuration = value.Number;
                 return true;
-            case InspectorFieldKind.TurnSeconds when car is { EditorPoints: not null } && car.AutoPathRotateDuration != value.Number:
+            case PropertyFieldKind.TurnSeconds when car is { EditorPoints: not null } && car.AutoPathRotateDuration != value.Number:
                 car.AutoPathRotateDuration = value.Number;
                 return true;
-            case InspectorFieldKind.Colour when car is not null && car.PointColor != value.Colour.WithAlpha(1f):
+            case PropertyFieldKind.Colour when car is not null && car.PointColor != value.Colour.WithAlpha(1f):
                 car.PointColor = value.Colour.WithAlpha(1f);
                 if (car.SlotSpawnPoint is [var slot, ..])
                 {
