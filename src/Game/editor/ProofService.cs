@@ -17,6 +17,8 @@ public sealed class ProofService
     private readonly string levelsFile;
     private readonly Queue<ProofJob> queue = new();
     private (ProofJob Job, Task<ProofOutcome> Outcome)? running;
+    private List<int> broken = [];
+    private int brokenAt = -1;
 
     public ProofService(LevelDocument document, string levelsFile)
     {
@@ -262,11 +264,7 @@ public sealed class ProofService
     private string ReplayableText(int index)
     {
         var levels = document.Database.levels;
-        var context = new LevelCheckContext(document.Database);
-        var broken = Enumerable.Range(0, levels.Count)
-            .Where(i => i != index && LevelRules.CheckLevel(context, levels[i], blockingOnly: true).Count > 0)
-            .Select(i => (At: i, Kept: levels[i]))
-            .ToList();
+        var broken = BrokenLevels().Where(i => i != index).Select(i => (At: i, Kept: levels[i])).ToList();
         try
         {
             foreach (var (at, kept) in broken)
@@ -283,6 +281,20 @@ public sealed class ProofService
                 levels[at] = kept;
             }
         }
+    }
+
+    /// <summary>The levels the loader would refuse, found once per version of the document rather than once per job.</summary>
+    private List<int> BrokenLevels()
+    {
+        if (brokenAt != document.Version)
+        {
+            var levels = document.Database.levels;
+            var context = new LevelCheckContext(document.Database);
+            broken = Enumerable.Range(0, levels.Count).Where(i => LevelRules.CheckLevel(context, levels[i], blockingOnly: true).Count > 0).ToList();
+            brokenAt = document.Version;
+        }
+
+        return broken;
     }
 
     private ScriptableLevelDatabase? ParseCopy(string text)
